@@ -1,0 +1,100 @@
+using System.Collections;
+using BrewRun.Platform.Timing;
+
+namespace BrewRun.Platform.Core;
+
+/// <summary>
+/// A component with a lifecycle. The engine calls, in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the object is created (or first activated);</item>
+/// <item><see cref="OnEnable"/> each time it becomes active and enabled;</item>
+/// <item><see cref="Start"/> once, before its first frame or fixed step;</item>
+/// <item><see cref="FixedUpdate"/> every fixed step, then trigger contacts (<see cref="OnTriggerEnter"/>);</item>
+/// <item><see cref="Update"/> every frame, then timed routines, then <see cref="LateUpdate"/>;</item>
+/// <item><see cref="OnDisable"/> when it stops being active and enabled;</item>
+/// <item><see cref="OnDestroy"/> at the end of the frame in which it was destroyed.</item>
+/// </list>
+/// <see cref="OnApplicationFocus"/> runs when the window gains or loses focus. Only overridden
+/// callbacks are dispatched. An error thrown by one callback is logged and abandons that callback only.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal BehaviourCallbacks Callbacks;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool EnabledInWorld;
+    internal List<Routine>? Routines;
+
+    /// <summary>Whether the component takes part in the frame; toggling it calls OnEnable / OnDisable.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            World.Current.RefreshEnabled(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => EnabledInWorld;
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Called once when a trigger contact with <paramref name="other"/> begins.</summary>
+    protected internal virtual void OnTriggerEnter(Physics.Collider other)
+    {
+    }
+
+    /// <summary>Called once when a trigger contact with <paramref name="other"/> ends.</summary>
+    protected internal virtual void OnTriggerExit(Physics.Collider other)
+    {
+    }
+
+    protected internal virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
+    /// <summary>Starts a timed routine owned by this component; it stops when the component is disabled or destroyed.</summary>
+    public Routine StartCoroutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
+
+    public void StopCoroutine(Routine? routine) => World.Current.Routines.Stop(routine);
+
+    public void StopAllCoroutines() => World.Current.Routines.StopAll(this);
+}

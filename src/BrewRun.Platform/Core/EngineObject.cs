@@ -1,0 +1,23 @@
+namespace BrewRun.Platform.Core;
+
+/// <summary>
+/// Base of everything the engine owns (objects and components). A destroyed object
+/// no longer exists: <see cref="Exists"/> is false and scene look-ups skip it.
+/// </summary>
+public abstract class EngineObject
+{
+    public string Name { get; set; } = string.Empty;
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True for a live object; the engine's "is it still there" test.</summary>
+    public static bool Exists(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
+
+    /// <summary>Destroys an object or a component at the end of the current frame.</summary>
+    public static void Destroy(EngineObject? obj) => World.Current.Destroy(obj);
+
+    /// <summary>Survives scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject obj) => World.Current.Scenes.MarkPersistent(obj);
+
+    public override string ToString() => Name;
+}

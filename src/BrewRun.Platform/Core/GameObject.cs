@@ -1,0 +1,189 @@
+namespace BrewRun.Platform.Core;
+
+/// <summary>
+/// A node of the scene graph: a name, an active flag, a layer, a <see cref="Transform"/> and components.
+/// A new object belongs to the world's active scene.
+/// </summary>
+public sealed class GameObject : EngineObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    public GameObject(string name = "GameObject", Transform? parent = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        World = World.Current;
+        Scene = World.Scenes.ActiveScene;
+        World.Register(this);
+        if (parent is not null)
+        {
+            Transform.SetParent(parent, false);
+        }
+    }
+
+    public World World { get; }
+
+    public Transform Transform { get; }
+
+    public Scenes.Scene Scene { get; internal set; }
+
+    public int Layer { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and every parent active.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (!t.GameObject._activeSelf)
+                {
+                    return false;
+                }
+            }
+
+            return !IsDestroyed;
+        }
+    }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active)
+        {
+            return;
+        }
+
+        _activeSelf = active;
+        World.RefreshHierarchy(this);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        component.Attach(this);
+        _components.Add(component);
+        World.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T match && !c.IsDestroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in _components)
+        {
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Appends this object's components of type T to <paramref name="results"/> (no allocation).</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T match && !c.IsDestroyed)
+            {
+                results.Add(match);
+            }
+        }
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Appends components of type T on this object and all descendants, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (IsDestroyed || (!includeInactive && !ActiveInHierarchy))
+        {
+            return;
+        }
+
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        GetComponentsInChildren(results, includeInactive);
+        return results;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    internal List<Component> ComponentList => _components;
+
+    internal void OnParentChanged()
+    {
+        // A child moved under an inactive parent (or out of one) changes its effective activity.
+        World.RefreshHierarchy(this);
+    }
+}

@@ -1,0 +1,544 @@
+using BrewRun.Platform.Input;
+using BrewRun.Platform.Physics;
+using BrewRun.Platform.Scenes;
+using BrewRun.Platform.Timing;
+
+namespace BrewRun.Platform.Core;
+
+/// <summary>
+/// Everything the engine owns for one running game: objects, scenes, time, routines, physics
+/// and fingers, and the frame loop that drives them. One world is current at a time; a host
+/// (desktop or headless) creates it and calls <see cref="RunFrame"/>.
+///
+/// Frame order: finger events; pending Start calls; fixed steps (FixedUpdate, physics and
+/// trigger contacts, routines waiting for the fixed step); pending Start calls; Update; routines
+/// waiting a frame or for game time; LateUpdate; drawing; routines waiting for the end of the
+/// frame; destruction; a pending scene load.
+/// </summary>
+public sealed class World
+{
+    private static World? _current;
+
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _pendingAwake = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly BehaviourList _fixedUpdates = new();
+    private readonly BehaviourList _updates = new();
+    private readonly BehaviourList _lateUpdates = new();
+    private readonly BehaviourList _focusListeners = new();
+    private int _deferDepth;
+    private bool _objectsDirty;
+
+    public World()
+    {
+        _current = this;
+        Time = new GameTime();
+        Routines = new RoutineRunner(this);
+        Physics = new PhysicsWorld(this);
+        Fingers = new FingerLayer();
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The world of the running game; set by the constructor of the newest world.</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("No world exists yet: a host must create one first.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public GameTime Time { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public FingerLayer Fingers { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>Called between LateUpdate and the end-of-frame waits; the desktop host draws here.</summary>
+    public Action? Draw { get; set; }
+
+    /// <summary>Makes this world current again (tests that keep two worlds).</summary>
+    public void MakeCurrent() => _current = this;
+
+    public void RunFrame(float rawDeltaSeconds)
+    {
+        _current = this;
+        Time.BeginFrame(rawDeltaSeconds);
+        Fingers.DispatchQueued();
+        RunPendingStarts();
+
+        var steps = Time.TakeFixedSteps();
+        for (var i = 0; i < steps; i++)
+        {
+            Time.BeginFixedStep();
+            Dispatch(_fixedUpdates, BehaviourCallbacks.FixedUpdate);
+            Physics.Step(Time.FixedDeltaTime);
+            Routines.ResumeAfterFixedStep();
+            Time.EndFixedStep();
+        }
+
+        RunPendingStarts();
+        Dispatch(_updates, BehaviourCallbacks.Update);
+        Routines.ResumeAfterUpdate();
+        Dispatch(_lateUpdates, BehaviourCallbacks.LateUpdate);
+
+        if (Draw is { } draw)
+        {
+            try
+            {
+                draw();
+            }
+            catch (Exception error)
+            {
+                Log.CallbackError(this, "Draw", error);
+            }
+        }
+
+        Routines.ResumeAtEndOfFrame();
+        ProcessDestroyQueue();
+        Scenes.ProcessPendingLoad();
+        Time.EndFrame();
+    }
+
+    /// <summary>Tells every listening component that the window gained or lost focus.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        _focusListeners.BeginPass();
+        for (var i = 0; i < _focusListeners.Count; i++)
+        {
+            var b = _focusListeners[i];
+            if (b is null)
+            {
+                continue;
+            }
+
+            try
+            {
+                b.OnApplicationFocus(hasFocus);
+            }
+            catch (Exception error)
+            {
+                Log.CallbackError(b, nameof(Behaviour.OnApplicationFocus), error);
+            }
+        }
+
+        _focusListeners.EndPass();
+    }
+
+    /// <summary>Live objects in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            CompactObjects();
+            return _objects;
+        }
+    }
+
+    /// <summary>The first live component of type T on an active object, in creation order.</summary>
+    public T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class =>
+        FindFirstObjectByType(typeof(T), includeInactive) as T;
+
+    public Component? FindFirstObjectByType(Type type, bool includeInactive = false)
+    {
+        foreach (var obj in _objects)
+        {
+            if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
+            {
+                continue;
+            }
+
+            foreach (var c in obj.ComponentList)
+            {
+                if (!c.IsDestroyed && type.IsInstanceOfType(c))
+                {
+                    return c;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public void FindObjectsByType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var obj in _objects)
+        {
+            if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
+            {
+                continue;
+            }
+
+            obj.GetComponents(results);
+        }
+    }
+
+    public GameObject? FindObjectByName(string name)
+    {
+        foreach (var obj in _objects)
+        {
+            if (!obj.IsDestroyed && obj.Name == name)
+            {
+                return obj;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Destroys at the end of this frame; the object exists until then.</summary>
+    public void Destroy(EngineObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed || _destroyQueue.Contains(obj))
+        {
+            return;
+        }
+
+        _destroyQueue.Add(obj);
+    }
+
+    /// <summary>Destroys at once; scene unloading uses it.</summary>
+    public void DestroyImmediate(EngineObject? obj)
+    {
+        switch (obj)
+        {
+            case GameObject go when !go.IsDestroyed:
+                DestroyTree(go);
+                break;
+            case Component c when !c.IsDestroyed:
+                DestroyComponent(c);
+                break;
+        }
+    }
+
+    internal void BeginDeferAwake() => _deferDepth++;
+
+    internal void EndDeferAwake()
+    {
+        if (--_deferDepth > 0)
+        {
+            return;
+        }
+
+        // Components added while awaking (Awake adding a sibling) are appended and handled in this loop.
+        for (var i = 0; i < _pendingAwake.Count; i++)
+        {
+            var c = _pendingAwake[i];
+            if (!c.IsDestroyed)
+            {
+                Activate(c);
+            }
+        }
+
+        _pendingAwake.Clear();
+    }
+
+    internal void Register(GameObject obj) => _objects.Add(obj);
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component is Behaviour b)
+        {
+            b.Callbacks = BehaviourCallbackTable.For(b.GetType());
+        }
+
+        if (_deferDepth > 0)
+        {
+            _pendingAwake.Add(component);
+        }
+        else
+        {
+            Activate(component);
+        }
+    }
+
+    internal void RefreshEnabled(Behaviour b)
+    {
+        if (b.IsDestroyed || !b.Awoken)
+        {
+            return;
+        }
+
+        var shouldRun = b.Enabled && b.GameObject.ActiveInHierarchy;
+        if (shouldRun != b.EnabledInWorld)
+        {
+            SetEnabledInWorld(b, shouldRun);
+        }
+    }
+
+    internal void RefreshHierarchy(GameObject root)
+    {
+        var active = root.ActiveInHierarchy;
+        foreach (var c in root.ComponentList)
+        {
+            if (c is not Behaviour b || b.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (!b.Awoken)
+            {
+                if (active && _deferDepth == 0)
+                {
+                    Activate(b);
+                }
+
+                continue;
+            }
+
+            var shouldRun = active && b.Enabled;
+            if (shouldRun != b.EnabledInWorld)
+            {
+                SetEnabledInWorld(b, shouldRun);
+            }
+        }
+
+        // Children may be removed by a callback; walk by index over the live list.
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RefreshHierarchy(children[i].GameObject);
+        }
+    }
+
+    private void Activate(Component component)
+    {
+        if (component is not Behaviour b)
+        {
+            return;
+        }
+
+        if (!b.GameObject.ActiveInHierarchy || b.Awoken)
+        {
+            return;
+        }
+
+        b.Awoken = true;
+        if ((b.Callbacks & BehaviourCallbacks.Awake) != 0)
+        {
+            try
+            {
+                b.Awake();
+            }
+            catch (Exception error)
+            {
+                Log.CallbackError(b, nameof(Behaviour.Awake), error);
+            }
+        }
+
+        if (!b.IsDestroyed && b.Enabled && b.GameObject.ActiveInHierarchy)
+        {
+            SetEnabledInWorld(b, true);
+        }
+    }
+
+    private void SetEnabledInWorld(Behaviour b, bool enabled)
+    {
+        b.EnabledInWorld = enabled;
+        var callbacks = b.Callbacks;
+        if (enabled)
+        {
+            if ((callbacks & BehaviourCallbacks.FixedUpdate) != 0)
+            {
+                _fixedUpdates.Add(b);
+            }
+
+            if ((callbacks & BehaviourCallbacks.Update) != 0)
+            {
+                _updates.Add(b);
+            }
+
+            if ((callbacks & BehaviourCallbacks.LateUpdate) != 0)
+            {
+                _lateUpdates.Add(b);
+            }
+
+            if ((callbacks & BehaviourCallbacks.OnApplicationFocus) != 0)
+            {
+                _focusListeners.Add(b);
+            }
+
+            if (!b.Started)
+            {
+                _pendingStart.Add(b);
+            }
+
+            if (b is Collider collider)
+            {
+                Physics.Register(collider);
+            }
+
+            Invoke(b, BehaviourCallbacks.OnEnable);
+        }
+        else
+        {
+            if ((callbacks & BehaviourCallbacks.FixedUpdate) != 0)
+            {
+                _fixedUpdates.Remove(b);
+            }
+
+            if ((callbacks & BehaviourCallbacks.Update) != 0)
+            {
+                _updates.Remove(b);
+            }
+
+            if ((callbacks & BehaviourCallbacks.LateUpdate) != 0)
+            {
+                _lateUpdates.Remove(b);
+            }
+
+            if ((callbacks & BehaviourCallbacks.OnApplicationFocus) != 0)
+            {
+                _focusListeners.Remove(b);
+            }
+
+            if (b is Collider collider)
+            {
+                Physics.Unregister(collider);
+            }
+
+            Routines.StopAll(b);
+            Invoke(b, BehaviourCallbacks.OnDisable);
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        // Start may create objects whose own Start joins this same pass.
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var b = _pendingStart[i];
+            if (b.Started || b.IsDestroyed || !b.EnabledInWorld)
+            {
+                continue;
+            }
+
+            b.Started = true;
+            Invoke(b, BehaviourCallbacks.Start);
+        }
+
+        _pendingStart.RemoveAll(static b => b.Started || b.IsDestroyed);
+    }
+
+    private void Dispatch(BehaviourList list, BehaviourCallbacks callback)
+    {
+        list.BeginPass();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.Started || !b.EnabledInWorld)
+            {
+                continue;
+            }
+
+            Invoke(b, callback);
+        }
+
+        list.EndPass();
+    }
+
+    internal static void Invoke(Behaviour b, BehaviourCallbacks callback)
+    {
+        if ((b.Callbacks & callback) == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            switch (callback)
+            {
+                case BehaviourCallbacks.OnEnable: b.OnEnable(); break;
+                case BehaviourCallbacks.Start: b.Start(); break;
+                case BehaviourCallbacks.Update: b.Update(); break;
+                case BehaviourCallbacks.FixedUpdate: b.FixedUpdate(); break;
+                case BehaviourCallbacks.LateUpdate: b.LateUpdate(); break;
+                case BehaviourCallbacks.OnDisable: b.OnDisable(); break;
+                case BehaviourCallbacks.OnDestroy: b.OnDestroy(); break;
+            }
+        }
+        catch (Exception error)
+        {
+            Log.CallbackError(b, CallbackName(callback), error);
+        }
+    }
+
+    private static string CallbackName(BehaviourCallbacks callback) => callback switch
+    {
+        BehaviourCallbacks.OnEnable => nameof(Behaviour.OnEnable),
+        BehaviourCallbacks.Start => nameof(Behaviour.Start),
+        BehaviourCallbacks.Update => nameof(Behaviour.Update),
+        BehaviourCallbacks.FixedUpdate => nameof(Behaviour.FixedUpdate),
+        BehaviourCallbacks.LateUpdate => nameof(Behaviour.LateUpdate),
+        BehaviourCallbacks.OnDisable => nameof(Behaviour.OnDisable),
+        _ => nameof(Behaviour.OnDestroy),
+    };
+
+    private void ProcessDestroyQueue()
+    {
+        // Destroying may queue more (OnDestroy destroying another object): drain until empty.
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            DestroyImmediate(_destroyQueue[i]);
+        }
+
+        _destroyQueue.Clear();
+        CompactObjects();
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        var children = go.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            DestroyTree(children[i].GameObject);
+        }
+
+        var components = go.ComponentList;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            DestroyComponent(components[i]);
+        }
+
+        go.IsDestroyed = true;
+        go.Transform.DetachFromParent();
+        _objectsDirty = true;
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        if (c is Behaviour b)
+        {
+            if (b.EnabledInWorld)
+            {
+                SetEnabledInWorld(b, false);
+            }
+
+            if (b.Awoken)
+            {
+                Invoke(b, BehaviourCallbacks.OnDestroy);
+            }
+        }
+
+        c.IsDestroyed = true;
+        if (!c.GameObject.IsDestroyed)
+        {
+            c.GameObject.ComponentList.Remove(c);
+        }
+    }
+
+    private void CompactObjects()
+    {
+        if (_objectsDirty)
+        {
+            _objects.RemoveAll(static o => o.IsDestroyed);
+            _objectsDirty = false;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using BrewRun.Platform.Core;
+
+namespace BrewRun.Platform.Input;
+
+/// <summary>
+/// Finger-level touch input. The host feeds raw events (the mouse is finger 0); they are
+/// dispatched at the start of the next frame, before any Update, in the order they came.
+/// Positions are in pixels of the game view with the origin at the bottom-left.
+/// </summary>
+public sealed class FingerLayer
+{
+    private const int MaxFingers = 10;
+
+    private readonly List<Finger> _queue = new();
+    private readonly bool[] _down = new bool[MaxFingers];
+    private readonly Vector2[] _positions = new Vector2[MaxFingers];
+
+    public event Action<Finger>? FingerDown;
+
+    public event Action<Finger>? FingerMove;
+
+    public event Action<Finger>? FingerUp;
+
+    /// <summary>Size of the game view in pixels (540×960 unless the host says otherwise).</summary>
+    public Vector2 ScreenSize { get; set; } = new(540f, 960f);
+
+    public int ActiveFingerCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var d in _down)
+            {
+                n += d ? 1 : 0;
+            }
+
+            return n;
+        }
+    }
+
+    public bool IsDown(int index) => index is >= 0 and < MaxFingers && _down[index];
+
+    public Vector2 GetPosition(int index) => _positions[index];
+
+    public void Feed(int index, Vector2 screenPosition, FingerPhase phase)
+    {
+        if (index is < 0 or >= MaxFingers)
+        {
+            return;
+        }
+
+        _queue.Add(new Finger(index, screenPosition, phase));
+    }
+
+    internal void DispatchQueued()
+    {
+        for (var i = 0; i < _queue.Count; i++)
+        {
+            var finger = _queue[i];
+            var wasDown = _down[finger.Index];
+            _positions[finger.Index] = finger.ScreenPosition;
+            switch (finger.Phase)
+            {
+                case FingerPhase.Down when !wasDown:
+                    _down[finger.Index] = true;
+                    Raise(FingerDown, finger);
+                    break;
+                case FingerPhase.Move when wasDown:
+                    Raise(FingerMove, finger);
+                    break;
+                case FingerPhase.Up when wasDown:
+                    _down[finger.Index] = false;
+                    Raise(FingerUp, finger);
+                    break;
+            }
+        }
+
+        _queue.Clear();
+    }
+
+    private static void Raise(Action<Finger>? handlers, Finger finger)
+    {
+        if (handlers is null)
+        {
+            return;
+        }
+
+        try
+        {
+            handlers(finger);
+        }
+        catch (Exception error)
+        {
+            Log.CallbackError("FingerLayer", finger.Phase.ToString(), error);
+        }
+    }
+}

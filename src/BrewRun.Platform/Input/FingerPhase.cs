@@ -1,0 +1,8 @@
+namespace BrewRun.Platform.Input;
+
+public enum FingerPhase
+{
+    Down,
+    Move,
+    Up,
+}

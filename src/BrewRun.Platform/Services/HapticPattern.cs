@@ -1,0 +1,10 @@
+namespace BrewRun.Platform.Services;
+
+public enum HapticPattern
+{
+    Success,
+    Soft,
+    Failure,
+    Medium,
+    Heavy,
+}

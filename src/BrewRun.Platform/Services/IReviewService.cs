@@ -1,0 +1,7 @@
+namespace BrewRun.Platform.Services;
+
+/// <summary>The store's in-app review prompt.</summary>
+public interface IReviewService
+{
+    void RequestReview();
+}

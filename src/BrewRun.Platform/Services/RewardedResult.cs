@@ -1,0 +1,8 @@
+namespace BrewRun.Platform.Services;
+
+public enum RewardedResult
+{
+    Finished,
+    Skipped,
+    Failed,
+}

@@ -1,0 +1,209 @@
+using System.Collections;
+using BrewRun.Platform.Core;
+
+namespace BrewRun.Platform.Timing;
+
+/// <summary>Runs timed routines at their points of the frame.</summary>
+public sealed class RoutineRunner
+{
+    private readonly World _world;
+    private readonly List<Routine> _routines = new();
+    private int _passDepth;
+
+    internal RoutineRunner(World world) => _world = world;
+
+    public int Count => _routines.Count;
+
+    internal Routine Start(Behaviour owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new Routine(owner, body);
+        if (!owner.EnabledInWorld)
+        {
+            // Like a disabled component, an inactive one cannot run routines.
+            Log.Warning($"Routine not started: {owner} is inactive.");
+            routine.IsRunning = false;
+            return routine;
+        }
+
+        (owner.Routines ??= new List<Routine>()).Add(routine);
+        _routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    internal void Stop(Routine? routine)
+    {
+        if (routine is null || !routine.IsRunning)
+        {
+            return;
+        }
+
+        routine.IsRunning = false;
+        routine.Owner.Routines?.Remove(routine);
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        if (owner.Routines is not { Count: > 0 } list)
+        {
+            return;
+        }
+
+        foreach (var routine in list)
+        {
+            routine.IsRunning = false;
+        }
+
+        list.Clear();
+    }
+
+    internal void ResumeAfterFixedStep() => Resume(RoutinePoint.FixedStep);
+
+    internal void ResumeAfterUpdate() => Resume(RoutinePoint.AfterUpdate);
+
+    internal void ResumeAtEndOfFrame() => Resume(RoutinePoint.EndOfFrame);
+
+    private enum RoutinePoint
+    {
+        FixedStep,
+        AfterUpdate,
+        EndOfFrame,
+    }
+
+    private void Resume(RoutinePoint point)
+    {
+        _passDepth++;
+        var time = _world.Time;
+        var frame = time.FrameCount;
+        // Routines started during this pass are appended and wait for their own yield point.
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsRunning || !IsDue(r, point, time, frame))
+            {
+                continue;
+            }
+
+            Advance(r);
+        }
+
+        if (--_passDepth == 0)
+        {
+            _routines.RemoveAll(static r => !r.IsRunning);
+        }
+    }
+
+    private static bool IsDue(Routine r, RoutinePoint point, GameTime time, int frame) => r.Wait switch
+    {
+        RoutineWait.FixedStep => point == RoutinePoint.FixedStep,
+        RoutineWait.EndOfFrame => point == RoutinePoint.EndOfFrame,
+        RoutineWait.NextFrame => point == RoutinePoint.AfterUpdate && frame > r.YieldFrame,
+        RoutineWait.GameSeconds => point == RoutinePoint.AfterUpdate && frame > r.YieldFrame && time.TimeSinceStart >= r.ResumeAt - 1e-5f,
+        RoutineWait.RealSeconds => point == RoutinePoint.AfterUpdate && frame > r.YieldFrame && time.RealTimeSinceStart >= r.ResumeAt - 1e-5f,
+        RoutineWait.Routine => point == RoutinePoint.AfterUpdate && r.Awaited is { IsRunning: false },
+        RoutineWait.Condition => point == RoutinePoint.AfterUpdate && frame > r.YieldFrame && EvaluateCondition(r),
+        _ => false,
+    };
+
+    private static bool EvaluateCondition(Routine r)
+    {
+        try
+        {
+            return r.Condition!();
+        }
+        catch (Exception error)
+        {
+            Log.CallbackError(r.Owner, "routine wait condition", error);
+            r.IsRunning = false;
+            r.Owner.Routines?.Remove(r);
+            return false;
+        }
+    }
+
+    /// <summary>Steps the routine until it yields a wait or finishes.</summary>
+    private void Advance(Routine r)
+    {
+        while (r.IsRunning)
+        {
+            var top = r.Frames.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception error)
+            {
+                Log.CallbackError(r.Owner, "routine", error);
+                Finish(r);
+                return;
+            }
+
+            if (!r.IsRunning)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                r.Frames.Pop();
+                if (r.Frames.Count == 0)
+                {
+                    Finish(r);
+                    return;
+                }
+
+                continue;
+            }
+
+            var time = _world.Time;
+            r.YieldFrame = time.FrameCount;
+            switch (top.Current)
+            {
+                case null:
+                    r.Wait = RoutineWait.NextFrame;
+                    return;
+                case WaitForSeconds w:
+                    r.Wait = RoutineWait.GameSeconds;
+                    r.ResumeAt = time.TimeSinceStart + w.Seconds;
+                    return;
+                case WaitForSecondsRealtime w:
+                    r.Wait = RoutineWait.RealSeconds;
+                    r.ResumeAt = time.RealTimeSinceStart + w.Seconds;
+                    return;
+                case WaitForEndOfFrame:
+                    r.Wait = RoutineWait.EndOfFrame;
+                    return;
+                case WaitForFixedUpdate:
+                    r.Wait = RoutineWait.FixedStep;
+                    return;
+                case WaitUntil w:
+                    r.Wait = RoutineWait.Condition;
+                    r.Condition = w.Condition;
+                    return;
+                case Routine other:
+                    if (!other.IsRunning)
+                    {
+                        continue;
+                    }
+
+                    r.Wait = RoutineWait.Routine;
+                    r.Awaited = other;
+                    return;
+                case IEnumerator nested:
+                    r.Frames.Push(nested);
+                    continue;
+                default:
+                    r.Wait = RoutineWait.NextFrame;
+                    return;
+            }
+        }
+    }
+
+    private static void Finish(Routine r)
+    {
+        r.IsRunning = false;
+        r.Owner.Routines?.Remove(r);
+    }
+}
