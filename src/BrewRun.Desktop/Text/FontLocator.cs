@@ -45,8 +45,7 @@ public static class FontLocator
 
         // Anything else fontconfig knows that has the digits and basic letters, sans faces first.
         List<string> listed = ListFiles(":charset=30 39 41 5a 61 7a:fontformat=TrueType");
-        listed.Sort((a, b) => SansRank(a).CompareTo(SansRank(b)));
-        AddExisting(found, listed);
+        AddExisting(found, listed.OrderBy(SansRank));
         return found;
     }
 
@@ -71,8 +70,7 @@ public static class FontLocator
         }
 
         List<string> listed = ListFiles(query.ToString());
-        listed.Sort((a, b) => IsCollectionPath(a).CompareTo(IsCollectionPath(b)));
-        AddExisting(found, listed);
+        AddExisting(found, listed.OrderBy(IsCollectionPath));
         AddExisting(found, _cjkPaths);
         return found;
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace BrewRun.Desktop.Text;

@@ -1,0 +1,404 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace BrewRun.Desktop.Text;
+
+/// <summary>
+/// The interface's text drawer. Each rune is drawn from the first source that has it: the Latin
+/// TrueType font, an installed CJK font, or the game's authored glyphs. All sources share one
+/// baseline, so mixed labels such as "关卡 12" or "￥1500" line up. Needs an open window.
+/// </summary>
+public sealed class GameFont : IDisposable
+{
+    private const float LineAdvance = 1.2f;
+
+    // Where the authored em square sits: ideographs reach a little below the Latin baseline.
+    private const float AuthoredDescent = 0.12f;
+    private const float DefaultEmRatio = 0.86f;
+
+    private readonly Dictionary<int, GlyphEntry> _glyphs;
+    private readonly GlyphEntry _missing;
+    private readonly float _baselineRatio;
+    private readonly Font _latin;
+    private readonly bool _ownsLatin;
+    private readonly Font? _cjk;
+    private readonly AuthoredGlyphAtlas? _authored;
+    private bool _disposed;
+
+    private GameFont(
+        Dictionary<int, GlyphEntry> glyphs,
+        float baselineRatio,
+        Font latin,
+        bool ownsLatin,
+        string latinFontName,
+        Font? cjk,
+        string? cjkFontPath,
+        AuthoredGlyphAtlas? authored)
+    {
+        _glyphs = glyphs;
+        _baselineRatio = baselineRatio;
+        _latin = latin;
+        _ownsLatin = ownsLatin;
+        _cjk = cjk;
+        _authored = authored;
+        LatinFontName = latinFontName;
+        CjkFontPath = cjkFontPath;
+        _missing = glyphs.TryGetValue('?', out GlyphEntry question) ? question : default;
+    }
+
+    /// <summary>The Latin font file in use, or "raylib default font".</summary>
+    public string LatinFontName { get; }
+
+    /// <summary>The installed CJK font in use, or null when CJK runes come from the authored glyphs.</summary>
+    public string? CjkFontPath { get; }
+
+    /// <summary>One line saying which sources draw the text, for the start-up log.</summary>
+    public string Description =>
+        $"text: Latin from {LatinFontName}; CJK from {CjkFontPath ?? "the built-in authored glyphs"}";
+
+    public static GameFont Load(GameFontOptions? options = null)
+    {
+        options ??= new GameFontOptions();
+        Action<string> warn = options.Warn ?? Console.Error.WriteLine;
+        int atlasSize = Math.Max(8, options.AtlasSize);
+        int[] codepoints = TextCodepoints.Collect(options.Labels);
+        var glyphs = new Dictionary<int, GlyphEntry>();
+
+        // Latin letters and digits.
+        bool ownsLatin = TryLoadLatin(options, atlasSize, codepoints, warn, out Font latin, out string latinName, out float baselineRatio, out float emRatio);
+        if (!ownsLatin)
+        {
+            latin = Raylib.GetFontDefault();
+            latinName = "raylib default font";
+
+            // The built-in font's capitals stand on row 8 of its 10-pixel cells.
+            baselineRatio = 0.8f;
+            emRatio = DefaultEmRatio;
+        }
+
+        float spacingRatio = ownsLatin ? 0f : 1f / latin.BaseSize;
+        AddFontGlyphs(glyphs, latin, GlyphSource.LatinFont, baselineRatio, spacingRatio, codepoints);
+
+        // Runes the Latin font lacks: an installed CJK font where there is one.
+        List<int> needed = StillNeeded(glyphs, codepoints);
+        Font? cjk = null;
+        string? cjkPath = null;
+        if (needed.Count > 0 && options.UseInstalledCjkFont)
+        {
+            if (TryLoadCjk(options, atlasSize, needed, warn, out Font cjkFont, out cjkPath, out float cjkBaseline))
+            {
+                cjk = cjkFont;
+                AddFontGlyphs(glyphs, cjkFont, GlyphSource.CjkFont, cjkBaseline, 0f, needed.ToArray());
+            }
+
+            needed = StillNeeded(glyphs, codepoints);
+        }
+
+        // And the authored drawings for whatever is still missing.
+        AuthoredGlyphAtlas? authored = null;
+        var drawable = new List<AuthoredGlyph>();
+        foreach (int codepoint in needed)
+        {
+            AuthoredGlyph? glyph = AuthoredGlyphs.Find(codepoint);
+            if (glyph != null)
+            {
+                drawable.Add(glyph);
+            }
+        }
+
+        if (drawable.Count > 0)
+        {
+            int cellSize = (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(atlasSize * 1.2f));
+            authored = AuthoredGlyphAtlas.Build(drawable, cellSize, options.Bold ? 1.9f : 1.45f);
+            var quad = new Vector2(emRatio, emRatio);
+            var offset = new Vector2(0f, (AuthoredDescent - 1f) * emRatio);
+            foreach (AuthoredGlyph glyph in drawable)
+            {
+                glyphs[glyph.Codepoint] = new GlyphEntry(GlyphSource.AuthoredGlyph, authored.Texture, authored.Cells[glyph.Codepoint], offset, quad, emRatio);
+            }
+        }
+
+        return new GameFont(glyphs, baselineRatio, latin, ownsLatin, latinName, cjk, cjkPath, authored);
+    }
+
+    /// <summary>Which source draws a rune; <see cref="GlyphSource.Missing"/> for runes no source has.</summary>
+    public GlyphSource SourceOf(int codepoint) =>
+        _glyphs.TryGetValue(codepoint, out GlyphEntry entry) ? entry.Source : GlyphSource.Missing;
+
+    /// <summary>Distance from the top of a line to its baseline at the given size.</summary>
+    public float Baseline(float size) => _baselineRatio * size;
+
+    /// <summary>Width of the widest line and height of all lines, in pixels, at the given size.</summary>
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
+    {
+        float width = 0f;
+        float line = 0f;
+        int lines = 1;
+        int i = 0;
+        while (i < text.Length)
+        {
+            Rune.DecodeFromUtf16(text[i..], out Rune rune, out int used);
+            i += used;
+            if (rune.Value == '\n')
+            {
+                width = MathF.Max(width, line);
+                line = 0f;
+                lines++;
+                continue;
+            }
+
+            line += Lookup(rune.Value).Advance * size;
+        }
+
+        width = MathF.Max(width, line);
+        return new Vector2(width, (size * (lines - 1) * LineAdvance) + size);
+    }
+
+    /// <summary>Draws text with the top-left of its first line at <paramref name="position"/>.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
+    {
+        float x = position.X;
+        float baseline = position.Y + (_baselineRatio * size);
+        int i = 0;
+        while (i < text.Length)
+        {
+            Rune.DecodeFromUtf16(text[i..], out Rune rune, out int used);
+            i += used;
+            if (rune.Value == '\n')
+            {
+                x = position.X;
+                baseline += size * LineAdvance;
+                continue;
+            }
+
+            GlyphEntry entry = Lookup(rune.Value);
+            if (!entry.IsBlank)
+            {
+                var destination = new Rectangle(
+                    x + (entry.Offset.X * size),
+                    baseline + (entry.Offset.Y * size),
+                    entry.Size.X * size,
+                    entry.Size.Y * size);
+                Raylib.DrawTexturePro(entry.Texture, entry.AtlasRect, destination, Vector2.Zero, 0f, color);
+            }
+
+            x += entry.Advance * size;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        if (_ownsLatin)
+        {
+            Raylib.UnloadFont(_latin);
+        }
+
+        if (_cjk is Font cjk)
+        {
+            Raylib.UnloadFont(cjk);
+        }
+
+        if (_authored != null)
+        {
+            Raylib.UnloadTexture(_authored.Texture);
+        }
+    }
+
+    private GlyphEntry Lookup(int codepoint) => _glyphs.TryGetValue(codepoint, out GlyphEntry entry) ? entry : _missing;
+
+    private static bool TryLoadLatin(
+        GameFontOptions options, int atlasSize, int[] codepoints, Action<string> warn,
+        out Font font, out string name, out float baselineRatio, out float emRatio)
+    {
+        font = default;
+        name = string.Empty;
+        baselineRatio = 0f;
+        emRatio = 0f;
+        List<string> candidates;
+        if (options.LatinFontPath != null)
+        {
+            if (!File.Exists(options.LatinFontPath))
+            {
+                warn($"warning: font file '{options.LatinFontPath}' not found; Latin text uses raylib's default font");
+                return false;
+            }
+
+            candidates = [options.LatinFontPath];
+        }
+        else
+        {
+            candidates = FontLocator.FindLatinFonts(options.Bold);
+        }
+
+        string lastProblem = "no TrueType font is installed";
+        foreach (string path in candidates)
+        {
+            if (!FontFileLoader.TryLoad(path, atlasSize, codepoints, out font, out baselineRatio, out emRatio, out string error))
+            {
+                lastProblem = error;
+                continue;
+            }
+
+            if (CoversPrintableAscii(font))
+            {
+                name = path;
+                return true;
+            }
+
+            Raylib.UnloadFont(font);
+            lastProblem = $"'{path}' lacks some letters or digits";
+        }
+
+        warn($"warning: no usable Latin font ({lastProblem}); Latin text uses raylib's default font");
+        font = default;
+        return false;
+    }
+
+    private static bool TryLoadCjk(
+        GameFontOptions options, int atlasSize, List<int> needed, Action<string> warn,
+        out Font font, out string? path, out float baselineRatio)
+    {
+        font = default;
+        path = null;
+        baselineRatio = 0f;
+        List<string> candidates;
+        if (options.CjkFontPath != null)
+        {
+            if (!File.Exists(options.CjkFontPath))
+            {
+                warn($"warning: font file '{options.CjkFontPath}' not found; CJK text uses the built-in glyphs");
+                return false;
+            }
+
+            candidates = [options.CjkFontPath];
+        }
+        else
+        {
+            candidates = FontLocator.FindFontsCovering(needed);
+        }
+
+        int[] wanted = needed.ToArray();
+        int bestCovered = 0;
+        foreach (string candidate in candidates)
+        {
+            if (!FontFileLoader.TryLoad(candidate, atlasSize, wanted, out Font loaded, out float baseline, out _, out string error))
+            {
+                warn($"warning: {error}; trying the next CJK font");
+                continue;
+            }
+
+            int covered = CountCovered(loaded, wanted);
+            if (covered > bestCovered)
+            {
+                if (path != null)
+                {
+                    Raylib.UnloadFont(font);
+                }
+
+                font = loaded;
+                path = candidate;
+                baselineRatio = baseline;
+                bestCovered = covered;
+            }
+            else
+            {
+                Raylib.UnloadFont(loaded);
+            }
+
+            if (bestCovered == wanted.Length)
+            {
+                break;
+            }
+        }
+
+        return path != null;
+    }
+
+    private static unsafe void AddFontGlyphs(
+        Dictionary<int, GlyphEntry> glyphs, Font font, GlyphSource source, float baselineRatio, float spacingRatio,
+        int[] codepoints)
+    {
+        float baseSize = font.BaseSize;
+        float pad = font.GlyphPadding;
+        foreach (int codepoint in codepoints)
+        {
+            if (glyphs.ContainsKey(codepoint))
+            {
+                continue;
+            }
+
+            int index = Raylib.GetGlyphIndex(font, codepoint);
+            GlyphInfo info = font.Glyphs[index];
+            Rectangle rect = font.Recs[index];
+
+            // raylib answers an unknown rune with its '?' glyph; a TrueType atlas keeps the rune but
+            // leaves its rectangle empty when the file has no outline for it.
+            if (info.Value != codepoint || (rect.Width <= 0f && codepoint != ' '))
+            {
+                continue;
+            }
+
+            float advance = ((info.AdvanceX != 0 ? info.AdvanceX : rect.Width) / baseSize) + spacingRatio;
+            if (codepoint == ' ')
+            {
+                glyphs[codepoint] = new GlyphEntry(source, font.Texture, default, Vector2.Zero, Vector2.Zero, advance);
+                continue;
+            }
+
+            var atlasRect = new Rectangle(rect.X - pad, rect.Y - pad, rect.Width + (2f * pad), rect.Height + (2f * pad));
+            var offset = new Vector2((info.OffsetX - pad) / baseSize, ((info.OffsetY - pad) / baseSize) - baselineRatio);
+            var quad = new Vector2(atlasRect.Width / baseSize, atlasRect.Height / baseSize);
+            glyphs[codepoint] = new GlyphEntry(source, font.Texture, atlasRect, offset, quad, advance);
+        }
+    }
+
+    private static unsafe bool CoversPrintableAscii(Font font)
+    {
+        for (int codepoint = 0x21; codepoint <= 0x7E; codepoint++)
+        {
+            int index = Raylib.GetGlyphIndex(font, codepoint);
+            if (font.Glyphs[index].Value != codepoint || font.Recs[index].Width <= 0f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static unsafe int CountCovered(Font font, int[] codepoints)
+    {
+        int covered = 0;
+        foreach (int codepoint in codepoints)
+        {
+            int index = Raylib.GetGlyphIndex(font, codepoint);
+            if (font.Glyphs[index].Value == codepoint && font.Recs[index].Width > 0f)
+            {
+                covered++;
+            }
+        }
+
+        return covered;
+    }
+
+    private static List<int> StillNeeded(Dictionary<int, GlyphEntry> glyphs, int[] codepoints)
+    {
+        var needed = new List<int>();
+        foreach (int codepoint in codepoints)
+        {
+            if (!glyphs.ContainsKey(codepoint))
+            {
+                needed.Add(codepoint);
+            }
+        }
+
+        return needed;
+    }
+}

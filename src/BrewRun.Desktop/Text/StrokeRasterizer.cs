@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace BrewRun.Desktop.Text;
+
+/// <summary>
+/// Turns authored glyph strokes into an anti-aliased coverage bitmap: each pixel's coverage comes
+/// from its distance to the nearest stroke, measured against the stroke's local half-width.
+/// </summary>
+public static class StrokeRasterizer
+{
+    /// <summary>Coverage 0–255 per pixel of a square cell, row-major, y down.</summary>
+    /// <param name="penWidth">Normal stroke width in design-grid units.</param>
+    public static byte[] Rasterize(AuthoredGlyph glyph, int cellSize, float penWidth)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(cellSize, 1);
+        var coverage = new byte[cellSize * cellSize];
+        float gridPerPixel = AuthoredGlyphs.GridSize / cellSize;
+        for (int y = 0; y < cellSize; y++)
+        {
+            for (int x = 0; x < cellSize; x++)
+            {
+                var p = new Vector2((x + 0.5f) * gridPerPixel, (y + 0.5f) * gridPerPixel);
+                float best = 0f;
+                foreach (GlyphStroke stroke in glyph.Strokes)
+                {
+                    best = MathF.Max(best, StrokeCoverage(stroke, p, penWidth, gridPerPixel));
+                }
+
+                coverage[(y * cellSize) + x] = (byte)MathF.Round(best * 255f);
+            }
+        }
+
+        return coverage;
+    }
+
+    private static float StrokeCoverage(GlyphStroke stroke, Vector2 p, float penWidth, float gridPerPixel)
+    {
+        Vector2[] points = stroke.Points;
+        float total = 0f;
+        for (int i = 1; i < points.Length; i++)
+        {
+            total += Vector2.Distance(points[i - 1], points[i]);
+        }
+
+        float best = 0f;
+        float travelled = 0f;
+        for (int i = 0; i < Math.Max(1, points.Length - 1); i++)
+        {
+            Vector2 a = points[i];
+            Vector2 b = points[Math.Min(i + 1, points.Length - 1)];
+            Vector2 ab = b - a;
+            float length = ab.Length();
+            float t = length > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / (length * length), 0f, 1f) : 0f;
+            float distance = Vector2.Distance(p, a + (ab * t));
+            float along = total > 0f ? (travelled + (t * length)) / total : 0f;
+            float halfWidth = 0.5f * penWidth * (stroke.StartWidth + ((stroke.EndWidth - stroke.StartWidth) * along));
+            float cover = Math.Clamp(((halfWidth - distance) / gridPerPixel) + 0.5f, 0f, 1f);
+            best = MathF.Max(best, cover);
+            travelled += length;
+        }
+
+        return best;
+    }
+}
