@@ -1,0 +1,17 @@
+namespace BrewRun.Platform.Services.Headless;
+
+/// <summary>Remote values a test sets by hand; remembers every key the game asked for.</summary>
+public sealed class HeadlessRemoteConfig : IRemoteConfigService
+{
+    public Dictionary<string, string> Values { get; } = new();
+
+    public List<string> RequestedKeys { get; } = new();
+
+    public void Set(string key, string text) => Values[key] = text;
+
+    public string? GetText(string key)
+    {
+        RequestedKeys.Add(key);
+        return Values.TryGetValue(key, out var text) ? text : null;
+    }
+}
