@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace BrewRun.Platform.Physics;
+
+/// <summary>A box in the object's local space; it turns and scales with the transform.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Center { get; set; }
+
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    internal override void ComputeShape(out WorldShape shape)
+    {
+        var t = Transform;
+        var rotation = t.Rotation;
+        var scale = t.LossyScale;
+        var center = t.Position + Vector3.Transform(Center * scale, rotation);
+        shape = WorldShape.Box(center, Vector3.Abs(Size * scale) * 0.5f, rotation);
+    }
+}

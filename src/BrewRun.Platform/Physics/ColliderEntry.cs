@@ -1,0 +1,13 @@
+namespace BrewRun.Platform.Physics;
+
+/// <summary>One collider's placed shape and what the sweep needs to know about it in this step.</summary>
+internal struct ColliderEntry
+{
+    public Collider Collider;
+    public Rigidbody? Body;
+    public bool IsTrigger;
+
+    /// <summary>Attached to a non-kinematic body: solid contacts push it.</summary>
+    public bool IsSimulated;
+    public WorldShape Shape;
+}
