@@ -1,0 +1,9 @@
+namespace BrewRun.Platform.Rendering;
+
+public enum MaterialPropertyKind
+{
+    Float,
+    Vector,
+    Color,
+    Texture,
+}
