@@ -1,0 +1,193 @@
+using System.Globalization;
+
+namespace BrewRun.Desktop.CommandLine;
+
+/// <summary>Turns the arguments into <see cref="CommandLineOptions"/>; accepts "--opt value" and "--opt=value".</summary>
+public static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: brewrun [options]
+
+          --help                 show this text and exit
+          --headless             run without a window
+          --seconds S            stop after S seconds of game time
+          --frames N             stop after N frames (not together with --seconds)
+          --data-dir DIR         saves, preferences and logs (default: the per-user data directory)
+          --remote-config FILE   JSON object of remote-configuration keys and values
+          --settings FILE        build settings: telemetry host and token, advertisement units (JSON)
+          --seed N               seed of the game's random numbers
+          --screenshot FILE      save a PNG of the window, then exit
+          --screenshot-after S   seconds before the screenshot (default 2)
+          --level N              play only the level with index N (0 or more)
+        """;
+
+    private static readonly string[] _valueOptions =
+    [
+        "seconds", "frames", "data-dir", "remote-config", "settings", "seed", "screenshot", "screenshot-after", "level",
+    ];
+
+    public static string DefaultDataDirectory() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "BrewRun");
+
+    public static ParseResult Parse(string[] args) => Parse(args, DefaultDataDirectory());
+
+    public static ParseResult Parse(string[] args, string defaultDataDirectory)
+    {
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            return ParseResult.Help();
+        }
+
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var headless = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+            {
+                return Fail($"unexpected argument '{arg}'");
+            }
+
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            var name = equals < 0 ? arg[2..] : arg[2..equals];
+            var inlineValue = equals < 0 ? null : arg[(equals + 1)..];
+
+            if (name == "headless")
+            {
+                if (inlineValue is not null)
+                {
+                    return Fail("option '--headless' takes no value");
+                }
+
+                if (headless)
+                {
+                    return Fail("option '--headless' given twice");
+                }
+
+                headless = true;
+                continue;
+            }
+
+            if (!_valueOptions.Contains(name))
+            {
+                return Fail($"unknown option '--{name}'");
+            }
+
+            var value = inlineValue;
+            if (value is null && i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+
+            if (string.IsNullOrEmpty(value))
+            {
+                return Fail($"option '--{name}' needs a value");
+            }
+
+            if (!values.TryAdd(name, value))
+            {
+                return Fail($"option '--{name}' given twice");
+            }
+        }
+
+        return Build(values, headless, defaultDataDirectory);
+    }
+
+    private static ParseResult Build(Dictionary<string, string> values, bool headless, string defaultDataDirectory)
+    {
+        double? seconds = null;
+        int? frames = null;
+        int? seed = null;
+        int? level = null;
+        var screenshotAfter = CommandLineOptions.DefaultScreenshotAfterSeconds;
+
+        if (values.TryGetValue("seconds", out var text))
+        {
+            if (!TryParseNumber(text, out var s) || s <= 0)
+            {
+                return Fail($"option '--seconds' needs a positive number, got '{text}'");
+            }
+
+            seconds = s;
+        }
+
+        if (values.TryGetValue("frames", out text))
+        {
+            if (!TryParseWhole(text, out var n) || n <= 0)
+            {
+                return Fail($"option '--frames' needs a positive whole number, got '{text}'");
+            }
+
+            frames = n;
+        }
+
+        if (values.TryGetValue("seed", out text))
+        {
+            if (!TryParseWhole(text, out var n))
+            {
+                return Fail($"option '--seed' needs a whole number, got '{text}'");
+            }
+
+            seed = n;
+        }
+
+        if (values.TryGetValue("level", out text))
+        {
+            if (!TryParseWhole(text, out var n) || n < 0)
+            {
+                return Fail($"option '--level' needs a level index of 0 or more, got '{text}'");
+            }
+
+            level = n;
+        }
+
+        if (values.TryGetValue("screenshot-after", out text))
+        {
+            if (!TryParseNumber(text, out var s) || s < 0)
+            {
+                return Fail($"option '--screenshot-after' needs a number of seconds, 0 or more, got '{text}'");
+            }
+
+            screenshotAfter = s;
+        }
+
+        if (seconds is not null && frames is not null)
+        {
+            return Fail("give either '--seconds' or '--frames', not both");
+        }
+
+        var screenshot = values.GetValueOrDefault("screenshot");
+        if (screenshot is null && values.ContainsKey("screenshot-after"))
+        {
+            return Fail("option '--screenshot-after' needs '--screenshot FILE'");
+        }
+
+        if (screenshot is not null && headless)
+        {
+            return Fail("option '--screenshot' needs a window; leave out '--headless'");
+        }
+
+        return ParseResult.Run(new CommandLineOptions
+        {
+            Headless = headless,
+            Seconds = seconds,
+            Frames = frames,
+            DataDirectory = values.GetValueOrDefault("data-dir") ?? defaultDataDirectory,
+            RemoteConfigFile = values.GetValueOrDefault("remote-config"),
+            SettingsFile = values.GetValueOrDefault("settings"),
+            Seed = seed,
+            ScreenshotFile = screenshot,
+            ScreenshotAfterSeconds = screenshotAfter,
+            Level = level,
+        });
+    }
+
+    private static ParseResult Fail(string message) => ParseResult.Fail("brewrun: " + message);
+
+    // Invariant culture: "--seconds 1.5" means the same on every machine.
+    private static bool TryParseNumber(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+
+    private static bool TryParseWhole(string text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+}

@@ -1,0 +1,27 @@
+using System.Text.Json;
+
+namespace BrewRun.Desktop.Services;
+
+/// <summary>Where and why a JSON text failed, in words a person editing the file can act on.</summary>
+internal static class JsonErrorText
+{
+    /// <summary>E.g. "line 3, position 7 ($.appId): 'x' is an invalid start of a value." (both counted from 1).</summary>
+    public static string Describe(JsonException error)
+    {
+        var reason = error.Message;
+        foreach (var marker in new[] { " Path: ", " LineNumber: " })
+        {
+            var cut = reason.IndexOf(marker, StringComparison.Ordinal);
+            if (cut >= 0)
+            {
+                reason = reason[..cut];
+            }
+        }
+
+        var where = error.LineNumber is { } line
+            ? $"line {line + 1}, position {(error.BytePositionInLine ?? 0) + 1}"
+            : "an unknown position";
+        var path = error.Path is null or "$" ? string.Empty : $" ({error.Path})";
+        return $"{where}{path}: {reason.Trim()}";
+    }
+}

@@ -1,0 +1,8 @@
+namespace BrewRun.Desktop.Services;
+
+public enum SimulatedAdKind
+{
+    None,
+    Interstitial,
+    Rewarded,
+}
