@@ -1,0 +1,9 @@
+namespace BrewRun.Platform.Audio;
+
+public enum AudioCallKind
+{
+    Play,
+    Stop,
+    SetVolume,
+    SetMuted,
+}

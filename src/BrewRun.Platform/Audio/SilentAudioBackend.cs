@@ -1,0 +1,122 @@
+using BrewRun.Platform.Core;
+
+namespace BrewRun.Platform.Audio;
+
+/// <summary>
+/// Plays nothing and records every call, so tests can check what would have been heard. A voice
+/// lasts its clip's length over its pitch in game time of the current world (looping voices until
+/// stopped). The record keeps the most recent calls; past <see cref="MaxRecordedCalls"/> the older
+/// half is dropped, so a long headless run does not grow without end.
+/// </summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    public const int MaxRecordedCalls = 4096;
+
+    private readonly List<AudioCall> _calls = new();
+    private readonly List<(int Voice, float EndTime)> _voices = new();
+    private int _lastVoice;
+
+    public IReadOnlyList<AudioCall> Calls => _calls;
+
+    public bool IsMuted { get; private set; }
+
+    /// <summary>Voices started and not yet over.</summary>
+    public int PlayingCount
+    {
+        get
+        {
+            Prune();
+            return _voices.Count;
+        }
+    }
+
+    public void ClearCalls() => _calls.Clear();
+
+    /// <summary>How many Play calls asked for the clip of this name.</summary>
+    public int PlayCount(string clipName)
+    {
+        var count = 0;
+        foreach (var call in _calls)
+        {
+            if (call.Kind == AudioCallKind.Play && call.Clip?.Name == clipName)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        Prune();
+        var voice = ++_lastVoice;
+        var duration = loop ? float.PositiveInfinity : clip.Length / MathF.Max(pitch, AudioSource.MinPitch);
+        _voices.Add((voice, Now() + duration));
+        Record(new AudioCall(AudioCallKind.Play, voice, clip, volume, pitch, loop, false));
+        return voice;
+    }
+
+    public void Stop(int voice)
+    {
+        Record(new AudioCall(AudioCallKind.Stop, voice, null, 0f, 0f, false, false));
+        var index = IndexOf(voice);
+        if (index >= 0)
+        {
+            _voices.RemoveAt(index);
+        }
+    }
+
+    public bool IsPlaying(int voice)
+    {
+        var index = IndexOf(voice);
+        return index >= 0 && Now() < _voices[index].EndTime;
+    }
+
+    public void SetVolume(int voice, float volume) => Record(new AudioCall(AudioCallKind.SetVolume, voice, null, volume, 0f, false, false));
+
+    public void SetMuted(bool muted)
+    {
+        IsMuted = muted;
+        Record(new AudioCall(AudioCallKind.SetMuted, 0, null, 0f, 0f, false, muted));
+    }
+
+    private static float Now() => World.HasCurrent ? World.Current.Time.TimeSinceStart : 0f;
+
+    private int IndexOf(int voice)
+    {
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (_voices[i].Voice == voice)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void Prune()
+    {
+        var now = Now();
+        // Backwards by index rather than RemoveAll, which would allocate a closure over now.
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (now >= _voices[i].EndTime)
+            {
+                _voices.RemoveAt(i);
+            }
+        }
+    }
+
+    private void Record(AudioCall call)
+    {
+        if (_calls.Count >= MaxRecordedCalls)
+        {
+            _calls.RemoveRange(0, MaxRecordedCalls / 2);
+        }
+
+        _calls.Add(call);
+    }
+}
