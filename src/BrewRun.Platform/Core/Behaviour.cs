@@ -45,51 +45,74 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => EnabledInWorld;
 
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void FixedUpdate()
+    protected virtual void FixedUpdate()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
     /// <summary>Called once when a trigger contact with <paramref name="other"/> begins.</summary>
-    protected internal virtual void OnTriggerEnter(Physics.Collider other)
+    protected virtual void OnTriggerEnter(Physics.Collider other)
     {
     }
 
     /// <summary>Called once when a trigger contact with <paramref name="other"/> ends.</summary>
-    protected internal virtual void OnTriggerExit(Physics.Collider other)
+    protected virtual void OnTriggerExit(Physics.Collider other)
     {
     }
 
-    protected internal virtual void OnApplicationFocus(bool hasFocus)
+    protected virtual void OnApplicationFocus(bool hasFocus)
     {
     }
+
+    // The world dispatches through these, so the callbacks themselves stay protected for game code.
+    internal void InvokeAwake() => Awake();
+
+    internal void InvokeOnEnable() => OnEnable();
+
+    internal void InvokeStart() => Start();
+
+    internal void InvokeUpdate() => Update();
+
+    internal void InvokeFixedUpdate() => FixedUpdate();
+
+    internal void InvokeLateUpdate() => LateUpdate();
+
+    internal void InvokeOnDisable() => OnDisable();
+
+    internal void InvokeOnDestroy() => OnDestroy();
+
+    internal void InvokeOnTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
+
+    internal void InvokeOnTriggerExit(Physics.Collider other) => OnTriggerExit(other);
+
+    internal void InvokeOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
 
     /// <summary>Starts a timed routine owned by this component; it stops when the component is disabled or destroyed.</summary>
     public Routine StartCoroutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);

@@ -115,11 +115,11 @@ public sealed class World
 
             try
             {
-                b.OnApplicationFocus(hasFocus);
+                b.InvokeOnApplicationFocus(hasFocus);
             }
             catch (Exception error)
             {
-                Log.CallbackError(b, nameof(Behaviour.OnApplicationFocus), error);
+                Log.CallbackError(b, "OnApplicationFocus", error);
             }
         }
 
@@ -319,11 +319,11 @@ public sealed class World
         {
             try
             {
-                b.Awake();
+                b.InvokeAwake();
             }
             catch (Exception error)
             {
-                Log.CallbackError(b, nameof(Behaviour.Awake), error);
+                Log.CallbackError(b, "Awake", error);
             }
         }
 
@@ -449,13 +449,13 @@ public sealed class World
         {
             switch (callback)
             {
-                case BehaviourCallbacks.OnEnable: b.OnEnable(); break;
-                case BehaviourCallbacks.Start: b.Start(); break;
-                case BehaviourCallbacks.Update: b.Update(); break;
-                case BehaviourCallbacks.FixedUpdate: b.FixedUpdate(); break;
-                case BehaviourCallbacks.LateUpdate: b.LateUpdate(); break;
-                case BehaviourCallbacks.OnDisable: b.OnDisable(); break;
-                case BehaviourCallbacks.OnDestroy: b.OnDestroy(); break;
+                case BehaviourCallbacks.OnEnable: b.InvokeOnEnable(); break;
+                case BehaviourCallbacks.Start: b.InvokeStart(); break;
+                case BehaviourCallbacks.Update: b.InvokeUpdate(); break;
+                case BehaviourCallbacks.FixedUpdate: b.InvokeFixedUpdate(); break;
+                case BehaviourCallbacks.LateUpdate: b.InvokeLateUpdate(); break;
+                case BehaviourCallbacks.OnDisable: b.InvokeOnDisable(); break;
+                case BehaviourCallbacks.OnDestroy: b.InvokeOnDestroy(); break;
             }
         }
         catch (Exception error)
@@ -466,13 +466,13 @@ public sealed class World
 
     private static string CallbackName(BehaviourCallbacks callback) => callback switch
     {
-        BehaviourCallbacks.OnEnable => nameof(Behaviour.OnEnable),
-        BehaviourCallbacks.Start => nameof(Behaviour.Start),
-        BehaviourCallbacks.Update => nameof(Behaviour.Update),
-        BehaviourCallbacks.FixedUpdate => nameof(Behaviour.FixedUpdate),
-        BehaviourCallbacks.LateUpdate => nameof(Behaviour.LateUpdate),
-        BehaviourCallbacks.OnDisable => nameof(Behaviour.OnDisable),
-        _ => nameof(Behaviour.OnDestroy),
+        BehaviourCallbacks.OnEnable => "OnEnable",
+        BehaviourCallbacks.Start => "Start",
+        BehaviourCallbacks.Update => "Update",
+        BehaviourCallbacks.FixedUpdate => "FixedUpdate",
+        BehaviourCallbacks.LateUpdate => "LateUpdate",
+        BehaviourCallbacks.OnDisable => "OnDisable",
+        _ => "OnDestroy",
     };
 
     private void ProcessDestroyQueue()
