@@ -1,0 +1,148 @@
+using System.Collections;
+using BrewRun.Platform.Core;
+using Scripts.Managers.Bindings;
+
+namespace OstrelCore.Scripts.Managers;
+
+/// <summary>
+/// The service registry: one scene component (found and cached) or one plain instance (created and
+/// cached) per requested type, initialised on first hand-out. Static by design; loading a game
+/// scene clears it with <see cref="RemoveAll"/>.
+/// </summary>
+public static class Singleton
+{
+    private static readonly Lock SyncLockPureFabric = new();
+    private static readonly Lock SyncLockSceneObjects = new();
+    private static readonly Lock SyncLockImplementations = new();
+
+    private static readonly Dictionary<Type, object> PureFabricInstances = new();
+    private static readonly Dictionary<Type, EngineObject> SceneObjectInstances = new();
+    private static readonly Dictionary<Type, IEnumerable> InterfaceInstances = new();
+
+    // Implementations are listed rather than discovered, so their order never depends on how the
+    // compiler happens to lay out the types of the assembly.
+    private static readonly Dictionary<Type, Func<object>[]> Implementations = new()
+    {
+        [typeof(IGameManagerEventBinder)] =
+        [
+            () => new AudioManagerEventBinding(),
+            () => new GameManagerEventBinding(),
+            () => new InputManagerEventBinding(),
+            () => new LevelManagerEventBinding(),
+            () => new ScoreManagerEventBinding(),
+            () => new UIManagerEventBinding(),
+            () => new UpgradeManagerEventBinding(),
+        ],
+    };
+
+    /// <summary>The one instance of T: null for a scene type with no live object in the scene.</summary>
+    public static T? Get<T>()
+    {
+        var type = typeof(T);
+        if (type.IsSceneObject())
+        {
+            return (T?)(object?)GetSceneObject(type);
+        }
+
+        if (type.IsPlainObject())
+        {
+            return GetPlainObject<T>();
+        }
+
+        throw new NotSupportedException(string.Format(null, "{0} cannot be created in {1} module.", type.FullName, nameof(Singleton)));
+    }
+
+    /// <summary>One instance of every implementation of T, in registration order; the same instances every time.</summary>
+    public static IReadOnlyList<T> GetImplementationsOf<T>()
+    {
+        var type = typeof(T);
+        lock (SyncLockImplementations)
+        {
+            if (InterfaceInstances.TryGetValue(type, out var cached))
+            {
+                return (IReadOnlyList<T>)cached;
+            }
+
+            var instances = new List<T>();
+            if (Implementations.TryGetValue(type, out var factories))
+            {
+                foreach (var create in factories)
+                {
+                    var instance = (T)create();
+                    EnsureInitialize(instance);
+                    instances.Add(instance);
+                }
+            }
+
+            InterfaceInstances[type] = instances;
+            return instances;
+        }
+    }
+
+    /// <summary>Forgets the cached instance of T so that the next <see cref="Get{T}"/> looks again.</summary>
+    public static void Remove<T>()
+    {
+        var type = typeof(T);
+        if (type.IsSceneObject())
+        {
+            lock (SyncLockSceneObjects)
+            {
+                SceneObjectInstances.Remove(type);
+            }
+        }
+        else if (type.IsPlainObject())
+        {
+            lock (SyncLockPureFabric)
+            {
+                PureFabricInstances.Remove(type);
+            }
+        }
+    }
+
+    /// <summary>Forgets everything; called before a game scene loads so nothing of the old scene survives.</summary>
+    public static void RemoveAll()
+    {
+        SceneObjectInstances.Clear();
+        InterfaceInstances.Clear();
+        PureFabricInstances.Clear();
+    }
+
+    public static void EnsureInitialize<T>(T instance) => InitializableInterfaceExtensions.EnsureInitialize(instance);
+
+    private static EngineObject? GetSceneObject(Type type)
+    {
+        lock (SyncLockSceneObjects)
+        {
+            if (SceneObjectInstances.TryGetValue(type, out var cached))
+            {
+                return cached;
+            }
+
+            var found = World.Current.FindFirstObjectByType(type);
+            if (found is null)
+            {
+                return null;
+            }
+
+            EnsureInitialize(found);
+            SceneObjectInstances[type] = found;
+            return found;
+        }
+    }
+
+    private static T GetPlainObject<T>()
+    {
+        lock (SyncLockPureFabric)
+        {
+            if (PureFabricInstances.TryGetValue(typeof(T), out var cached))
+            {
+                return (T)cached;
+            }
+
+            var created = Activator.CreateInstance<T>();
+            EnsureInitialize(created);
+            PureFabricInstances[typeof(T)] = created!;
+            return created;
+        }
+    }
+}

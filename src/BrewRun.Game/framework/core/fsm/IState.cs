@@ -1,0 +1,10 @@
+namespace OstrelCore.Scripts.Fsm;
+
+public interface IState
+{
+    void OnEnter();
+
+    void OnExit();
+
+    void Tick();
+}

@@ -1,0 +1,227 @@
+using System.Collections;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Services;
+using BrewRun.Platform.Timing;
+using OstrelCore.Scripts.CameraSystem;
+using OstrelCore.Scripts.Fsm;
+using OstrelCore.Scripts.Haptics;
+using OstrelCore.Scripts.Input;
+using OstrelCore.Scripts.Managers;
+using OstrelCore.Scripts.Save;
+using OstrelCore.Scripts.Score;
+using OstrelCore.Scripts.UI;
+using Scripts.PaintName;
+using Scripts.SkinShop;
+using Scripts.Skins;
+
+namespace Scripts.Managers;
+
+/// <summary>
+/// The game's root manager: one per game scene. Its creation step loads (or creates) and writes
+/// the save record, runs the binders and enters its state machine; it decides what is saved when
+/// a level ends and rebuilds the level behind the fade.
+/// </summary>
+public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveData, UpgradeManager, CameraManager, InputManager, ScoreManager, HapticManager, NewPoolManager, LocalDiskSaveManager>
+{
+    private bool _isInitialized;
+
+    public DebugCanvas? DebugCanvas { get; private set; }
+
+    public PaintNameManager? PaintNameManager { get; set; }
+
+    public SkinProgressManager? SkinProgressManager { get; set; }
+
+    public SkinShopManager? SkinShopManager { get; set; }
+
+    public AudioManager? AudioManager { get; private set; }
+
+    public SettingsManager? SettingsManager { get; set; }
+
+    public NewPoolManager? NewPoolManager { get; set; }
+
+    protected override void Awake()
+    {
+        AudioManager = Singleton.Get<AudioManager>();
+        NewPoolManager = Singleton.Get<NewPoolManager>();
+        base.Awake();
+        InitializeDebugCanvas();
+        StateMachine.RegisterStates(new GameManagerTransitions(this));
+    }
+
+    public override void Initialize()
+    {
+        if (_isInitialized)
+        {
+            return;
+        }
+
+        var saveManager = InGameSaveManager;
+        ActiveSaveData = (saveManager is null ? null : LoadRecord(saveManager)) ?? new ActiveSaveData();
+        if (saveManager is not null)
+        {
+            SaveAtStartUp(saveManager, ActiveSaveData);
+        }
+
+        base.Initialize();
+        _isInitialized = true;
+    }
+
+    /// <summary>Advances the record past the level just won and writes it.</summary>
+    public void ExecuteWinCaseSaveActions()
+    {
+        if (IsPlayingSpecificLevel())
+        {
+            return;
+        }
+
+        var record = RequireRecord();
+        CalculateLevelIndexForSave(record);
+        CalculateScoreForSave(record);
+        CalculateUpgradesForSave(record);
+        CalculateLevelNumberForSave(record);
+        InGameSaveManager?.Save(record);
+    }
+
+    /// <summary>Keeps the money and upgrades of a failed level; the level itself is played again.</summary>
+    public void ExecuteFailCaseSaveActions()
+    {
+        if (IsPlayingSpecificLevel())
+        {
+            return;
+        }
+
+        var record = RequireRecord();
+        CalculateScoreForSave(record);
+        CalculateUpgradesForSave(record);
+        InGameSaveManager?.Save(record);
+    }
+
+    public void LoadNextLevel()
+    {
+        var levelNumber = (Singleton.Get<GameManager>() ?? this).RequireRecord().LevelNumber + 1;
+        // Seam: goes through PublisherEvents.OnNextButtonClicked once the analytics façade exists.
+        GameServices.Analytics?.NextButton(levelNumber, null);
+        LoadRestartLevel();
+    }
+
+    public void LoadRestartLevel()
+    {
+        var fader = UIManager?.Fader ?? throw new InvalidOperationException("Fader not found! From GameManager!");
+        fader.FadeInOut();
+        StartCoroutine(WaitForFadeAndLoadLevel(fader));
+    }
+
+    // Rebuilds the level while the fader covers the screen; the durations are read as it starts.
+    private IEnumerator WaitForFadeAndLoadLevel(Fader fader)
+    {
+        yield return new WaitForSeconds(fader.FadeInDuration + fader.WaitDuration);
+        var levelManager = LevelManager;
+        if (levelManager is null)
+        {
+            yield break;
+        }
+
+        levelManager.LoadLevel(levelManager.PlaySpecificLevel ? levelManager.LevelToPlay : RequireRecord().LevelIndex);
+    }
+
+    /// <summary>
+    /// A damaged save file never stops the game: it is set aside untouched, the backup is used when
+    /// it reads cleanly, otherwise a new record; one log line says which.
+    /// </summary>
+    private static ActiveSaveData? LoadRecord(LocalDiskSaveManager saveManager)
+    {
+        try
+        {
+            return saveManager.Load<ActiveSaveData>();
+        }
+        catch (SaveFileException error)
+        {
+            var recovered = saveManager.RecoverFromDamagedSave<ActiveSaveData>(out var report);
+            Log.Error($"The save file \"{saveManager.GetInGameSaveDataPath()}\" could not be read ({Innermost(error).Message}); {report}");
+            return recovered;
+        }
+    }
+
+    // A write that fails at start-up (full or read-only disk) is reported; the game still runs on the record in memory.
+    private static void SaveAtStartUp(LocalDiskSaveManager saveManager, ActiveSaveData record)
+    {
+        try
+        {
+            saveManager.Save(record);
+        }
+        catch (SaveFileException error)
+        {
+            Log.Error($"The save file \"{saveManager.GetInGameSaveDataPath()}\" could not be written ({Innermost(error).Message}); progress is kept in memory only until a later save succeeds.");
+        }
+    }
+
+    private static Exception Innermost(Exception error)
+    {
+        while (error.InnerException is not null)
+        {
+            error = error.InnerException;
+        }
+
+        return error;
+    }
+
+    private void InitializeDebugCanvas()
+    {
+        DebugCanvas = Singleton.Get<DebugCanvas>();
+        if (EngineObject.Exists(DebugCanvas))
+        {
+            DebugCanvas!.SetGameManager(this);
+        }
+    }
+
+    private bool IsPlayingSpecificLevel() => EngineObject.Exists(LevelManager) && LevelManager!.PlaySpecificLevel;
+
+    private ActiveSaveData RequireRecord() =>
+        ActiveSaveData ?? throw new InvalidOperationException("The save record is not loaded yet: the game manager has not initialised.");
+
+    /// <summary>
+    /// The designed levels are played once, in order; winning the last one switches the save to the
+    /// repeating cycle, whose next index the level manager chooses.
+    /// </summary>
+    private void CalculateLevelIndexForSave(ActiveSaveData record)
+    {
+        var levelManager = LevelManager;
+        if (!EngineObject.Exists(levelManager))
+        {
+            return;
+        }
+
+        if (levelManager!.LevelList.Count == levelManager.CurrentLevelIndex + 1 && !record.IsRandom)
+        {
+            record.SetIsRandom(true);
+        }
+
+        if (!record.IsRandom)
+        {
+            record.SetLevelIndex(levelManager.CurrentLevelIndex + 1);
+        }
+        else
+        {
+            levelManager.SetRandomLevelIndex();
+            record.SetLevelIndex(levelManager.CurrentLevelIndex);
+        }
+    }
+
+    private void CalculateScoreForSave(ActiveSaveData record)
+    {
+        if (EngineObject.Exists(ScoreManager))
+        {
+            record.SetScore(ScoreManager!.GameScore);
+        }
+    }
+
+    private void CalculateUpgradesForSave(ActiveSaveData record)
+    {
+        if (EngineObject.Exists(UpgradeManager))
+        {
+            record.SetUpgrades(UpgradeManager!.Upgrades);
+        }
+    }
+
+    private static void CalculateLevelNumberForSave(ActiveSaveData record) => record.SetLevelNumber(record.LevelNumber + 1);
+}
