@@ -1,0 +1,18 @@
+using BenchmarkDotNet.Running;
+using BrewRun.Bench;
+
+var mode = args.Length > 0 ? args[0] : "";
+var rest = args.Skip(1).ToArray();
+switch (mode)
+{
+    case "engine" when rest.Contains("--quick"):
+        EngineQuickRun.Run(5000);
+        return 0;
+    case "engine":
+        BenchmarkRunner.Run<EngineFrameBenchmark>(args: rest);
+        EngineQuickRun.Run(5000);
+        return 0;
+    default:
+        Console.Error.WriteLine("usage: BrewRun.Bench engine [--quick] | renderer");
+        return 2;
+}
