@@ -136,7 +136,7 @@ public sealed class Animator : Behaviour
 
     public void Play(int stateHash, float normalizedTime = 0f) => Play(stateHash, normalizedTime, null);
 
-    protected internal override void LateUpdate() => Advance(GameObject.World.Time.DeltaTime);
+    protected override void LateUpdate() => Advance(GameObject.World.Time.DeltaTime);
 
     /// <summary>Moves state time on, takes a transition if one holds and poses the object.</summary>
     internal void Advance(float deltaTime)

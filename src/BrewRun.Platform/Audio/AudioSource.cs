@@ -125,7 +125,7 @@ public sealed class AudioSource : Behaviour
         _oneShots.Clear();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake && Clip is not null)
         {
@@ -133,7 +133,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
     private bool CanPlay(string what)
     {

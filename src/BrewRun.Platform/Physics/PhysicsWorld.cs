@@ -411,16 +411,16 @@ public sealed class PhysicsWorld
             {
                 if (enter)
                 {
-                    b.OnTriggerEnter(other);
+                    b.InvokeOnTriggerEnter(other);
                 }
                 else
                 {
-                    b.OnTriggerExit(other);
+                    b.InvokeOnTriggerExit(other);
                 }
             }
             catch (Exception error)
             {
-                Log.CallbackError(b, enter ? nameof(Behaviour.OnTriggerEnter) : nameof(Behaviour.OnTriggerExit), error);
+                Log.CallbackError(b, enter ? "OnTriggerEnter" : "OnTriggerExit", error);
             }
         }
     }

@@ -19,7 +19,7 @@ public sealed class Rigidbody : Behaviour
 
     internal bool IsSimulated => !IsKinematic && EnabledInWorld;
 
-    protected internal override void OnEnable() => GameObject.World.Physics.RegisterBody(this);
+    protected override void OnEnable() => GameObject.World.Physics.RegisterBody(this);
 
-    protected internal override void OnDisable() => GameObject.World.Physics.UnregisterBody(this);
+    protected override void OnDisable() => GameObject.World.Physics.UnregisterBody(this);
 }
