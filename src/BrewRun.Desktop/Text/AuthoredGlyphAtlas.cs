@@ -19,14 +19,16 @@ internal sealed class AuthoredGlyphAtlas
 
     public Texture2D Texture { get; }
 
+    /// <summary>Each glyph's bitmap: the em square plus the rasteriser's margin on every side.</summary>
     public IReadOnlyDictionary<int, Rectangle> Cells { get; }
 
     /// <param name="cellSize">Pixels per em square; a power of two keeps the mip levels aligned.</param>
     public static unsafe AuthoredGlyphAtlas Build(IReadOnlyList<AuthoredGlyph> glyphs, int cellSize, float penWidth)
     {
         // A gap around every cell keeps neighbours from bleeding into each other in the mip chain.
+        int side = StrokeRasterizer.BitmapSize(cellSize);
         int pad = cellSize / 8;
-        int pitch = cellSize + (2 * pad);
+        int pitch = side + (2 * pad);
         int rows = (glyphs.Count + Columns - 1) / Columns;
         int width = (int)BitOperations.RoundUpToPowerOf2((uint)(Columns * pitch));
         int height = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, rows * pitch));
@@ -37,19 +39,15 @@ internal sealed class AuthoredGlyphAtlas
             int left = ((i % Columns) * pitch) + pad;
             int top = ((i / Columns) * pitch) + pad;
             byte[] coverage = StrokeRasterizer.Rasterize(glyphs[i], cellSize, penWidth);
-            for (int y = 0; y < cellSize; y++)
+            for (int y = 0; y < side; y++)
             {
-                for (int x = 0; x < cellSize; x++)
+                for (int x = 0; x < side; x++)
                 {
-                    int at = (((top + y) * width) + left + x) * 4;
-                    pixels[at] = 255;
-                    pixels[at + 1] = 255;
-                    pixels[at + 2] = 255;
-                    pixels[at + 3] = coverage[(y * cellSize) + x];
+                    pixels[((((top + y) * width) + left + x) * 4) + 3] = coverage[(y * side) + x];
                 }
             }
 
-            cells[glyphs[i].Codepoint] = new Rectangle(left, top, cellSize, cellSize);
+            cells[glyphs[i].Codepoint] = new Rectangle(left, top, side, side);
         }
 
         // Transparent texels stay white so that filtering never darkens stroke edges.

@@ -111,8 +111,9 @@ public sealed class GameFont : IDisposable
         {
             int cellSize = (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(atlasSize * 1.2f));
             authored = AuthoredGlyphAtlas.Build(drawable, cellSize, options.Bold ? 1.9f : 1.45f);
-            var quad = new Vector2(emRatio, emRatio);
-            var offset = new Vector2(0f, (AuthoredDescent - 1f) * emRatio);
+            float margin = StrokeRasterizer.MarginPixels(cellSize) / (float)cellSize * emRatio;
+            var quad = new Vector2(emRatio + (2f * margin), emRatio + (2f * margin));
+            var offset = new Vector2(-margin, ((AuthoredDescent - 1f) * emRatio) - margin);
             foreach (AuthoredGlyph glyph in drawable)
             {
                 glyphs[glyph.Codepoint] = new GlyphEntry(GlyphSource.AuthoredGlyph, authored.Texture, authored.Cells[glyph.Codepoint], offset, quad, emRatio);

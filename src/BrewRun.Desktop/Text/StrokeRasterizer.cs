@@ -8,25 +8,36 @@ namespace BrewRun.Desktop.Text;
 /// </summary>
 public static class StrokeRasterizer
 {
-    /// <summary>Coverage 0–255 per pixel of a square cell, row-major, y down.</summary>
+    /// <summary>Design-grid units of blank border around the em square, room for round pen ends.</summary>
+    public const int MarginUnits = 1;
+
+    /// <summary>Side in pixels of the bitmap for an em square of <paramref name="cellSize"/> pixels.</summary>
+    public static int BitmapSize(int cellSize) => cellSize + (2 * MarginPixels(cellSize));
+
+    public static int MarginPixels(int cellSize) => (int)MathF.Ceiling(MarginUnits * cellSize / AuthoredGlyphs.GridSize);
+
+    /// <summary>Coverage 0–255 per pixel of the em square and its margin, row-major, y down.</summary>
+    /// <param name="cellSize">Pixels per em square.</param>
     /// <param name="penWidth">Normal stroke width in design-grid units.</param>
     public static byte[] Rasterize(AuthoredGlyph glyph, int cellSize, float penWidth)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(cellSize, 1);
-        var coverage = new byte[cellSize * cellSize];
+        int side = BitmapSize(cellSize);
+        int margin = MarginPixels(cellSize);
+        var coverage = new byte[side * side];
         float gridPerPixel = AuthoredGlyphs.GridSize / cellSize;
-        for (int y = 0; y < cellSize; y++)
+        for (int y = 0; y < side; y++)
         {
-            for (int x = 0; x < cellSize; x++)
+            for (int x = 0; x < side; x++)
             {
-                var p = new Vector2((x + 0.5f) * gridPerPixel, (y + 0.5f) * gridPerPixel);
+                var p = new Vector2((x - margin + 0.5f) * gridPerPixel, (y - margin + 0.5f) * gridPerPixel);
                 float best = 0f;
                 foreach (GlyphStroke stroke in glyph.Strokes)
                 {
                     best = MathF.Max(best, StrokeCoverage(stroke, p, penWidth, gridPerPixel));
                 }
 
-                coverage[(y * cellSize) + x] = (byte)MathF.Round(best * 255f);
+                coverage[(y * side) + x] = (byte)MathF.Round(best * 255f);
             }
         }
 

@@ -1,0 +1,89 @@
+using BrewRun.Desktop.Sound;
+using Raylib_cs;
+
+namespace BrewRun.Desktop.Tests.Sound;
+
+/// <summary>The real audio path, on libasound's null device (plays nothing, keeps time).</summary>
+public sealed class SoundBankTests
+{
+    [Fact]
+    public void WithoutADeviceItWarnsOnceAndEveryCallDoesNothing()
+    {
+        var warnings = new List<string>();
+        using (new AlsaConfig(AlsaConfig.MissingCard))
+        {
+            using SoundBank bank = SoundBank.Open(warnings.Add);
+            if (!bank.IsSilent)
+            {
+                // Another audio system (a sound server) answered in spite of the broken ALSA card.
+                return;
+            }
+
+            Assert.Equal(["warning: no audio device: the game runs silently"], warnings);
+            Assert.False(bank.Play(SoundNames.CupSell));
+            bank.KeepLooping(SoundNames.LiquidPoured);
+            bank.Muted = true;
+            bank.Stop(SoundNames.LiquidPoured);
+            bank.StopAll();
+            Assert.False(bank.IsPlaying(SoundNames.LiquidPoured));
+            Assert.False(bank.Contains(SoundNames.CupSell));
+            Assert.Single(warnings);
+        }
+    }
+
+    [Fact]
+    public void OnADeviceItPlaysOverlapsKeepsLoopsGoingMutesAndStops()
+    {
+        var warnings = new List<string>();
+        using var config = new AlsaConfig(AlsaConfig.NullDevice);
+        using SoundBank bank = SoundBank.Open(warnings.Add);
+
+        Assert.False(bank.IsSilent);
+        Assert.Empty(warnings);
+        Assert.All(SoundNames.All, name => Assert.True(bank.Contains(name), name));
+
+        // The null device plays faster than real time, so only what does not depend on timing is
+        // checked here: plays start (beyond the voice count too), loops are kept, mute and stop work.
+        for (int i = 0; i < SoundBank.VoicesPerEffect + 2; i++)
+        {
+            Assert.True(bank.Play(SoundNames.CupCollected, 0.8f, 0.95f + (0.02f * i)));
+        }
+
+        foreach (string name in SoundNames.All)
+        {
+            Assert.True(bank.Play(name));
+        }
+
+        for (int frame = 0; frame < 50; frame++)
+        {
+            bank.KeepLooping(SoundNames.LiquidPoured, 0.7f);
+            bank.KeepLooping(SoundNames.CashStacking);
+        }
+
+        bank.Muted = true;
+        Assert.Equal(0f, Raylib.GetMasterVolume());
+        bank.Volume = 0.5f;
+        Assert.Equal(0f, Raylib.GetMasterVolume());
+        bank.Muted = false;
+        Assert.Equal(0.5f, Raylib.GetMasterVolume());
+
+        bank.StopAll();
+        Assert.All(SoundNames.All, name => Assert.False(bank.IsPlaying(name), name));
+
+        Assert.False(bank.Play("SFX_NoSuchThing"));
+        Assert.False(bank.Play("SFX_NoSuchThing"));
+        Assert.Equal(["warning: no sound is called 'SFX_NoSuchThing'"], warnings);
+    }
+
+    [Fact]
+    public void ASilentBankAcceptsEverything()
+    {
+        using SoundBank bank = SoundBank.Silent();
+
+        Assert.True(bank.IsSilent);
+        Assert.False(bank.Play(SoundNames.LevelEnded, 2f, -1f));
+        bank.KeepLooping(SoundNames.CashStacking);
+        bank.Volume = 0.3f;
+        Assert.False(bank.IsPlaying(SoundNames.CashStacking));
+    }
+}

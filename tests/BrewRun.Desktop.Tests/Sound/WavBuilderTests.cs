@@ -1,0 +1,34 @@
+using System.Buffers.Binary;
+using BrewRun.Desktop.Sound;
+
+namespace BrewRun.Desktop.Tests.Sound;
+
+public sealed class WavBuilderTests
+{
+    [Fact]
+    public void SamplesBecomeLittleEndianSixteenBitAndOutOfRangeIsClampedNotWrapped()
+    {
+        float[] samples = [0f, 0.5f, -0.5f, 1f, -1f, 3f, -3f, float.NaN];
+        byte[] wav = WavBuilder.Build(samples, 22050);
+
+        short[] pcm = new short[samples.Length];
+        for (int i = 0; i < pcm.Length; i++)
+        {
+            pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(WavBuilder.HeaderSize + (2 * i)));
+        }
+
+        Assert.Equal(new short[] { 0, 16384, -16384, 32767, -32767, 32767, -32767, 0 }, pcm);
+        Assert.Equal(22050 * 2, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(28)));
+        Assert.Equal(WavBuilder.HeaderSize + 16, wav.Length);
+    }
+
+    [Fact]
+    public void AnEmptyClipIsStillAWellFormedFile()
+    {
+        byte[] wav = WavBuilder.Build([], 44100);
+
+        Assert.Equal(WavBuilder.HeaderSize, wav.Length);
+        Assert.Equal(36, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(4)));
+        Assert.Equal(0, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(40)));
+    }
+}

@@ -1,0 +1,48 @@
+using BrewRun.Desktop.Text;
+
+namespace BrewRun.Desktop.Tests.Text;
+
+public sealed class TextCodepointsTests
+{
+    [Fact]
+    public void CollectsAsciiDefaultRunesAndLabelRunesSortedOnce()
+    {
+        int[] codepoints = TextCodepoints.Collect(["金币 x2", "已选", "OPEN\n"]);
+
+        Assert.Equal(codepoints.Order().Distinct(), codepoints);
+        for (int c = 0x20; c <= 0x7E; c++)
+        {
+            Assert.Contains(c, codepoints);
+        }
+
+        foreach (char c in TextCodepoints.DefaultRunes + "金币")
+        {
+            Assert.Contains(c, codepoints);
+        }
+
+        Assert.DoesNotContain('\n', codepoints);
+        Assert.Equal(0x7F - 0x20 + TextCodepoints.DefaultRunes.Length + 2, codepoints.Length);
+    }
+
+    [Fact]
+    public void KeepsRunesBeyondTheBasicPlaneAndSkipsBrokenSurrogates()
+    {
+        int[] codepoints = TextCodepoints.Collect(["\U0001F4B0", "a\uD800b", null!]);
+
+        Assert.Contains(0x1F4B0, codepoints);
+        Assert.DoesNotContain(0xD800, codepoints);
+        Assert.DoesNotContain(0xFFFD, codepoints);
+    }
+
+    [Fact]
+    public void TheDefaultRunesCoverEveryCjkLabelOfTheGame()
+    {
+        foreach (string label in new[] { "已选", "可选", "关卡 ", "不多", "￥" })
+        {
+            foreach (char c in label.Trim())
+            {
+                Assert.Contains(c, TextCodepoints.DefaultRunes);
+            }
+        }
+    }
+}
