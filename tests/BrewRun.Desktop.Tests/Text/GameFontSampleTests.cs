@@ -20,6 +20,11 @@ public sealed class GameFontSampleTests
             TextSampleSheet.Render(bold, Path.Combine(TextSampleSheet.OutputFolder, "authored-bold.png"));
         }
 
+        using (GameFont fallback = GameFont.Load(new GameFontOptions { LatinFontPath = "/nonexistent.ttf", UseInstalledCjkFont = false, Warn = _ => { } }))
+        {
+            TextSampleSheet.Render(fallback, Path.Combine(TextSampleSheet.OutputFolder, "default-latin.png"));
+        }
+
         using GameFont installed = GameFont.Load();
         TextSampleSheet.Render(installed, Path.Combine(TextSampleSheet.OutputFolder, "installed.png"));
 
