@@ -99,6 +99,18 @@ public sealed record BuildSettings
         return problem;
     }
 
+    // A record compares lists by reference; settings are equal when they hold the same values.
+    public bool Equals(BuildSettings? other) =>
+        other is not null
+        && TelemetryHost == other.TelemetryHost
+        && TelemetryToken == other.TelemetryToken
+        && AppId == other.AppId
+        && RewardedAdUnits.SequenceEqual(other.RewardedAdUnits)
+        && BannerAdUnits.SequenceEqual(other.BannerAdUnits)
+        && InterstitialAdUnits.SequenceEqual(other.InterstitialAdUnits);
+
+    public override int GetHashCode() => HashCode.Combine(TelemetryHost, TelemetryToken, AppId, RewardedAdUnits.Count, BannerAdUnits.Count, InterstitialAdUnits.Count);
+
     // Records print every member by default; this one must not print the token.
     public override string ToString() =>
         $"BuildSettings {{ TelemetryHost = {TelemetryHost}, TelemetryToken = {MaskedTelemetryToken}, AppId = {AppId}, " +

@@ -18,10 +18,18 @@ internal static class JsonErrorText
             }
         }
 
+        reason = Plain(reason);
         var where = error.LineNumber is { } line
             ? $"line {line + 1}, position {(error.BytePositionInLine ?? 0) + 1}"
             : "an unknown position";
         var path = error.Path is null or "$" ? string.Empty : $" ({error.Path})";
         return $"{where}{path}: {reason.Trim()}";
     }
+
+    // The serializer speaks of .NET types; the person editing the file thinks in JSON.
+    private static string Plain(string reason) =>
+        reason.Contains("could not be mapped to any .NET member", StringComparison.Ordinal) ? "unknown member (check its spelling)"
+        : reason.Contains("could not be converted to", StringComparison.Ordinal) ? "wrong kind of value for this member"
+        : reason.Contains("doesn't allow setting null values", StringComparison.Ordinal) ? "null is not allowed here"
+        : reason;
 }

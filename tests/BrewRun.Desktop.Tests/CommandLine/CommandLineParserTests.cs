@@ -1,0 +1,98 @@
+using BrewRun.Desktop.CommandLine;
+
+namespace BrewRun.Desktop.Tests.CommandLine;
+
+public sealed class CommandLineParserTests
+{
+    private const string Home = "/home/p/.local/share/BrewRun";
+
+    public static TheoryData<string, CommandLineOptions> GoodLines => new()
+    {
+        { "", new CommandLineOptions { DataDirectory = Home } },
+        { "--headless --frames 600", new CommandLineOptions { DataDirectory = Home, Headless = true, Frames = 600 } },
+        { "--seconds=1.5", new CommandLineOptions { DataDirectory = Home, Seconds = 1.5 } },
+        { "--seconds 30 --seed -7 --level 0", new CommandLineOptions { DataDirectory = Home, Seconds = 30, Seed = -7, Level = 0 } },
+        { "--data-dir /tmp/br --remote-config=rc.json --settings s.json", new CommandLineOptions { DataDirectory = "/tmp/br", RemoteConfigFile = "rc.json", SettingsFile = "s.json" } },
+        { "--screenshot shot.png", new CommandLineOptions { DataDirectory = Home, ScreenshotFile = "shot.png", ScreenshotAfterSeconds = 2 } },
+        { "--screenshot=a=b.png --screenshot-after 0.25", new CommandLineOptions { DataDirectory = Home, ScreenshotFile = "a=b.png", ScreenshotAfterSeconds = 0.25 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void Good_lines_give_their_options(string line, CommandLineOptions expected)
+    {
+        var result = CommandLineParser.Parse(Split(line), Home);
+
+        Assert.Null(result.Error);
+        Assert.True(result.ShouldRun);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "brewrun: unknown option '--bogus'")]
+    [InlineData("--bogus=1", "brewrun: unknown option '--bogus'")]
+    [InlineData("play", "brewrun: unexpected argument 'play'")]
+    [InlineData("-x", "brewrun: unexpected argument '-x'")]
+    [InlineData("--", "brewrun: unexpected argument '--'")]
+    [InlineData("--headless=yes", "brewrun: option '--headless' takes no value")]
+    [InlineData("--headless --headless", "brewrun: option '--headless' given twice")]
+    [InlineData("--seed 1 --seed=2", "brewrun: option '--seed' given twice")]
+    [InlineData("--frames", "brewrun: option '--frames' needs a value")]
+    [InlineData("--data-dir --headless", "brewrun: option '--data-dir' needs a value")]
+    [InlineData("--settings=", "brewrun: option '--settings' needs a value")]
+    [InlineData("--seconds 0", "brewrun: option '--seconds' needs a positive number, got '0'")]
+    [InlineData("--seconds -2", "brewrun: option '--seconds' needs a positive number, got '-2'")]
+    [InlineData("--seconds 1,5", "brewrun: option '--seconds' needs a positive number, got '1,5'")]
+    [InlineData("--seconds NaN", "brewrun: option '--seconds' needs a positive number, got 'NaN'")]
+    [InlineData("--frames 2.5", "brewrun: option '--frames' needs a positive whole number, got '2.5'")]
+    [InlineData("--frames 0", "brewrun: option '--frames' needs a positive whole number, got '0'")]
+    [InlineData("--frames 99999999999", "brewrun: option '--frames' needs a positive whole number, got '99999999999'")]
+    [InlineData("--seed abc", "brewrun: option '--seed' needs a whole number, got 'abc'")]
+    [InlineData("--level -1", "brewrun: option '--level' needs a level index of 0 or more, got '-1'")]
+    [InlineData("--screenshot s.png --screenshot-after -1", "brewrun: option '--screenshot-after' needs a number of seconds, 0 or more, got '-1'")]
+    [InlineData("--seconds 5 --frames 10", "brewrun: give either '--seconds' or '--frames', not both")]
+    [InlineData("--screenshot-after 3", "brewrun: option '--screenshot-after' needs '--screenshot FILE'")]
+    [InlineData("--headless --screenshot s.png", "brewrun: option '--screenshot' needs a window; leave out '--headless'")]
+    public void Bad_lines_give_one_line_and_exit_code_2(string line, string message)
+    {
+        var result = CommandLineParser.Parse(Split(line), Home);
+
+        Assert.Equal(message, result.Error);
+        Assert.False(result.ShouldRun);
+        Assert.False(result.HelpRequested);
+        Assert.Equal(2, result.ExitCode);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames 0 --help")]
+    public void Help_wins_over_everything_and_exits_0(string line)
+    {
+        var result = CommandLineParser.Parse(Split(line), Home);
+
+        Assert.True(result.HelpRequested);
+        Assert.False(result.ShouldRun);
+        Assert.Null(result.Error);
+        Assert.Equal(0, result.ExitCode);
+    }
+
+    [Fact]
+    public void Usage_names_every_option()
+    {
+        foreach (var option in new[] { "--help", "--headless", "--seconds", "--frames", "--data-dir", "--remote-config", "--settings", "--seed", "--screenshot ", "--screenshot-after", "--level" })
+        {
+            Assert.Contains(option, CommandLineParser.Usage, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void Data_directory_defaults_to_the_per_user_application_data()
+    {
+        var expected = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "BrewRun");
+
+        Assert.Equal(expected, CommandLineParser.Parse([]).Options!.DataDirectory);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

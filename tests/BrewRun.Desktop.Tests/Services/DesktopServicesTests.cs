@@ -1,0 +1,87 @@
+using BrewRun.Desktop.CommandLine;
+using BrewRun.Desktop.Services;
+using BrewRun.Platform.Services;
+using BrewRun.Platform.Services.Headless;
+
+namespace BrewRun.Desktop.Tests.Services;
+
+[Collection(DesktopServicesCollection.Name)]
+public sealed class DesktopServicesTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+
+    public DesktopServicesTests() => HeadlessServices.Clear();
+
+    public void Dispose()
+    {
+        HeadlessServices.Clear();
+        _dir.Dispose();
+    }
+
+    [Fact]
+    public void Install_fills_every_slot_with_the_real_services_in_the_data_directory()
+    {
+        var dataDir = Path.Combine(_dir.Path, "data");
+        var result = DesktopServices.Install(Options(dataDir), new BuildSettings());
+        using var services = result.Value!;
+
+        Assert.True(Directory.Exists(dataDir));
+        Assert.Same(services.Files, GameServices.Files);
+        Assert.Same(services.KeyValues, GameServices.KeyValues);
+        Assert.Same(services.RemoteConfig, GameServices.RemoteConfig);
+        Assert.Same(services.App, GameServices.App);
+        Assert.Same(services.Haptics, GameServices.Haptics);
+        Assert.Same(services.Analytics, GameServices.Analytics);
+        Assert.Same(services.Attribution, GameServices.Attribution);
+        Assert.Same(services.Review, GameServices.Review);
+        Assert.Same(services.Http, GameServices.Http);
+        Assert.Same(services.Ads, GameServices.Ads);
+        Assert.Equal(dataDir, GameServices.App!.PersistentDataPath);
+        Assert.Equal("1.0.0", GameServices.App.Version);
+        Assert.False(services.Ads.AutoClose);
+
+        GameServices.App.Quit();
+        Assert.True(services.App.QuitRequested);
+    }
+
+    [Fact]
+    public void Pump_moves_the_visible_services_on()
+    {
+        using var services = DesktopServices.Install(Options(_dir.Path) with { Headless = true }, new BuildSettings()).Value!;
+        var ready = new List<string>();
+        services.Ads.Initialized += ready.Add;
+        services.Ads.Initialize(["rw"], ["bn"], ["in"], 0);
+        services.Review.RequestReview();
+
+        services.Pump(1f);
+
+        Assert.Equal(["rw"], ready);
+        Assert.True(services.Ads.AutoClose);
+        Assert.True(services.Review.ToastSecondsLeft < ToastReview.ToastSeconds);
+    }
+
+    [Fact]
+    public void A_bad_remote_config_file_named_on_the_command_line_stops_installation()
+    {
+        var file = _dir.Write("rc.json", "{ \"v1_a\": [1] }");
+
+        var result = DesktopServices.Install(Options(_dir.Path) with { RemoteConfigFile = file }, new BuildSettings());
+
+        Assert.Contains(file, result.Error, StringComparison.Ordinal);
+        Assert.Null(GameServices.RemoteConfig);
+        Assert.Null(GameServices.Files);
+    }
+
+    [Fact]
+    public void A_data_directory_that_is_a_file_is_a_clear_error()
+    {
+        var file = _dir.Write("not-a-dir", "x");
+
+        var result = DesktopServices.Install(Options(file), new BuildSettings());
+
+        Assert.StartsWith($"brewrun: cannot use data directory '{file}': ", result.Error, StringComparison.Ordinal);
+        Assert.Null(GameServices.Files);
+    }
+
+    private static CommandLineOptions Options(string dataDirectory) => new() { DataDirectory = dataDirectory };
+}

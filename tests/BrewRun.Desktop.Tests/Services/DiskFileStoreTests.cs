@@ -1,0 +1,104 @@
+using System.Text;
+using BrewRun.Desktop.Services;
+
+namespace BrewRun.Desktop.Tests.Services;
+
+public sealed class DiskFileStoreTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Fact]
+    public void Text_and_bytes_round_trip_and_the_directory_is_created()
+    {
+        var store = new DiskFileStore(Path.Combine(_dir.Path, "new", "data"));
+
+        store.WriteAllText("SaveFile_03.ostrel", "{\"Score\":5}");
+        store.WriteAllBytes("paint/CupScript.ostrel", [0, 1, 2, 255]);
+
+        Assert.True(store.Exists("SaveFile_03.ostrel"));
+        Assert.False(store.Exists("other"));
+        Assert.Equal("{\"Score\":5}", store.ReadAllText("SaveFile_03.ostrel"));
+        Assert.Equal([0, 1, 2, 255], store.ReadAllBytes("paint/CupScript.ostrel"));
+        Assert.Equal(Path.Combine(_dir.Path, "new", "data"), store.DataDirectory);
+    }
+
+    [Fact]
+    public void A_write_replaces_the_file_and_leaves_no_temporary_file()
+    {
+        var store = new DiskFileStore(_dir.Path);
+
+        store.WriteAllText("save.json", "old and longer");
+        store.WriteAllText("save.json", "new");
+
+        Assert.Equal("new", store.ReadAllText("save.json"));
+        Assert.Equal(["save.json"], _dir.FileNames());
+    }
+
+    [Fact]
+    public void A_write_that_fails_keeps_the_old_content_and_cleans_up()
+    {
+        var store = new DiskFileStore(_dir.Path);
+        store.WriteAllText("save.json", "old");
+        string? temporary = null;
+        store.BeforeReplace = path =>
+        {
+            temporary = path;
+            Assert.Equal("new", File.ReadAllText(path));
+            throw new IOException("disk full");
+        };
+
+        var error = Assert.Throws<IOException>(() => store.WriteAllText("save.json", "new"));
+
+        Assert.Equal("disk full", error.Message);
+        Assert.Equal(_dir.Path, Path.GetDirectoryName(temporary));
+        Assert.Equal("old", store.ReadAllText("save.json"));
+        Assert.Equal(["save.json"], _dir.FileNames());
+    }
+
+    [Fact]
+    public void A_write_over_a_directory_fails_and_leaves_no_temporary_file()
+    {
+        var store = new DiskFileStore(_dir.Path);
+        Directory.CreateDirectory(_dir.File("taken"));
+
+        Assert.ThrowsAny<IOException>(() => store.WriteAllText("taken", "x"));
+
+        Assert.Empty(_dir.FileNames());
+    }
+
+    [Fact]
+    public void Text_is_read_with_or_without_a_byte_order_mark()
+    {
+        var store = new DiskFileStore(_dir.Path);
+        File.WriteAllBytes(_dir.File("bom.json"), [0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}']);
+        store.WriteAllText("plain.json", "{}");
+
+        Assert.Equal("{}", store.ReadAllText("bom.json"));
+        Assert.Equal((byte)'{', store.ReadAllBytes("plain.json")[0]);
+        Assert.Equal("\uFEFF{}", Encoding.UTF8.GetString(store.ReadAllBytes("bom.json")));
+    }
+
+    [Theory]
+    [InlineData("/etc/passwd", "must be relative")]
+    [InlineData("\\temp\\x", "must be relative")]
+    [InlineData("../outside.txt", "may not use '..'")]
+    [InlineData("a/../../outside.txt", "may not use '..'")]
+    [InlineData("..", "may not use '..'")]
+    [InlineData("a\\..\\..\\outside.txt", "may not use '..'")]
+    [InlineData("", "A file name is needed")]
+    [InlineData("  ", "A file name is needed")]
+    public void Names_that_leave_the_data_directory_are_refused(string name, string expected)
+    {
+        var store = new DiskFileStore(Path.Combine(_dir.Path, "data"));
+
+        var write = Assert.Throws<ArgumentException>(() => store.WriteAllText(name, "x"));
+        var read = Assert.Throws<ArgumentException>(() => store.Exists(name));
+
+        Assert.Contains(expected, write.Message, StringComparison.Ordinal);
+        Assert.Contains(expected, read.Message, StringComparison.Ordinal);
+        Assert.Empty(_dir.FileNames());
+        Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(_dir.Path, "data")));
+    }
+}

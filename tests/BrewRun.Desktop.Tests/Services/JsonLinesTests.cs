@@ -1,0 +1,73 @@
+using System.Text.Json;
+using BrewRun.Desktop.Services;
+
+namespace BrewRun.Desktop.Tests.Services;
+
+[Collection(DesktopServicesCollection.Name)]
+public sealed class JsonLinesTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+    private readonly LogCapture _log = new();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _dir.Dispose();
+    }
+
+    [Fact]
+    public void Each_analytics_call_appends_one_line_with_time_kind_name_level_and_parameters()
+    {
+        var analytics = new JsonLinesAnalytics(_dir.Path);
+
+        analytics.Event("coffee_shop_open", 4, new Dictionary<string, object> { ["empty"] = 0, ["total_money"] = 1500 });
+        analytics.Event("rw_skin_cup_claim", -1, new Dictionary<string, object> { ["skin_name"] = "Cat \"Deluxe\"", ["amount"] = 2.5, ["height"] = 50f });
+        analytics.LevelStarted(3, null);
+        analytics.LevelCompleted(3, new Dictionary<string, object> { ["current_money"] = 120 });
+        analytics.LevelFailed(3, null);
+        analytics.NextButton(4, null);
+
+        var lines = File.ReadAllLines(analytics.Path).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+
+        Assert.Equal(6, lines.Length);
+        Assert.Equal(["event", "event", "level_started", "level_completed", "level_failed", "next_button"], lines.Select(l => l.GetProperty("kind").GetString()));
+        Assert.Equal([4, -1, 3, 3, 3, 4], lines.Select(l => l.GetProperty("level").GetInt32()));
+        Assert.All(lines, l => Assert.True(DateTimeOffset.TryParse(l.GetProperty("time").GetString(), out _)));
+
+        Assert.Equal("coffee_shop_open", lines[0].GetProperty("name").GetString());
+        Assert.Equal(1500, lines[0].GetProperty("parameters").GetProperty("total_money").GetInt32());
+        var skin = lines[1].GetProperty("parameters");
+        Assert.Equal("Cat \"Deluxe\"", skin.GetProperty("skin_name").GetString());
+        Assert.Equal(2.5, skin.GetProperty("amount").GetDouble());
+        Assert.Equal("50", skin.GetProperty("height").GetRawText());
+        Assert.False(lines[2].TryGetProperty("name", out _));
+        Assert.False(lines[2].TryGetProperty("parameters", out _));
+        Assert.Equal(120, lines[3].GetProperty("parameters").GetProperty("current_money").GetInt32());
+    }
+
+    [Fact]
+    public void Attribution_tokens_go_to_their_own_file()
+    {
+        var attribution = new JsonLinesAttribution(_dir.Path);
+
+        attribution.TrackEvent("ab12cd");
+        attribution.TrackEvent("ef34gh");
+
+        var tokens = File.ReadAllLines(_dir.File(JsonLinesAttribution.FileName))
+            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("token").GetString());
+        Assert.Equal(["ab12cd", "ef34gh"], tokens);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_reported_once_and_never_thrown()
+    {
+        var analytics = new JsonLinesAnalytics(_dir.Path);
+        Directory.Delete(_dir.Path, recursive: true);
+
+        analytics.Event("a", 1, null);
+        analytics.Event("b", 1, null);
+
+        var warning = Assert.Single(_log.Warnings);
+        Assert.Contains(JsonLinesAnalytics.FileName, warning, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,124 @@
+using BrewRun.Desktop.Services;
+using BrewRun.Platform.Services;
+
+namespace BrewRun.Desktop.Tests.Services;
+
+[Collection(DesktopServicesCollection.Name)]
+public sealed class RemoteConfigFileTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+    private readonly LogCapture _log = new();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _dir.Dispose();
+    }
+
+    [Fact]
+    public void Strings_are_kept_and_numbers_and_booleans_become_their_text()
+    {
+        var file = _dir.Write("rc.json", """
+            {
+              "v1_text": "500,1000,1500",
+              "v1_quoted_int": "5",
+              "v1_int": 5,
+              "v1_float": 0.25,
+              "v1_exp": 1e3,
+              "v1_negative": -3,
+              "v1_on": true,
+              "v1_off": false,
+              "v1_none": null
+            }
+            """);
+
+        var config = Load(file);
+        IRemoteConfigService service = config;
+
+        Assert.Equal("500,1000,1500", service.GetText("v1_text"));
+        Assert.Equal("5", service.GetText("v1_quoted_int"));
+        Assert.Equal("5", service.GetText("v1_int"));
+        Assert.Equal("0.25", service.GetText("v1_float"));
+        Assert.Equal("1e3", service.GetText("v1_exp"));
+        Assert.Equal("true", service.GetText("v1_on"));
+        Assert.Equal("false", service.GetText("v1_off"));
+        Assert.Null(service.GetText("v1_none"));
+        Assert.Null(service.GetText("v1_missing"));
+
+        Assert.Equal(5, service.GetInt("v1_quoted_int", 0));
+        Assert.Equal(-3, service.GetInt("v1_negative", 0));
+        Assert.Equal(0.25f, service.GetFloat("v1_float", 0));
+        Assert.Equal(1000f, service.GetFloat("v1_exp", 0));
+        Assert.True(service.GetBool("v1_on", false));
+        Assert.Equal(7, service.GetInt("v1_none", 7));
+        Assert.Equal(file, config.SourceFile);
+    }
+
+    [Theory]
+    [InlineData("{\n  \"v1_a\": 1\n  \"v1_b\": 2\n}", "line 3, position 3")]
+    [InlineData("{ \"v1_a\": }", "line 1, position 11")]
+    [InlineData("", "line 1, position 1")]
+    [InlineData("{ \"v1_a\": { \"x\": 1 } }", "key 'v1_a' holds an object; values must be text, numbers or true/false")]
+    [InlineData("{ \"v1_list\": [1, 2] }", "key 'v1_list' holds an array")]
+    [InlineData("[ \"v1_a\" ]", "it must hold one JSON object of key → value, not an array")]
+    public void A_bad_named_file_stops_start_up_naming_the_file_and_what_is_wrong(string text, string expected)
+    {
+        var file = _dir.Write("bad.json", text);
+
+        var result = JsonFileRemoteConfig.Load(file, _dir.Path);
+
+        Assert.False(result.IsSuccess);
+        Assert.StartsWith($"brewrun: remote-config file '{file}' is not usable: ", result.Error, StringComparison.Ordinal);
+        Assert.Contains(expected, result.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Fact]
+    public void A_missing_named_file_is_named()
+    {
+        var file = _dir.File("nope.json");
+
+        var result = JsonFileRemoteConfig.Load(file, _dir.Path);
+
+        Assert.Equal($"brewrun: remote-config file '{file}' not found", result.Error);
+    }
+
+    [Fact]
+    public void A_bad_file_in_the_data_directory_is_one_warning_and_ignored()
+    {
+        var file = _dir.Write(JsonFileRemoteConfig.DefaultFileName, "{ \"v1_a\": 1,, }");
+
+        var config = Load(null);
+
+        Assert.Empty(config.Values);
+        Assert.Null(config.SourceFile);
+        var warning = Assert.Single(_log.Warnings);
+        Assert.Contains(file, warning, StringComparison.Ordinal);
+        Assert.Contains("line 1", warning, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_data_directory_file_is_used_unless_a_file_is_named()
+    {
+        _dir.Write(JsonFileRemoteConfig.DefaultFileName, """{ "v1_a": "from data dir" }""");
+        var named = _dir.Write("named.json", """{ "v1_a": "from command line" }""");
+
+        Assert.Equal("from data dir", Load(null).GetText("v1_a"));
+        Assert.Equal("from command line", Load(named).GetText("v1_a"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void No_file_anywhere_gives_an_empty_service()
+    {
+        Assert.Empty(Load(null).Values);
+        Assert.Empty(_log.Lines);
+    }
+
+    private JsonFileRemoteConfig Load(string? file)
+    {
+        var result = JsonFileRemoteConfig.Load(file, _dir.Path);
+        Assert.True(result.IsSuccess, result.Error);
+        return result.Value!;
+    }
+}
