@@ -36,17 +36,29 @@ public static class FontLocator
         @"C:\Windows\Fonts\simhei.ttf",
     ];
 
-    /// <summary>Candidate files for Latin letters and digits, best first; they still need a coverage check.</summary>
-    public static List<string> FindLatinFonts(bool bold)
+    /// <summary>
+    /// Candidate files for Latin letters and digits, best first; they still need a coverage check.
+    /// fontconfig is only asked once the well-known files have all been tried.
+    /// </summary>
+    public static IEnumerable<string> FindLatinFonts(bool bold)
     {
-        var found = new List<string>();
-        AddExisting(found, bold ? _boldPaths : _regularPaths);
-        AddExisting(found, bold ? _regularPaths : _boldPaths);
+        var seen = new HashSet<string>();
+        foreach (string path in (bold ? _boldPaths : _regularPaths).Concat(bold ? _regularPaths : _boldPaths))
+        {
+            if (seen.Add(path) && File.Exists(path))
+            {
+                yield return path;
+            }
+        }
 
         // Anything else fontconfig knows that has the digits and basic letters, sans faces first.
-        List<string> listed = ListFiles(":charset=30 39 41 5a 61 7a:fontformat=TrueType");
-        AddExisting(found, listed.OrderBy(SansRank));
-        return found;
+        foreach (string path in ListFiles(":charset=30 39 41 5a 61 7a:fontformat=TrueType").OrderBy(SansRank))
+        {
+            if (seen.Add(path) && IsLoadableFormat(path) && File.Exists(path))
+            {
+                yield return path;
+            }
+        }
     }
 
     /// <summary>Candidate files that contain every given codepoint, plain fonts before collections.</summary>

@@ -59,6 +59,11 @@ public sealed class GameFont : IDisposable
 
     public static GameFont Load(GameFontOptions? options = null)
     {
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("a GameFont is loaded into GPU textures: open the window first");
+        }
+
         options ??= new GameFontOptions();
         Action<string> warn = options.Warn ?? Console.Error.WriteLine;
         int atlasSize = Math.Max(8, options.AtlasSize);
@@ -130,7 +135,10 @@ public sealed class GameFont : IDisposable
     /// <summary>Distance from the top of a line to its baseline at the given size.</summary>
     public float Baseline(float size) => _baselineRatio * size;
 
-    /// <summary>Width of the widest line and height of all lines, in pixels, at the given size.</summary>
+    /// <summary>
+    /// Width of the widest line and height of all lines, in pixels, at the given size. Control
+    /// characters other than '\n' take no room.
+    /// </summary>
     public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
         float width = 0f;
@@ -149,7 +157,10 @@ public sealed class GameFont : IDisposable
                 continue;
             }
 
-            line += Lookup(rune.Value).Advance * size;
+            if (rune.Value >= 0x20)
+            {
+                line += Lookup(rune.Value).Advance * size;
+            }
         }
 
         width = MathF.Max(width, line);
@@ -170,6 +181,11 @@ public sealed class GameFont : IDisposable
             {
                 x = position.X;
                 baseline += size * LineAdvance;
+                continue;
+            }
+
+            if (rune.Value < 0x20)
+            {
                 continue;
             }
 
@@ -222,7 +238,7 @@ public sealed class GameFont : IDisposable
         name = string.Empty;
         baselineRatio = 0f;
         emRatio = 0f;
-        List<string> candidates;
+        IEnumerable<string> candidates;
         if (options.LatinFontPath != null)
         {
             if (!File.Exists(options.LatinFontPath))

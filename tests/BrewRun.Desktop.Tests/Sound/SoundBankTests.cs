@@ -1,9 +1,11 @@
 using BrewRun.Desktop.Sound;
+using BrewRun.Desktop.Tests.Text;
 using Raylib_cs;
 
 namespace BrewRun.Desktop.Tests.Sound;
 
-/// <summary>The real audio path, on libasound's null device (plays nothing, keeps time).</summary>
+/// <summary>The real audio path, on libasound's null device (accepts everything, plays nothing).</summary>
+[Collection(RaylibCollection.Name)]
 public sealed class SoundBankTests
 {
     [Fact]

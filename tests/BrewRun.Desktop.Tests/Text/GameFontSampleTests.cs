@@ -2,7 +2,7 @@ using BrewRun.Desktop.Text;
 
 namespace BrewRun.Desktop.Tests.Text;
 
-[Collection(WindowCollection.Name)]
+[Collection(RaylibCollection.Name)]
 public sealed class GameFontSampleTests
 {
     [WindowFact]

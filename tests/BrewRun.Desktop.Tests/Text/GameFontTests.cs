@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace BrewRun.Desktop.Tests.Text;
 
-[Collection(WindowCollection.Name)]
+[Collection(RaylibCollection.Name)]
 public sealed class GameFontTests
 {
     private const string SampleLine = "已选 可选 关卡 12 不多 ￥1500";
@@ -103,6 +103,7 @@ public sealed class GameFontTests
     {
         using GameFont font = GameFont.Load(new GameFontOptions { UseInstalledCjkFont = false });
 
+        Assert.Equal(font.Measure("OPEN", Size), font.Measure("OP\rEN\t", Size));
         Assert.Equal(font.Measure("关卡", Size).X + font.Measure(" 12", Size).X, font.Measure("关卡 12", Size).X, 3);
         Assert.Equal(2f * font.Measure("卡", 24f).X, font.Measure("卡", Size).X, 3);
         Assert.Equal(new Vector2(0f, Size), font.Measure(string.Empty, Size));
