@@ -103,9 +103,9 @@ public sealed class Camera : Behaviour
         return new Ray(origin, direction);
     }
 
-    protected internal override void OnEnable() => RenderList.For(GameObject.World).Add(this);
+    protected override void OnEnable() => RenderList.For(GameObject.World).Add(this);
 
-    protected internal override void OnDisable() => RenderList.For(GameObject.World).Remove(this);
+    protected override void OnDisable() => RenderList.For(GameObject.World).Remove(this);
 
     /// <summary>Half width and half height of the view at a distance (constant when orthographic).</summary>
     private Vector2 HalfExtentsAt(float depth)

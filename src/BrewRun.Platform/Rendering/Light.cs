@@ -27,7 +27,7 @@ public sealed class Light : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => RenderList.For(GameObject.World).Add(this);
+    protected override void OnEnable() => RenderList.For(GameObject.World).Add(this);
 
-    protected internal override void OnDisable() => RenderList.For(GameObject.World).Remove(this);
+    protected override void OnDisable() => RenderList.For(GameObject.World).Remove(this);
 }

@@ -85,9 +85,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The material the renderer draws a slot with: the last slot stands in for missing ones.</summary>
     public Material? GetSharedMaterialForSlot(int slot) => _materials[Math.Clamp(slot, 0, _materials.Length - 1)];
 
-    protected internal override void OnEnable() => RenderList.For(GameObject.World).Add(this);
+    protected override void OnEnable() => RenderList.For(GameObject.World).Add(this);
 
-    protected internal override void OnDisable() => RenderList.For(GameObject.World).Remove(this);
+    protected override void OnDisable() => RenderList.For(GameObject.World).Remove(this);
 
     private Material OwnMaterial(int slot)
     {

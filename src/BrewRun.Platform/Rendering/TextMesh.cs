@@ -34,7 +34,7 @@ public sealed class TextMesh : Behaviour
 
     public void SetNumber(int number, string? prefix = null, string? suffix = null) => _buffer.SetNumber(number, prefix, suffix);
 
-    protected internal override void OnEnable() => RenderList.For(GameObject.World).Add(this);
+    protected override void OnEnable() => RenderList.For(GameObject.World).Add(this);
 
-    protected internal override void OnDisable() => RenderList.For(GameObject.World).Remove(this);
+    protected override void OnDisable() => RenderList.For(GameObject.World).Remove(this);
 }
