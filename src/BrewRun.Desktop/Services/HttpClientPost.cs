@@ -125,7 +125,8 @@ public sealed class HttpClientPost : IHttpPostService, IDisposable
             result = new HttpPostResult(0, error.Message);
         }
 
-        _completions.Enqueue((completed, result));
+        // Counted down first, so a delivered completion never still shows as in flight.
         Interlocked.Decrement(ref _inFlight);
+        _completions.Enqueue((completed, result));
     }
 }

@@ -127,7 +127,8 @@ public sealed class HeadlessServicesTests : IDisposable
         Assert.Throws<IOException>(() => files.WriteAllText("SaveFile_03.ostrel", "new"));
 
         Assert.Equal("old", files.ReadAllText("SaveFile_03.ostrel"));
-        files.WriteAllText("SaveFile_03.ostrel", "new");
+        files.WriteAllText("SaveFile_03.ostrel", "\uFEFFnew");
         Assert.Equal("new", files.ReadAllText("SaveFile_03.ostrel"));
+        Assert.Equal([0xEF, 0xBB, 0xBF], files.ReadAllBytes("SaveFile_03.ostrel")[..3]);
     }
 }

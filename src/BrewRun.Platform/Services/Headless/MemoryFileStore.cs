@@ -22,7 +22,12 @@ public sealed class MemoryFileStore : IFileStore
 
     public bool Exists(string fileName) => _files.ContainsKey(Normalize(fileName));
 
-    public string ReadAllText(string fileName) => System.Text.Encoding.UTF8.GetString(ReadAllBytes(fileName));
+    // Like the disk store: text may start with a UTF-8 byte-order mark, which is not part of it.
+    public string ReadAllText(string fileName)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(ReadAllBytes(fileName));
+        return text.StartsWith('\uFEFF') ? text[1..] : text;
+    }
 
     public byte[] ReadAllBytes(string fileName) =>
         _files.TryGetValue(Normalize(fileName), out var bytes)
