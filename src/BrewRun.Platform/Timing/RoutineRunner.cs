@@ -18,7 +18,9 @@ public sealed class RoutineRunner
     {
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Routine(owner, body);
-        if (!owner.EnabledInWorld)
+        // During Awake the component is not yet enabled in the world, but it is about to be.
+        var waking = owner.Awoken && !owner.IsDestroyed && owner.Enabled && owner.GameObject.ActiveInHierarchy;
+        if (!owner.EnabledInWorld && !waking)
         {
             // Like a disabled component, an inactive one cannot run routines.
             Log.Warning($"Routine not started: {owner} is inactive.");
@@ -201,9 +203,20 @@ public sealed class RoutineRunner
         }
     }
 
-    private static void Finish(Routine r)
+    private void Finish(Routine r)
     {
         r.IsRunning = false;
         r.Owner.Routines?.Remove(r);
+
+        // A routine that yielded this one goes on at once, as it would after a nested enumerator.
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var waiting = _routines[i];
+            if (waiting.IsRunning && waiting.Wait == RoutineWait.Routine && waiting.Awaited == r)
+            {
+                waiting.Awaited = null;
+                Advance(waiting);
+            }
+        }
     }
 }
