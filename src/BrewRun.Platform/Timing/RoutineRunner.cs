@@ -19,7 +19,7 @@ public sealed class RoutineRunner
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Routine(owner, body);
         // During Awake the component is not yet enabled in the world, but it is about to be.
-        var waking = owner.Awoken && !owner.IsDestroyed && owner.Enabled && owner.GameObject.ActiveInHierarchy;
+        var waking = owner.Awoken && !owner.Started && !owner.IsDestroyed && owner.Enabled && owner.GameObject.ActiveInHierarchy;
         if (!owner.EnabledInWorld && !waking)
         {
             // Like a disabled component, an inactive one cannot run routines.
