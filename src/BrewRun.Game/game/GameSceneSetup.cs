@@ -1,3 +1,4 @@
+using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Scenes;
 using OstrelCore.Scripts.CameraSystem;
@@ -29,7 +30,7 @@ public static class GameSceneSetup
         ui.fader = Add<Fader>("Fader");
         Add<ScoreManager>("ScoreManager");
         Add<UpgradeManager>("UpgradeManager");
-        Add<CameraManager>("CameraManager");
+        AddCameraManager();
         Add<InputManager>("InputManager");
         Add<HapticManager>("HapticManager");
         Add<NewPoolManager>("PoolManager");
@@ -40,6 +41,18 @@ public static class GameSceneSetup
         Add<SkinShopManager>("SkinShopManager");
         Add<SettingsManager>("Settings");
         Add<GameManager>("GameManager");
+    }
+
+    // The camera manager refuses an animator without one bool per shot, so the least rig is those three.
+    private static void AddCameraManager()
+    {
+        var controller = new AnimatorController("Camera Shots");
+        controller.AddBool("Start");
+        controller.AddBool("Game");
+        controller.AddBool("PlayerBonus");
+        var cameraObject = new GameObject("CameraManager");
+        cameraObject.AddComponent<Animator>().Controller = controller;
+        cameraObject.AddComponent<CameraManager>();
     }
 
     private static T Add<T>(string name)

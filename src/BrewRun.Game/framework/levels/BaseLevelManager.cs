@@ -34,7 +34,7 @@ public class BaseLevelManager : Behaviour, IInitializable
 
     public void SetPreviousLevelList(IEnumerable<int> previousLevels) => previousLevelList = new Queue<int>(previousLevels);
 
-    public void LoadLevel(int levelIndex) => Log.Info($"LevelManager stand-in: asked to build level index {levelIndex}.");
+    public virtual void LoadLevel(int levelIndex) => Log.Info($"LevelManager stand-in: asked to build level index {levelIndex}.");
 
     public void SetRandomLevelIndex() => Log.Info($"LevelManager stand-in: asked for the next cyclic level after index {CurrentLevelIndex}; keeping it.");
 }

@@ -136,8 +136,18 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
         }
         catch (SaveFileException error)
         {
-            var recovered = saveManager.RecoverFromDamagedSave<ActiveSaveData>(out var report);
-            Log.Error($"The save file \"{saveManager.GetInGameSaveDataPath()}\" could not be read ({Innermost(error).Message}); {report}");
+            ActiveSaveData? recovered = null;
+            string report;
+            try
+            {
+                recovered = saveManager.RecoverFromDamagedSave<ActiveSaveData>(out report);
+            }
+            catch (Exception recoveryError) when (recoveryError is IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                report = $"setting it aside failed too ({recoveryError.Message}), so a new record is started.";
+            }
+
+            Log.Error($"The save file could not be read ({Innermost(error).Message}); {report}");
             return recovered;
         }
     }
@@ -151,7 +161,7 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
         }
         catch (SaveFileException error)
         {
-            Log.Error($"The save file \"{saveManager.GetInGameSaveDataPath()}\" could not be written ({Innermost(error).Message}); progress is kept in memory only until a later save succeeds.");
+            Log.Error($"The save file could not be written ({Innermost(error).Message}); progress is kept in memory only until a later save succeeds.");
         }
     }
 

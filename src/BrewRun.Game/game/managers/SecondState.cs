@@ -1,3 +1,4 @@
+using BrewRun.Platform.Animation;
 using OstrelCore.Scripts.Fsm;
 
 namespace Scripts.Managers;
@@ -5,6 +6,9 @@ namespace Scripts.Managers;
 /// <summary>The root manager's second state; nothing moves the machine into it.</summary>
 public class SecondState : IState
 {
+    /// <summary>The hash of the animation state "Idle", computed once; kept for states that animate.</summary>
+    public static readonly int Idle = Animator.StringToHash("Idle");
+
     private readonly GameManager _baseGameManager;
 
     public SecondState(GameManager baseGameManager) => _baseGameManager = baseGameManager;

@@ -1,0 +1,53 @@
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Hosting;
+using BrewRun.Platform.Services;
+using OstrelCore.Scripts.Managers;
+
+namespace BrewRun.Game.Tests.Core;
+
+/// <summary>
+/// A clean slate for tests that touch the static registry: an empty registry, a fresh headless
+/// world, a private data directory and a recording log. Everything is undone afterwards.
+/// </summary>
+public abstract class GameTestBase : IDisposable
+{
+    protected GameTestBase()
+    {
+        Singleton.RemoveAll();
+        Host = new HeadlessHost();
+        DataDirectory = Path.Combine(Path.GetTempPath(), "brewrun-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+        App = new TestAppInfo(DataDirectory);
+        GameServices.App = App;
+        Log.Sink = (level, message) => LogLines.Add((level, message));
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected string DataDirectory { get; }
+
+    protected TestAppInfo App { get; }
+
+    protected List<(LogLevel Level, string Message)> LogLines { get; } = new();
+
+    protected IEnumerable<string> Errors => LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    protected IEnumerable<string> Warnings => LogLines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+
+    public void Dispose()
+    {
+        Singleton.RemoveAll();
+        GameServices.App = null;
+        GameServices.Analytics = null;
+        Log.Sink = null!;
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,11 @@
+using Scripts.Managers;
+
+namespace BrewRun.Game.Tests.Managers;
+
+/// <summary>A level manager that only records which level it was asked to build.</summary>
+public sealed class RecordingLevelManager : LevelManager
+{
+    public List<int> LoadedLevels { get; } = new();
+
+    public override void LoadLevel(int levelIndex) => LoadedLevels.Add(levelIndex);
+}
