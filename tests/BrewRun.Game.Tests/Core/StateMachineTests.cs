@@ -147,6 +147,31 @@ public class StateMachineTests
         Assert.Equal("A.enter A.exit B.enter B.tick", string.Join(' ', _calls));
     }
 
+    [Fact]
+    public void Ticking_allocates_nothing()
+    {
+        var machine = new StateMachine();
+        var a = new SilentState();
+        var b = new SilentState2();
+        var frame = 0;
+        machine.AddTransition(a, b, () => frame % 3 == 0);
+        machine.AddTransition(b, a, () => frame % 3 == 1);
+        machine.AddAnyTransition(a, () => false);
+        machine.SetState(a);
+        for (frame = 0; frame < 100; frame++)
+        {
+            machine.Tick();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (frame = 0; frame < 10_000; frame++)
+        {
+            machine.Tick();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private bool Ask(string name)
     {
         _calls.Add(name);
@@ -161,6 +186,23 @@ public class StateMachineTests
 
         public void Tick() => calls.Add(name + ".tick");
     }
+
+    private class SilentState : IState
+    {
+        public void OnEnter()
+        {
+        }
+
+        public void OnExit()
+        {
+        }
+
+        public void Tick()
+        {
+        }
+    }
+
+    private sealed class SilentState2 : SilentState;
 
     private sealed class StateA(List<string> calls) : RecordingState("A", calls);
 

@@ -19,6 +19,8 @@ public class StartUpTests : GameSceneTestBase
         Assert.True(File.Exists(SavePath));
         var text = Encoding.UTF8.GetString(File.ReadAllBytes(SavePath));
         Assert.StartsWith("\uFEFF{\"Version\":\"1.0.0\",\"LevelNumber\":0,\"LevelIndex\":0,\"Score\":0,", text);
+        // Written twice: right after the load, then again by the version step (the first write is now the backup).
+        Assert.StartsWith("{\"Version\":\"\",", File.ReadAllText(SavePath + ".bak"));
         Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
         Assert.Equal(0, GameManager.ScoreManager!.GameScore);
         Assert.Empty(Errors);
