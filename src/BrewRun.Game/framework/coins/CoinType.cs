@@ -1,0 +1,7 @@
+namespace OstrelCore.Scripts.Coins;
+
+public enum CoinType
+{
+    StarCoin = 0,
+    BlueDiamond = 1,
+}
