@@ -7,7 +7,9 @@ namespace BrewRun.Game.Tests.Haptics;
 
 public class HapticManagerTests : FrameworkTestBase
 {
-    private readonly HapticManager _haptics = new GameObject("Haptics").AddComponent<HapticManager>();
+    private readonly HapticManager _haptics;
+
+    public HapticManagerTests() => _haptics = new GameObject("Haptics").AddComponent<HapticManager>();
 
     [Theory]
     [InlineData(nameof(HapticManager.GiveSuccessHaptic), HapticPattern.Success)]

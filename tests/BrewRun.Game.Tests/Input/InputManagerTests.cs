@@ -104,6 +104,26 @@ public class InputManagerTests : FrameworkTestBase
     }
 
     [Fact]
+    public void A_stream_of_moves_allocates_nothing()
+    {
+        var sum = 0f;
+        var quiet = new GameObject("Quiet").AddComponent<InputManager>();
+        quiet.Initialize();
+        quiet.OnPerformingTouch += (_, e) => sum += e.Position.X;
+        quiet.FingerDown(new(0, new Vector2(1f, 1f), default));
+        quiet.FingerTouching(new(0, new Vector2(2f, 1f), default));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            quiet.FingerTouching(new(0, new Vector2(1f, 1f), default));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1002f, sum);
+    }
+
+    [Fact]
     public void A_disabled_manager_stops_listening()
     {
         _input.GameObject.SetActive(false);

@@ -7,7 +7,9 @@ namespace BrewRun.Game.Tests.Input;
 
 public class SwipeInputTests : FrameworkTestBase
 {
-    private readonly SwipeInput _swipe = new GameObject("Swipe").AddComponent<SwipeInput>();
+    private readonly SwipeInput _swipe;
+
+    public SwipeInputTests() => _swipe = new GameObject("Swipe").AddComponent<SwipeInput>();
 
     [Theory]
     [InlineData(50f, 0f, 0.05f, SwipeType.Right)]

@@ -115,6 +115,25 @@ public class PublisherExtensionTests : FrameworkTestBase
     }
 
     [Fact]
+    public void A_cached_read_allocates_nothing()
+    {
+        Services.RemoteConfig.Set(RemoteKeys.PlayerForwardSpeed, "9.5");
+        PublisherExtension.GetRemoteFloat(RemoteKeys.PlayerForwardSpeed, 1f);
+        PublisherExtension.GetRemoteBool(RemoteKeys.EnableAdsDebug, false);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sum = 0f;
+        for (var i = 0; i < 1000; i++)
+        {
+            sum += PublisherExtension.GetRemoteFloat(RemoteKeys.PlayerForwardSpeed, 1f);
+            sum += PublisherExtension.GetRemoteBool(RemoteKeys.EnableAdsDebug, false) ? 1f : 0f;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(9500f, sum);
+    }
+
+    [Fact]
     public void Every_key_is_distinct_and_carries_the_version_prefix()
     {
         var keys = typeof(RemoteKeys).GetFields()
