@@ -1,0 +1,109 @@
+using System.Numerics;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Hosting;
+using BrewRun.Platform.Rendering;
+
+namespace BrewRun.Platform.Tests.Rendering;
+
+public sealed class RenderListTests
+{
+    private readonly HeadlessHost _host = new();
+
+    private static MeshRenderer MakeRenderer(string name, Transform? parent = null)
+    {
+        var renderer = new GameObject(name, parent).AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Of(PrimitiveShape.Cup);
+        return renderer;
+    }
+
+    [Fact]
+    public void Renderers_are_listed_while_enabled_on_active_objects_and_leave_when_destroyed()
+    {
+        var a = MakeRenderer("A");
+        var b = MakeRenderer("B");
+        var c = MakeRenderer("C");
+        var list = RenderList.For(_host.World);
+
+        a.Enabled = false;
+        c.GameObject.SetActive(false);
+        Assert.Equal([b], list.Renderers);
+
+        a.Enabled = true;
+        c.GameObject.SetActive(true);
+        EngineObject.Destroy(b.GameObject);
+        _host.StepFrame();
+
+        Assert.Equal(2, list.Renderers.Count);
+        Assert.Contains(a, list.Renderers);
+        Assert.Contains(c, list.Renderers);
+    }
+
+    [Fact]
+    public void A_renderer_without_a_mesh_is_listed_but_not_visible()
+    {
+        var renderer = MakeRenderer("Empty");
+        renderer.Mesh = null;
+
+        Assert.Contains(renderer, RenderList.Current.Renderers);
+        Assert.False(renderer.IsVisible);
+    }
+
+    [Fact]
+    public void The_world_matrix_follows_the_parent_chain()
+    {
+        var root = new GameObject("Stack");
+        root.Transform.Position = new Vector3(0f, 0f, 10f);
+        root.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        var cup = MakeRenderer("Cup", root.Transform);
+        cup.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+
+        var origin = Vector3.Transform(Vector3.Zero, cup.LocalToWorldMatrix);
+
+        Assert.Equal(new Vector3(0f, 2f, 10f), origin);
+    }
+
+    [Fact]
+    public void Each_world_has_its_own_list()
+    {
+        MakeRenderer("First world");
+        var other = new HeadlessHost();
+        MakeRenderer("Second world");
+
+        Assert.Single(RenderList.For(_host.World).Renderers);
+        Assert.Single(RenderList.For(other.World).Renderers);
+        Assert.Same(RenderList.For(other.World), RenderList.Current);
+    }
+
+    [Fact]
+    public void Cameras_come_out_by_depth_and_the_first_light_lights_the_scene()
+    {
+        var late = new GameObject("Overlay").AddComponent<Camera>();
+        late.Depth = 5f;
+        var early = new GameObject("World").AddComponent<Camera>();
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Direction = new Vector3(0f, -1f, 1f);
+        var byDepth = new List<Camera>();
+
+        RenderList.Current.CopyCamerasByDepth(byDepth);
+
+        Assert.Equal([early, late], byDepth);
+        Assert.Same(sun, RenderList.Current.MainLight);
+        Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(0f, -1f, 1f)), sun.Direction) < 1e-5f);
+    }
+
+    [Fact]
+    public void A_composed_shape_needs_parts_with_valid_slots()
+    {
+        var table = new ComposedShape("Table",
+        [
+            new ShapePart(PrimitiveShape.Cube, new Vector3(0f, 0.75f, 0f), new Vector3(1.2f, 0.1f, 0.8f), Color.FromHex("#8B5A2B")),
+            new ShapePart(PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.1f, 0.7f, 0.1f), Color.Black, materialSlot: 1),
+        ]);
+
+        Assert.Equal(2, new Mesh(table).Composed!.Parts.Count);
+        Assert.Same(Mesh.Of(PrimitiveShape.Coin), Mesh.Of(PrimitiveShape.Coin));
+        Assert.Throws<ArgumentException>(() => new ComposedShape("Nothing", []));
+        var error = Assert.Throws<ArgumentException>(() => new ComposedShape("Bad", [new ShapePart(PrimitiveShape.Cube, Vector3.Zero, Vector3.One, Color.White, -1)]));
+        Assert.Contains("slot -1", error.Message, StringComparison.Ordinal);
+    }
+}
