@@ -25,10 +25,10 @@ public sealed class Camera : Behaviour
 
     public bool Orthographic { get; set; }
 
-    /// <summary>Vertical field of view in degrees (perspective).</summary>
+    /// <summary>Vertical field of view in degrees (perspective); used clamped to 0.01..179.</summary>
     public float FieldOfView { get; set; } = 60f;
 
-    /// <summary>Half the view height in world units (orthographic).</summary>
+    /// <summary>Half the view height in world units (orthographic); used at least 0.0001.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
     /// <summary>Nearest drawn distance; may be negative for an orthographic camera, clamped to 0.01 for perspective.</summary>
@@ -63,8 +63,8 @@ public sealed class Camera : Behaviour
         {
             var (near, far) = ClipRange();
             return Orthographic
-                ? Matrix4x4.CreateOrthographic(2f * OrthographicSize * Aspect, 2f * OrthographicSize, near, far)
-                : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.Deg2Rad, Aspect, near, far);
+                ? Matrix4x4.CreateOrthographic(2f * SafeOrthographicSize * Aspect, 2f * SafeOrthographicSize, near, far)
+                : Matrix4x4.CreatePerspectiveFieldOfView(SafeFieldOfView * MathUtil.Deg2Rad, Aspect, near, far);
         }
     }
 
@@ -112,7 +112,7 @@ public sealed class Camera : Behaviour
     {
         if (Orthographic)
         {
-            return new Vector2(OrthographicSize * Aspect, OrthographicSize);
+            return new Vector2(SafeOrthographicSize * Aspect, SafeOrthographicSize);
         }
 
         // Points on the camera plane have no projection; a tiny depth keeps the result finite.
@@ -121,9 +121,14 @@ public sealed class Camera : Behaviour
             depth = depth < 0f ? -1e-6f : 1e-6f;
         }
 
-        var halfHeight = depth * MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        var halfHeight = depth * MathF.Tan(SafeFieldOfView * MathUtil.Deg2Rad * 0.5f);
         return new Vector2(halfHeight * Aspect, halfHeight);
     }
+
+    // A zero lens has no projection: clamping keeps the numbers finite instead of failing mid-frame.
+    private float SafeFieldOfView => Math.Clamp(FieldOfView, 0.01f, 179f);
+
+    private float SafeOrthographicSize => Math.Max(OrthographicSize, 1e-4f);
 
     private (float Near, float Far) ClipRange()
     {

@@ -8,10 +8,19 @@ public sealed class Toggle : Selectable
 {
     private bool _isOn;
     private ToggleGroup? _group;
+    private Graphic? _checkmark;
 
     public event Action<bool>? OnValueChanged;
 
-    public Graphic? Checkmark { get; set; }
+    public Graphic? Checkmark
+    {
+        get => _checkmark;
+        set
+        {
+            _checkmark = value;
+            ShowCheckmark();
+        }
+    }
 
     public ToggleGroup? Group
     {
@@ -76,7 +85,7 @@ public sealed class Toggle : Selectable
 
     private void ShowCheckmark()
     {
-        if (Checkmark is { } checkmark)
+        if (_checkmark is { } checkmark)
         {
             checkmark.Enabled = _isOn;
         }

@@ -28,7 +28,8 @@ internal static class UILayout
         }
 
         var local = child.LocalPosition;
-        var size = (anchorMax - anchorMin) * p.Size + sizeDelta;
+        // A rectangle squeezed past nothing (a margin wider than the parent) is empty, not inside out.
+        var size = Vector2.Max((anchorMax - anchorMin) * p.Size + sizeDelta, Vector2.Zero);
         var anchorPoint = p.Min + Vector2.Lerp(anchorMin, anchorMax, pivot) * p.Size;
         var pivotPosition = anchorPoint + new Vector2(local.X, local.Y);
         var rect = new Rect(pivotPosition.X - pivot.X * size.X, pivotPosition.Y - pivot.Y * size.Y, size.X, size.Y);
