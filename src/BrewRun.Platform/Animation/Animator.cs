@@ -198,6 +198,7 @@ public sealed class Animator : Behaviour
 
     private void TryTransition(AnimatorController controller)
     {
+        // Indexed loops here and below: foreach over IReadOnlyList would box an enumerator every frame.
         var anyState = controller.AnyStateTransitions;
         for (var i = 0; i < anyState.Count; i++)
         {

@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     // Kept in the order of the last sweep, so the next sort runs over an almost sorted list.
+    // This and the collections below are reused every step: they grow to the largest need and stay.
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly Dictionary<long, Contact> _contacts = new();
@@ -280,6 +281,7 @@ public sealed class PhysicsWorld
 
     private void Touch(Collider a, Collider b)
     {
+        // A pair is keyed by two ids in one long, so the set needs no tuple or pair object.
         var key = PairKey(a, b);
         ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(_contacts, key, out var existed);
         if (!existed)
@@ -317,6 +319,7 @@ public sealed class PhysicsWorld
 
     private void EndStaleContacts()
     {
+        // Keys are gathered into a reused list, then removed: the dictionary's own enumerator is a struct.
         _endedKeys.Clear();
         foreach (var pair in _contacts)
         {
