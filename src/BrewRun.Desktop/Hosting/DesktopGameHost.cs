@@ -1,0 +1,274 @@
+using System.Numerics;
+using BrewRun.Desktop.CommandLine;
+using BrewRun.Desktop.Input;
+using BrewRun.Desktop.Rendering;
+using BrewRun.Desktop.Services;
+using BrewRun.Desktop.Sound;
+using BrewRun.Desktop.Text;
+using BrewRun.Platform.Core;
+using Raylib_cs;
+
+namespace BrewRun.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: a resizable portrait window letterboxed to 9:16, the world run once per
+/// displayed frame and drawn by <see cref="FrameRenderer"/>, the mouse as finger 0, Esc to pause,
+/// F11 for fullscreen, F12 for a screenshot into the data directory. With --screenshot the clock is
+/// fixed at 60 frames a second, so the picture after S seconds is the same on every machine.
+/// </summary>
+public sealed class DesktopGameHost : IDisposable
+{
+    public const string Title = "BrewRun";
+    public const float FixedFrameSeconds = 1f / 60f;
+
+    private readonly CommandLineOptions _options;
+    private readonly DesktopServices _services;
+    private readonly GameFont _font;
+    private readonly SoundBank _sound;
+    private readonly FrameRenderer _frame;
+    private readonly World _world;
+    private readonly MouseFingerTracker _mouse;
+    private readonly RunLimit _limit;
+    private OverlayState _overlay;
+    private bool _paused;
+    private float _scaleBeforePause = 1f;
+    private bool _focused = true;
+    private bool _disposed;
+
+    private DesktopGameHost(CommandLineOptions options, DesktopServices services, GameFont font, SoundBank sound, FrameRenderer frame)
+    {
+        _options = options;
+        _services = services;
+        _font = font;
+        _sound = sound;
+        _frame = frame;
+        _limit = new RunLimit(options.Seconds, options.Frames);
+        _world = new World();
+        _world.Draw = DrawWorld;
+        _mouse = new MouseFingerTracker(_world.Fingers);
+        GameStartup.StartScenes(_world, options, GameStartup.Seed(options));
+    }
+
+    public World World => _world;
+
+    /// <summary>Runs the game in a window until it is closed or a limit is reached; returns the exit code.</summary>
+    public static int Run(CommandLineOptions options)
+    {
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+
+        var installed = GameStartup.InstallServices(options);
+        if (!installed.IsSuccess)
+        {
+            Console.Error.WriteLine(installed.Error);
+            return 2;
+        }
+
+        using var services = installed.Value!;
+        using var host = Open(options, services, out var exitCode);
+        return host?.Loop() ?? exitCode;
+    }
+
+    private static DesktopGameHost? Open(CommandLineOptions options, DesktopServices services, out int exitCode)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            exitCode = 1;
+            return null;
+        }
+
+        // Esc is the game's back key, not raylib's quit key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(FrameRenderer.ViewWidth / 3, FrameRenderer.ViewHeight / 3);
+
+        var font = GameFont.Load();
+        var frame = FrameRenderer.Create(font, out var error);
+        if (frame is null)
+        {
+            Console.Error.WriteLine($"brewrun: cannot draw: {error}");
+            font.Dispose();
+            Raylib.CloseWindow();
+            exitCode = 1;
+            return null;
+        }
+
+        var sound = SoundBank.Open();
+        exitCode = 0;
+        return new DesktopGameHost(options, services, font, sound, frame);
+    }
+
+    private int Loop()
+    {
+        var fixedClock = _options.ScreenshotFile is not null;
+        while (!Raylib.WindowShouldClose())
+        {
+            var frameSeconds = fixedClock ? FixedFrameSeconds : Raylib.GetFrameTime();
+            var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), FrameRenderer.ViewWidth, FrameRenderer.ViewHeight);
+            HandleKeys();
+            HandleFocus();
+            HandlePointer(box);
+            _services.Pump(frameSeconds);
+            GatherOverlay();
+
+            Raylib.BeginDrawing();
+            _world.RunFrame(frameSeconds);
+            _frame.Present(box);
+            Raylib.EndDrawing();
+
+            var clock = _world.Time.RealTimeSinceStart;
+            if (_options.ScreenshotFile is { } path && clock >= _options.ScreenshotAfterSeconds - 1e-6)
+            {
+                return SaveScreenshot(path);
+            }
+
+            if (_limit.IsReached(clock, _world.Time.FrameCount) || _services.App.QuitRequested)
+            {
+                return 0;
+            }
+        }
+
+        return 0;
+    }
+
+    private void DrawWorld() => _frame.Render(_world, _overlay);
+
+    private void HandleKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            SetPaused(!_paused);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            var path = TimestampedScreenshotPath(_services.Files.DataDirectory, DateTime.Now);
+            if (_frame.SaveScreenshot(path, out var error))
+            {
+                Console.WriteLine($"screenshot saved: {path}");
+            }
+            else
+            {
+                Console.Error.WriteLine($"brewrun: cannot save screenshot '{path}': {error}");
+            }
+        }
+    }
+
+    private void HandleFocus()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            _world.SetFocus(focused);
+        }
+    }
+
+    private void HandlePointer(in Letterbox box)
+    {
+        var window = Raylib.GetMousePosition();
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var ad = _services.Ads.View;
+        if (pressed && ad.IsShowing)
+        {
+            // The advertisement covers the game: its one control takes the click.
+            var game = box.WindowToGame(window);
+            if (Raylib.CheckCollisionPointRec(game, OverlayPainter.AdButton))
+            {
+                _ = ad.CanSkip ? _services.Ads.PressSkip() : _services.Ads.PressClose();
+            }
+        }
+        else if (pressed && _paused && box.Contains(window))
+        {
+            SetPaused(false);
+            pressed = false;
+        }
+
+        _mouse.Update(
+            pressed,
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            box.Contains(window),
+            box.WindowToFinger(window),
+            blocked: _paused || ad.IsShowing);
+    }
+
+    private void SetPaused(bool paused)
+    {
+        if (paused == _paused)
+        {
+            return;
+        }
+
+        _paused = paused;
+        var time = _world.Time;
+        if (paused)
+        {
+            _scaleBeforePause = time.TimeScale;
+            time.TimeScale = 0f;
+        }
+        else
+        {
+            time.TimeScale = _scaleBeforePause;
+        }
+    }
+
+    private void GatherOverlay()
+    {
+        _overlay.Paused = _paused;
+        _overlay.Ad = _services.Ads.View;
+        _overlay.BannerVisible = _services.Ads.IsBannerVisible;
+        _services.Haptics.CurrentPulse(out _overlay.HapticStrength, out _overlay.HapticColor);
+        _overlay.ToastMessage = _services.Review.ToastMessage;
+        _overlay.ToastSecondsLeft = _services.Review.ToastSecondsLeft;
+    }
+
+    private int SaveScreenshot(string path)
+    {
+        if (_frame.SaveScreenshot(path, out var error))
+        {
+            return 0;
+        }
+
+        Console.Error.WriteLine($"brewrun: cannot write screenshot '{path}': {error}");
+        return 2;
+    }
+
+    /// <summary>"brewrun-20250314-093005.png" in the data directory, with a counter when one already exists.</summary>
+    public static string TimestampedScreenshotPath(string directory, DateTime now)
+    {
+        var stem = Path.Combine(directory, $"brewrun-{now:yyyyMMdd-HHmmss}");
+        var path = stem + ".png";
+        for (var i = 2; File.Exists(path); i++)
+        {
+            path = $"{stem}-{i}.png";
+        }
+
+        return path;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _sound.Dispose();
+        _frame.Dispose();
+        _font.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,40 @@
+using BrewRun.Desktop.CommandLine;
+
+namespace BrewRun.Desktop.Hosting;
+
+/// <summary>
+/// The executable's entry: reads the command line, runs the chosen host and turns every outcome
+/// into an exit code: 0 done, 2 bad usage or a bad file, 1 anything unexpected. An unexpected error
+/// is one line for the player; its full trace goes to "last-error.log" in the data directory.
+/// </summary>
+public static class GameLauncher
+{
+    public static int Run(string[] args)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.HelpRequested)
+        {
+            Console.Out.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine(parsed.Error);
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return parsed.ExitCode;
+        }
+
+        try
+        {
+            return options.Headless ? HeadlessGameHost.Run(options) : DesktopGameHost.Run(options);
+        }
+        catch (Exception error)
+        {
+            var log = ErrorLog.Write(options.DataDirectory, error);
+            var where = log is null ? string.Empty : $" (details in {log})";
+            Console.Error.WriteLine($"brewrun: unexpected error: {error.Message}{where}");
+            return 1;
+        }
+    }
+}

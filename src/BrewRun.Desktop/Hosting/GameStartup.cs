@@ -1,0 +1,31 @@
+using BrewRun.Desktop.CommandLine;
+using BrewRun.Desktop.Services;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Randomness;
+using BrewRun.Platform.UI;
+using Scripts.Scenes;
+
+namespace BrewRun.Desktop.Hosting;
+
+/// <summary>What both hosts do before the first frame: the services, the random seed and the scene build list.</summary>
+public static class GameStartup
+{
+    /// <summary>Loads the build settings and installs the desktop services, or gives the one-line reason to exit with code 2.</summary>
+    public static LoadResult<DesktopServices> InstallServices(CommandLineOptions options)
+    {
+        var settings = BuildSettings.Load(options.SettingsFile, options.DataDirectory);
+        return settings.IsSuccess ? DesktopServices.Install(options, settings.Value!) : LoadResult<DesktopServices>.Fail(settings.Error!);
+    }
+
+    /// <summary>The seed given on the command line, or a fresh one per run.</summary>
+    public static int Seed(CommandLineOptions options) => options.Seed ?? Environment.TickCount;
+
+    /// <summary>Registers the scenes and builds the first one (the logo).</summary>
+    public static void StartScenes(World world, CommandLineOptions options, int seed)
+    {
+        EngineRandom.InitState(seed);
+        world.Fingers.ScreenSize = Canvas.ReferenceResolution;
+        SceneBuildList.Register(world.Scenes, options.Level);
+        world.Scenes.LoadNow(0);
+    }
+}

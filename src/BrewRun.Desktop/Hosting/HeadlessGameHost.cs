@@ -1,0 +1,55 @@
+using BrewRun.Desktop.CommandLine;
+using BrewRun.Platform.Hosting;
+
+namespace BrewRun.Desktop.Hosting;
+
+/// <summary>
+/// The same game without a window: the engine's <see cref="HeadlessHost"/> with its fixed 60 Hz
+/// clock and the real desktop services (saves land in the data directory). It stops after
+/// --seconds or --frames, when the game quits, or on Ctrl+C.
+/// </summary>
+public static class HeadlessGameHost
+{
+    public static int Run(CommandLineOptions options)
+    {
+        var installed = GameStartup.InstallServices(options);
+        if (!installed.IsSuccess)
+        {
+            Console.Error.WriteLine(installed.Error);
+            return 2;
+        }
+
+        using var services = installed.Value!;
+        var seed = GameStartup.Seed(options);
+        var host = new HeadlessHost(seed);
+        GameStartup.StartScenes(host.World, options, seed);
+
+        var frames = new RunLimit(options.Seconds, options.Frames).FramesAt(host.FrameTime);
+        var interrupted = false;
+        ConsoleCancelEventHandler stop = (_, e) =>
+        {
+            e.Cancel = true;
+            interrupted = true;
+        };
+        Console.CancelKeyPress += stop;
+        try
+        {
+            for (var frame = 0; frames is null || frame < frames; frame++)
+            {
+                if (interrupted || services.App.QuitRequested)
+                {
+                    break;
+                }
+
+                services.Pump(host.FrameTime);
+                host.StepFrame();
+            }
+        }
+        finally
+        {
+            Console.CancelKeyPress -= stop;
+        }
+
+        return 0;
+    }
+}

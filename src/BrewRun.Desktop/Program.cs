@@ -1,0 +1,3 @@
+using BrewRun.Desktop.Hosting;
+
+return GameLauncher.Run(args);

@@ -1,0 +1,139 @@
+using System.Numerics;
+using BrewRun.Desktop.Services;
+using BrewRun.Platform.Rendering;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using PlatformColor = BrewRun.Platform.Rendering.Color;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace BrewRun.Desktop.Rendering;
+
+/// <summary>
+/// The host's own layers over the game, in the 540×960 view: the haptic pulse as a glow round the
+/// screen edge (colour and width by pattern), the banner, an advertisement with its countdown and
+/// skip or close control, the review toast and the pause card.
+/// </summary>
+public sealed class OverlayPainter
+{
+    public static readonly Rectangle AdButton = new(388f, 40f, 124f, 52f);
+
+    private static readonly PlatformColor Cream = new(1f, 0.97f, 0.9f);
+    private static readonly PlatformColor Espresso = new(0.24f, 0.14f, 0.09f);
+    private static readonly PlatformColor Caramel = new(0.86f, 0.55f, 0.27f);
+    private static readonly PlatformColor Mint = new(0.42f, 0.76f, 0.68f);
+
+    private readonly UiRenderer _text;
+    private readonly int _width;
+    private readonly int _height;
+
+    public OverlayPainter(UiRenderer text, int width, int height)
+    {
+        _text = text;
+        _width = width;
+        _height = height;
+    }
+
+    public void Draw(in OverlayState state)
+    {
+        if (state.BannerVisible && !state.Ad.IsShowing)
+        {
+            DrawBanner();
+        }
+
+        if (state.HapticStrength > 0f)
+        {
+            DrawHapticGlow(state.HapticStrength, state.HapticColor);
+        }
+
+        if (state.Ad.IsShowing)
+        {
+            DrawAd(state.Ad);
+        }
+
+        if (state.ToastMessage is { } message && state.ToastSecondsLeft > 0f)
+        {
+            DrawToast(message, state.ToastSecondsLeft);
+        }
+
+        if (state.Paused)
+        {
+            DrawPause();
+        }
+    }
+
+    private void DrawHapticGlow(float strength, Color color)
+    {
+        var thickness = (int)(18f + 70f * strength);
+        var inner = new Color(color.R, color.G, color.B, (byte)(220f * Math.Clamp(strength, 0f, 1f)));
+        var outer = new Color(color.R, color.G, color.B, (byte)0);
+        Raylib.DrawRectangleGradientV(0, 0, _width, thickness, inner, outer);
+        Raylib.DrawRectangleGradientV(0, _height - thickness, _width, thickness, outer, inner);
+        Raylib.DrawRectangleGradientH(0, 0, thickness, _height, inner, outer);
+        Raylib.DrawRectangleGradientH(_width - thickness, 0, thickness, _height, outer, inner);
+    }
+
+    private void DrawBanner()
+    {
+        var bar = new Rectangle(0f, _height - SimulatedAds.BannerHeight, _width, SimulatedAds.BannerHeight);
+        Raylib.DrawRectangleRec(bar, new Color(250, 246, 238, 255));
+        Raylib.DrawRectangle(0, (int)bar.Y, _width, 2, new Color(220, 200, 180, 255));
+        var tag = new Rectangle(12f, bar.Y + 13f, 36f, 24f);
+        Raylib.DrawRectangleRounded(tag, 0.4f, 6, new Color(242, 190, 80, 255));
+        _text.DrawText("Ad", tag, TextAnchor.MiddleCenter, 18f, Espresso);
+        _text.DrawText("BrewRun Beans - fresh roast every morning", new Rectangle(58f, bar.Y, _width - 66f, bar.Height), TextAnchor.MiddleLeft, 19f, Espresso);
+    }
+
+    private void DrawAd(SimulatedAdView ad)
+    {
+        Raylib.DrawRectangleGradientV(0, 0, _width, _height, new Color(38, 72, 76, 255), new Color(24, 30, 44, 255));
+        _text.DrawText("ADVERTISEMENT", new Rectangle(28f, 52f, 300f, 40f), TextAnchor.MiddleLeft, 20f, Mint);
+
+        var card = new Rectangle(50f, 250f, _width - 100f, 420f);
+        Raylib.DrawRectangleRounded(card, 0.12f, 10, new Color(255, 248, 236, 255));
+        _text.DrawText("BrewRun\nPremium Roast", new Rectangle(card.X, card.Y + 30f, card.Width, 110f), TextAnchor.UpperCenter, 40f, Espresso);
+        _text.DrawText(ad.Kind == SimulatedAdKind.Rewarded ? "Watch to the end for your reward" : "A word from our sponsor", new Rectangle(card.X, card.Y + 140f, card.Width, 30f), TextAnchor.MiddleCenter, 20f, Caramel);
+
+        // The countdown ring empties as the seconds run out.
+        var total = ad.Kind == SimulatedAdKind.Rewarded ? SimulatedAds.RewardedSeconds : SimulatedAds.InterstitialSeconds;
+        var left = Math.Clamp(ad.SecondsLeft / total, 0f, 1f);
+        var center = new Vector2(card.X + card.Width * 0.5f, card.Y + 280f);
+        Raylib.DrawRing(center, 58f, 70f, 0f, 360f, 48, new Color(236, 222, 204, 255));
+        Raylib.DrawRing(center, 58f, 70f, -90f, -90f + 360f * left, 48, new Color(219, 140, 69, 255));
+        Span<char> digits = stackalloc char[8];
+        var seconds = (int)MathF.Ceiling(ad.SecondsLeft);
+        seconds.TryFormat(digits, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+        _text.DrawText(digits[..written], new Rectangle(center.X - 60f, center.Y - 40f, 120f, 80f), TextAnchor.MiddleCenter, 54f, Espresso);
+
+        if (ad.CanSkip || ad.CanClose)
+        {
+            Raylib.DrawRectangleRounded(AdButton, 0.5f, 10, new Color(255, 255, 255, 235));
+            _text.DrawText(ad.CanSkip ? "Skip" : "Close", AdButton, TextAnchor.MiddleCenter, 24f, Espresso);
+        }
+        else
+        {
+            Raylib.DrawRectangleRounded(AdButton, 0.5f, 10, new Color(255, 255, 255, 60));
+            _text.DrawText("Close soon", AdButton, TextAnchor.MiddleCenter, 18f, Cream);
+        }
+    }
+
+    private void DrawToast(string message, float secondsLeft)
+    {
+        // Fades in over the first moment and out over the last half second.
+        var shown = ToastReview.ToastSeconds - secondsLeft;
+        var alpha = Math.Clamp(MathF.Min(shown / 0.2f, secondsLeft / 0.5f), 0f, 1f);
+        var width = MathF.Min(_width - 60f, 60f + 12f * message.Length);
+        var pill = new Rectangle((_width - width) * 0.5f, _height - 170f, width, 52f);
+        Raylib.DrawRectangleRounded(pill, 1f, 12, new Color((byte)48, (byte)30, (byte)20, (byte)(225 * alpha)));
+        _text.DrawText(message, pill, TextAnchor.MiddleCenter, 22f, Cream.WithAlpha(alpha));
+    }
+
+    private void DrawPause()
+    {
+        Raylib.DrawRectangle(0, 0, _width, _height, new Color(30, 18, 10, 150));
+        var card = new Rectangle(70f, 340f, _width - 140f, 250f);
+        Raylib.DrawRectangleRounded(card, 0.18f, 10, new Color(255, 248, 236, 250));
+        Raylib.DrawRectangleRounded(new Rectangle(card.X, card.Y, card.Width, 12f), 1f, 6, SceneRenderer.ToRaylib(Mint));
+        _text.DrawText("Paused", new Rectangle(card.X, card.Y + 40f, card.Width, 80f), TextAnchor.MiddleCenter, 64f, Espresso);
+        _text.DrawText("Press Esc or click to resume", new Rectangle(card.X, card.Y + 150f, card.Width, 40f), TextAnchor.MiddleCenter, 24f, Caramel);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using BrewRun.Platform.Rendering;
+
+namespace BrewRun.Desktop.Rendering;
+
+/// <summary>
+/// Turns the world's mesh renderers into instance batches for one camera: composed shapes become
+/// one instance per part, liquid materials are squashed to their fill, and a cup whose material
+/// carries "_Fill" gets its coffee drawn inside. Pure data work, so it runs (and is tested) without a window.
+/// </summary>
+public sealed class SceneBatcher
+{
+    public static readonly int FillId = Material.PropertyToId("_Fill");
+    public static readonly int SpeedId = Material.PropertyToId("_Speed");
+    public static readonly int LiquidColorId = Material.PropertyToId("_LiquidColor");
+
+    /// <summary>The coffee in a cup whose material does not name its own "_LiquidColor".</summary>
+    public static readonly Vector4 CoffeeColor = new(0.38f, 0.2f, 0.09f, 1f);
+
+    public InstanceBatches Batches { get; } = new();
+
+    /// <summary>Refills <see cref="Batches"/> with what <paramref name="camera"/> draws (everything when none); <paramref name="time"/> scrolls belts.</summary>
+    public void Collect(RenderList list, Camera? camera, float time)
+    {
+        Batches.Clear();
+        var renderers = list.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.Mesh;
+            if (mesh is null || !renderer.IsVisible || (camera is not null && !camera.DrawsLayer(renderer.GameObject.Layer)))
+            {
+                continue;
+            }
+
+            var world = renderer.LocalToWorldMatrix;
+            if (mesh.Composed is { } composed)
+            {
+                var parts = composed.Parts;
+                for (var p = 0; p < parts.Count; p++)
+                {
+                    var part = parts[p];
+                    AddShape(part.Shape, part.LocalMatrix * world, renderer.GetSharedMaterialForSlot(part.MaterialSlot), part.Color.ToVector(), time);
+                }
+            }
+            else
+            {
+                AddShape(mesh.Shape, world, renderer.SharedMaterial, Vector4.One, time);
+            }
+        }
+    }
+
+    private void AddShape(PrimitiveShape shape, Matrix4x4 world, Material? material, Vector4 tint, float time)
+    {
+        var color = (material?.Color.ToVector() ?? Vector4.One) * tint;
+        var shader = material?.Shader ?? ShaderNames.Lit;
+        var uv = BatchKey.IdentityUv;
+        Texture2D? texture = null;
+        if (material is not null)
+        {
+            texture = material.MainTexture;
+            var scale = material.MainTextureScale;
+            var offset = material.MainTextureOffset;
+            if (shader == ShaderNames.Scroll)
+            {
+                var speed = material.GetVector(SpeedId);
+                offset += new Vector2(speed.X, speed.Y) * time;
+
+                // Wrapped offsets keep the batch key (and the float precision) steady over long runs.
+                offset = new Vector2(offset.X - MathF.Floor(offset.X), offset.Y - MathF.Floor(offset.Y));
+            }
+
+            uv = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
+        }
+
+        if (shader == ShaderNames.Liquid)
+        {
+            var fill = Math.Clamp(material!.GetFloat(FillId), 0f, 1f);
+            if (fill <= 0f)
+            {
+                return;
+            }
+
+            world = Matrix4x4.CreateScale(1f, fill, 1f) * world;
+        }
+
+        Batches.Add(new BatchKey(MeshIds.Of(shape), shader != ShaderNames.Unlit, color, texture, uv), world);
+
+        if (shape == PrimitiveShape.Cup && material is not null && material.HasProperty(FillId))
+        {
+            var liquid = MeshIds.Liquid(material.GetFloat(FillId));
+            if (liquid >= 0)
+            {
+                var coffee = material.HasProperty(LiquidColorId) ? material.GetColor(LiquidColorId).ToVector() : CoffeeColor;
+                Batches.Add(new BatchKey(liquid, true, coffee, null, BatchKey.IdentityUv), world);
+            }
+        }
+    }
+}

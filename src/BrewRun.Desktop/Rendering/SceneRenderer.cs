@@ -1,0 +1,172 @@
+using System.Numerics;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Rendering;
+using Raylib_cs;
+using PlatformCamera = BrewRun.Platform.Rendering.Camera;
+using PlatformColor = BrewRun.Platform.Rendering.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace BrewRun.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's 3D scene into the current render target: a sky gradient, then every batch
+/// of <see cref="SceneBatcher"/> with one instanced draw call and the <see cref="LitShader"/>,
+/// opaque batches first, translucent ones after without depth writes.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>The warm sky of a scene without a camera or a skybox: cream overhead, peach at the horizon.</summary>
+    public static readonly PlatformColor DefaultSkyTop = new(0.98f, 0.9f, 0.78f);
+    public static readonly PlatformColor DefaultSkyHorizon = new(0.96f, 0.74f, 0.56f);
+
+    public static readonly int HorizonColorId = BrewRun.Platform.Rendering.Material.PropertyToId("_HorizonColor");
+
+    // Fog distances in world units: the far track melts into the horizon instead of ending at a line.
+    private static readonly Vector2 FogRange = new(45f, 150f);
+    private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.5f));
+    private static readonly Vector3 DefaultLightColor = new(0.82f, 0.78f, 0.7f);
+    private static readonly Vector3 DefaultAmbient = new(0.46f, 0.42f, 0.4f);
+
+    private readonly GpuMeshSet _meshes;
+    private readonly LitShader _shader;
+    private readonly TextureCache _textures;
+    private readonly SceneBatcher _batcher = new();
+    private readonly Camera3D _placeholderCamera = new(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
+    private RlMaterial _material;
+    private bool _disposed;
+
+    private SceneRenderer(GpuMeshSet meshes, LitShader shader, TextureCache textures)
+    {
+        _meshes = meshes;
+        _shader = shader;
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader.Shader;
+    }
+
+    /// <summary>Batches of the last drawn view, for tests and the benchmark.</summary>
+    public InstanceBatches LastBatches => _batcher.Batches;
+
+    /// <summary>The view of the last drawn frame; the 3D texts are placed with it.</summary>
+    public CameraMatrices LastView { get; private set; }
+
+    /// <summary>The camera of the last drawn frame; none when the default chase view was used.</summary>
+    public PlatformCamera? LastCamera { get; private set; }
+
+    /// <summary>Uploads the meshes and compiles the shader; needs an open window. Null with a reason when the GL driver cannot.</summary>
+    public static SceneRenderer? Create(TextureCache textures, out string? error)
+    {
+        var shader = LitShader.Load(out error);
+        return shader is null ? null : new SceneRenderer(GpuMeshSet.Upload(), shader, textures);
+    }
+
+    /// <summary>Draws the current world's scene into a target of the given size (the game view).</summary>
+    public void Draw(World world, int width, int height)
+    {
+        var list = RenderList.For(world);
+        var camera = PickCamera(list);
+        var aspect = width / (float)height;
+        var view = camera is null ? CameraMatrices.Default(aspect) : CameraMatrices.From(camera, aspect);
+        LastCamera = camera;
+        LastView = view;
+
+        SkyColors(list, camera, out var top, out var horizon);
+        Raylib.ClearBackground(ToRaylib(horizon));
+        if (top != horizon)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(top), ToRaylib(horizon));
+        }
+
+        _batcher.Collect(list, camera, world.Time.TimeSinceStart);
+        DrawBatches(list.MainLight, view, new Vector3(horizon.R, horizon.G, horizon.B));
+    }
+
+    /// <summary>Draws batches someone else filled (the benchmark's bare loop uses the same path).</summary>
+    public void DrawBatches(Light? light, CameraMatrices view, Vector3 fogColor) => DrawBatches(_batcher.Batches, light, view, fogColor);
+
+    public unsafe void DrawBatches(InstanceBatches batches, Light? light, CameraMatrices view, Vector3 fogColor)
+    {
+        Raylib.BeginMode3D(_placeholderCamera);
+        Rlgl.SetMatrixProjection(view.Projection);
+        Rlgl.SetMatrixModelView(view.View);
+
+        var (direction, color, ambient) = light is null
+            ? (DefaultLightDirection, DefaultLightColor, DefaultAmbient)
+            : (light.Direction, new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity, new Vector3(light.AmbientColor.R, light.AmbientColor.G, light.AmbientColor.B));
+        _shader.SetScene(direction, color, ambient, view.Eye, fogColor, FogRange);
+
+        var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        var defaultTexture = albedo->Texture;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var translucentPass = pass == 1;
+            if (translucentPass)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+            }
+
+            for (var i = 0; i < batches.Count; i++)
+            {
+                var batch = batches[i];
+                var key = batch.Key;
+                if (key.IsTranslucent != translucentPass || batch.Count == 0)
+                {
+                    continue;
+                }
+
+                albedo->Texture = key.Texture is null ? defaultTexture : _textures.Get(key.Texture);
+                _shader.SetBatch(key.Color, key.UvTransform, key.Lit);
+                Raylib.DrawMeshInstanced(_meshes[key.Mesh], _material, batch.Transforms, batch.Count);
+            }
+        }
+
+        albedo->Texture = defaultTexture;
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+
+        // The material's shader is ours and unloaded below; raylib must not free it twice.
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    /// <summary>The main camera, else the first enabled one, else none (the default view).</summary>
+    private static PlatformCamera? PickCamera(RenderList list) =>
+        list.MainCamera ?? (list.Cameras.Count > 0 ? list.Cameras[0] : null);
+
+    private static void SkyColors(RenderList list, PlatformCamera? camera, out PlatformColor top, out PlatformColor horizon)
+    {
+        if (list.Skybox is { } sky)
+        {
+            top = sky.Color;
+            horizon = sky.HasProperty(HorizonColorId) ? sky.GetColor(HorizonColorId) : sky.Color;
+            return;
+        }
+
+        if (camera is not null)
+        {
+            top = camera.ClearColor;
+            horizon = camera.ClearColor;
+            return;
+        }
+
+        top = DefaultSkyTop;
+        horizon = DefaultSkyHorizon;
+    }
+
+    internal static Raylib_cs.Color ToRaylib(PlatformColor c)
+    {
+        c.ToRgba32(out var r, out var g, out var b, out var a);
+        return new Raylib_cs.Color(r, g, b, a);
+    }
+}

@@ -1,0 +1,16 @@
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Scenes;
+using Scripts.Placeholder;
+
+namespace Scripts.Scenes;
+
+/// <summary>The studio logo: shown for a moment, then the next scene in build order opens.</summary>
+public static class LogoScene
+{
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        PlaceholderLogo.BuildScreen();
+        new GameObject("LogoScreen").AddComponent<PlaceholderLogo>();
+    }
+}

@@ -1,0 +1,27 @@
+using BrewRun.Platform.Scenes;
+
+namespace Scripts.Scenes;
+
+/// <summary>
+/// The game's scenes in build order. The logo opens the scene after it, the loading scene, which
+/// loads its target (the gameplay scene at start); every switch between the gameplay scene and the
+/// coffee shop goes through the loading scene.
+/// </summary>
+public static class SceneBuildList
+{
+    public const string Logo = "LogoScene";
+    public const string Loading = "LoadingScene";
+    public const string Gameplay = "Developer Scene";
+    public const string CoffeeShop = "COFFE SHOP";
+
+    /// <param name="scenes">The world's scene manager.</param>
+    /// <param name="levelToPlay">A level index to play on its own (from the command line), or none for the saved progress.</param>
+    public static void Register(SceneManager scenes, int? levelToPlay = null)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        scenes.AddToBuild(Logo, LogoScene.Build);
+        scenes.AddToBuild(Loading, LoadingScene.Build);
+        scenes.AddToBuild(Gameplay, scene => GameplayScene.Build(scene, levelToPlay));
+        scenes.AddToBuild(CoffeeShop, CoffeeShopScene.Build);
+    }
+}
