@@ -12,7 +12,12 @@ switch (mode)
         BenchmarkRunner.Run<EngineFrameBenchmark>(args: rest);
         EngineQuickRun.Run(5000);
         return 0;
+    case "renderer" when rest.Contains("--quick"):
+        return RendererQuickRun.Run(300, 7);
+    case "renderer":
+        BenchmarkRunner.Run<RendererFrameBenchmark>(args: rest);
+        return RendererQuickRun.Run(300, 7);
     default:
-        Console.Error.WriteLine("usage: BrewRun.Bench engine [--quick] | renderer");
+        Console.Error.WriteLine("usage: BrewRun.Bench engine [--quick] | renderer [--quick]");
         return 2;
 }

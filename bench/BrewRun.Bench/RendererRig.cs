@@ -1,0 +1,68 @@
+using BrewRun.Desktop.Rendering;
+using BrewRun.Desktop.Text;
+using BrewRun.Platform.Core;
+using Raylib_cs;
+
+namespace BrewRun.Bench;
+
+/// <summary>A window, the benchmark scene, the game's frame renderer and the bare loop, side by side.</summary>
+internal sealed class RendererRig : IDisposable
+{
+    private readonly GameFont _font;
+    private readonly FrameRenderer _frame;
+    private readonly BareRaylibLoop _bare;
+    private readonly World _world;
+    private readonly OverlayState _overlay = default;
+
+    private RendererRig(GameFont font, FrameRenderer frame, World world)
+    {
+        _font = font;
+        _frame = frame;
+        _world = world;
+        _bare = new BareRaylibLoop(world, frame.Target);
+    }
+
+    public FrameRenderer Frame => _frame;
+
+    /// <summary>Opens a window without vsync (frames as fast as they draw); null with a message when there is no display.</summary>
+    public static RendererRig? Open()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
+        {
+            Console.Error.WriteLine("renderer: needs a display; run under xvfb-run");
+            return null;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight, "BrewRun renderer benchmark");
+        Raylib.SetTargetFPS(0);
+        var font = GameFont.Load();
+        var frame = FrameRenderer.Create(font, out var error) ?? throw new InvalidOperationException(error);
+        return new RendererRig(font, frame, RendererScene.Build());
+    }
+
+    public void RendererFrame()
+    {
+        Raylib.BeginDrawing();
+        _frame.Render(_world, _overlay);
+        BareRaylibLoop.Present(_frame.Target);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Only the renderer's own work, without the window swap: what the allocation count is taken over.</summary>
+    public void RenderOnly() => _frame.Render(_world, _overlay);
+
+    public void BareFrame() => _bare.DrawFrame();
+
+    public int Instances => _frame.Scene.LastBatches.InstanceCount;
+
+    public int Batches => _frame.Scene.LastBatches.Count;
+
+    public void Dispose()
+    {
+        _bare.Dispose();
+        _frame.Dispose();
+        _font.Dispose();
+        Raylib.CloseWindow();
+    }
+}
