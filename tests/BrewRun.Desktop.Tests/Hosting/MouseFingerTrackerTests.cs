@@ -1,0 +1,62 @@
+using System.Numerics;
+using BrewRun.Desktop.Input;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Input;
+
+namespace BrewRun.Desktop.Tests.Hosting;
+
+[Collection(WorldCollection.Name)]
+public sealed class MouseFingerTrackerTests
+{
+    private readonly World _world = new();
+    private readonly List<string> _events = new();
+    private readonly MouseFingerTracker _mouse;
+
+    public MouseFingerTrackerTests()
+    {
+        _mouse = new MouseFingerTracker(_world.Fingers);
+        _world.Fingers.FingerDown += f => _events.Add($"down {f.Index} {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
+        _world.Fingers.FingerMove += f => _events.Add($"move {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
+        _world.Fingers.FingerUp += f => _events.Add($"up {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
+    }
+
+    [Fact]
+    public void APressDragAndReleaseIsFingerZeroGoingDownMovingAndUp()
+    {
+        Frame(pressed: true, held: true, at: new Vector2(100f, 200f));
+        Frame(held: true, at: new Vector2(100f, 200f));
+        Frame(held: true, at: new Vector2(150f, 210f));
+        Frame(released: true, at: new Vector2(160f, 210f));
+        Frame(at: new Vector2(300f, 300f));
+
+        Assert.Equal(["down 0 100,200", "move 150,210", "up 160,210"], _events);
+    }
+
+    [Fact]
+    public void APressOnALetterboxBarIsIgnored()
+    {
+        Frame(pressed: true, held: true, inside: false, at: new Vector2(0f, 400f));
+        Frame(held: true, inside: false, at: new Vector2(10f, 400f));
+        Frame(released: true, inside: false, at: new Vector2(10f, 400f));
+
+        Assert.Empty(_events);
+    }
+
+    [Fact]
+    public void BlockingLiftsAHeldFingerAndSwallowsInputUntilANewPress()
+    {
+        Frame(pressed: true, held: true, at: new Vector2(50f, 50f));
+        Frame(held: true, blocked: true, at: new Vector2(80f, 50f));
+        Frame(held: true, blocked: true, at: new Vector2(90f, 50f));
+        Frame(held: true, at: new Vector2(95f, 50f));
+        Frame(pressed: true, held: true, at: new Vector2(20f, 30f));
+
+        Assert.Equal(["down 0 50,50", "up 50,50", "down 0 20,30"], _events);
+    }
+
+    private void Frame(Vector2 at, bool pressed = false, bool held = false, bool released = false, bool inside = true, bool blocked = false)
+    {
+        _mouse.Update(pressed, held, released, inside, at, blocked);
+        _world.RunFrame(1f / 60f);
+    }
+}

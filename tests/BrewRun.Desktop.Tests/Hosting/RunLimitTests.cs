@@ -1,0 +1,30 @@
+using BrewRun.Desktop.Hosting;
+
+namespace BrewRun.Desktop.Tests.Hosting;
+
+public sealed class RunLimitTests
+{
+    [Theory]
+    [InlineData(null, null, 1000.0, 100000, false)]
+    [InlineData(5.0, null, 4.99, 299, false)]
+    [InlineData(5.0, null, 5.0, 300, true)]
+    [InlineData(null, 10, 100.0, 9, false)]
+    [InlineData(null, 10, 0.1, 10, true)]
+    public void StopsAfterTheAskedTimeOrFrames(double? seconds, int? frames, double clock, int frameCount, bool reached)
+    {
+        Assert.Equal(reached, new RunLimit(seconds, frames).IsReached(clock, frameCount));
+    }
+
+    [Theory]
+    [InlineData(5.0, null, 300)]
+    [InlineData(0.01, null, 1)]
+    [InlineData(1.005, null, 61)]
+    [InlineData(null, 7, 7)]
+    public void AFixedClockCoversTheLimitWithWholeFrames(double? seconds, int? frames, int expected)
+    {
+        Assert.Equal(expected, new RunLimit(seconds, frames).FramesAt(1f / 60f));
+    }
+
+    [Fact]
+    public void NoLimitMeansRunUntilTheGameQuits() => Assert.Null(new RunLimit(null, null).FramesAt(1f / 60f));
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using BrewRun.Desktop.Rendering;
+using BrewRun.Platform.Rendering;
+
+namespace BrewRun.Desktop.Tests.Rendering;
+
+public sealed class PrimitiveMeshesTests
+{
+    public static TheoryData<string> AllMeshes()
+    {
+        var data = new TheoryData<string>();
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            data.Add(shape.ToString());
+        }
+
+        for (var level = 1; level <= MeshIds.LiquidLevels; level += 5)
+        {
+            data.Add("Liquid" + level);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllMeshes))]
+    public void EveryTriangleFacesWhereItsNormalsPointAndIsStoredMirrored(string name)
+    {
+        var mesh = Build(name);
+        Assert.True(mesh.TriangleCount > 0);
+        Assert.Equal(mesh.VertexCount, mesh.Normals.Length);
+        Assert.Equal(mesh.VertexCount, mesh.TexCoords.Length);
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var (a, b, c) = (mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]);
+            Assert.True(a < mesh.VertexCount && b < mesh.VertexCount && c < mesh.VertexCount);
+
+            // Stored (a, c, b): undoing the mirror gives the counter-clockwise, outward order.
+            var face = Vector3.Cross(mesh.Positions[c] - mesh.Positions[a], mesh.Positions[b] - mesh.Positions[a]);
+            var normals = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
+            Assert.True(Vector3.Dot(face, normals) > 0f, $"{name}: triangle {i / 3} faces against its normals");
+        }
+
+        foreach (var n in mesh.Normals)
+        {
+            Assert.InRange(n.Length(), 0.999f, 1.001f);
+        }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Cube, -0.5f, -0.5f, -0.5f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(PrimitiveShape.Sphere, -0.5f, -0.5f, -0.5f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(PrimitiveShape.Cylinder, -0.5f, -0.5f, -0.5f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(PrimitiveShape.Capsule, -0.5f, -1f, -0.5f, 0.5f, 1f, 0.5f)]
+    [InlineData(PrimitiveShape.Coin, -0.5f, -0.05f, -0.5f, 0.5f, 0.05f, 0.5f)]
+    [InlineData(PrimitiveShape.Plane, -5f, 0f, -5f, 5f, 0f, 5f)]
+    [InlineData(PrimitiveShape.Quad, -0.5f, -0.5f, 0f, 0.5f, 0.5f, 0f)]
+    [InlineData(PrimitiveShape.Lid, -0.52f, 0f, -0.52f, 0.52f, 0.12f, 0.52f)]
+    [InlineData(PrimitiveShape.Sleeve, -0.47f, 0f, -0.47f, 0.47f, 0.35f, 0.47f)]
+    public void ShapesFillTheBoxTheyDocument(PrimitiveShape shape, float minX, float minY, float minZ, float maxX, float maxY, float maxZ)
+    {
+        var (min, max) = Bounds(PrimitiveMeshes.Build(shape));
+        AssertNear(new Vector3(minX, minY, minZ), min);
+        AssertNear(new Vector3(maxX, maxY, maxZ), max);
+    }
+
+    [Fact]
+    public void TheCupStandsOnItsOriginWithARimAndTheHandReachesForward()
+    {
+        var (cupMin, cupMax) = Bounds(PrimitiveMeshes.Build(PrimitiveShape.Cup));
+        AssertNear(new Vector3(-0.525f, 0f, -0.525f), cupMin);
+        AssertNear(new Vector3(0.525f, 1f, 0.525f), cupMax);
+
+        var (handMin, handMax) = Bounds(PrimitiveMeshes.Build(PrimitiveShape.Hand));
+        Assert.InRange(handMax.X - handMin.X, 0.9f, 1.3f);
+        Assert.InRange(handMax.Z, 1.2f, 1.5f);
+        Assert.InRange(handMin.Z, -0.4f, 0f);
+    }
+
+    [Fact]
+    public void CoffeeRisesWithTheFillAndStaysInsideTheCupWall()
+    {
+        var previousTop = 0f;
+        for (var level = 1; level <= MeshIds.LiquidLevels; level++)
+        {
+            var mesh = LiquidMeshes.Build(level);
+            var top = Bounds(mesh).Max.Y;
+            Assert.True(top > previousTop);
+            previousTop = top;
+            foreach (var p in mesh.Positions)
+            {
+                // The cup's inner wall runs from radius 0.34 at height 0.06 to 0.48 at 0.99.
+                var wall = 0.34f + (0.48f - 0.34f) * (p.Y - 0.06f) / 0.93f;
+                Assert.True(new Vector2(p.X, p.Z).Length() < wall, $"level {level} pokes through the wall at height {p.Y}");
+            }
+        }
+
+        Assert.Equal(-1, MeshIds.Liquid(0f));
+        Assert.Equal(-1, MeshIds.Liquid(0.02f));
+        Assert.Equal(MeshIds.PrimitiveCount + MeshIds.LiquidLevels - 1, MeshIds.Liquid(1.5f));
+    }
+
+    private static MeshData Build(string name) =>
+        name.StartsWith("Liquid", StringComparison.Ordinal)
+            ? LiquidMeshes.Build(int.Parse(name["Liquid".Length..], System.Globalization.CultureInfo.InvariantCulture))
+            : PrimitiveMeshes.Build(Enum.Parse<PrimitiveShape>(name));
+
+    private static (Vector3 Min, Vector3 Max) Bounds(MeshData mesh)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in mesh.Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        return (min, max);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
+    }
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using BrewRun.Desktop.Rendering;
+using BrewRun.Desktop.Tests.Hosting;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Rendering;
+
+namespace BrewRun.Desktop.Tests.Rendering;
+
+[Collection(WorldCollection.Name)]
+public sealed class SceneBatcherTests
+{
+    private static readonly Color Milk = new(0.99f, 0.98f, 0.95f);
+    private static readonly Color Kraft = new(0.76f, 0.54f, 0.34f);
+
+    private readonly World _world = new();
+    private readonly SceneBatcher _batcher = new();
+
+    [Fact]
+    public void InstancesOfOneMeshAndColourShareADrawCallInRaylibLayout()
+    {
+        var milk = new Material { Color = Milk };
+        Add(PrimitiveShape.Cup, new Vector3(1f, 2f, 3f), milk);
+        Add(PrimitiveShape.Cup, new Vector3(4f, 0f, 0f), new Material(milk));
+        Add(PrimitiveShape.Cup, Vector3.Zero, new Material { Color = Kraft });
+        Add(PrimitiveShape.Cube, Vector3.Zero, milk);
+        Collect();
+
+        Assert.Equal(3, _batcher.Batches.Count);
+        var first = Find(MeshIds.Of(PrimitiveShape.Cup), Milk);
+        Assert.Equal(2, first.Count);
+
+        // raylib multiplies column vectors: the translation sits in the last column.
+        var m = first.Live[0];
+        Assert.Equal(new Vector3(1f, 2f, 3f), new Vector3(m.M14, m.M24, m.M34));
+        Assert.Equal(4, _batcher.Batches.InstanceCount);
+    }
+
+    [Fact]
+    public void HiddenRenderersAndLayersTheCameraSkipsAreNotDrawn()
+    {
+        var material = new Material();
+        Add(PrimitiveShape.Cube, Vector3.Zero, material).Enabled = false;
+        Add(PrimitiveShape.Cube, Vector3.Zero, material).GameObject.SetActive(false);
+        Add(PrimitiveShape.Cube, Vector3.Zero, material).GameObject.Layer = 5;
+        Add(PrimitiveShape.Cube, Vector3.Zero, material).Mesh = null;
+        Add(PrimitiveShape.Sphere, Vector3.Zero, material);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.CullingMask = ~(1 << 5);
+        _world.RunFrame(0f);
+
+        _batcher.Collect(RenderList.For(_world), camera, 0f);
+
+        Assert.Equal(1, _batcher.Batches.InstanceCount);
+        Assert.Equal(MeshIds.Of(PrimitiveShape.Sphere), _batcher.Batches[0].Key.Mesh);
+    }
+
+    [Fact]
+    public void AComposedShapeDrawsEachPartWithItsSlotAndTint()
+    {
+        var parts = new[]
+        {
+            new ShapePart(PrimitiveShape.Cube, new Vector3(0f, 1f, 0f), new Vector3(2f), Color.White, 0),
+            new ShapePart(PrimitiveShape.Sphere, new Vector3(0f, 0f, 5f), Vector3.One, new Color(0.5f, 0.5f, 0.5f), 3),
+        };
+        var renderer = Add(PrimitiveShape.Cube, new Vector3(10f, 0f, 0f), new Material { Color = Milk });
+        renderer.Mesh = new Mesh(new ComposedShape("Table", parts));
+        renderer.SetSharedMaterials([new Material { Color = Milk }, new Material { Color = Kraft }]);
+        Collect();
+
+        var cube = Find(MeshIds.Of(PrimitiveShape.Cube), Milk);
+        Assert.Equal(new Vector3(10f, 1f, 0f), Translation(cube.Live[0]));
+        Assert.Equal(2f, cube.Live[0].M11);
+
+        // Slot 3 does not exist: the last material stands in, tinted by the part's colour.
+        var sphere = Find(MeshIds.Of(PrimitiveShape.Sphere), Kraft * new Color(0.5f, 0.5f, 0.5f));
+        Assert.Equal(new Vector3(10f, 0f, 5f), Translation(sphere.Live[0]));
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.5f, true)]
+    [InlineData(1f, true)]
+    public void ACupWithFillGetsItsCoffeeAtTheNearestLevel(float fill, bool coffeeDrawn)
+    {
+        var cup = new Material { Color = Milk };
+        cup.SetFloat("_Fill", fill);
+        Add(PrimitiveShape.Cup, new Vector3(0f, 0f, 7f), cup);
+        Add(PrimitiveShape.Cup, Vector3.Zero, new Material { Color = Milk });
+        Collect();
+
+        Assert.Equal(2, Find(MeshIds.Of(PrimitiveShape.Cup), Milk).Count);
+        var liquid = MeshIds.Liquid(fill);
+        Assert.Equal(coffeeDrawn, liquid >= 0);
+        if (coffeeDrawn)
+        {
+            var coffee = Find(liquid, Color.FromVector(SceneBatcher.CoffeeColor));
+            Assert.Equal(new Vector3(0f, 0f, 7f), Translation(coffee.Live[0]));
+        }
+
+        Assert.Equal(coffeeDrawn ? 3 : 2, _batcher.Batches.InstanceCount);
+    }
+
+    [Fact]
+    public void LiquidMaterialsAreSquashedToTheirFillAndBeltsScrollAndWrap()
+    {
+        var liquid = new Material(shader: ShaderNames.Liquid) { Color = Kraft };
+        liquid.SetFloat("_Fill", 0.25f);
+        Add(PrimitiveShape.Cylinder, Vector3.Zero, liquid);
+        var empty = new Material(shader: ShaderNames.Liquid) { Color = Milk };
+        Add(PrimitiveShape.Cylinder, Vector3.Zero, empty);
+        var belt = new Material(shader: ShaderNames.Scroll) { MainTexture = new Texture2D(4, 4) };
+        belt.SetVector("_Speed", new Vector4(0f, 0.75f, 0f, 0f));
+        Add(PrimitiveShape.Cube, Vector3.Zero, belt);
+        Add(PrimitiveShape.Sphere, Vector3.Zero, new Material(shader: ShaderNames.Unlit) { Color = Milk });
+        _world.RunFrame(0f);
+
+        _batcher.Collect(RenderList.For(_world), null, 3f);
+
+        Assert.Equal(3, _batcher.Batches.Count);
+        Assert.Equal(0.25f, Find(MeshIds.Of(PrimitiveShape.Cylinder), Kraft).Live[0].M22, 4);
+        var scroll = Find(MeshIds.Of(PrimitiveShape.Cube), Color.White);
+        Assert.Equal(0.25f, scroll.Key.UvTransform.W, 4);
+        Assert.Same(belt.MainTexture, scroll.Key.Texture);
+        Assert.False(Find(MeshIds.Of(PrimitiveShape.Sphere), Milk).Key.Lit);
+    }
+
+    [Fact]
+    public void ASteadySceneBatchesWithoutAllocating()
+    {
+        var materials = new[] { new Material { Color = Milk }, new Material { Color = Kraft } };
+        var filled = 0;
+        for (var i = 0; i < 300; i++)
+        {
+            filled += MeshIds.Liquid(i / 300f) >= 0 ? 1 : 0;
+            var cup = Add(PrimitiveShape.Cup, new Vector3(i % 10, 0f, i / 10), new Material(materials[i % 2]));
+            cup.SharedMaterial!.SetFloat("_Fill", i / 300f);
+            Add(PrimitiveShape.Lid, Vector3.Zero, materials[1]).Transform.SetParent(cup.Transform, false);
+        }
+
+        Collect();
+        Collect();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            _batcher.Collect(RenderList.For(_world), null, i * 0.016f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(600 + filled, _batcher.Batches.InstanceCount);
+    }
+
+    private MeshRenderer Add(PrimitiveShape shape, Vector3 position, Material material)
+    {
+        var obj = new GameObject(shape.ToString());
+        obj.Transform.Position = position;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Of(shape);
+        renderer.SharedMaterial = material;
+        return renderer;
+    }
+
+    private void Collect()
+    {
+        _world.RunFrame(0f);
+        _batcher.Collect(RenderList.For(_world), null, 0f);
+    }
+
+    private InstanceBatch Find(int mesh, Color color)
+    {
+        for (var i = 0; i < _batcher.Batches.Count; i++)
+        {
+            var batch = _batcher.Batches[i];
+            if (batch.Key.Mesh == mesh && Vector4.Distance(batch.Key.Color, color.ToVector()) < 1e-4f)
+            {
+                return batch;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"no batch of mesh {mesh} in {color}");
+    }
+
+    private static Vector3 Translation(Matrix4x4 raylib) => new(raylib.M14, raylib.M24, raylib.M34);
+}

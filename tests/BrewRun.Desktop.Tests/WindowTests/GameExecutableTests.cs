@@ -1,0 +1,137 @@
+using System.Text.Json.Nodes;
+using Raylib_cs;
+
+namespace BrewRun.Desktop.Tests.WindowTests;
+
+/// <summary>The real executable, started as a player or a script would: its picture, its exit codes and its save file.</summary>
+public sealed class GameExecutableTests : IDisposable
+{
+    private const string SaveFile = "SaveFile_03.ostrel";
+
+    private readonly string _directory = Path.Combine(Path.GetTempPath(), "brewrun-exe-" + Guid.NewGuid().ToString("N"));
+
+    [WindowFact]
+    public void TheScreenshotShowsTheLitRunUnderItsScreen()
+    {
+        var shot = Path.Combine(_directory, "shots", "run.png");
+
+        var run = GameProcess.Run(["--screenshot", shot, "--screenshot-after", "3.5", "--data-dir", _directory, "--seed", "3"]);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(File.Exists(shot));
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal(540, image.Width);
+            Assert.Equal(960, image.Height);
+
+            // A lit 3D scene has a great many shades; a blank or flat frame has a handful.
+            var colours = new HashSet<int>();
+            for (var y = 0; y < image.Height; y += 2)
+            {
+                for (var x = 0; x < image.Width; x += 2)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    colours.Add((c.R << 16) | (c.G << 8) | c.B);
+                }
+            }
+
+            Assert.True(colours.Count > 2000, $"only {colours.Count} distinct colours");
+
+            // The money pill in the top-right corner: light digits on a dark pill.
+            var light = Count(image, 330, 34, 180, 44, IsLight);
+            var dark = Count(image, 330, 34, 180, 44, c => c.R + c.G + c.B < 260);
+            Assert.True(light > 60, $"{light} light pixels: no money text");
+            Assert.True(dark > 2500, $"{dark} dark pixels: no money pill");
+
+            // The level pill in the top-left corner: "关卡 1" in light strokes on caramel.
+            var levelText = Count(image, 30, 34, 140, 44, IsLight);
+            var caramel = Count(image, 30, 34, 140, 44, c => c.R > 200 && c.G is > 120 and < 175 && c.B < 110);
+            Assert.True(levelText > 60, $"{levelText} light pixels: no level text");
+            Assert.True(caramel > 2500, $"{caramel} caramel pixels: no level pill");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        Assert.True(File.Exists(Path.Combine(_directory, SaveFile)));
+    }
+
+    [Fact]
+    public void TheFirstHeadlessStartWritesTheSaveAndTheNextReadsItBack()
+    {
+        var first = GameProcess.Run(["--headless", "--seconds", "5", "--data-dir", _directory]);
+        Assert.True(first.ExitCode == 0, first.Error);
+        var path = Path.Combine(_directory, SaveFile);
+        Assert.True(File.Exists(path));
+
+        var record = JsonNode.Parse(File.ReadAllText(path).TrimStart('\uFEFF'))!.AsObject();
+        Assert.Equal(0, (int)record["Score"]!);
+        record["Score"] = 777;
+        File.WriteAllText(path, record.ToJsonString());
+
+        var second = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", _directory]);
+        Assert.True(second.ExitCode == 0, second.Error);
+
+        // Start-up writes the record back at once: a record it had not read would be back to 0.
+        var reread = JsonNode.Parse(File.ReadAllText(path).TrimStart('\uFEFF'))!.AsObject();
+        Assert.Equal(777, (int)reread["Score"]!);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "brewrun: unknown option '--bogus'")]
+    [InlineData("--seconds=-1", "brewrun: option '--seconds' needs a positive number, got '-1'")]
+    [InlineData("--settings=/nonexistent/brewrun-settings.json", "brewrun: ")]
+    public void BadUsageOrABadFileIsOneLineAndExitCodeTwo(string arg, string firstLine)
+    {
+        var run = GameProcess.Run([arg, "--headless", "--data-dir", _directory]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith(firstLine, run.FirstErrorLine, StringComparison.Ordinal);
+        Assert.False(run.HasStackTrace, run.Error);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheWindowedGameSaysSoAndExitsOne()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var run = GameProcess.Run(["--data-dir", _directory], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("brewrun: no display: run with --headless or under a desktop session", run.FirstErrorLine);
+        Assert.False(run.HasStackTrace, run.Error);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_directory))
+        {
+            Directory.Delete(_directory, recursive: true);
+        }
+    }
+
+    private static bool IsLight(Color c) => c.R > 215 && c.G > 205 && c.B > 180;
+
+    private static int Count(Image image, int x0, int y0, int width, int height, Func<Color, bool> test)
+    {
+        var count = 0;
+        for (var y = y0; y < y0 + height; y++)
+        {
+            for (var x = x0; x < x0 + width; x++)
+            {
+                count += test(Raylib.GetImageColor(image, x, y)) ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+}
