@@ -18,7 +18,7 @@ public sealed class PlaceholderRunner : Behaviour
     public const int StartCups = 4;
     public const int MaxStack = 16;
 
-    private const float Speed = 6.5f;
+    public const float Speed = 6.5f;
     private const float CupSpacing = 0.82f;
     private const float HandToFirstCup = 1.35f;
     private const float SteerUnitsPerPixel = 0.013f;

@@ -1,0 +1,92 @@
+using System.Numerics;
+using BrewRun.Desktop.Rendering;
+using BrewRun.Desktop.Services;
+using BrewRun.Desktop.Tests.Text;
+using BrewRun.Desktop.Text;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Rendering;
+using BrewRun.Platform.Services;
+using BrewRun.Platform.Services.Headless;
+using Raylib_cs;
+using Scripts.Placeholder;
+
+namespace BrewRun.Desktop.Tests.Rendering;
+
+/// <summary>The whole picture drawn in this process's hidden window: the stand-in run with its screen and every overlay.</summary>
+[Collection(RaylibCollection.Name)]
+public sealed class FrameRendererTests
+{
+    [WindowFact]
+    public void SteadyFramesOfTheRunWithItsScreenAndOverlaysAllocateNothing()
+    {
+        HeadlessServices.Install();
+
+        // The recording haptics keep a growing list; the desktop pulse is what the game runs with.
+        GameServices.Haptics = new VisualHaptics();
+        using var font = GameFont.Load();
+        using var frame = FrameRenderer.Create(font, out var error) ?? throw new InvalidOperationException(error);
+        var world = new World();
+        world.Scenes.AddToBuild("Run", _ => PlaceholderRun.Build());
+        world.Scenes.LoadNow(0);
+        var overlay = new OverlayState
+        {
+            Ad = new SimulatedAdView(SimulatedAdKind.Rewarded, "unit", 3.2f, true, false),
+            BannerVisible = true,
+            HapticStrength = 0.6f,
+            HapticColor = Raylib_cs.Color.Gold,
+            ToastMessage = "Store review requested",
+            ToastSecondsLeft = 1f,
+            Paused = true,
+        };
+        world.Draw = () => frame.Render(world, overlay);
+
+        // One whole lap first: cups join, fill and get lids, so every batch the run needs has been made.
+        var lap = (int)(PlaceholderRun.TrackEnd / PlaceholderRunner.Speed * 60f) + 60;
+        for (var i = 0; i < lap; i++)
+        {
+            world.RunFrame(1f / 60f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+        {
+            world.RunFrame(1f / 60f);
+        }
+
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
+        HeadlessServices.Clear();
+        Assert.Equal(0.0, perFrame);
+        Assert.True(frame.Scene.LastBatches.InstanceCount > 300);
+        Assert.True(frame.Ui.LastItemCount > 10);
+    }
+
+    [WindowFact]
+    public void TheScreenshotIsTheRenderTextureTheRightWayUp()
+    {
+        using var font = GameFont.Load();
+        using var frame = FrameRenderer.Create(font, out var error) ?? throw new InvalidOperationException(error);
+        var world = new World();
+        var top = new Platform.Rendering.Material("Sky", ShaderNames.Sky) { Color = new Platform.Rendering.Color(1f, 0f, 0f) };
+        top.SetColor(SceneRenderer.HorizonColorId, new Platform.Rendering.Color(0f, 0f, 1f));
+        RenderList.For(world).Skybox = top;
+        frame.Render(world, default);
+        var path = Path.Combine(Path.GetTempPath(), $"brewrun-frame-{Guid.NewGuid():N}", "frame.png");
+        try
+        {
+            Assert.True(frame.SaveScreenshot(path, out var saveError), saveError);
+            var image = Raylib.LoadImage(path);
+            var upper = Raylib.GetImageColor(image, 270, 5);
+            var lower = Raylib.GetImageColor(image, 270, 955);
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            Raylib.UnloadImage(image);
+
+            // The sky's top colour is at the top of the picture, its horizon colour at the bottom.
+            Assert.True(upper.R > 200 && upper.B < 60, $"top pixel {upper}");
+            Assert.True(lower.B > 200 && lower.R < 60, $"bottom pixel {lower}");
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
+    }
+}
