@@ -5,6 +5,7 @@ using BrewRun.Desktop.Rendering;
 using BrewRun.Desktop.Services;
 using BrewRun.Desktop.Sound;
 using BrewRun.Desktop.Text;
+using BrewRun.Platform.Audio;
 using BrewRun.Platform.Core;
 using Raylib_cs;
 
@@ -25,6 +26,7 @@ public sealed class DesktopGameHost : IDisposable
     private readonly DesktopServices _services;
     private readonly GameFont _font;
     private readonly SoundBank _sound;
+    private readonly SoundBankAudioBackend _audio;
     private readonly FrameRenderer _frame;
     private readonly World _world;
     private readonly MouseFingerTracker _mouse;
@@ -41,6 +43,8 @@ public sealed class DesktopGameHost : IDisposable
         _services = services;
         _font = font;
         _sound = sound;
+        _audio = new SoundBankAudioBackend(sound);
+        AudioBackend.Current = _audio;
         _frame = frame;
         _limit = new RunLimit(options.Seconds, options.Frames);
         _world = new World();
@@ -88,7 +92,8 @@ public sealed class DesktopGameHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(FrameRenderer.ViewWidth / 3, FrameRenderer.ViewHeight / 3);
 
-        var font = GameFont.Load();
+        // A larger atlas keeps the big numbers and titles crisp.
+        var font = GameFont.Load(new GameFontOptions { AtlasSize = 72 });
         var frame = FrameRenderer.Create(font, out var error);
         if (frame is null)
         {
@@ -115,6 +120,7 @@ public sealed class DesktopGameHost : IDisposable
             HandleFocus();
             HandlePointer(box);
             _services.Pump(frameSeconds);
+            _audio.Update();
             GatherOverlay();
 
             Raylib.BeginDrawing();
@@ -266,6 +272,7 @@ public sealed class DesktopGameHost : IDisposable
         }
 
         _disposed = true;
+        AudioBackend.Current = new SilentAudioBackend();
         _sound.Dispose();
         _frame.Dispose();
         _font.Dispose();

@@ -104,7 +104,7 @@ public static class PrimitiveMeshes
     private static void AddHand(MeshBuilder b)
     {
         var at = Matrix4x4.Identity;
-        b.AddTube(Capsule(-0.32f, 0.12f, 0.27f, 0.19f), 12, at);
+        b.AddTube(Capsule(-0.36f, 0.12f, 0.21f, 0.16f), 12, at);
         b.AddTube(Capsule(0f, 0.78f, 0.43f, 0.13f), 12, at);
 
         Span<(float X, float Length)> fingers = [(-0.3f, 0.48f), (-0.1f, 0.62f), (0.1f, 0.66f), (0.3f, 0.56f)];

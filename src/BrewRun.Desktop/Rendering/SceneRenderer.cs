@@ -135,7 +135,7 @@ public sealed class SceneRenderer : IDisposable
 
         _disposed = true;
 
-        // The material's shader is ours and unloaded below; raylib must not free it twice.
+        // The raylib material is left alone: unloading it would free our shader a second time.
         _meshes.Dispose();
         _shader.Dispose();
     }

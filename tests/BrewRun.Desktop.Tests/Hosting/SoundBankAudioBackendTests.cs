@@ -1,0 +1,67 @@
+using BrewRun.Desktop.Hosting;
+using BrewRun.Desktop.Sound;
+using BrewRun.Desktop.Tests.Sound;
+using BrewRun.Desktop.Tests.Text;
+using BrewRun.Platform.Audio;
+using BrewRun.Platform.Core;
+
+namespace BrewRun.Desktop.Tests.Hosting;
+
+/// <summary>The engine's voices over the sound bank, on libasound's null device.</summary>
+[Collection(RaylibCollection.Name)]
+public sealed class SoundBankAudioBackendTests
+{
+    [Fact]
+    public void VoicesLastTheirClipInGameTimeAndLoopsUntilStopped()
+    {
+        using var config = new AlsaConfig(AlsaConfig.NullDevice);
+        using var bank = SoundBank.Open(_ => { });
+        if (bank.IsSilent)
+        {
+            return;
+        }
+
+        var world = new World();
+        var backend = new SoundBankAudioBackend(bank);
+        var shot = backend.Play(new AudioClip(SoundNames.CupSell, 0.5f), 1f, 2f, loop: false);
+        var loop = backend.Play(new AudioClip(SoundNames.LiquidPoured, 0.5f), 0.7f, 1f, loop: true);
+        Assert.NotEqual(0, shot);
+        Assert.NotEqual(shot, loop);
+        Assert.Equal(0, backend.Play(new AudioClip("SFX_NoSuchSound", 1f), 1f, 1f, loop: false));
+
+        // Twice the pitch: the half-second clip is over after a quarter second of game time.
+        Step(world, backend, 0.2f);
+        Assert.True(backend.IsPlaying(shot));
+        Step(world, backend, 0.1f);
+        Assert.False(backend.IsPlaying(shot));
+
+        // The null device runs faster than real time, so the bank's own state is only checked after the stop.
+        Step(world, backend, 3f);
+        Assert.True(backend.IsPlaying(loop));
+        backend.Stop(loop);
+        Assert.False(backend.IsPlaying(loop));
+        Assert.False(bank.IsPlaying(SoundNames.LiquidPoured));
+    }
+
+    [Fact]
+    public void WithoutADeviceEveryClipIsVoiceZero()
+    {
+        using var bank = SoundBank.Silent();
+        var backend = new SoundBankAudioBackend(bank);
+
+        Assert.Equal(0, backend.Play(new AudioClip(SoundNames.CupSell, 0.5f), 1f, 1f, loop: false));
+        Assert.False(backend.IsPlaying(0));
+        backend.Stop(0);
+        backend.SetVolume(0, 0.5f);
+        backend.Update();
+    }
+
+    private static void Step(World world, SoundBankAudioBackend backend, float seconds)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += 0.05f)
+        {
+            world.RunFrame(0.05f);
+            backend.Update();
+        }
+    }
+}
