@@ -58,7 +58,7 @@ public sealed class DesktopGameHost : IDisposable
     /// <summary>Runs the game in a window until it is closed or a limit is reached; returns the exit code.</summary>
     public static int Run(CommandLineOptions options)
     {
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (!DisplayCheck.CanOpenDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 1;

@@ -92,8 +92,10 @@ public sealed class GameExecutableTests : IDisposable
         Assert.False(run.HasStackTrace, run.Error);
     }
 
-    [Fact]
-    public void WithoutADisplayTheWindowedGameSaysSoAndExitsOne()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4242")]
+    public void WithoutAReachableDisplayTheWindowedGameSaysSoAndExitsOne(string? display)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -102,7 +104,7 @@ public sealed class GameExecutableTests : IDisposable
 
         var run = GameProcess.Run(["--data-dir", _directory], env =>
         {
-            env.Remove("DISPLAY");
+            env["DISPLAY"] = display;
             env.Remove("WAYLAND_DISPLAY");
         });
 

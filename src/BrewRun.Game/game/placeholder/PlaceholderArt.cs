@@ -50,7 +50,7 @@ public static class PlaceholderArt
     }
 
     /// <summary>The main camera and the warm key light every placeholder scene uses.</summary>
-    public static Camera CameraAndLight(Vector3 cameraPosition, Vector3 lookAt, float fieldOfView)
+    public static Camera CameraAndLight(Vector3 cameraPosition, Vector3 lookAt, float fieldOfView, Vector3? lightDirection = null)
     {
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = cameraPosition;
@@ -61,7 +61,7 @@ public static class PlaceholderArt
         camera.ClearColor = SkyHorizon;
 
         var light = new GameObject("Sun").AddComponent<Light>();
-        light.Direction = new Vector3(0.45f, -1f, 0.6f);
+        light.Direction = lightDirection ?? new Vector3(0.45f, -1f, 0.6f);
         light.Color = new Color(1f, 0.95f, 0.86f);
         light.Intensity = 0.8f;
         light.AmbientColor = new Color(0.47f, 0.42f, 0.4f);

@@ -11,8 +11,8 @@ public static class PlaceholderCafe
 {
     public static void Build()
     {
-        PlaceholderArt.CameraAndLight(new Vector3(7.5f, 7.5f, -8.5f), new Vector3(0f, 0.8f, 1f), 45f);
-        var wood = PlaceholderArt.Lit(PlaceholderArt.WoodLight, "Floor");
+        PlaceholderArt.CameraAndLight(new Vector3(7.5f, 7.5f, -8.5f), new Vector3(0.4f, 1.1f, 1.2f), 45f, new Vector3(-0.55f, -1f, 0.35f));
+        var wood = PlaceholderArt.Lit(new Color(0.86f, 0.66f, 0.48f), "Floor");
         var wall = PlaceholderArt.Lit(PlaceholderArt.Cream, "Wall");
         var trim = PlaceholderArt.Lit(PlaceholderArt.Mint, "Trim");
         var counter = PlaceholderArt.Lit(PlaceholderArt.Caramel, "Counter");
@@ -46,8 +46,24 @@ public static class PlaceholderCafe
             PlaceholderArt.Shape("TableCup", PrimitiveShape.Cup, p + new Vector3(0.2f, 0.96f, 0f), new Vector3(0.3f, 0.36f, 0.3f), PlaceholderArt.Lit(PlaceholderArt.Cream, "Mug"));
         }
 
-        PlaceholderArt.Shape("Pot", PrimitiveShape.Cylinder, new Vector3(-4.2f, 0.35f, -3.8f), new Vector3(0.8f, 0.7f, 0.8f), PlaceholderArt.Lit(PlaceholderArt.Terracotta, "Pot"));
-        PlaceholderArt.Shape("Plant", PrimitiveShape.Sphere, new Vector3(-4.2f, 1.3f, -3.8f), new Vector3(1.2f, 1.4f, 1.2f), PlaceholderArt.Lit(PlaceholderArt.Leaf, "Leaf"));
+        var pot = PlaceholderArt.Lit(PlaceholderArt.Terracotta, "Pot");
+        var leaf = PlaceholderArt.Lit(PlaceholderArt.Leaf, "Leaf");
+        Span<Vector3> plants = [new(-4.1f, 0f, 0.6f), new(3.9f, 0f, 4.1f), new(-4.1f, 0f, -2.6f)];
+        foreach (var p in plants)
+        {
+            PlaceholderArt.Shape("Pot", PrimitiveShape.Cylinder, p + new Vector3(0f, 0.35f, 0f), new Vector3(0.8f, 0.7f, 0.8f), pot);
+            PlaceholderArt.Shape("Plant", PrimitiveShape.Sphere, p + new Vector3(0f, 1.3f, 0f), new Vector3(1.2f, 1.4f, 1.2f), leaf);
+            PlaceholderArt.Shape("Plant", PrimitiveShape.Sphere, p + new Vector3(0.25f, 1.9f, 0.1f), new Vector3(0.7f, 0.7f, 0.7f), leaf);
+        }
+
+        // A rug under the tables and two framed pictures on the back wall.
+        PlaceholderArt.Shape("Rug", PrimitiveShape.Cylinder, new Vector3(2.6f, 0.01f, -0.3f), new Vector3(4.6f, 0.02f, 3.6f), PlaceholderArt.Lit(PlaceholderArt.DeepMint, "Rug"));
+        for (var i = 0; i < 2; i++)
+        {
+            var x = 1.6f + i * 2.2f;
+            PlaceholderArt.Shape("Frame", PrimitiveShape.Cube, new Vector3(x, 2.9f, 4.82f), new Vector3(1.4f, 1.1f, 0.08f), PlaceholderArt.Lit(PlaceholderArt.Mocha, "Frame"));
+            PlaceholderArt.Shape("Picture", PrimitiveShape.Cube, new Vector3(x, 2.9f, 4.77f), new Vector3(1.15f, 0.85f, 0.06f), PlaceholderArt.Lit(i == 0 ? PlaceholderArt.Caramel : PlaceholderArt.Mint, "Picture"));
+        }
         for (var i = 0; i < 3; i++)
         {
             var x = -2.8f + i * 1.6f;
