@@ -70,16 +70,8 @@ public sealed class DesktopServices : IDisposable
         // Headless runs have nobody to press close on an interstitial.
         services.Ads.AutoClose = options.Headless;
 
-        GameServices.RemoteConfig = services.RemoteConfig;
-        GameServices.Files = services.Files;
-        GameServices.KeyValues = services.KeyValues;
-        GameServices.App = services.App;
-        GameServices.Haptics = services.Haptics;
-        GameServices.Analytics = services.Analytics;
-        GameServices.Attribution = services.Attribution;
-        GameServices.Review = services.Review;
-        GameServices.Http = services.Http;
-        GameServices.Ads = services.Ads;
+        GameServices.Install(services.RemoteConfig, services.Files, services.KeyValues, services.App, services.Haptics,
+            services.Analytics, services.Attribution, services.Review, services.Http, services.Ads);
         return LoadResult<DesktopServices>.Ok(services);
     }
 

@@ -25,4 +25,32 @@ public static class GameServices
     public static IHttpPostService? Http { get; set; }
 
     public static IAdvertisingService? Ads { get; set; }
+
+    /// <summary>Fills every slot at once, so no host can forget one.</summary>
+    public static void Install(
+        IRemoteConfigService? remoteConfig,
+        IFileStore? files,
+        IKeyValueStore? keyValues,
+        IAppInfo? app,
+        IHapticsService? haptics,
+        IAnalyticsService? analytics,
+        IAttributionService? attribution,
+        IReviewService? review,
+        IHttpPostService? http,
+        IAdvertisingService? ads)
+    {
+        RemoteConfig = remoteConfig;
+        Files = files;
+        KeyValues = keyValues;
+        App = app;
+        Haptics = haptics;
+        Analytics = analytics;
+        Attribution = attribution;
+        Review = review;
+        Http = http;
+        Ads = ads;
+    }
+
+    /// <summary>Empties every slot.</summary>
+    public static void Clear() => Install(null, null, null, null, null, null, null, null, null, null);
 }

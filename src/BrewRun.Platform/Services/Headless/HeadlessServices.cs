@@ -29,32 +29,15 @@ public sealed class HeadlessServices
     public static HeadlessServices Install()
     {
         var services = new HeadlessServices();
-        GameServices.RemoteConfig = services.RemoteConfig;
-        GameServices.Files = services.Files;
-        GameServices.KeyValues = services.KeyValues;
-        GameServices.App = services.App;
-        GameServices.Haptics = services.Haptics;
-        GameServices.Analytics = services.Analytics;
-        GameServices.Attribution = services.Attribution;
-        GameServices.Review = services.Review;
-        GameServices.Http = services.Http;
-        GameServices.Ads = services.Ads;
+        GameServices.Install(services.RemoteConfig, services.Files, services.KeyValues, services.App, services.Haptics,
+            services.Analytics, services.Attribution, services.Review, services.Http, services.Ads);
         return services;
     }
 
     /// <summary>Empties every slot, so one test's services never leak into the next.</summary>
     public static void Clear()
     {
-        GameServices.RemoteConfig = null;
-        GameServices.Files = null;
-        GameServices.KeyValues = null;
-        GameServices.App = null;
-        GameServices.Haptics = null;
-        GameServices.Analytics = null;
-        GameServices.Attribution = null;
-        GameServices.Review = null;
-        GameServices.Http = null;
-        GameServices.Ads = null;
+        GameServices.Clear();
     }
 
     /// <summary>What the SDKs would deliver on a later frame: the ads' ready report and held HTTP completions.</summary>
