@@ -24,6 +24,9 @@ public sealed class FrameRenderer : IDisposable
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
+    // Textures not drawn for this long (ten seconds at 60 Hz) belong to a scene that was left.
+    private const int TextureIdleFrames = 600;
+
     private static readonly Color BarColor = new(28, 18, 12, 255);
 
     private readonly RenderTexture2D _target;
@@ -68,6 +71,12 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws the world and the overlays into the render texture; the world's Draw callback calls this.</summary>
     public void Render(World world, in OverlayState overlays)
     {
+        _textures.BeginFrame();
+        if (world.Time.FrameCount % TextureIdleFrames == 0)
+        {
+            _textures.Trim(TextureIdleFrames);
+        }
+
         Raylib.BeginTextureMode(_target);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);

@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     public static readonly PlatformColor DefaultSkyTop = new(0.98f, 0.9f, 0.78f);
     public static readonly PlatformColor DefaultSkyHorizon = new(0.96f, 0.74f, 0.56f);
 
+    /// <summary>The sky material's colour at the horizon; "_Color" is the colour overhead.</summary>
     public static readonly int HorizonColorId = BrewRun.Platform.Rendering.Material.PropertyToId("_HorizonColor");
 
     // Fog distances in world units: the far track melts into the horizon instead of ending at a line.
@@ -50,9 +51,6 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The view of the last drawn frame; the 3D texts are placed with it.</summary>
     public CameraMatrices LastView { get; private set; }
 
-    /// <summary>The camera of the last drawn frame; none when the default chase view was used.</summary>
-    public PlatformCamera? LastCamera { get; private set; }
-
     /// <summary>Uploads the meshes and compiles the shader; needs an open window. Null with a reason when the GL driver cannot.</summary>
     public static SceneRenderer? Create(TextureCache textures, out string? error)
     {
@@ -67,7 +65,6 @@ public sealed class SceneRenderer : IDisposable
         var camera = PickCamera(list);
         var aspect = width / (float)height;
         var view = camera is null ? CameraMatrices.Default(aspect) : CameraMatrices.From(camera, aspect);
-        LastCamera = camera;
         LastView = view;
 
         SkyColors(list, camera, out var top, out var horizon);
@@ -78,13 +75,10 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _batcher.Collect(list, camera, world.Time.TimeSinceStart);
-        DrawBatches(list.MainLight, view, new Vector3(horizon.R, horizon.G, horizon.B));
+        DrawBatches(_batcher.Batches, list.MainLight, view, new Vector3(horizon.R, horizon.G, horizon.B));
     }
 
-    /// <summary>Draws batches someone else filled (the benchmark's bare loop uses the same path).</summary>
-    public void DrawBatches(Light? light, CameraMatrices view, Vector3 fogColor) => DrawBatches(_batcher.Batches, light, view, fogColor);
-
-    public unsafe void DrawBatches(InstanceBatches batches, Light? light, CameraMatrices view, Vector3 fogColor)
+    private unsafe void DrawBatches(InstanceBatches batches, Light? light, CameraMatrices view, Vector3 fogColor)
     {
         Raylib.BeginMode3D(_placeholderCamera);
         Rlgl.SetMatrixProjection(view.Projection);

@@ -7,18 +7,29 @@ namespace BrewRun.Desktop.Rendering;
 /// <summary>
 /// GPU copies of the game's CPU textures, uploaded with their whole mip chain the first time they
 /// are drawn and again whenever their <see cref="PlatformTexture.Version"/> moves on. Rows go up
-/// as the game stores them, so texture coordinate v = 0 is the picture's bottom.
+/// as the game stores them, so texture coordinate v = 0 is the picture's bottom. Textures nobody
+/// has drawn for a while (a scene that was left) are given back by <see cref="Trim"/>.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<PlatformTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PlatformTexture, GpuTextureEntry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PlatformTexture> _stale = new();
+    private int _frame;
 
     public int Count => _entries.Count;
+
+    /// <summary>Marks the start of a frame; textures drawn from now on count as used in it.</summary>
+    public void BeginFrame() => _frame++;
 
     public unsafe RlTexture Get(PlatformTexture texture)
     {
         if (_entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
         {
+            if (entry.LastUsed != _frame)
+            {
+                _entries[texture] = entry with { LastUsed = _frame };
+            }
+
             return entry.Gpu;
         }
 
@@ -42,8 +53,30 @@ public sealed class TextureCache : IDisposable
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
         Raylib.SetTextureFilter(gpu, texture.MipCount > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        _entries[texture] = new Entry(gpu, texture.Version);
+        _entries[texture] = new GpuTextureEntry(gpu, texture.Version, _frame);
         return gpu;
+    }
+
+    /// <summary>Unloads the textures not drawn in the last <paramref name="idleFrames"/> frames.</summary>
+    public void Trim(int idleFrames)
+    {
+        // The stale list is kept: trimming with nothing to free allocates nothing.
+        _stale.Clear();
+        foreach (var (texture, entry) in _entries)
+        {
+            if (_frame - entry.LastUsed > idleFrames)
+            {
+                _stale.Add(texture);
+            }
+        }
+
+        foreach (var texture in _stale)
+        {
+            Rlgl.UnloadTexture(_entries[texture].Gpu.Id);
+            _entries.Remove(texture);
+        }
+
+        _stale.Clear();
     }
 
     public void Dispose()
@@ -55,6 +88,4 @@ public sealed class TextureCache : IDisposable
 
         _entries.Clear();
     }
-
-    private readonly record struct Entry(RlTexture Gpu, int Version);
 }

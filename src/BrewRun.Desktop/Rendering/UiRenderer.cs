@@ -115,10 +115,10 @@ public sealed class UiRenderer
     }
 
     /// <summary>A reference rectangle (origin bottom-left) as a render-target rectangle (origin top-left).</summary>
-    public static Rectangle ToTarget(Rect rect, float viewHeight) => new(rect.X, viewHeight - rect.YMax, rect.Width, rect.Height);
+    private static Rectangle ToTarget(Rect rect, float viewHeight) => new(rect.X, viewHeight - rect.YMax, rect.Width, rect.Height);
 
     /// <summary>Corner roundness in raylib's terms (a fraction of the shorter side) for a panel of this size.</summary>
-    public static float PanelRoundness(Rectangle rect)
+    private static float PanelRoundness(Rectangle rect)
     {
         var shorter = MathF.Min(rect.Width, rect.Height);
         if (shorter <= 0f)

@@ -89,4 +89,37 @@ public sealed class FrameRendererTests
             Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
         }
     }
+
+    [WindowFact]
+    public void TexturesFollowTheirPixelsAndAreGivenBackWhenNoLongerDrawn()
+    {
+        using var cache = new TextureCache();
+        var texture = new Platform.Rendering.Texture2D(4, 4);
+        texture.Fill(new Platform.Rendering.Color(1f, 0f, 0f));
+        texture.Apply();
+
+        cache.BeginFrame();
+        Assert.Equal(255, TopLeftRed(cache.Get(texture)));
+        texture.Fill(new Platform.Rendering.Color(0f, 0f, 1f));
+        texture.Apply();
+        Assert.Equal(0, TopLeftRed(cache.Get(texture)));
+
+        for (var i = 0; i < 10; i++)
+        {
+            cache.BeginFrame();
+        }
+
+        cache.Trim(20);
+        Assert.Equal(1, cache.Count);
+        cache.Trim(5);
+        Assert.Equal(0, cache.Count);
+    }
+
+    private static int TopLeftRed(Raylib_cs.Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        var red = Raylib.GetImageColor(image, 0, 0).R;
+        Raylib.UnloadImage(image);
+        return red;
+    }
 }
