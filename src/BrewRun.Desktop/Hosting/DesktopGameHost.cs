@@ -92,6 +92,11 @@ public sealed class DesktopGameHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(FrameRenderer.ViewWidth / 3, FrameRenderer.ViewHeight / 3);
 
+        // Where vsync is not honoured (virtual displays) the frame rate is capped at the monitor's;
+        // a screenshot run has a fixed clock and draws as fast as it can.
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(options.ScreenshotFile is null ? (refresh > 0 ? refresh : 60) : 0);
+
         // A larger atlas keeps the big numbers and titles crisp.
         var font = GameFont.Load(new GameFontOptions { AtlasSize = 72 });
         var frame = FrameRenderer.Create(font, out var error);

@@ -83,7 +83,7 @@ public sealed class UiRenderer
 
         // Light text gets a soft drop shadow so it reads over the bright 3D scene; dark text sits on panels.
         var luminance = 0.3f * color.R + 0.59f * color.G + 0.11f * color.B;
-        var shadow = luminance > 0.6f ? new Raylib_cs.Color((byte)60, (byte)30, (byte)10, (byte)(90 * Math.Clamp(color.A, 0f, 1f))) : default;
+        var shadow = luminance > 0.75f ? new Raylib_cs.Color((byte)60, (byte)30, (byte)10, (byte)(90 * Math.Clamp(color.A, 0f, 1f))) : default;
         var lineHeight = size * 1.2f;
         while (true)
         {
