@@ -11,6 +11,8 @@ public static class LogoScene
     {
         _ = scene;
         PlaceholderLogo.BuildScreen();
-        new GameObject("LogoScreen").AddComponent<PlaceholderLogo>();
+        var logo = new GameObject("LogoScreen").AddComponent<PlaceholderLogo>();
+        // A short logo: the run is on screen within two seconds of launch.
+        logo.delayTime = 1f;
     }
 }
