@@ -1,8 +1,10 @@
 using BrewRun.Platform.Core;
+using OstrelCore.Scripts.Input;
 using OstrelCore.Scripts.Managers;
 
 namespace Scripts.Managers.Bindings;
 
+/// <summary>Listens to the touch stream; the game reacts to touches elsewhere, so the handlers stay empty.</summary>
 public class InputManagerEventBinding : IGameManagerEventBinder
 {
     public void Bind(object state)
@@ -12,6 +14,13 @@ public class InputManagerEventBinding : IGameManagerEventBinder
             return;
         }
 
-        // Seam: the touch events are subscribed here (handlers do nothing) once the input manager raises them.
+        var input = gameManager.InputManager!;
+        input.OnStartTouch += OnTouch;
+        input.OnEndTouch += OnTouch;
+        input.OnPerformingTouch += OnTouch;
+    }
+
+    private static void OnTouch(object? sender, TouchEventArgs args)
+    {
     }
 }
