@@ -1,37 +1,47 @@
 namespace BrewRun.Platform.Core;
 
 /// <summary>
-/// The behaviours that receive one callback. Removal during a pass leaves a hole that is
-/// compacted after the pass, so iteration never skips or repeats an entry and never allocates.
+/// The behaviours that receive one callback. A removal during a pass is held back until the pass
+/// ends (the dispatcher skips entries no longer enabled), and re-adding an entry removed in the same
+/// pass just cancels that removal, so it keeps its slot: iteration never skips or repeats an entry
+/// (a pooled object switched off and on again in one frame gets one call) and never allocates.
 /// </summary>
 internal sealed class BehaviourList
 {
-    private readonly List<Behaviour?> _items = new();
+    private readonly List<Behaviour> _items = new();
+    private readonly List<Behaviour> _removedDuringPass = new();
     private int _iterating;
-    private bool _hasHoles;
 
     public int Count => _items.Count;
 
     public Behaviour? this[int index] => _items[index];
 
-    public void Add(Behaviour behaviour) => _items.Add(behaviour);
+    public void Add(Behaviour behaviour)
+    {
+        if (_iterating > 0)
+        {
+            var pending = _removedDuringPass.IndexOf(behaviour);
+            if (pending >= 0)
+            {
+                _removedDuringPass.RemoveAt(pending);
+                return;
+            }
+        }
+
+        _items.Add(behaviour);
+    }
 
     public void Remove(Behaviour behaviour)
     {
-        var index = _items.IndexOf(behaviour);
-        if (index < 0)
+        if (_iterating == 0)
         {
+            _items.Remove(behaviour);
             return;
         }
 
-        if (_iterating > 0)
+        if (_items.Contains(behaviour) && !_removedDuringPass.Contains(behaviour))
         {
-            _items[index] = null;
-            _hasHoles = true;
-        }
-        else
-        {
-            _items.RemoveAt(index);
+            _removedDuringPass.Add(behaviour);
         }
     }
 
@@ -39,10 +49,16 @@ internal sealed class BehaviourList
 
     public void EndPass()
     {
-        if (--_iterating == 0 && _hasHoles)
+        if (--_iterating > 0 || _removedDuringPass.Count == 0)
         {
-            _items.RemoveAll(static b => b is null);
-            _hasHoles = false;
+            return;
         }
+
+        for (var i = 0; i < _removedDuringPass.Count; i++)
+        {
+            _items.Remove(_removedDuringPass[i]);
+        }
+
+        _removedDuringPass.Clear();
     }
 }
