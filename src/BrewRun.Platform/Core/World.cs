@@ -108,7 +108,7 @@ public sealed class World
         for (var i = 0; i < _focusListeners.Count; i++)
         {
             var b = _focusListeners[i];
-            if (b is null)
+            if (b is null || !b.EnabledInWorld)
             {
                 continue;
             }
@@ -270,27 +270,21 @@ public sealed class World
     internal void RefreshHierarchy(GameObject root)
     {
         var active = root.ActiveInHierarchy;
-        foreach (var c in root.ComponentList)
+        // By index over the live list: OnEnable may add a component, OnDisable may destroy one.
+        // Each step only brings a component to the state it should be in, so after a removal
+        // shifts the list the walk simply starts again.
+        var components = root.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b || b.IsDestroyed)
+            var c = components[i];
+            if (c is Behaviour b && !b.IsDestroyed)
             {
-                continue;
+                RefreshOne(b, active);
             }
 
-            if (!b.Awoken)
+            if (i >= components.Count || components[i] != c)
             {
-                if (active && _deferDepth == 0)
-                {
-                    Activate(b);
-                }
-
-                continue;
-            }
-
-            var shouldRun = active && b.Enabled;
-            if (shouldRun != b.EnabledInWorld)
-            {
-                SetEnabledInWorld(b, shouldRun);
+                i = -1;
             }
         }
 
@@ -299,6 +293,25 @@ public sealed class World
         for (var i = 0; i < children.Count; i++)
         {
             RefreshHierarchy(children[i].GameObject);
+        }
+    }
+
+    private void RefreshOne(Behaviour b, bool active)
+    {
+        if (!b.Awoken)
+        {
+            if (active && _deferDepth == 0)
+            {
+                Activate(b);
+            }
+
+            return;
+        }
+
+        var shouldRun = active && b.Enabled;
+        if (shouldRun != b.EnabledInWorld)
+        {
+            SetEnabledInWorld(b, shouldRun);
         }
     }
 
@@ -330,6 +343,11 @@ public sealed class World
         if (!b.IsDestroyed && b.Enabled && b.GameObject.ActiveInHierarchy)
         {
             SetEnabledInWorld(b, true);
+        }
+        else
+        {
+            // Awake may start routines and then switch its object or itself off: they must not run on.
+            Routines.StopAll(b);
         }
     }
 

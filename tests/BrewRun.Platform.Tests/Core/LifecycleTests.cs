@@ -74,6 +74,60 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal(["late.Update", "late.LateUpdate"], Journal.With("late.").Where(e => e.EndsWith("Update")).Where(e => !e.EndsWith("FixedUpdate")));
     }
 
+    [Theory]
+    [InlineData("OnEnable")] // adds a component to its object
+    [InlineData("OnDisable")] // destroys itself at once
+    public void A_callback_that_changes_its_objects_components_during_SetActive_leaves_the_siblings_their_call(string callback)
+    {
+        var obj = new GameObject("a");
+        var first = obj.AddComponent<Probe>();
+        obj.AddComponent<Probe>().Label = "b";
+        obj.SetActive(false);
+        first.Do = (p, c) =>
+        {
+            if (c != callback)
+            {
+                return;
+            }
+
+            if (c == "OnEnable")
+            {
+                p.GameObject.AddComponent<Marker>();
+            }
+            else
+            {
+                Host.World.DestroyImmediate(p);
+            }
+        };
+        Journal.Clear();
+
+        obj.SetActive(!obj.ActiveSelf);
+        obj.SetActive(!obj.ActiveSelf);
+
+        Assert.Equal(["b.OnEnable", "b.OnDisable"], Journal.With("b."));
+    }
+
+    [Fact]
+    public void An_object_switched_off_and_on_by_a_later_component_still_updates_once_a_frame()
+    {
+        // "pooled" comes first in the update list, so its second turn in a frame would be a repeat.
+        var pooled = new GameObject("pooled");
+        pooled.AddComponent<Probe>();
+        new GameObject("pool").AddComponent<Probe>().Do = (_, c) =>
+        {
+            if (c == "Update")
+            {
+                pooled.SetActive(false);
+                pooled.SetActive(true);
+            }
+        };
+
+        Host.StepFrames(3);
+
+        Assert.Equal(3, Journal.Entries.Count(e => e == "pooled.Update"));
+        Assert.Equal(3, Journal.Entries.Count(e => e == "pooled.LateUpdate"));
+    }
+
     [Fact]
     public void An_inactive_object_wakes_when_first_activated_and_disabling_pauses_its_frames()
     {

@@ -285,6 +285,38 @@ public sealed class RoutineTests : EngineTest
         }
     }
 
+    [Fact]
+    public void Routines_started_in_Awake_stop_when_Awake_switches_its_object_off()
+    {
+        var ticks = 0;
+        new Template("hidden", () =>
+        {
+            var obj = new GameObject("hidden");
+            obj.AddComponent<Probe>().Do = (p, c) =>
+            {
+                if (c == "Awake")
+                {
+                    p.StartCoroutine(Ticking());
+                    p.GameObject.SetActive(false);
+                }
+            };
+            return obj;
+        }).Instantiate();
+
+        Host.StepFrames(3);
+
+        Assert.Equal(1, ticks);
+
+        IEnumerator Ticking()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+    }
+
     /// <summary>Starts the routine from the owner's Start, as game code does.</summary>
     private static void StartInStart(IEnumerator body, Action<Probe>? onOwner = null, Action<Routine>? onRoutine = null, string name = "a")
     {
