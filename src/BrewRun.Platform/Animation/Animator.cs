@@ -193,7 +193,7 @@ public sealed class Animator : Behaviour
     {
         _state = state;
         _stateTime = normalizedTime * state.Length;
-        StateEntered?.Invoke(this, state);
+        SafeEvents.Raise(StateEntered, this, state, this, nameof(StateEntered));
     }
 
     private void TryTransition(AnimatorController controller)

@@ -64,14 +64,14 @@ public sealed class FingerLayer
             {
                 case FingerPhase.Down when !wasDown:
                     _down[finger.Index] = true;
-                    Raise(FingerDown, finger);
+                    Raise(FingerDown, finger, nameof(FingerDown));
                     break;
                 case FingerPhase.Move when wasDown:
-                    Raise(FingerMove, finger);
+                    Raise(FingerMove, finger, nameof(FingerMove));
                     break;
                 case FingerPhase.Up when wasDown:
                     _down[finger.Index] = false;
-                    Raise(FingerUp, finger);
+                    Raise(FingerUp, finger, nameof(FingerUp));
                     break;
             }
         }
@@ -79,20 +79,7 @@ public sealed class FingerLayer
         _queue.Clear();
     }
 
-    private static void Raise(Action<Finger>? handlers, Finger finger)
-    {
-        if (handlers is null)
-        {
-            return;
-        }
-
-        try
-        {
-            handlers(finger);
-        }
-        catch (Exception error)
-        {
-            Log.CallbackError("FingerLayer", finger.Phase.ToString(), error);
-        }
-    }
+    // Handler by handler: the game's input and the UI both listen, and one failing must not starve the other.
+    private static void Raise(Action<Finger>? handlers, Finger finger, string name) =>
+        SafeEvents.Raise(handlers, finger, "FingerLayer", name);
 }

@@ -1,3 +1,5 @@
+using BrewRun.Platform.Core;
+
 namespace BrewRun.Platform.Scenes;
 
 /// <summary>
@@ -22,6 +24,6 @@ public sealed class SceneLoadOperation
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        SafeEvents.Raise(Completed, this, this, nameof(Completed));
     }
 }

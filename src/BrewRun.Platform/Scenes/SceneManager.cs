@@ -151,7 +151,7 @@ public sealed class SceneManager
             _world.EndDeferAwake();
         }
 
-        SceneLoaded?.Invoke(scene);
+        SafeEvents.Raise(SceneLoaded, scene, this, nameof(SceneLoaded));
     }
 
     private static void MoveToScene(GameObject obj, Scene scene)

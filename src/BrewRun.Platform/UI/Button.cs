@@ -1,3 +1,5 @@
+using BrewRun.Platform.Core;
+
 namespace BrewRun.Platform.UI;
 
 /// <summary>A pressable control: a finger down and up on it (or <see cref="Selectable.Click"/>) raises <see cref="OnClick"/>.</summary>
@@ -5,5 +7,5 @@ public sealed class Button : Selectable
 {
     public event Action? OnClick;
 
-    protected override void OnPressed() => OnClick?.Invoke();
+    protected override void OnPressed() => SafeEvents.Raise(OnClick, this, nameof(OnClick));
 }

@@ -1,3 +1,5 @@
+using BrewRun.Platform.Core;
+
 namespace BrewRun.Platform.UI;
 
 /// <summary>
@@ -79,7 +81,7 @@ public sealed class Toggle : Selectable
 
         if (notify)
         {
-            OnValueChanged?.Invoke(value);
+            SafeEvents.Raise(OnValueChanged, value, this, nameof(OnValueChanged));
         }
     }
 

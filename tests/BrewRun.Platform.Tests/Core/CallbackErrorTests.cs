@@ -1,4 +1,6 @@
 using BrewRun.Platform.Core;
+using BrewRun.Platform.Scenes;
+using BrewRun.Platform.UI;
 using BrewRun.Platform.Tests.Support;
 
 namespace BrewRun.Platform.Tests.Core;
@@ -52,6 +54,57 @@ public sealed class CallbackErrorTests : EngineTest
         Assert.Contains("InvalidOperationException", error);
         Assert.Contains(callback, error);
         Assert.Contains("cup fell over", error);
+    }
+
+    [Theory]
+    [InlineData("FingerDown")]
+    [InlineData("SceneLoaded")]
+    [InlineData("Completed")]
+    [InlineData("OnClick")]
+    [InlineData("OnValueChanged")]
+    public void A_throwing_handler_of_an_engine_event_is_logged_and_the_next_handler_still_runs(string eventName)
+    {
+        var world = Host.World;
+        world.Scenes.AddToBuild("Game", _ => { });
+        var ran = 0;
+        var widget = new GameObject("widget");
+        switch (eventName)
+        {
+            case "FingerDown":
+                world.Fingers.FingerDown += _ => throw new InvalidOperationException("handler failed");
+                world.Fingers.FingerDown += _ => ran++;
+                Host.FingerDown(new System.Numerics.Vector2(10f, 10f));
+                break;
+            case "SceneLoaded":
+                world.Scenes.SceneLoaded += _ => throw new InvalidOperationException("handler failed");
+                world.Scenes.SceneLoaded += _ => ran++;
+                world.Scenes.LoadScene(0);
+                break;
+            case "Completed":
+                var load = world.Scenes.LoadSceneAsync(0);
+                load.Completed += _ => throw new InvalidOperationException("handler failed");
+                load.Completed += _ => ran++;
+                break;
+            case "OnClick":
+                var button = widget.AddComponent<Button>();
+                button.OnClick += () => throw new InvalidOperationException("handler failed");
+                button.OnClick += () => ran++;
+                button.Click();
+                break;
+            default:
+                var toggle = widget.AddComponent<Toggle>();
+                toggle.OnValueChanged += _ => throw new InvalidOperationException("handler failed");
+                toggle.OnValueChanged += _ => ran++;
+                toggle.IsOn = true;
+                break;
+        }
+
+        Host.StepFrames(SceneManager.AsyncLoadFrames + 2);
+
+        Assert.Equal(1, ran);
+        var error = Assert.Single(Logged.Errors);
+        Assert.Contains(eventName, error);
+        Assert.Contains("handler failed", error);
     }
 
     [Fact]
