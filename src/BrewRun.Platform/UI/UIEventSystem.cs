@@ -385,26 +385,44 @@ public sealed class UIEventSystem
         data.Position = position;
         data.ScreenPosition = finger.ScreenPosition;
 
+        // Each handler on its own: a failing pointer-up handler must not swallow the click or the drag's end.
         try
         {
             if (pointer.Up is { } up && IsLive(up))
             {
-                up.OnPointerUp(data);
+                try
+                {
+                    up.OnPointerUp(data);
+                }
+                catch (Exception error)
+                {
+                    Log.CallbackError(up, nameof(IPointerUpHandler.OnPointerUp), error);
+                }
             }
 
             if (pointer.ClickEligible && pointer.Click is { } click && IsLive(click) && ClickTargetAt(position) == click)
             {
-                click.OnPointerClick(data);
+                try
+                {
+                    click.OnPointerClick(data);
+                }
+                catch (Exception error)
+                {
+                    Log.CallbackError(click, nameof(IPointerClickHandler.OnPointerClick), error);
+                }
             }
 
             if (data.IsDragging && pointer.Drag is IEndDragHandler end && IsLive(end))
             {
-                end.OnEndDrag(data);
+                try
+                {
+                    end.OnEndDrag(data);
+                }
+                catch (Exception error)
+                {
+                    Log.CallbackError(end, nameof(IEndDragHandler.OnEndDrag), error);
+                }
             }
-        }
-        catch (Exception error)
-        {
-            Log.CallbackError("UIEventSystem", "finger up", error);
         }
         finally
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
+using BrewRun.Platform.Tests.Support;
 using BrewRun.Platform.UI;
 
 namespace BrewRun.Platform.Tests.UI;
@@ -151,6 +152,20 @@ public sealed class ClickDispatchTests
 
         Assert.Equal(1, _clicks);
         Assert.False(_ui.Events.IsPointerOverUI(new Vector2(150f, 120f)));
+    }
+
+    [Fact]
+    public void A_pointer_up_handler_that_throws_is_logged_and_the_click_still_lands()
+    {
+        using var log = new LogCapture();
+        var label = _ui.Add<Text>("Label", _button, 0f, 0f, 100f, 50f);
+        label.RaycastTarget = true;
+        label.GameObject.AddComponent<DragRecorder>().ThrowOn = "up";
+
+        _ui.Tap(150f, 120f);
+
+        Assert.Equal(1, _clicks);
+        Assert.Contains("up handler failed", Assert.Single(log.Errors));
     }
 
     [Fact]

@@ -13,6 +13,9 @@ internal sealed class DragRecorder : Behaviour, IPointerDownHandler, IPointerUpH
 
     public int Count { get; private set; }
 
+    /// <summary>A callback ("down", "up", "end") that throws after being written down, to test error isolation.</summary>
+    public string? ThrowOn { get; set; }
+
     public void OnPointerDown(PointerEventData eventData) => Note("down", eventData.Position.X);
 
     public void OnPointerUp(PointerEventData eventData) => Note("up", eventData.Position.X);
@@ -43,6 +46,11 @@ internal sealed class DragRecorder : Behaviour, IPointerDownHandler, IPointerUpH
         if (!Quiet)
         {
             Calls.Add($"{what} {x}");
+        }
+
+        if (what == ThrowOn)
+        {
+            throw new InvalidOperationException($"{what} handler failed");
         }
     }
 }
