@@ -5,7 +5,14 @@ namespace BrewRun.Game.Tests.Managers;
 /// <summary>A level manager that only records which level it was asked to build.</summary>
 public sealed class RecordingLevelManager : LevelManager
 {
+    /// <summary>Runs inside every load, where a real level's code would run.</summary>
+    public static Action? DuringLoad { get; set; }
+
     public List<int> LoadedLevels { get; } = new();
 
-    public override void LoadLevel(int levelIndex) => LoadedLevels.Add(levelIndex);
+    public override void LoadLevel(int levelIndex)
+    {
+        LoadedLevels.Add(levelIndex);
+        DuringLoad?.Invoke();
+    }
 }

@@ -27,6 +27,24 @@ public class StartUpTests : GameSceneTestBase
     }
 
     [Fact]
+    public void A_look_up_of_the_root_manager_during_start_up_keeps_the_record_it_is_working_on()
+    {
+        ActiveSaveData? seen = null;
+        RecordingLevelManager.DuringLoad = () => seen = Singleton.Get<GameManager>()!.ActiveSaveData;
+        try
+        {
+            StartGame();
+        }
+        finally
+        {
+            RecordingLevelManager.DuringLoad = null;
+        }
+
+        Assert.Same(seen, Record);
+        Assert.Equal("1.0.0", Record.Version);
+    }
+
+    [Fact]
     public void Start_up_fills_the_slots_and_hides_the_settings_panel()
     {
         StartGame();

@@ -55,6 +55,9 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
             return;
         }
 
+        // Set first: a manager initialised during start-up may look this manager up in the registry,
+        // which calls back in here; a second load would replace the record the start-up is working on.
+        _isInitialized = true;
         var saveManager = InGameSaveManager;
         ActiveSaveData = (saveManager is null ? null : LoadRecord(saveManager)) ?? new ActiveSaveData();
         if (saveManager is not null)
@@ -63,7 +66,6 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
         }
 
         base.Initialize();
-        _isInitialized = true;
     }
 
     /// <summary>Advances the record past the level just won and writes it.</summary>
