@@ -10,6 +10,9 @@ public abstract class EngineObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Destroy was called this frame: the object still exists, but scene look-ups no longer find it.</summary>
+    public bool IsDestroyQueued { get; internal set; }
+
     /// <summary>True for a live object; the engine's "is it still there" test.</summary>
     public static bool Exists(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 

@@ -144,14 +144,14 @@ public sealed class World
     {
         foreach (var obj in _objects)
         {
-            if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
+            if (!IsFindable(obj, includeInactive))
             {
                 continue;
             }
 
             foreach (var c in obj.ComponentList)
             {
-                if (!c.IsDestroyed && type.IsInstanceOfType(c))
+                if (!c.IsDestroyed && !c.IsDestroyQueued && type.IsInstanceOfType(c))
                 {
                     return c;
                 }
@@ -165,7 +165,7 @@ public sealed class World
     {
         foreach (var obj in _objects)
         {
-            if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
+            if (!IsFindable(obj, includeInactive))
             {
                 continue;
             }
@@ -178,7 +178,7 @@ public sealed class World
     {
         foreach (var obj in _objects)
         {
-            if (!obj.IsDestroyed && obj.Name == name)
+            if (IsFindable(obj, includeInactive: true) && obj.Name == name)
             {
                 return obj;
             }
@@ -187,14 +187,35 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Destroys at the end of this frame; the object exists until then.</summary>
+    // An object whose destruction is queued (itself or a parent) is already gone for look-ups,
+    // so a level replaced within one frame is never found in place of the new one.
+    private static bool IsFindable(GameObject obj, bool includeInactive)
+    {
+        if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
+        {
+            return false;
+        }
+
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.IsDestroyQueued)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Destroys at the end of this frame; the object exists until then, but look-ups skip it.</summary>
     public void Destroy(EngineObject? obj)
     {
-        if (obj is null || obj.IsDestroyed || _destroyQueue.Contains(obj))
+        if (obj is null || obj.IsDestroyed || obj.IsDestroyQueued)
         {
             return;
         }
 
+        obj.IsDestroyQueued = true;
         _destroyQueue.Add(obj);
     }
 

@@ -6,10 +6,12 @@ namespace BrewRun.Platform.Tests.Core;
 public sealed class DestructionTests : EngineTest
 {
     [Fact]
-    public void A_destroyed_object_lives_to_the_end_of_the_frame_and_is_gone_after()
+    public void A_destroyed_object_lives_to_the_end_of_the_frame_but_look_ups_skip_it_at_once()
     {
         var doomed = new GameObject("doomed");
         doomed.AddComponent<Probe>();
+        var doomedChild = new GameObject("doomed child", doomed.Transform).AddComponent<Marker>();
+        var childFoundAfterDestroy = true;
         var killer = new GameObject("killer").AddComponent<Probe>();
         var existedAfterDestroy = false;
         var foundAfterDestroy = false;
@@ -20,12 +22,14 @@ public sealed class DestructionTests : EngineTest
                 EngineObject.Destroy(doomed);
                 existedAfterDestroy = doomed.Exists();
                 foundAfterDestroy = World.Current.FindObjectByName("doomed") == doomed;
+                childFoundAfterDestroy = World.Current.FindFirstObjectByType<Marker>() == doomedChild;
             }
         };
         Host.StepFrame();
 
         Assert.True(existedAfterDestroy);
-        Assert.True(foundAfterDestroy);
+        Assert.False(foundAfterDestroy);
+        Assert.False(childFoundAfterDestroy);
         Assert.False(doomed.Exists());
         Assert.Null(Host.World.FindObjectByName("doomed"));
         Assert.DoesNotContain(doomed, Host.World.Objects);

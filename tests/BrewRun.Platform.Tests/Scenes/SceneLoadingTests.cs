@@ -108,7 +108,7 @@ public sealed class SceneLoadingTests : EngineTest
         Assert.Same(hidden, world.FindFirstObjectByType<Marker>(includeInactive: true));
 
         EngineObject.Destroy(active.GameObject);
-        Assert.Same(active, world.FindFirstObjectByType<Marker>()); // until the end of the frame
+        Assert.Null(world.FindFirstObjectByType<Marker>()); // skipped at once, though it lives to the end of the frame
         Host.StepFrame();
         Assert.Null(world.FindFirstObjectByType<Marker>());
 
