@@ -321,9 +321,17 @@ public sealed class World
     {
         if (!b.Awoken)
         {
-            if (active && _deferDepth == 0)
+            if (active)
             {
-                Activate(b);
+                // Inside a build, an object switched on wakes with the rest of the build.
+                if (_deferDepth == 0)
+                {
+                    Activate(b);
+                }
+                else
+                {
+                    _pendingAwake.Add(b);
+                }
             }
 
             return;

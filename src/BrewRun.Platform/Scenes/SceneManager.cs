@@ -12,6 +12,8 @@ public sealed class SceneManager
     /// <summary>Frames an asynchronous load takes to reach 0.9 progress.</summary>
     public const int AsyncLoadFrames = 3;
 
+    private const int MaxUnloadSweeps = 8;
+
     private readonly World _world;
     private readonly List<(string Name, Action<Scene> Build)> _build = new();
     private readonly Scene _persistentScene = new("DontDestroyOnLoad", -1);
@@ -120,17 +122,28 @@ public sealed class SceneManager
     {
         var old = ActiveScene;
         var doomed = new List<GameObject>();
-        foreach (var obj in _world.Objects)
+        // OnDisable or OnDestroy may create objects in the scene being left; sweep again for those,
+        // with a bound in case every sweep makes more.
+        for (var sweep = 0; sweep < MaxUnloadSweeps; sweep++)
         {
-            if (obj.Scene == old && obj.Transform.Parent is null)
+            doomed.Clear();
+            foreach (var obj in _world.Objects)
             {
-                doomed.Add(obj);
+                if (obj.Scene == old && obj.Transform.Parent is null)
+                {
+                    doomed.Add(obj);
+                }
             }
-        }
 
-        foreach (var obj in doomed)
-        {
-            _world.DestroyImmediate(obj);
+            if (doomed.Count == 0)
+            {
+                break;
+            }
+
+            foreach (var obj in doomed)
+            {
+                _world.DestroyImmediate(obj);
+            }
         }
 
         old.IsLoaded = false;

@@ -53,6 +53,23 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_sleeping_object_switched_on_inside_a_template_build_wakes_with_the_build()
+    {
+        var sleeper = new GameObject("sleeper");
+        sleeper.SetActive(false);
+        sleeper.AddComponent<Probe>();
+        var template = new Template("waker", () =>
+        {
+            sleeper.SetActive(true);
+            return new GameObject("waker");
+        });
+
+        template.Instantiate();
+
+        Assert.Equal(["sleeper.Awake", "sleeper.OnEnable"], Journal.Entries);
+    }
+
+    [Fact]
     public void An_object_made_during_Update_starts_next_frame_before_its_first_Update()
     {
         var spawned = false;

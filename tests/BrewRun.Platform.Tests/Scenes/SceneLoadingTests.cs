@@ -116,4 +116,23 @@ public sealed class SceneLoadingTests : EngineTest
         Host.StepFrame();
         Assert.Same(underInactive, world.FindFirstObjectByType<Marker>(includeInactive: true));
     }
+
+    [Fact]
+    public void Objects_made_while_a_scene_unloads_go_with_it()
+    {
+        var loader = Host.World.FindObjectByName("loader")!;
+        loader.GetComponent<Probe>()!.Do = (_, callback) =>
+        {
+            if (callback == "OnDestroy")
+            {
+                new GameObject("left behind").AddComponent<Probe>();
+            }
+        };
+
+        Host.World.Scenes.LoadScene("Game");
+        Host.StepFrame();
+
+        Assert.Equal("Game", Host.World.Scenes.ActiveScene.Name);
+        Assert.Null(Host.World.FindObjectByName("left behind"));
+    }
 }
