@@ -15,65 +15,20 @@ public static class PublisherExtension
     private static readonly Dictionary<string, bool> _remoteBoolDict = new();
     private static readonly Dictionary<string, long> _remoteLongDict = new();
 
-    public static string GetRemoteString(string key, string defaultValue)
-    {
-        if (TryCached(_remoteStringDict, key, defaultValue, out var value))
-        {
-            return value;
-        }
+    public static string GetRemoteString(string key, string defaultValue) =>
+        Read(_remoteStringDict, key, defaultValue, static (service, k, d) => service.GetString(k, d));
 
-        value = GameServices.RemoteConfig is { } service ? service.GetString(key, defaultValue) : defaultValue;
-        _remoteStringDict[key] = value;
-        return value;
-    }
+    public static float GetRemoteFloat(string key, float defaultValue) =>
+        Read(_remoteFloatDict, key, defaultValue, static (service, k, d) => service.GetFloat(k, d));
 
-    public static float GetRemoteFloat(string key, float defaultValue)
-    {
-        if (TryCached(_remoteFloatDict, key, defaultValue, out var value))
-        {
-            return value;
-        }
+    public static int GetRemoteInt(string key, int defaultValue) =>
+        Read(_remoteIntDict, key, defaultValue, static (service, k, d) => service.GetInt(k, d));
 
-        value = GameServices.RemoteConfig is { } service ? service.GetFloat(key, defaultValue) : defaultValue;
-        _remoteFloatDict[key] = value;
-        return value;
-    }
+    public static long GetRemoteLong(string key, long defaultValue) =>
+        Read(_remoteLongDict, key, defaultValue, static (service, k, d) => service.GetLong(k, d));
 
-    public static int GetRemoteInt(string key, int defaultValue)
-    {
-        if (TryCached(_remoteIntDict, key, defaultValue, out var value))
-        {
-            return value;
-        }
-
-        value = GameServices.RemoteConfig is { } service ? service.GetInt(key, defaultValue) : defaultValue;
-        _remoteIntDict[key] = value;
-        return value;
-    }
-
-    public static long GetRemoteLong(string key, long defaultValue)
-    {
-        if (TryCached(_remoteLongDict, key, defaultValue, out var value))
-        {
-            return value;
-        }
-
-        value = GameServices.RemoteConfig is { } service ? service.GetLong(key, defaultValue) : defaultValue;
-        _remoteLongDict[key] = value;
-        return value;
-    }
-
-    public static bool GetRemoteBool(string key, bool defaultValue)
-    {
-        if (TryCached(_remoteBoolDict, key, defaultValue, out var value))
-        {
-            return value;
-        }
-
-        value = GameServices.RemoteConfig is { } service ? service.GetBool(key, defaultValue) : defaultValue;
-        _remoteBoolDict[key] = value;
-        return value;
-    }
+    public static bool GetRemoteBool(string key, bool defaultValue) =>
+        Read(_remoteBoolDict, key, defaultValue, static (service, k, d) => service.GetBool(k, d));
 
     /// <summary>Forgets every cached value; only tests need a fresh run.</summary>
     internal static void ResetCachesForTests()
@@ -85,16 +40,22 @@ public static class PublisherExtension
         _remoteLongDict.Clear();
     }
 
-    // True when the answer is known without the service: a cached value, or the default for an
-    // empty key (never cached, never asked; a null key counts as empty rather than crashing the map).
-    private static bool TryCached<T>(Dictionary<string, T> cache, string key, T defaultValue, out T value)
+    // The empty key gives the default without asking the service or caching (a null key counts as
+    // empty rather than crashing the map); any other key is asked once and its answer kept for the run.
+    private static T Read<T>(Dictionary<string, T> cache, string key, T defaultValue, Func<IRemoteConfigService, string, T, T> ask)
     {
         if (string.IsNullOrEmpty(key))
         {
-            value = defaultValue;
-            return true;
+            return defaultValue;
         }
 
-        return cache.TryGetValue(key, out value!);
+        if (cache.TryGetValue(key, out var value))
+        {
+            return value;
+        }
+
+        value = GameServices.RemoteConfig is { } service ? ask(service, key, defaultValue) : defaultValue;
+        cache[key] = value;
+        return value;
     }
 }
