@@ -309,6 +309,16 @@ public sealed class UIEventSystem
         }
     }
 
+    // Follows the finger: the new position in reference pixels, and how far it moved since the last event.
+    private Vector2 MoveTo(PointerEventData data, Finger finger)
+    {
+        var position = ScreenToReference(finger.ScreenPosition);
+        data.Delta = position - data.Position;
+        data.Position = position;
+        data.ScreenPosition = finger.ScreenPosition;
+        return position;
+    }
+
     private void OnFingerMove(Finger finger)
     {
         var pointer = _pointers[finger.Index];
@@ -318,10 +328,7 @@ public sealed class UIEventSystem
         }
 
         var data = pointer.Data;
-        var position = ScreenToReference(finger.ScreenPosition);
-        data.Delta = position - data.Position;
-        data.Position = position;
-        data.ScreenPosition = finger.ScreenPosition;
+        var position = MoveTo(data, finger);
 
         if (pointer.ClickEligible && pointer.Click is Selectable selectable)
         {
@@ -380,10 +387,7 @@ public sealed class UIEventSystem
         }
 
         var data = pointer.Data;
-        var position = ScreenToReference(finger.ScreenPosition);
-        data.Delta = position - data.Position;
-        data.Position = position;
-        data.ScreenPosition = finger.ScreenPosition;
+        var position = MoveTo(data, finger);
 
         // Each handler on its own: a failing pointer-up handler must not swallow the click or the drag's end.
         try
