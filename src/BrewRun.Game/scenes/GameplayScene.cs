@@ -1,11 +1,10 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Scenes;
 using Scripts.Managers;
-using Scripts.Placeholder;
 
 namespace Scripts.Scenes;
 
-/// <summary>The gameplay scene: the game's managers and root manager, and the run's track and player.</summary>
+/// <summary>The gameplay scene: the game's managers, screen and root manager; the level manager builds the run.</summary>
 public static class GameplayScene
 {
     public static void Build(Scene scene, int? levelToPlay)
@@ -17,7 +16,5 @@ public static class GameplayScene
             levels.playSpecificLevel = true;
             levels.LevelToPlay = level;
         }
-
-        PlaceholderRun.Build();
     }
 }

@@ -57,6 +57,7 @@ public class SingletonTests : GameTestBase
     [Fact]
     public void The_seven_binders_come_in_their_fixed_order_and_are_the_same_instances_every_time()
     {
+        GameManagerEventBinders.Register();
         var first = Singleton.GetImplementationsOf<IGameManagerEventBinder>();
         var second = Singleton.GetImplementationsOf<IGameManagerEventBinder>();
 
@@ -99,6 +100,7 @@ public class SingletonTests : GameTestBase
         new GameObject("Counting").AddComponent<CountingManager>();
         var manager = Singleton.Get<CountingManager>();
         var plain = Singleton.Get<CountingPlain>();
+        GameManagerEventBinders.Register();
         var binders = Singleton.GetImplementationsOf<IGameManagerEventBinder>();
 
         Singleton.RemoveAll();

@@ -2,6 +2,8 @@ using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using BrewRun.Platform.UI;
+using Scripts.Keys;
+using Scripts.UI;
 
 namespace Scripts.Placeholder;
 
@@ -17,23 +19,23 @@ public sealed class PlaceholderLogo : Behaviour
     /// <summary>The screen itself: a cup drawn with panels, the name and a bar that fills while it waits.</summary>
     public static void BuildScreen()
     {
-        var canvas = PlaceholderUi.Canvas("LogoCanvas").Transform;
-        PlaceholderUi.Backdrop(canvas, new Color(1f, 0.95f, 0.86f));
+        var canvas = ScreenWidgets.Canvas("LogoCanvas").Transform;
+        ScreenWidgets.Backdrop(canvas, new Color(1f, 0.95f, 0.86f));
         var center = new Vector2(0.5f, 0.5f);
-        PlaceholderUi.Panel(canvas, "Saucer", center, new Vector2(260f, 26f), new Vector2(0f, 20f), PlaceholderArt.Mocha.WithAlpha(0.25f));
-        PlaceholderUi.Panel(canvas, "Cup", center, new Vector2(150f, 190f), new Vector2(0f, 125f), PlaceholderArt.Milk);
-        PlaceholderUi.Panel(canvas, "Sleeve", center, new Vector2(156f, 64f), new Vector2(0f, 115f), PlaceholderArt.Caramel, rounded: false);
-        PlaceholderUi.Panel(canvas, "Lid", center, new Vector2(184f, 34f), new Vector2(0f, 226f), PlaceholderArt.Espresso);
-        PlaceholderUi.Panel(canvas, "LidTop", center, new Vector2(120f, 22f), new Vector2(0f, 252f), PlaceholderArt.Espresso);
+        ScreenWidgets.Panel(canvas, "Saucer", center, new Vector2(260f, 26f), new Vector2(0f, 20f), CafeLook.Mocha.WithAlpha(0.25f));
+        ScreenWidgets.Panel(canvas, "Cup", center, new Vector2(150f, 190f), new Vector2(0f, 125f), CafeLook.Milk);
+        ScreenWidgets.Panel(canvas, "Sleeve", center, new Vector2(156f, 64f), new Vector2(0f, 115f), CafeLook.Caramel, rounded: false);
+        ScreenWidgets.Panel(canvas, "Lid", center, new Vector2(184f, 34f), new Vector2(0f, 226f), CafeLook.Espresso);
+        ScreenWidgets.Panel(canvas, "LidTop", center, new Vector2(120f, 22f), new Vector2(0f, 252f), CafeLook.Espresso);
         for (var i = -1; i <= 1; i++)
         {
-            PlaceholderUi.Panel(canvas, "Steam", center, new Vector2(16f, 58f), new Vector2(i * 34f, 310f + (i == 0 ? 12f : 0f)), PlaceholderArt.Mint.WithAlpha(0.8f));
+            ScreenWidgets.Panel(canvas, "Steam", center, new Vector2(16f, 58f), new Vector2(i * 34f, 310f + (i == 0 ? 12f : 0f)), CafeLook.Mint.WithAlpha(0.8f));
         }
 
-        PlaceholderUi.Label(canvas, "Title", "BrewRun", center, new Vector2(500f, 110f), new Vector2(0f, -70f), 96f, PlaceholderArt.Espresso);
-        PlaceholderUi.Label(canvas, "Tagline", "stack - sway - serve", center, new Vector2(500f, 40f), new Vector2(0f, -140f), 28f, PlaceholderArt.Caramel);
-        PlaceholderUi.Panel(canvas, "BarBack", new Vector2(0.5f, 0f), new Vector2(260f, 14f), new Vector2(0f, 120f), PlaceholderArt.Mocha.WithAlpha(0.18f));
-        var bar = PlaceholderUi.Panel(canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(260f, 14f), new Vector2(0f, 120f), PlaceholderArt.DeepMint);
+        ScreenWidgets.Label(canvas, "Title", UiTexts.GameName, center, new Vector2(500f, 110f), new Vector2(0f, -70f), 96f, CafeLook.Espresso);
+        ScreenWidgets.Label(canvas, "Tagline", UiTexts.Tagline, center, new Vector2(500f, 40f), new Vector2(0f, -140f), 28f, CafeLook.Caramel);
+        ScreenWidgets.Panel(canvas, "BarBack", new Vector2(0.5f, 0f), new Vector2(260f, 14f), new Vector2(0f, 120f), CafeLook.Mocha.WithAlpha(0.18f));
+        var bar = ScreenWidgets.Panel(canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(260f, 14f), new Vector2(0f, 120f), CafeLook.DeepMint);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
         bar.GameObject.Name = "LogoBar";

@@ -3,10 +3,10 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using BrewRun.Platform.UI;
 
-namespace Scripts.Placeholder;
+namespace Scripts.UI;
 
-/// <summary>Small builders for the placeholder screens: canvases, panels and labels placed by anchor.</summary>
-public static class PlaceholderUi
+/// <summary>Small builders for the screens: canvases, panels, labels and buttons placed by anchor.</summary>
+public static class ScreenWidgets
 {
     public static Canvas Canvas(string name, int sortOrder = 0)
     {
@@ -63,5 +63,22 @@ public static class PlaceholderUi
         text.FontSize = fontSize;
         text.Color = color;
         return text;
+    }
+
+    /// <summary>A big rounded button with a centred caption; the caption lets presses through to the button.</summary>
+    public static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, string caption, float fontSize, Color captionColor)
+    {
+        var face = Panel(parent, name, anchor, size, position, color);
+        Caption(face.Transform, caption, fontSize, captionColor);
+        return face.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A small red dot on the top-right corner of a button: news behind it. Hidden until something shows it.</summary>
+    public static GameObject RedDot(Transform button, string name)
+    {
+        var dot = Disc(button, name, Vector2.One, 30f, new Vector2(8f, 8f), new Color(0.93f, 0.22f, 0.2f));
+        Disc(dot.Transform, "Shine", new Vector2(0.5f, 0.5f), 12f, new Vector2(-3f, 3f), new Color(1f, 0.6f, 0.55f));
+        dot.GameObject.SetActive(false);
+        return dot.GameObject;
     }
 }

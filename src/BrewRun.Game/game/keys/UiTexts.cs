@@ -1,0 +1,46 @@
+namespace Scripts.Keys;
+
+/// <summary>
+/// Every label the game can show, in one place: the desktop font is built from <see cref="All"/>,
+/// so a label added here is always drawable.
+/// </summary>
+public static class UiTexts
+{
+    // Numbers: money, level numbers and the shortened "1.5 K" form.
+    public const string Digits = "0123456789";
+    public const string NumberMarks = ".,+-% K";
+
+    // Gameplay screen
+    public const string Level = "LEVEL";
+    public const string TapToStart = "TAP TO START";
+    public const string SwipeToStart = "SWIPE TO START";
+    public const string PaintName = "PAINT NAME";
+    public const string Skins = "SKINS";
+    public const string CoffeeShop = "COFFEE SHOP";
+    public const string Settings = "SETTINGS";
+    public const string LevelComplete = "LEVEL COMPLETE!";
+    public const string Earned = "EARNED";
+    public const string Next = "NEXT";
+    public const string LevelFailed = "LEVEL FAILED";
+    public const string OutOfCups = "Out of cups!";
+    public const string Restart = "RESTART";
+
+    // Logo and loading screens
+    public const string GameName = "BrewRun";
+    public const string Tagline = "stack - sway - serve";
+    public const string Loading = "Loading";
+    public const string LoadingDot = ".";
+
+    // Coffee shop
+    public const string CoffeeShopTitle = "Coffee Shop";
+    public const string BackToTheRun = "Back to the run";
+
+    public static IReadOnlyList<string> All { get; } =
+    [
+        Digits, NumberMarks,
+        Level, TapToStart, SwipeToStart, PaintName, Skins, CoffeeShop, Settings,
+        LevelComplete, Earned, Next, LevelFailed, OutOfCups, Restart,
+        GameName, Tagline, Loading, LoadingDot,
+        CoffeeShopTitle, BackToTheRun,
+    ];
+}
