@@ -8,6 +8,7 @@ using BrewRun.Desktop.Text;
 using BrewRun.Platform.Audio;
 using BrewRun.Platform.Core;
 using Raylib_cs;
+using Scripts.Keys;
 
 namespace BrewRun.Desktop.Hosting;
 
@@ -98,7 +99,7 @@ public sealed class DesktopGameHost : IDisposable
         Raylib.SetTargetFPS(options.ScreenshotFile is null ? (refresh > 0 ? refresh : 60) : 0);
 
         // A larger atlas keeps the big numbers and titles crisp.
-        var font = GameFont.Load(new GameFontOptions { AtlasSize = 72 });
+        var font = GameFont.Load(new GameFontOptions { AtlasSize = 72, Labels = UiTexts.All });
         var frame = FrameRenderer.Create(font, out var error);
         if (frame is null)
         {

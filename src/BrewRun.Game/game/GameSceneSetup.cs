@@ -11,7 +11,6 @@ using OstrelCore.Scripts.Input;
 using OstrelCore.Scripts.Score;
 using OstrelCore.Scripts.UI;
 using Scripts.Managers;
-using Scripts.Managers.Bindings;
 using Scripts.PaintName;
 using Scripts.SkinShop;
 using Scripts.Skins;
@@ -39,7 +38,6 @@ public static class GameSceneSetup
     public static void Build(Scene scene)
     {
         _ = scene;
-        GameManagerEventBinders.Register();
         var camera = CafeLook.CameraAndLight(new Vector3(0f, 8.4f, -10.5f), new Vector3(0f, 0f, 4f), 55f);
 
         Add<LevelManager>("LevelManager");

@@ -2,6 +2,7 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Hosting;
 using BrewRun.Platform.Services;
 using OstrelCore.Scripts.Managers;
+using OstrelCore.Scripts.Publisher;
 
 namespace BrewRun.Game.Tests.Core;
 
@@ -39,6 +40,8 @@ public abstract class GameTestBase : IDisposable
         Singleton.RemoveAll();
         GameServices.App = null;
         GameServices.Analytics = null;
+        GameServices.RemoteConfig = null;
+        PublisherExtension.ResetCachesForTests();
         Log.Sink = null!;
         try
         {

@@ -6,13 +6,22 @@ public sealed class RecordingAnalytics : IAnalyticsService
 {
     public List<string> Calls { get; } = new();
 
-    public void Event(string name, int levelNumber, IReadOnlyDictionary<string, object>? parameters) => Calls.Add($"{name} {levelNumber}");
+    /// <summary>Runs at every call, with the call's text, while the caller waits.</summary>
+    public Action<string>? OnCall { get; set; }
 
-    public void LevelStarted(int levelNumber, IReadOnlyDictionary<string, object>? parameters) => Calls.Add($"started {levelNumber}");
+    private void Record(string call)
+    {
+        Calls.Add(call);
+        OnCall?.Invoke(call);
+    }
 
-    public void LevelCompleted(int levelNumber, IReadOnlyDictionary<string, object>? parameters) => Calls.Add($"completed {levelNumber}");
+    public void Event(string name, int levelNumber, IReadOnlyDictionary<string, object>? parameters) => Record($"{name} {levelNumber}");
 
-    public void LevelFailed(int levelNumber, IReadOnlyDictionary<string, object>? parameters) => Calls.Add($"failed {levelNumber}");
+    public void LevelStarted(int levelNumber, IReadOnlyDictionary<string, object>? parameters) => Record($"started {levelNumber}");
 
-    public void NextButton(int levelNumber, IReadOnlyDictionary<string, object>? parameters) => Calls.Add($"next {levelNumber}");
+    public void LevelCompleted(int levelNumber, IReadOnlyDictionary<string, object>? parameters) => Record($"completed {levelNumber}");
+
+    public void LevelFailed(int levelNumber, IReadOnlyDictionary<string, object>? parameters) => Record($"failed {levelNumber}");
+
+    public void NextButton(int levelNumber, IReadOnlyDictionary<string, object>? parameters) => Record($"next {levelNumber}");
 }

@@ -13,7 +13,9 @@ public static class UiTexts
     // Gameplay screen
     public const string Level = "LEVEL";
     public const string TapToStart = "TAP TO START";
-    public const string SwipeToStart = "SWIPE TO START";
+    public const string SwipeToSteer = "SWIPE TO STEER";
+    public const string LeftArrow = "<";
+    public const string RightArrow = ">";
     public const string PaintName = "PAINT NAME";
     public const string Skins = "SKINS";
     public const string CoffeeShop = "COFFEE SHOP";
@@ -38,7 +40,7 @@ public static class UiTexts
     public static IReadOnlyList<string> All { get; } =
     [
         Digits, NumberMarks,
-        Level, TapToStart, SwipeToStart, PaintName, Skins, CoffeeShop, Settings,
+        Level, TapToStart, SwipeToSteer, LeftArrow, RightArrow, PaintName, Skins, CoffeeShop, Settings,
         LevelComplete, Earned, Next, LevelFailed, OutOfCups, Restart,
         GameName, Tagline, Loading, LoadingDot,
         CoffeeShopTitle, BackToTheRun,

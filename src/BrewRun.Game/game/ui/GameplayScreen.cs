@@ -65,15 +65,17 @@ public static class GameplayScreen
         coinIcon.Sprite = coin;
         ui.gameScoreText = ScreenWidgets.Label(moneyPill.Transform, "GameScoreText", "0", new Vector2(1f, 0.5f), new Vector2(140f, 54f), new Vector2(-16f, 0f), 38f, CafeLook.Cream, TextAnchor.MiddleRight);
 
-        ScreenWidgets.Panel(root, "ProgressBack", TopCentre, new Vector2(300f, 20f), new Vector2(0f, -108f), CafeLook.Espresso.WithAlpha(0.3f));
-        var progress = ScreenWidgets.Panel(root, "LevelProgress", TopCentre, new Vector2(300f, 20f), new Vector2(0f, -108f), CafeLook.DeepMint);
+        ScreenWidgets.Panel(root, "ProgressBack", TopCentre, new Vector2(240f, 20f), new Vector2(-20f, -116f), CafeLook.Espresso.WithAlpha(0.3f));
+        var progress = ScreenWidgets.Panel(root, "LevelProgress", TopCentre, new Vector2(240f, 20f), new Vector2(-20f, -116f), CafeLook.DeepMint);
         progress.FillMethod = FillMethod.Horizontal;
         progress.FillAmount = 0f;
         ui.levelProgressBar = progress;
-        ScreenWidgets.Disc(root, "ProgressFinish", TopCentre, 34f, new Vector2(165f, -101f), CafeLook.Gold);
+        ScreenWidgets.Disc(root, "ProgressFinish", TopCentre, 34f, new Vector2(108f, -109f), CafeLook.Gold);
 
-        var tutorial = ScreenWidgets.Panel(root, "SwipeToStartTutorial", BottomCentre, new Vector2(300f, 60f), new Vector2(0f, 300f), CafeLook.Espresso.WithAlpha(0.6f));
-        ScreenWidgets.Caption(tutorial.Transform, UiTexts.SwipeToStart, 28f, CafeLook.Milk);
+        var tutorial = ScreenWidgets.Panel(root, "SwipeToStartTutorial", BottomCentre, new Vector2(340f, 64f), new Vector2(0f, 290f), CafeLook.Espresso.WithAlpha(0.6f));
+        ScreenWidgets.Caption(tutorial.Transform, UiTexts.SwipeToSteer, 28f, CafeLook.Milk);
+        ScreenWidgets.Label(tutorial.Transform, "LeftArrow", UiTexts.LeftArrow, new Vector2(0f, 0.5f), new Vector2(40f, 56f), new Vector2(10f, 0f), 36f, CafeLook.Gold);
+        ScreenWidgets.Label(tutorial.Transform, "RightArrow", UiTexts.RightArrow, new Vector2(1f, 0.5f), new Vector2(40f, 56f), new Vector2(-10f, 0f), 36f, CafeLook.Gold);
         ui.tutorialObj = tutorial.GameObject;
     }
 
@@ -92,7 +94,7 @@ public static class GameplayScreen
         var hint = ScreenWidgets.Label(root, "TapToStart", UiTexts.TapToStart, Centre, new Vector2(420f, 70f), new Vector2(0f, -40f), 48f, CafeLook.Espresso);
         ui.earlyGameAnimator = Pulse(earlyGame, hint.Transform);
 
-        var settings = ScreenWidgets.RoundButton(root, "SettingsButton", TopRight, new Vector2(150f, 50f), new Vector2(-Margin, -96f), CafeLook.Cream.WithAlpha(0.95f), UiTexts.Settings, 22f, CafeLook.Mocha);
+        var settings = ScreenWidgets.RoundButton(root, "SettingsButton", TopRight, new Vector2(116f, 46f), new Vector2(-Margin, -96f), CafeLook.Cream.WithAlpha(0.95f), UiTexts.Settings, 20f, CafeLook.Mocha);
         settings.OnClick += ui.OpenSettings;
         ui.hapticButton = settings.GetComponent<Image>();
 

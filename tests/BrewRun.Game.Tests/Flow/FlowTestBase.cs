@@ -1,0 +1,37 @@
+using BrewRun.Game.Tests.Managers;
+using BrewRun.Platform.Services;
+using HeadlessRemoteConfig = BrewRun.Platform.Services.Headless.HeadlessRemoteConfig;
+using OstrelCore.Scripts.Publisher;
+using Scripts.Managers;
+
+namespace BrewRun.Game.Tests.Flow;
+
+/// <summary>The gameplay scene with remote values and analytics the test controls.</summary>
+public abstract class FlowTestBase : GameSceneTestBase
+{
+    protected FlowTestBase()
+    {
+        PublisherExtension.ResetCachesForTests();
+        GameServices.RemoteConfig = Remote;
+        GameServices.Analytics = Analytics;
+    }
+
+    protected HeadlessRemoteConfig Remote { get; } = new();
+
+    protected RecordingAnalytics Analytics { get; } = new();
+
+    protected UIManager Ui => GameManager.UIManager!;
+
+    /// <summary>Runs the frames of <paramref name="seconds"/> of game time at 60 frames a second.</summary>
+    protected void Play(float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Ceiling(seconds * 60f); i++)
+        {
+            Host.StepFrame();
+        }
+    }
+
+    /// <summary>Writes a save file as a returning player would have it.</summary>
+    protected void SaveProgress(int levelNumber, int levelIndex, int score) =>
+        File.WriteAllText(SavePath, $"{{\"Version\":\"1.0.0\",\"LevelNumber\":{levelNumber},\"LevelIndex\":{levelIndex},\"Score\":{score}}}");
+}

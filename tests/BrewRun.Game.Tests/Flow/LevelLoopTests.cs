@@ -1,0 +1,196 @@
+using BrewRun.Platform.Hosting;
+using Scripts.Keys;
+using Scripts.Managers;
+
+namespace BrewRun.Game.Tests.Flow;
+
+public class LevelLoopTests : FlowTestBase
+{
+    [Fact]
+    public void A_fresh_start_shows_the_pre_start_screen_of_level_1_with_no_money()
+    {
+        StartGame();
+
+        Assert.Equal(("1", "0"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
+        Assert.True(Ui.earlyGame!.ActiveSelf);
+        Assert.True(Ui.InGameUI!.ActiveSelf);
+        Assert.True(Ui.tutorialObj!.ActiveSelf);
+        Assert.False(Ui.winPanel!.ActiveSelf);
+        Assert.False(Ui.gameOverPanel!.ActiveSelf);
+        Assert.True(Ui.earlyGameAnimator!.Enabled);
+        // The paint-name button opens at level 2, the coffee shop at level 3; no news yet.
+        Assert.False(Ui.paintNameButton!.GameObject.ActiveSelf);
+        Assert.True(Ui.selectSkinButton!.GameObject.ActiveSelf);
+        Assert.False(Ui.coffeeShopButton!.GameObject.ActiveSelf);
+        Assert.False(Ui.inventoryRedDot!.ActiveSelf);
+        Assert.False(Ui.shopRedDot!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_start_control_leaves_the_pre_start_state_and_starts_the_run()
+    {
+        StartGame();
+        var starts = 0;
+        Ui.OnStartGame += (_, _) => starts++;
+
+        Assert.True(Ui.earlyGame!.GetComponentInChildren<BrewRun.Platform.UI.Button>()!.Click());
+
+        Assert.Equal(1, starts);
+        Assert.False(Ui.earlyGame.ActiveSelf);
+        Assert.False(Ui.earlyGameAnimator!.Enabled);
+        Assert.True(Ui.InGameUI!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_win_reports_the_level_just_won_then_advances_and_saves_the_record()
+    {
+        StartGame();
+        GameManager.ScoreManager!.IncreaseScore(40);
+        (int LevelNumber, bool Directed, int Progress, bool WinPanel)? seen = null;
+        Analytics.OnCall = _ => seen = (Record.LevelNumber, Ui.CanDirectedCoffeeShop && Ui.CanDirectedPaintName, GameManager.SkinProgressManager!.ActivatedLevelNumber, Ui.winPanel!.ActiveSelf);
+
+        Ui.ShowWinCase();
+
+        // The analytics event comes after the screen and skin steps, before the save actions, and
+        // the whole sequence runs before the win panel shows.
+        Assert.Equal((0, true, 1, false), seen);
+        Assert.Equal(new[] { "completed 1" }, Analytics.Calls);
+        Assert.Equal((1, 1, 40), (Record.LevelNumber, Record.LevelIndex, Record.Score));
+        Assert.Contains("\"LevelNumber\":1,\"LevelIndex\":1,\"Score\":40,", File.ReadAllText(SavePath));
+        Assert.True(Ui.winPanel!.ActiveSelf);
+        Assert.False(Ui.InGameUI!.ActiveSelf);
+        Assert.False(Ui.earlyGame!.ActiveSelf);
+        Assert.False(Ui.hapticButton!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_failure_saves_the_money_before_reporting_and_keeps_the_level()
+    {
+        SaveProgress(levelNumber: 4, levelIndex: 4, score: 100);
+        StartGame(designedLevels: 6);
+        GameManager.ScoreManager!.IncreaseScore(25);
+        string? savedAtReport = null;
+        Analytics.OnCall = _ => savedAtReport = File.ReadAllText(SavePath);
+
+        Ui.ShowFailCase();
+
+        Assert.Equal(new[] { "failed 5" }, Analytics.Calls);
+        Assert.Contains("\"LevelNumber\":4,\"LevelIndex\":4,\"Score\":125,", savedAtReport);
+        Assert.True(Ui.gameOverPanel!.ActiveSelf);
+        Assert.False(Ui.winPanel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, "2", 1, "next 2")]
+    [InlineData(false, "1", 0, null)]
+    public void The_panel_button_rebuilds_a_level_behind_the_fade(bool won, string levelText, int builtIndex, string? buttonEvent)
+    {
+        StartGame();
+        GameManager.ScoreManager!.IncreaseScore(30);
+        if (won)
+        {
+            Ui.ShowWinCase();
+        }
+        else
+        {
+            Ui.ShowFailCase();
+        }
+
+        Analytics.Calls.Clear();
+        Assert.True((won ? Ui.nextLevelButton : Ui.restartButton)!.Click());
+        Play(0.45f);
+
+        Assert.True(Ui.Fader!.Alpha > 0.9f);
+        Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
+
+        Play(0.1f);
+
+        Assert.Equal(new[] { 0, builtIndex }, Levels.LoadedLevels);
+        Assert.Equal(buttonEvent is null ? Array.Empty<string>() : [buttonEvent], Analytics.Calls);
+        Assert.Equal((levelText, "30", "0"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value, GameManager.ScoreManager.LevelScore.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(Ui.earlyGame!.ActiveSelf);
+        Assert.False(Ui.winPanel!.ActiveSelf);
+        Assert.False(Ui.gameOverPanel!.ActiveSelf);
+
+        Play(0.5f);
+        Assert.Equal(0f, Ui.Fader.Alpha);
+    }
+
+    [Fact]
+    public void Money_level_number_and_next_level_index_survive_a_restart_of_the_game()
+    {
+        StartGame();
+        GameManager.ScoreManager!.IncreaseScore(75);
+        Ui.ShowWinCase();
+        Ui.FireNextLevelButtonAction();
+        Play(1f);
+
+        StartGame(new HeadlessHost());
+
+        Assert.Equal(new[] { 1 }, Levels.LoadedLevels);
+        Assert.Equal((1, 1, 75), (Record.LevelNumber, Record.LevelIndex, Record.Score));
+        Assert.Equal(("2", "75"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
+        Assert.Equal(75, GameManager.ScoreManager!.GameScore);
+    }
+
+    [Theory]
+    [InlineData(null, 2, true)]
+    [InlineData(null, 3, false)]
+    [InlineData("0", 0, false)]
+    [InlineData("5", 4, true)]
+    [InlineData("5", 5, false)]
+    public void The_tutorial_shows_up_to_the_remote_level_index(string? remoteLevel, int levelIndex, bool shown)
+    {
+        if (remoteLevel is not null)
+        {
+            Remote.Set(RemoteKeys.SwipeToStartTutorialDisableLevel, remoteLevel);
+        }
+
+        SaveProgress(levelNumber: levelIndex, levelIndex: levelIndex, score: 0);
+        StartGame(designedLevels: 6);
+
+        Assert.Equal(shown, Ui.tutorialObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Money_events_update_the_texts_and_the_level_money_is_shortened()
+    {
+        StartGame();
+        var score = GameManager.ScoreManager!;
+
+        score.IncreaseScore(1500);
+        Assert.Equal(("1500", "1.5 K"), (Ui.gameScoreText!.Value, Ui.levelScoreText!.Value));
+
+        score.SetLevelScore(999);
+        score.SetGameScore(12345);
+        Assert.Equal(("12345", "999"), (Ui.gameScoreText.Value, Ui.levelScoreText.Value));
+    }
+
+    [Fact]
+    public void Opening_another_screen_silences_the_input()
+    {
+        StartGame();
+
+        Ui.OpenSettings();
+
+        Assert.True(GameManager.InputManager!.DisableInput);
+        Assert.True(GameManager.SettingsManager!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_before_load_binding_restores_the_saved_money_and_index_and_records_the_recent_levels()
+    {
+        StartGame(designedLevels: 4);
+        GameManager.ScoreManager!.IncreaseScore(60);
+        Record.SetLevelIndex(2);
+        Record.SetLevelNumber(2);
+        Levels.SetPreviousLevelList([3, 1]);
+
+        Levels.LoadLevel(2);
+
+        Assert.Equal((0, 0), (GameManager.ScoreManager.GameScore, GameManager.ScoreManager.LevelScore));
+        Assert.Equal(2, Levels.CurrentLevelIndex);
+        Assert.Equal(("3", "0"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
+        Assert.Equal(new[] { 3, 1 }, Record.PreviousLevelIndexList);
+    }
+}
