@@ -3,6 +3,7 @@ using BrewRun.Platform.Services;
 using HeadlessRemoteConfig = BrewRun.Platform.Services.Headless.HeadlessRemoteConfig;
 using OstrelCore.Scripts.Publisher;
 using Scripts.Managers;
+using Scripts.Scenes;
 
 namespace BrewRun.Game.Tests.Flow;
 
@@ -30,6 +31,9 @@ public abstract class FlowTestBase : GameSceneTestBase
             Host.StepFrame();
         }
     }
+
+    /// <summary>Lets the screen go through the loading scene (which opens nothing further here).</summary>
+    protected void AddLoadingScene() => Host.World.Scenes.AddToBuild(SceneBuildList.Loading, _ => { });
 
     /// <summary>Writes a save file as a returning player would have it.</summary>
     protected void SaveProgress(int levelNumber, int levelIndex, int score) =>
