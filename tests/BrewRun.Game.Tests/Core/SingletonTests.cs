@@ -77,6 +77,23 @@ public class SingletonTests : GameTestBase
     }
 
     [Fact]
+    public void The_registry_hands_out_what_was_registered_and_keeps_the_registration_across_RemoveAll()
+    {
+        Assert.Empty(Singleton.GetImplementationsOf<IProbe>());
+
+        Singleton.RegisterImplementations<IProbe>(() => new FirstProbe(), () => new SecondProbe());
+        var first = Singleton.GetImplementationsOf<IProbe>();
+        Singleton.RemoveAll();
+        var afterClear = Singleton.GetImplementationsOf<IProbe>();
+        Singleton.RegisterImplementations<IProbe>(() => new SecondProbe());
+
+        Assert.Equal(new[] { typeof(FirstProbe), typeof(SecondProbe) }, first.Select(p => p.GetType()));
+        Assert.Equal(new[] { typeof(FirstProbe), typeof(SecondProbe) }, afterClear.Select(p => p.GetType()));
+        Assert.NotSame(first[0], afterClear[0]);
+        Assert.Equal(typeof(SecondProbe), Assert.Single(Singleton.GetImplementationsOf<IProbe>()).GetType());
+    }
+
+    [Fact]
     public void After_Remove_Get_finds_the_object_now_in_the_scene()
     {
         var oldLevel = new GameObject("Level 1").AddComponent<LevelBase>();
@@ -171,5 +188,17 @@ public class SingletonTests : GameTestBase
             Found = Singleton.Get<CountingManager>();
             FoundPlain = Singleton.Get<CountingPlain>();
         }
+    }
+
+    public interface IProbe
+    {
+    }
+
+    private sealed class FirstProbe : IProbe
+    {
+    }
+
+    private sealed class SecondProbe : IProbe
+    {
     }
 }

@@ -1,6 +1,10 @@
+using BrewRun.Game.Tests.Managers;
+using BrewRun.Platform.Core;
 using BrewRun.Platform.Hosting;
+using OstrelCore.Scripts.Managers;
 using Scripts.Keys;
 using Scripts.Managers;
+using Scripts.PaintName;
 
 namespace BrewRun.Game.Tests.Flow;
 
@@ -192,5 +196,86 @@ public class LevelLoopTests : FlowTestBase
         Assert.Equal(2, Levels.CurrentLevelIndex);
         Assert.Equal(("3", "0"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
         Assert.Equal(new[] { 3, 1 }, Record.PreviousLevelIndexList);
+    }
+
+    [Fact]
+    public void Start_up_wires_the_screen_and_skin_managers_before_the_first_load_and_the_shop_and_settings_after_it()
+    {
+        SaveProgress(levelNumber: 0, levelIndex: 0, score: 250);
+        object?[]? duringLoad = null;
+        RecordingLevelManager.DuringLoad = () =>
+        {
+            var root = Singleton.Get<GameManager>()!;
+            var ui = root.UIManager!;
+            duringLoad =
+            [
+                ui.gameScoreText!.Value, ui.GameManager is not null, root.PaintNameManager?.GameManager is not null,
+                root.SkinProgressManager?.GameManager is not null, root.SkinShopManager is null, root.ActiveSaveData!.Version,
+                root.SettingsManager is null,
+            ];
+        };
+        App.Version = "2.0.0";
+        try
+        {
+            StartGame();
+        }
+        finally
+        {
+            RecordingLevelManager.DuringLoad = null;
+        }
+
+        Assert.Equal(new object?[] { "250", true, true, true, true, "1.0.0", true }, duringLoad);
+        Assert.Same(GameManager, GameManager.SkinShopManager!.GameManager);
+        Assert.Equal("2.0.0", Record.Version);
+        Assert.False(GameManager.SettingsManager!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_load_the_new_level_root_is_the_one_found_and_initialised()
+    {
+        StartGame();
+
+        // The fixture's designed levels sit in the scene; only the built level should.
+        Levels.levelList.ForEach(level => EngineObject.Destroy(level.GameObject));
+        Singleton.Remove<LevelBase>();
+        var old = new GameObject("Old level").AddComponent<CountingLevel>();
+        Assert.Same(old, Singleton.Get<LevelBase>());
+        CountingLevel? built = null;
+        RecordingLevelManager.DuringLoad = () =>
+        {
+            EngineObject.Destroy(old.GameObject);
+            built = new GameObject("New level").AddComponent<CountingLevel>();
+        };
+        try
+        {
+            Levels.LoadLevel(0);
+        }
+        finally
+        {
+            RecordingLevelManager.DuringLoad = null;
+        }
+
+        Assert.Same(built, Singleton.Get<LevelBase>());
+        Assert.Equal(1, built!.Initializations);
+    }
+
+    [Fact]
+    public void The_name_labels_let_go_before_every_load()
+    {
+        StartGame();
+        var labels = new[] { new GameObject("Name 1").AddComponent<NameCardListener>(), new GameObject("Name 2").AddComponent<NameCardListener>() };
+        GameManager.PaintNameManager!.SubscribeList.AddRange(labels);
+
+        Levels.LoadLevel(0);
+
+        Assert.All(labels, label => Assert.False(label.IsSubscribed));
+        Assert.Empty(GameManager.PaintNameManager.SubscribeList);
+    }
+
+    private sealed class CountingLevel : LevelBase
+    {
+        public int Initializations { get; private set; }
+
+        public override void Initialize() => Initializations++;
     }
 }
