@@ -57,6 +57,12 @@ public sealed class DesktopGameHost : IDisposable
     public World World => _world;
 
     /// <summary>Runs the game in a window until it is closed or a limit is reached; returns the exit code.</summary>
+    /// <summary>
+    /// The font is built for every label the game can show; a larger atlas keeps the big numbers
+    /// and titles crisp.
+    /// </summary>
+    internal static GameFontOptions FontOptions => new() { AtlasSize = 72, Labels = UiTexts.All };
+
     public static int Run(CommandLineOptions options)
     {
         if (!DisplayCheck.CanOpenDisplay())
@@ -98,8 +104,7 @@ public sealed class DesktopGameHost : IDisposable
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.ScreenshotFile is null ? (refresh > 0 ? refresh : 60) : 0);
 
-        // A larger atlas keeps the big numbers and titles crisp.
-        var font = GameFont.Load(new GameFontOptions { AtlasSize = 72, Labels = UiTexts.All });
+        var font = GameFont.Load(FontOptions);
         var frame = FrameRenderer.Create(font, out var error);
         if (frame is null)
         {
