@@ -5,7 +5,7 @@ using BrewRun.Platform.Rendering;
 using BrewRun.Platform.Scenes;
 using BrewRun.Platform.UI;
 using OstrelCore.Scripts.CameraSystem;
-using OstrelCore.Scripts.Coins;
+using Scripts.Coins;
 using OstrelCore.Scripts.Haptics;
 using OstrelCore.Scripts.Input;
 using OstrelCore.Scripts.Score;

@@ -1,6 +1,7 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Scenes;
 using Scripts.Managers;
+using Scripts.Placeholder;
 
 namespace Scripts.Scenes;
 
@@ -16,5 +17,8 @@ public static class GameplayScene
             levels.playSpecificLevel = true;
             levels.LevelToPlay = level;
         }
+
+        // Stand-in: the track's scenery under the screen, until the level manager builds real levels.
+        PlaceholderRun.BuildScenery();
     }
 }

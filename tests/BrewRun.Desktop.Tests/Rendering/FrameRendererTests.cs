@@ -8,6 +8,8 @@ using BrewRun.Platform.Rendering;
 using BrewRun.Platform.Services;
 using BrewRun.Platform.Services.Headless;
 using Raylib_cs;
+using OstrelCore.Scripts.Managers;
+using Scripts;
 using Scripts.Placeholder;
 
 namespace BrewRun.Desktop.Tests.Rendering;
@@ -26,7 +28,14 @@ public sealed class FrameRendererTests
         using var font = GameFont.Load();
         using var frame = FrameRenderer.Create(font, out var error) ?? throw new InvalidOperationException(error);
         var world = new World();
-        world.Scenes.AddToBuild("Run", _ => PlaceholderRun.Build());
+        Singleton.RemoveAll();
+
+        // The game's screen over the moving stand-in run, so the frame holds both.
+        world.Scenes.AddToBuild("Run", scene =>
+        {
+            GameSceneSetup.Build(scene);
+            PlaceholderRun.Build();
+        });
         world.Scenes.LoadNow(0);
         var overlay = new OverlayState
         {
@@ -55,6 +64,7 @@ public sealed class FrameRendererTests
 
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
         HeadlessServices.Clear();
+        Singleton.RemoveAll();
         Assert.Equal(0.0, perFrame);
         Assert.True(frame.Scene.LastBatches.InstanceCount > 300);
         Assert.True(frame.Ui.LastItemCount > 10);

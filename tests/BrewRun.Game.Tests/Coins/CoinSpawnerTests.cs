@@ -1,7 +1,7 @@
 using System.Numerics;
 using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
-using OstrelCore.Scripts.Coins;
+using Scripts.Coins;
 using OstrelCore.Scripts.Score;
 using Scripts.Managers;
 

@@ -207,12 +207,12 @@ public class GameplayScreenTests : FlowTestBase
     public void A_coin_burst_starts_where_the_world_point_shows_and_credits_the_money_as_it_lands()
     {
         StartGame();
-        var spawner = OstrelCore.Scripts.Coins.CoinSpawner.Instance!;
+        var spawner = Scripts.Coins.CoinSpawner.Instance!;
         var mainCamera = GameManager.CameraManager!.MainCamera!;
         var point = mainCamera.Transform.Position + mainCamera.Transform.Forward * 10f;
 
         spawner.SpawnCoins(point, 10, -1, true, true, false);
-        var coins = spawner.GameObject.GetComponentsInChildren<OstrelCore.Scripts.Coins.CoinFX>();
+        var coins = spawner.GameObject.GetComponentsInChildren<Scripts.Coins.CoinFX>();
 
         Assert.Equal(4, coins.Count);
         Assert.Equal(0, GameManager.ScoreManager!.GameScore);

@@ -24,9 +24,7 @@ public static class PlaceholderRun
     public static PlaceholderRunner Build()
     {
         var camera = CafeLook.CameraAndLight(new Vector3(0f, 6.2f, -8.5f), new Vector3(0f, 0f, 6f), 55f);
-        BuildTrack();
-        BuildStations();
-        BuildDecorations();
+        BuildScenery();
 
         var runnerObject = new GameObject("PlaceholderRunner");
         var runner = runnerObject.AddComponent<PlaceholderRunner>();
@@ -73,6 +71,14 @@ public static class PlaceholderRun
         value.Color = CafeLook.Milk;
         runner.ValueText = value;
         return runner;
+    }
+
+    /// <summary>The track, its stations and the café around it, without the runner or a camera.</summary>
+    public static void BuildScenery()
+    {
+        BuildTrack();
+        BuildStations();
+        BuildDecorations();
     }
 
     private static void BuildTrack()
