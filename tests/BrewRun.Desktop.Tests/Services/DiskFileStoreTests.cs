@@ -25,7 +25,7 @@ public sealed class DiskFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_replaces_the_file_and_leaves_no_temporary_file()
+    public void A_write_replaces_the_file_keeps_the_old_one_as_the_backup_and_leaves_no_temporary_file()
     {
         var store = new DiskFileStore(_dir.Path);
 
@@ -33,7 +33,8 @@ public sealed class DiskFileStoreTests : IDisposable
         store.WriteAllText("save.json", "new");
 
         Assert.Equal("new", store.ReadAllText("save.json"));
-        Assert.Equal(["save.json"], _dir.FileNames());
+        Assert.Equal("old and longer", store.ReadAllText("save.json.bak"));
+        Assert.Equal(["save.json", "save.json.bak"], _dir.FileNames());
     }
 
     [Fact]
