@@ -20,7 +20,7 @@ public sealed class DiskFileStore : IFileStore
 
     public string DataDirectory { get; }
 
-    /// <summary>Test hook: runs with the temporary path between writing it and moving it over the target.</summary>
+    /// <summary>Test hook: runs with the temporary path just before it is moved over the target, the backup already made.</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
     public bool Exists(string fileName)
@@ -63,8 +63,8 @@ public sealed class DiskFileStore : IFileStore
                 stream.Flush(flushToDisk: true);
             }
 
-            BeforeReplace?.Invoke(temporary);
             KeepBackup(path, fileName);
+            BeforeReplace?.Invoke(temporary);
             File.Move(temporary, path, overwrite: true);
         }
         catch

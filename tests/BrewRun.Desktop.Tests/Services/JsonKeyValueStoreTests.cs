@@ -41,6 +41,8 @@ public sealed class JsonKeyValueStoreTests : IDisposable
     [InlineData("{ \"Volume\": 0.5 }")]
     [InlineData("{ \"ID\": { \"nested\": 1 } }")]
     [InlineData("\0\0\0\0")]
+    [InlineData("{ \"ID\": \"\\uDFAA\" }")]
+    [InlineData("{ \"\\uD800\": 1 }")]
     public void A_damaged_file_is_kept_aside_and_a_fresh_store_used(string damaged)
     {
         File.WriteAllText(_dir.File(JsonKeyValueStore.FileName), damaged);
@@ -68,5 +70,18 @@ public sealed class JsonKeyValueStoreTests : IDisposable
         var kept = _dir.FileNames().Where(n => n.Contains(".corrupt-", StringComparison.Ordinal)).Select(n => File.ReadAllText(_dir.File(n)));
 
         Assert.Equal(["first", "second"], kept.Order());
+    }
+
+    [Fact]
+    public void A_directory_in_place_of_the_file_is_moved_aside_and_the_store_works()
+    {
+        Directory.CreateDirectory(_dir.File(JsonKeyValueStore.FileName));
+
+        var store = new JsonKeyValueStore(new DiskFileStore(_dir.Path));
+        store.SetString("ID", "fresh");
+
+        Assert.Equal("fresh", new JsonKeyValueStore(new DiskFileStore(_dir.Path)).GetString("ID"));
+        Assert.Single(Directory.GetDirectories(_dir.Path, JsonKeyValueStore.FileName + ".corrupt-*"));
+        Assert.Contains("is not a regular file", Assert.Single(_log.Warnings), StringComparison.Ordinal);
     }
 }
