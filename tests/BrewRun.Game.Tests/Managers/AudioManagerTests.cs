@@ -51,8 +51,8 @@ public sealed class AudioManagerTests : FrameworkTestBase, IDisposable
         var effect = Assert.Throws<ArgumentException>(() => _audio.PlaySfxAudio("SFX_Nothing", true));
         var music = Assert.Throws<ArgumentException>(() => _audio.PlaySoundTrackAudio(AudioClipHelper.SfxCupSell));
 
-        Assert.StartsWith(AudioManager.UnknownClipMessage, effect.Message);
-        Assert.StartsWith(AudioManager.UnknownClipMessage, music.Message);
+        Assert.Equal(AudioManager.UnknownClipMessage, effect.Message);
+        Assert.Equal(AudioManager.UnknownClipMessage, music.Message);
         Assert.Empty(Plays());
     }
 

@@ -129,38 +129,13 @@ public class AudioManager : Behaviour, IInitializable
         Require(uiAudioSource, "UI").PlayOneShot(clip);
     }
 
-    /// <summary>Asked every frame while a cup is filled: the pour sounds on and fades out shortly after the last call.</summary>
-    public void PlayPouringSound()
-    {
-        if (_disableAudio)
-        {
-            return;
-        }
-
-        KeepLoopPlaying(Require(liquidAudioSource, "Liquid"));
-        if (_pouring.Request())
-        {
-            // The one allocation of a pour: a routine when the pour begins, none while it goes on.
-            StartCoroutine(_pouring.Run(GameObject.World, _stopPouring));
-        }
-    }
+    /// <summary>Asked every frame while a cup is filled: the pour sounds on and falls silent shortly after the last call.</summary>
+    public void PlayPouringSound() => KeepLoopAlive(liquidAudioSource, "Liquid", _pouring, _stopPouring);
 
     public void StopPouringSound() => Require(liquidAudioSource, "Liquid").Mute = true;
 
     /// <summary>Asked at every rank of the finish ladder, so ranks reached in quick succession share one loop.</summary>
-    public void PlayBonusCashStackSound()
-    {
-        if (_disableAudio)
-        {
-            return;
-        }
-
-        KeepLoopPlaying(Require(bonusCashStackSource, "Bonus cash stack"));
-        if (_stacking.Request())
-        {
-            StartCoroutine(_stacking.Run(GameObject.World, _stopStacking));
-        }
-    }
+    public void PlayBonusCashStackSound() => KeepLoopAlive(bonusCashStackSource, "Bonus cash stack", _stacking, _stopStacking);
 
     public void StopBonusCashStackSound() => Require(bonusCashStackSource, "Bonus cash stack").Mute = true;
 
@@ -214,19 +189,31 @@ public class AudioManager : Behaviour, IInitializable
     }
 
     private static AudioClip Find(Dictionary<string, AudioClip> dict, string name) =>
-        dict.TryGetValue(name, out var clip) ? clip : throw new ArgumentException(UnknownClipMessage, nameof(name));
+        dict.TryGetValue(name, out var clip) ? clip : throw new ArgumentException(UnknownClipMessage);
 
     private static AudioSource Require(AudioSource? source, string what) =>
         source ?? throw new InvalidOperationException($"{what} audio source not found! From AudioManager!");
 
-    private static void KeepLoopPlaying(AudioSource source)
+    // The loop starts only if it is not already going, so requests every frame never restart the clip.
+    private void KeepLoopAlive(AudioSource? loopSource, string what, LoopKeepAlive keepAlive, Action silence)
     {
+        if (_disableAudio)
+        {
+            return;
+        }
+
+        var source = Require(loopSource, what);
         if (!source.IsPlaying)
         {
             source.Play();
         }
 
         source.Mute = false;
+        if (keepAlive.Request())
+        {
+            // The one allocation of a loop: a routine when it begins, none while it goes on.
+            StartCoroutine(keepAlive.Run(GameObject.World, silence));
+        }
     }
 
     private static void StopLoop(AudioSource source)
