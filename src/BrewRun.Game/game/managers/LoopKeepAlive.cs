@@ -8,7 +8,7 @@ namespace Scripts.Managers;
 /// Keeps a looping sound alive while it is asked for: each request resets the timer, and the
 /// routine silences the sound once the timer passes <see cref="AudioManager.LoopKeepAliveSeconds"/>.
 /// </summary>
-public sealed class LoopKeepAlive
+internal sealed class LoopKeepAlive
 {
     /// <summary>Seconds since the last request, counted at the end of every frame.</summary>
     public float Timer { get; private set; }

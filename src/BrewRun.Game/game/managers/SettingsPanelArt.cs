@@ -8,7 +8,7 @@ namespace Scripts.Managers;
 /// stay smooth when scaled: the switch in its two states, the speaker and vibration icons, and the
 /// close cross. Icons are white on transparent, to sit on a coloured disc.
 /// </summary>
-public static class SettingsPanelArt
+internal static class SettingsPanelArt
 {
     public static readonly Color Card = new(1f, 0.96f, 0.88f);
     public static readonly Color Row = new(0.99f, 0.9f, 0.78f);
