@@ -13,9 +13,9 @@ namespace BrewRun.Platform.Core;
 ///
 /// An object acts in its own world (<see cref="GameObject.World"/>). <see cref="Current"/> is only
 /// for code that has no object at hand: a parentless <c>new GameObject(name)</c> joins it, and the
-/// <see cref="Time"/> facade, the service registry's scene look-up and the hosts read it. A world is current from its
-/// creation, whenever it runs a frame or <see cref="MakeCurrent"/> is called, and while it builds a
-/// scene or a template (then the previous one is current again).
+/// <see cref="Timing.Time"/> facade, the game's service registry and the hosts read it. A world is
+/// current from its creation, whenever it runs a frame or <see cref="MakeCurrent"/> is called, and
+/// while it builds a scene or a template (then the previous one is current again).
 ///
 /// Frame order: finger events; pending Start calls; fixed steps (FixedUpdate, physics and
 /// trigger contacts, routines waiting for the fixed step); pending Start calls; Update; routines
