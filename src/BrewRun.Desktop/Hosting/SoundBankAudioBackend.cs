@@ -8,7 +8,8 @@ namespace BrewRun.Desktop.Hosting;
 /// The engine's sound output on the desktop: each clip is played from the synthesized bank by
 /// its name. The bank plays by name, so the voices the engine asks about are tracked here, timed
 /// in game time like the engine's own sources; looping voices are kept going once a frame by
-/// <see cref="Update"/>, given the game time of the world the host runs. Without an audio device every clip is voice 0, as the engine expects.
+/// <see cref="Update"/>, given the game time of the world the host runs. Without an audio device
+/// every clip is voice 0, as the engine expects.
 /// </summary>
 public sealed class SoundBankAudioBackend : IAudioBackend
 {

@@ -4,7 +4,7 @@ namespace BrewRun.Platform.Audio;
 /// Where sound leaves the engine: the desktop host mixes real sound, tests and the headless host
 /// use <see cref="SilentAudioBackend"/>. Implementations never throw; a voice that cannot be played
 /// is voice 0, and calls about voices that have ended or are unknown do nothing. A backend serves
-/// every world, so callers tell it the game time of their own world (<paramref name="now"/>).
+/// every world, so callers tell it the game time of their own world (<c>now</c>).
 /// </summary>
 public interface IAudioBackend
 {
