@@ -30,6 +30,7 @@ public sealed class DesktopGameHost : IDisposable
     private readonly FrameRenderer _frame;
     private readonly World _world;
     private readonly MouseFingerTracker _mouse;
+    private readonly KeyPresses _keys = new();
     private readonly RunLimit _limit;
     private OverlayState _overlay;
     private bool _paused;
@@ -152,17 +153,18 @@ public sealed class DesktopGameHost : IDisposable
 
     private void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        RaylibInput.TakeKeyPresses(_keys);
+        if (_keys.Contains(KeyboardKey.Escape))
         {
             SetPaused(!_paused);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (_keys.Contains(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (_keys.Contains(KeyboardKey.F12))
         {
             var path = TimestampedScreenshotPath(_services.Files.DataDirectory, DateTime.Now);
             if (_frame.SaveScreenshot(path, out var error))
@@ -189,9 +191,9 @@ public sealed class DesktopGameHost : IDisposable
     private void HandlePointer(in Letterbox box)
     {
         var window = Raylib.GetMousePosition();
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var button = RaylibInput.LeftButton();
         var ad = _services.Ads.View;
-        if (pressed && ad.IsShowing)
+        if (button.Pressed && ad.IsShowing)
         {
             // The advertisement covers the game: its one control takes the click.
             var game = box.WindowToGame(window);
@@ -200,19 +202,14 @@ public sealed class DesktopGameHost : IDisposable
                 _ = ad.CanSkip ? _services.Ads.PressSkip() : _services.Ads.PressClose();
             }
         }
-        else if (pressed && _paused && box.Contains(window))
+        else if (button.Pressed && _paused && box.Contains(window))
         {
+            // The click that resumes the game does not reach it.
             SetPaused(false);
-            pressed = false;
+            button = button with { Pressed = false };
         }
 
-        _mouse.Update(
-            pressed,
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
-            box.Contains(window),
-            box.WindowToFinger(window),
-            blocked: _paused || ad.IsShowing);
+        _mouse.Update(button, box.Contains(window), box.WindowToFinger(window), blocked: _paused || ad.IsShowing);
     }
 
     private void SetPaused(bool paused)
