@@ -31,6 +31,7 @@ public sealed class DesktopGameHost : IDisposable
     private readonly World _world;
     private readonly MouseFingerTracker _mouse;
     private readonly KeyPresses _keys = new();
+    private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly RunLimit _limit;
     private OverlayState _overlay;
     private bool _paused;
@@ -191,7 +192,7 @@ public sealed class DesktopGameHost : IDisposable
     private void HandlePointer(in Letterbox box)
     {
         var window = Raylib.GetMousePosition();
-        var button = RaylibInput.LeftButton();
+        var button = RaylibInput.LeftButton(_rawButtons);
         var ad = _services.Ads.View;
         if (button.Pressed && ad.IsShowing)
         {
@@ -275,6 +276,7 @@ public sealed class DesktopGameHost : IDisposable
 
         _disposed = true;
         AudioBackend.Current = new SilentAudioBackend();
+        _rawButtons?.Dispose();
         _sound.Dispose();
         _frame.Dispose();
         _font.Dispose();
