@@ -5,11 +5,11 @@ using BrewRun.Platform.Rendering;
 using BrewRun.Platform.Scenes;
 using BrewRun.Platform.UI;
 using OstrelCore.Scripts.CameraSystem;
-using Scripts.Coins;
 using OstrelCore.Scripts.Haptics;
 using OstrelCore.Scripts.Input;
 using OstrelCore.Scripts.Score;
 using OstrelCore.Scripts.UI;
+using Scripts.Coins;
 using Scripts.Managers;
 using Scripts.PaintName;
 using Scripts.SkinShop;
@@ -51,12 +51,12 @@ public static class GameSceneSetup
         Add<HapticManager>("HapticManager");
         var pool = Add<NewPoolManager>("PoolManager");
         AddCoinPipeline(pool, coin);
-        Add<AudioManager>("AudioManager");
+        AudioManagerSetup.Build();
         Add<DebugCanvas>("DebugCanvas");
         Add<PaintNameManager>("PaintNameManager");
         Add<SkinProgressManager>("SkinProgressManager");
         Add<SkinShopManager>("SkinShopManager");
-        ui.settingsManager = Add<SettingsManager>("Settings");
+        ui.settingsManager = SettingsPanelSetup.Build();
         Add<GameManager>("GameManager");
     }
 

@@ -12,7 +12,7 @@ public abstract class FlowTestBase : GameSceneTestBase
 {
     protected FlowTestBase()
     {
-        PublisherExtension.ResetCachesForTests();
+        PublisherExtension.ResetCaches();
         GameServices.RemoteConfig = Remote;
         GameServices.Analytics = Analytics;
     }
@@ -37,5 +37,5 @@ public abstract class FlowTestBase : GameSceneTestBase
 
     /// <summary>Writes a save file as a returning player would have it.</summary>
     protected void SaveProgress(int levelNumber, int levelIndex, int score) =>
-        File.WriteAllText(SavePath, $"{{\"Version\":\"1.0.0\",\"LevelNumber\":{levelNumber},\"LevelIndex\":{levelIndex},\"Score\":{score}}}");
+        Files.WriteAllText(SaveName, $"{{\"Version\":\"1.0.0\",\"LevelNumber\":{levelNumber},\"LevelIndex\":{levelIndex},\"Score\":{score}}}");
 }

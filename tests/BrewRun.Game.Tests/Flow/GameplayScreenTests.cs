@@ -31,7 +31,7 @@ public class GameplayScreenTests : FlowTestBase
         StartGame();
 
         Assert.Equal(1200f, Record.LandOfCoffeeShopScorePoint);
-        Assert.Contains("\"LandOfCoffeeShopScorePoint\":1200", File.ReadAllText(SavePath));
+        Assert.Contains("\"LandOfCoffeeShopScorePoint\":1200", Files.ReadAllText(SaveName));
         Assert.Equal(SceneBuildList.CoffeeShop, Scripts.Placeholder.PlaceholderLoader.TargetSceneName);
 
         // Below the next target above the mark nothing happens; at it the player lands again.

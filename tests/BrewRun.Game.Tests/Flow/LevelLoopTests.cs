@@ -60,7 +60,7 @@ public class LevelLoopTests : FlowTestBase
         Assert.Equal((0, true, 1, false), seen);
         Assert.Equal(new[] { "completed 1" }, Analytics.Calls);
         Assert.Equal((1, 1, 40), (Record.LevelNumber, Record.LevelIndex, Record.Score));
-        Assert.Contains("\"LevelNumber\":1,\"LevelIndex\":1,\"Score\":40,", File.ReadAllText(SavePath));
+        Assert.Contains("\"LevelNumber\":1,\"LevelIndex\":1,\"Score\":40,", Files.ReadAllText(SaveName));
         Assert.True(Ui.winPanel!.ActiveSelf);
         Assert.False(Ui.InGameUI!.ActiveSelf);
         Assert.False(Ui.earlyGame!.ActiveSelf);
@@ -74,7 +74,7 @@ public class LevelLoopTests : FlowTestBase
         StartGame(designedLevels: 6);
         GameManager.ScoreManager!.IncreaseScore(25);
         string? savedAtReport = null;
-        Analytics.OnCall = _ => savedAtReport = File.ReadAllText(SavePath);
+        Analytics.OnCall = _ => savedAtReport = Files.ReadAllText(SaveName);
 
         Ui.ShowFailCase();
 

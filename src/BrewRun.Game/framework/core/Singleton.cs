@@ -6,7 +6,7 @@ namespace OstrelCore.Scripts.Managers;
 /// <summary>
 /// The service registry: one scene component (found and cached) or one plain instance (created and
 /// cached) per requested type, initialised on first hand-out. Static by design; loading a game
-/// scene clears it with <see cref="RemoveAll"/>.
+/// scene clears it with <see cref="RemoveAll"/>, and so does <see cref="AmbientState.Reset"/>.
 /// </summary>
 public static class Singleton
 {
@@ -22,6 +22,8 @@ public static class Singleton
     // the compiler happens to lay out the types of the assembly. The game registers its own; the
     // table is set-up, not a cache, so clearing the caches keeps it.
     private static readonly Dictionary<Type, Func<object>[]> Implementations = new();
+
+    static Singleton() => AmbientState.RegisterReset(RemoveAll);
 
     /// <summary>The one instance of T: null for a scene type with no live object in the scene.</summary>
     public static T? Get<T>()

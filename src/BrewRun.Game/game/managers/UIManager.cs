@@ -185,8 +185,12 @@ public class UIManager : BaseUIManager
             if (record.Score >= target && record.LandOfCoffeeShopScorePoint < target)
             {
                 record.LandOfCoffeeShopScorePoint = record.Score;
-                var saveManager = gameManager.InGameSaveManager ?? throw new InvalidOperationException("The save manager could not be found! From Check Land Coffee in UIManager Script");
-                saveManager.Save(record);
+                if (gameManager.InGameSaveManager is null)
+                {
+                    throw new InvalidOperationException("The save manager could not be found! From Check Land Coffee in UIManager Script");
+                }
+
+                gameManager.SaveRecord();
                 OpenCoffeeShop();
                 return;
             }

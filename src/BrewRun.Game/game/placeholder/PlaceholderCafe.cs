@@ -78,6 +78,7 @@ public static class PlaceholderCafe
         ScreenWidgets.Caption(title.Transform, UiTexts.CoffeeShopTitle, 34f, CafeLook.Cream);
         var back = ScreenWidgets.Panel(canvas, "Back", new Vector2(0.5f, 0f), new Vector2(260f, 72f), new Vector2(0f, 60f), CafeLook.DeepMint);
         ScreenWidgets.Caption(back.Transform, UiTexts.BackToTheRun, 28f, CafeLook.Milk);
-        back.GameObject.AddComponent<Button>().OnClick += () => PlaceholderLoader.Open(World.Current, SceneBuildList.Gameplay);
+        var world = back.GameObject.World;
+        back.GameObject.AddComponent<Button>().OnClick += () => PlaceholderLoader.Open(world, SceneBuildList.Gameplay);
     }
 }

@@ -26,6 +26,12 @@ public sealed class PlaceholderLoader : Behaviour
     private float _timer;
     private int _textIndex = 1;
 
+    static PlaceholderLoader() => AmbientState.RegisterReset(static () =>
+    {
+        TargetSceneName = SceneBuildList.Gameplay;
+        Delay = 0f;
+    });
+
     /// <summary>The scene the next load opens; set it before loading the loading scene.</summary>
     public static string TargetSceneName { get; set; } = SceneBuildList.Gameplay;
 

@@ -90,7 +90,7 @@ public class GameManagerEventBinding : IGameManagerEventBinder
         {
             skinShop!.CheckVersion();
             record.Version = version;
-            gameManager.InGameSaveManager?.Save(record);
+            gameManager.SaveRecord();
         }
 
         gameManager.SettingsManager = Singleton.Get<SettingsManager>();
@@ -100,7 +100,9 @@ public class GameManagerEventBinding : IGameManagerEventBinder
             return;
         }
 
-        // Seam: the settings panel's buttons and its sound, haptic and exit handlers are wired here once it has them.
+        SettingsPanelBinding.Bind(settings!, record, gameManager.AudioManager, gameManager.HapticManager, gameManager.InputManager);
+
+        // The settings panel starts hidden.
         settings!.GameObject.SetActive(false);
     }
 }

@@ -61,7 +61,7 @@ public class UIManagerEventBinding : IGameManagerEventBinder
     {
         var record = gameManager.ActiveSaveData!;
         record.SetScore(gameManager.ScoreManager!.GameScore);
-        gameManager.InGameSaveManager?.Save(record);
+        gameManager.SaveRecord();
         gameManager.LoadNextLevel();
     }
 }
