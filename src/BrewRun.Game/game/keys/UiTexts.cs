@@ -27,6 +27,13 @@ public static class UiTexts
     public const string OutOfCups = "Out of cups!";
     public const string Restart = "RESTART";
 
+    // Settings panel
+    public const string SettingsTitle = "SETTINGS";
+    public const string Sound = "SOUND";
+    public const string Vibration = "VIBRATION";
+    public const string Open = "OPEN";
+    public const string Closed = "CLOSED";
+
     // Logo and loading screens
     public const string GameName = "BrewRun";
     public const string Tagline = "stack - sway - serve";
@@ -42,6 +49,7 @@ public static class UiTexts
         Digits, NumberMarks,
         Level, TapToStart, SwipeToSteer, LeftArrow, RightArrow, PaintName, Skins, CoffeeShop, Settings,
         LevelComplete, Earned, Next, LevelFailed, OutOfCups, Restart,
+        SettingsTitle, Sound, Vibration, Open, Closed,
         GameName, Tagline, Loading, LoadingDot,
         CoffeeShopTitle, BackToTheRun,
     ];

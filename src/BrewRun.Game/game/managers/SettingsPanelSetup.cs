@@ -2,6 +2,7 @@ using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using BrewRun.Platform.UI;
+using Scripts.Keys;
 
 namespace Scripts.Managers;
 
@@ -40,14 +41,14 @@ public static class SettingsPanelSetup
         var card = Panel(root.Transform, "Card", center, new Vector2(CardWidth, CardHeight), new Vector2(0f, -6f), SettingsPanelArt.Card).Transform;
 
         var ribbon = Panel(card, "Title Ribbon", top, new Vector2(280f, 72f), new Vector2(0f, 36f), SettingsPanelArt.Ribbon);
-        Label(ribbon.Transform, "Title", "SETTINGS", 40f, Color.White, TextAnchor.MiddleCenter);
+        Label(ribbon.Transform, "Title", UiTexts.SettingsTitle, 40f, Color.White, TextAnchor.MiddleCenter);
 
         var close = Panel(card, "Close Button", Vector2.One, new Vector2(68f, 68f), new Vector2(22f, 22f), SettingsPanelArt.CloseDisc, round: true);
         Icon(close.Transform, SettingsPanelArt.Cross(), 40f);
         settings.exitButton = close.GameObject.AddComponent<Button>();
 
-        (settings.soundButton, settings.soundButtonText) = SwitchRow(card, "Sound", "SOUND", SettingsPanelArt.Speaker(), SettingsPanelArt.SoundDisc, -78f);
-        (settings.hapticButton, settings.hapticButtonText) = SwitchRow(card, "Vibration", "VIBRATION", SettingsPanelArt.Vibration(), SettingsPanelArt.HapticDisc, -220f);
+        (settings.soundButton, settings.soundButtonText) = SwitchRow(card, "Sound", UiTexts.Sound, SettingsPanelArt.Speaker(), SettingsPanelArt.SoundDisc, -78f);
+        (settings.hapticButton, settings.hapticButtonText) = SwitchRow(card, "Vibration", UiTexts.Vibration, SettingsPanelArt.Vibration(), SettingsPanelArt.HapticDisc, -220f);
 
         // The controls are connected here, as a scene would connect them.
         settings.soundButton.OnClick += settings.SoundButtonClicked;
