@@ -71,12 +71,6 @@ public static class GameplayScreen
         progress.FillAmount = 0f;
         ui.levelProgressBar = progress;
         ScreenWidgets.Disc(root, "ProgressFinish", TopCentre, 34f, new Vector2(108f, -109f), CafeLook.Gold);
-
-        var tutorial = ScreenWidgets.Panel(root, "SwipeToStartTutorial", BottomCentre, new Vector2(340f, 64f), new Vector2(0f, 290f), CafeLook.Espresso.WithAlpha(0.6f));
-        ScreenWidgets.Caption(tutorial.Transform, UiTexts.SwipeToSteer, 28f, CafeLook.Milk);
-        ScreenWidgets.Label(tutorial.Transform, "LeftArrow", UiTexts.LeftArrow, new Vector2(0f, 0.5f), new Vector2(40f, 56f), new Vector2(10f, 0f), 36f, CafeLook.Gold);
-        ScreenWidgets.Label(tutorial.Transform, "RightArrow", UiTexts.RightArrow, new Vector2(1f, 0.5f), new Vector2(40f, 56f), new Vector2(-10f, 0f), 36f, CafeLook.Gold);
-        ui.tutorialObj = tutorial.GameObject;
     }
 
     private static void BuildEarlyGame(UIManager ui, Transform canvas)
@@ -93,6 +87,14 @@ public static class GameplayScreen
 
         var hint = ScreenWidgets.Label(root, "TapToStart", UiTexts.TapToStart, Centre, new Vector2(420f, 70f), new Vector2(0f, -40f), 48f, CafeLook.Espresso);
         ui.earlyGameAnimator = Pulse(earlyGame, hint.Transform);
+
+        // The swipe hint belongs to the pre-start state: it goes when the run starts, and lets taps through to the start control.
+        var tutorial = ScreenWidgets.Panel(root, "SwipeToStartTutorial", BottomCentre, new Vector2(340f, 64f), new Vector2(0f, 290f), CafeLook.Espresso.WithAlpha(0.6f));
+        ScreenWidgets.Caption(tutorial.Transform, UiTexts.SwipeToSteer, 28f, CafeLook.Milk);
+        ScreenWidgets.Label(tutorial.Transform, "LeftArrow", UiTexts.LeftArrow, new Vector2(0f, 0.5f), new Vector2(40f, 56f), new Vector2(10f, 0f), 36f, CafeLook.Gold);
+        ScreenWidgets.Label(tutorial.Transform, "RightArrow", UiTexts.RightArrow, new Vector2(1f, 0.5f), new Vector2(40f, 56f), new Vector2(-10f, 0f), 36f, CafeLook.Gold);
+        tutorial.RaycastTarget = false;
+        ui.tutorialObj = tutorial.GameObject;
 
         var settings = ScreenWidgets.RoundButton(root, "SettingsButton", TopRight, new Vector2(116f, 46f), new Vector2(-Margin, -96f), CafeLook.Cream.WithAlpha(0.95f), UiTexts.Settings, 20f, CafeLook.Mocha);
         settings.OnClick += ui.OpenSettings;
