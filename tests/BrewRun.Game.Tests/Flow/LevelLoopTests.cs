@@ -272,6 +272,52 @@ public class LevelLoopTests : FlowTestBase
         Assert.Empty(GameManager.PaintNameManager.SubscribeList);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Saved_upgrades_are_loaded_before_a_level_and_activated_in_any_case(int savedUpgrades, bool loaded)
+    {
+        StartGame();
+        var upgrades = GameManager.UpgradeManager!;
+        var seen = new List<string>();
+        upgrades.OnLoadUpgrades += (_, _) => seen.Add("load");
+        upgrades.OnActivateUpgrades += (_, _) => seen.Add("activate");
+        Record.SetUpgrades(Enumerable.Range(0, savedUpgrades).Select(_ => new OstrelCore.Scripts.Score.Upgrade { Name = "Grip" }));
+
+        Levels.LoadLevel(0);
+
+        Assert.Equal(loaded ? new[] { "load", "activate" } : ["activate"], seen);
+        Assert.Equal(savedUpgrades, upgrades.Upgrades.Count);
+    }
+
+    [Fact]
+    public void A_scene_with_only_the_screen_the_levels_and_the_skin_progress_plays_a_level_through()
+    {
+        Singleton.RemoveAll();
+        RecordingLevelManager? levels = null;
+        Host.World.Scenes.AddToBuild("Lean", _ =>
+        {
+            levels = new GameObject("Levels").AddComponent<RecordingLevelManager>();
+            levels.levelList.Add(new GameObject("Level 0").AddComponent<LevelBase>());
+            levels.levelList.Add(new GameObject("Level 1").AddComponent<LevelBase>());
+            var ui = new GameObject("UIManager").AddComponent<UIManager>();
+            Scripts.UI.GameplayScreen.Build(ui, new GameObject("Fader").AddComponent<OstrelCore.Scripts.UI.Fader>(), BrewRun.Platform.Rendering.Sprite.Solid(BrewRun.Platform.Rendering.Color.White));
+            new GameObject("SkinProgress").AddComponent<Scripts.Skins.SkinProgressManager>();
+            new GameObject("GameManager").AddComponent<GameManager>();
+        });
+        Host.World.Scenes.LoadNow(Host.World.Scenes.GetBuildIndex("Lean"));
+        var root = Host.World.FindFirstObjectByType<GameManager>()!;
+
+        root.UIManager!.ShowWinCase();
+        root.UIManager.FireNextLevelButtonAction();
+        Play(0.6f);
+
+        Assert.Equal(new[] { 0, 1 }, levels!.LoadedLevels);
+        Assert.Equal(1, root.ActiveSaveData!.LevelNumber);
+        Assert.Equal("2", root.UIManager.levelNumberText!.Value);
+        Assert.Empty(Errors);
+    }
+
     private sealed class CountingLevel : LevelBase
     {
         public int Initializations { get; private set; }

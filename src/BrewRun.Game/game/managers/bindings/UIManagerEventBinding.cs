@@ -59,8 +59,11 @@ public class UIManagerEventBinding : IGameManagerEventBinder
 
     private static void OnNextButtonClicked(GameManager gameManager)
     {
-        var record = gameManager.ActiveSaveData!;
-        record.SetScore(gameManager.ScoreManager!.GameScore);
+        if (EngineObject.Exists(gameManager.ScoreManager))
+        {
+            gameManager.ActiveSaveData!.SetScore(gameManager.ScoreManager!.GameScore);
+        }
+
         gameManager.SaveRecord();
         gameManager.LoadNextLevel();
     }
