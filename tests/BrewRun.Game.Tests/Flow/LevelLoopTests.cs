@@ -46,6 +46,22 @@ public class LevelLoopTests : FlowTestBase
     }
 
     [Fact]
+    public void A_tap_on_the_track_starts_the_run_and_a_tap_on_a_feature_button_does_not()
+    {
+        StartGame();
+        var starts = 0;
+        Ui.OnStartGame += (_, _) => starts++;
+
+        // The skin button sits at the bottom centre; the stand-in shop hands the screen back.
+        Tap(new System.Numerics.Vector2(270f, 130f));
+        Assert.Equal(0, starts);
+        Tap(new System.Numerics.Vector2(270f, 600f));
+
+        Assert.Equal(1, starts);
+        Assert.False(Ui.earlyGame!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_win_reports_the_level_just_won_then_advances_and_saves_the_record()
     {
         StartGame();
@@ -316,6 +332,14 @@ public class LevelLoopTests : FlowTestBase
         Assert.Equal(1, root.ActiveSaveData!.LevelNumber);
         Assert.Equal("2", root.UIManager.levelNumberText!.Value);
         Assert.Empty(Errors);
+    }
+
+    private void Tap(System.Numerics.Vector2 position)
+    {
+        Host.FingerDown(position);
+        Host.StepFrame();
+        Host.FingerUp(position);
+        Host.StepFrames(2);
     }
 
     private sealed class CountingLevel : LevelBase
