@@ -113,6 +113,26 @@ public class GameplayScreenTests : FlowTestBase
     }
 
     [Fact]
+    public void The_painter_opens_by_itself_only_on_the_load_after_the_win_that_reaches_its_level()
+    {
+        const string Opened = "The paint-name screen is not built yet.";
+        SaveProgress(levelNumber: 1, levelIndex: 1, score: 0);
+        StartGame();
+        Assert.DoesNotContain(Opened, LogLines.Select(line => line.Message));
+
+        SaveProgress(levelNumber: 0, levelIndex: 0, score: 0);
+        var host = new HeadlessHost();
+        StartGame(host);
+        Ui.ShowWinCase();
+        Ui.FireNextLevelButtonAction();
+        host.StepSeconds(0.6f);
+
+        // The stand-in painter has handed the pre-start screen back by now.
+        Assert.Single(LogLines, line => line.Message == Opened);
+        Assert.True(Ui.earlyGame!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_skin_button_hides_the_pre_start_screen_and_the_stand_in_shop_hands_it_back()
     {
         StartGame();
