@@ -11,10 +11,10 @@ public static class LogoScene
     public static void Build(Scene scene)
     {
         _ = scene;
-
-        // Services that outlive every scene are made here, in the first scene.
         BuildScreen();
         new GameObject(nameof(LogoScreen)).AddComponent<LogoScreen>();
+
+        // Services that outlive every scene are made here, in the first scene, after the screen.
     }
 
     private static void BuildScreen()

@@ -71,6 +71,7 @@ public sealed class ScreenLoader : Behaviour
         _loading = loading;
         while (!loading.IsDone)
         {
+            // The shared wait object: checking every frame allocates nothing.
             yield return WaitForEndOfFrame.Instance;
         }
 
