@@ -32,7 +32,7 @@ public class GameplayScreenTests : FlowTestBase
 
         Assert.Equal(1200f, Record.LandOfCoffeeShopScorePoint);
         Assert.Contains("\"LandOfCoffeeShopScorePoint\":1200", Files.ReadAllText(SaveName));
-        Assert.Equal(SceneBuildList.CoffeeShop, Scripts.Placeholder.PlaceholderLoader.TargetSceneName);
+        Assert.Equal(SceneBuildList.CoffeeShop, Scripts.Loading.ScreenLoader.TargetSceneName);
 
         // Below the next target above the mark nothing happens; at it the player lands again.
         Record.SetScore(1400);
@@ -108,7 +108,7 @@ public class GameplayScreenTests : FlowTestBase
         Ui.FireNextLevelButtonAction();
         Play(0.6f);
 
-        Assert.Equal(SceneBuildList.CoffeeShop, Scripts.Placeholder.PlaceholderLoader.TargetSceneName);
+        Assert.Equal(SceneBuildList.CoffeeShop, Scripts.Loading.ScreenLoader.TargetSceneName);
         Assert.Equal(SceneBuildList.Loading, Host.World.Scenes.ActiveScene.Name);
     }
 

@@ -2,7 +2,7 @@ using BrewRun.Game.Tests.Core;
 using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Managers;
 using Scripts.Managers;
-using Scripts.Placeholder;
+using Scripts.Loading;
 using Scripts.Scenes;
 
 namespace BrewRun.Game.Tests.Flow;
@@ -19,25 +19,16 @@ public class SceneTripTests : GameTestBase
         var firstScreen = Singleton.Get<UIManager>()!;
 
         Assert.True(firstScreen.coffeeShopButton!.Click());
-        Frames(60);
-        Assert.Equal(SceneBuildList.CoffeeShop, scenes.ActiveScene.Name);
+        Assert.True(Host.StepUntil(() => scenes.ActiveScene.Name == SceneBuildList.CoffeeShop, 300));
 
-        PlaceholderLoader.Open(Host.World, SceneBuildList.Gameplay);
-        Frames(60);
+        ScreenLoader.SwitchScene(Host.World, SceneBuildList.Gameplay);
+        Assert.True(Host.StepUntil(() => scenes.ActiveScene.Name == SceneBuildList.Gameplay, 300));
+        Host.StepFrames(60);
 
-        Assert.Equal(SceneBuildList.Gameplay, scenes.ActiveScene.Name);
         var screen = Singleton.Get<UIManager>();
         Assert.True(EngineObject.Exists(screen));
         Assert.NotSame(firstScreen, screen);
         Assert.Equal(("3", "300"), (screen!.levelNumberText!.Value, screen.gameScoreText!.Value));
         Assert.Empty(Errors);
-    }
-
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Host.StepFrame();
-        }
     }
 }

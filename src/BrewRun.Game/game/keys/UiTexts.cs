@@ -36,9 +36,10 @@ public static class UiTexts
 
     // Logo and loading screens
     public const string GameName = "BrewRun";
-    public const string Tagline = "stack - sway - serve";
     public const string Loading = "Loading";
-    public const string LoadingDot = ".";
+    public const string LoadingOneDot = "Loading.";
+    public const string LoadingTwoDots = "Loading..";
+    public const string LoadingThreeDots = "Loading...";
 
     // Coffee shop
     public const string CoffeeShopTitle = "Coffee Shop";
@@ -50,7 +51,7 @@ public static class UiTexts
         Level, TapToStart, SwipeToSteer, LeftArrow, RightArrow, PaintName, Skins, CoffeeShop, Settings,
         LevelComplete, Earned, Next, LevelFailed, OutOfCups, Restart,
         SettingsTitle, Sound, Vibration, Open, Closed,
-        GameName, Tagline, Loading, LoadingDot,
+        GameName, Loading, LoadingOneDot, LoadingTwoDots, LoadingThreeDots,
         CoffeeShopTitle, BackToTheRun,
     ];
 }

@@ -8,7 +8,7 @@ using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Publisher;
 using OstrelCore.Scripts.UI;
 using Scripts.Keys;
-using Scripts.Placeholder;
+using Scripts.Loading;
 using Scripts.Scenes;
 
 namespace Scripts.Managers;
@@ -22,8 +22,6 @@ public class UIManager : BaseUIManager
 {
     public const char ScoreSeparator = ',';
     public const string CoffeeShopLandScoresDefault = "500,1000,1500,2000,2500";
-
-    private const float CoffeeShopLoadDelay = 0.3f;
 
     public Image? hapticButton;
     public GameObject? earlyGame;
@@ -277,7 +275,7 @@ public class UIManager : BaseUIManager
         HideInGameUI();
     }
 
-    private void OpenCoffeeShop() => PlaceholderLoader.Open(GameObject.World, SceneBuildList.CoffeeShop, CoffeeShopLoadDelay);
+    private void OpenCoffeeShop() => ScreenLoader.SwitchScene(GameObject.World, SceneBuildList.CoffeeShop);
 
     private void SwitchInteractablePaintNameButton(bool status) => paintNameButton?.GameObject.SetActive(status);
 

@@ -3,6 +3,7 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using BrewRun.Platform.UI;
 using Scripts.Keys;
+using Scripts.Loading;
 using Scripts.Scenes;
 using Scripts.UI;
 
@@ -79,6 +80,6 @@ public static class PlaceholderCafe
         var back = ScreenWidgets.Panel(canvas, "Back", new Vector2(0.5f, 0f), new Vector2(260f, 72f), new Vector2(0f, 60f), CafeLook.DeepMint);
         ScreenWidgets.Caption(back.Transform, UiTexts.BackToTheRun, 28f, CafeLook.Milk);
         var world = back.GameObject.World;
-        back.GameObject.AddComponent<Button>().OnClick += () => PlaceholderLoader.Open(world, SceneBuildList.Gameplay);
+        back.GameObject.AddComponent<Button>().OnClick += () => ScreenLoader.SwitchScene(world, SceneBuildList.Gameplay);
     }
 }
