@@ -36,6 +36,9 @@ public static class UiTexts
 
     // Logo and loading screens
     public const string GameName = "BrewRun";
+    public const string Tagline = "stack - sway - serve";
+    public const string LogoFooter = "a coffee runner";
+    public const string LoadingTip = "Tip: swerve round the walls to keep your stack tall";
     public const string Loading = "Loading";
     public const string LoadingOneDot = "Loading.";
     public const string LoadingTwoDots = "Loading..";
@@ -51,7 +54,7 @@ public static class UiTexts
         Level, TapToStart, SwipeToSteer, LeftArrow, RightArrow, PaintName, Skins, CoffeeShop, Settings,
         LevelComplete, Earned, Next, LevelFailed, OutOfCups, Restart,
         SettingsTitle, Sound, Vibration, Open, Closed,
-        GameName, Loading, LoadingOneDot, LoadingTwoDots, LoadingThreeDots,
+        GameName, Tagline, LogoFooter, LoadingTip, Loading, LoadingOneDot, LoadingTwoDots, LoadingThreeDots,
         CoffeeShopTitle, BackToTheRun,
     ];
 }

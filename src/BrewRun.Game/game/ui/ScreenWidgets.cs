@@ -8,9 +8,9 @@ namespace Scripts.UI;
 /// <summary>Small builders for the screens: canvases, panels, labels and buttons placed by anchor.</summary>
 public static class ScreenWidgets
 {
-    public static Canvas Canvas(string name, int sortOrder = 0)
+    public static Canvas Canvas(string name, int sortOrder = 0, Transform? parent = null)
     {
-        var canvas = new GameObject(name).AddComponent<Canvas>();
+        var canvas = new GameObject(name, parent).AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         return canvas;
     }
@@ -35,7 +35,13 @@ public static class ScreenWidgets
     }
 
     /// <summary>A full-screen plain rectangle.</summary>
-    public static Image Backdrop(Transform parent, Color color) => Scripts.Loading.StartupScreenArt.Backdrop(parent, color);
+    public static Image Backdrop(Transform parent, Color color)
+    {
+        var image = new GameObject("Backdrop", parent).AddComponent<Image>();
+        image.Stretch();
+        image.Color = color;
+        return image;
+    }
 
     public static Text Label(Transform parent, string name, string value, Vector2 anchor, Vector2 size, Vector2 position, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
@@ -49,13 +55,14 @@ public static class ScreenWidgets
     }
 
     /// <summary>A label that fills its parent.</summary>
-    public static Text Caption(Transform parent, string value, float fontSize, Color color)
+    public static Text Caption(Transform parent, string value, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, string name = "Label")
     {
-        var text = new GameObject("Label", parent).AddComponent<Text>();
+        var text = new GameObject(name, parent).AddComponent<Text>();
         text.Stretch();
         text.Value = value;
         text.FontSize = fontSize;
         text.Color = color;
+        text.Alignment = alignment;
         return text;
     }
 
