@@ -1,13 +1,13 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
+using BrewRun.TestKit;
 using OstrelCore.Scripts.CameraSystem;
 using OstrelCore.Scripts.CameraSystem.States;
 
 namespace BrewRun.Game.Tests.Camera;
 
-public class CameraManagerTests : FrameworkTestBase
+public class CameraManagerTests : WorldFixture
 {
     private static readonly string[] AllParameters = ["Start", "Game", "PlayerBonus"];
 
@@ -47,7 +47,7 @@ public class CameraManagerTests : FrameworkTestBase
 
         manager.ChangeStateToPlayerBonus();
         Host.StepFrame();
-        Assert.Contains(LogLines, line => line.Message.Contains(error.Message, StringComparison.Ordinal));
+        Assert.Contains(Logged.Lines, line => line.Message.Contains(error.Message, StringComparison.Ordinal));
     }
 
     [Fact]

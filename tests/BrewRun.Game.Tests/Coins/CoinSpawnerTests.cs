@@ -1,13 +1,13 @@
 using System.Numerics;
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
+using BrewRun.TestKit;
 using OstrelCore.Scripts.Coins;
 using OstrelCore.Scripts.Score;
 using Scripts.Managers;
 
 namespace BrewRun.Game.Tests.Coins;
 
-public class CoinSpawnerTests : FrameworkTestBase
+public class CoinSpawnerTests : WorldFixture
 {
     private readonly PoolObject _coins;
     private readonly ScoreManager _score;
@@ -128,7 +128,7 @@ public class CoinSpawnerTests : FrameworkTestBase
     {
         SpawnerTemplate(new CoinSpawnerData()).Instantiate();
 
-        Assert.Contains(LogLines, line => line.Message.Contains("Coin profile list is empty! From CoinSpawnerData!", StringComparison.Ordinal));
+        Assert.Contains(Logged.Lines, line => line.Message.Contains("Coin profile list is empty! From CoinSpawnerData!", StringComparison.Ordinal));
     }
 
     private static Template SpawnerTemplate(CoinSpawnerData data) => new("Coin Spawner", () =>

@@ -1,11 +1,11 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
+using BrewRun.TestKit;
 using OstrelCore.Scripts.Haptics;
 
 namespace BrewRun.Game.Tests.Haptics;
 
-public class HapticManagerTests : FrameworkTestBase
+public class HapticManagerTests : WorldFixture
 {
     private readonly HapticManager _haptics;
 

@@ -2,6 +2,7 @@ using System.Text;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Hosting;
 using BrewRun.Platform.Services;
+using BrewRun.TestKit;
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Score;
 using Scripts.Managers;
@@ -9,21 +10,23 @@ using Scripts.SkinShop;
 
 namespace BrewRun.Game.Tests.Managers;
 
-public class StartUpTests : GameSceneTestBase
+public class StartUpTests : WorldFixture
 {
+    private string SavePath => Temp.File(GameScene.SaveFileName);
+
     [Fact]
     public void A_first_start_writes_a_new_record_with_the_version_and_builds_level_zero()
     {
-        StartGame();
+        var game = GameScene.Start(Host);
 
         Assert.True(File.Exists(SavePath));
         var text = Encoding.UTF8.GetString(File.ReadAllBytes(SavePath));
         Assert.StartsWith("\uFEFF{\"Version\":\"1.0.0\",\"LevelNumber\":0,\"LevelIndex\":0,\"Score\":0,", text);
         // Written twice: right after the load, then again by the version step (the first write is now the backup).
         Assert.StartsWith("{\"Version\":\"\",", File.ReadAllText(SavePath + ".bak"));
-        Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
-        Assert.Equal(0, GameManager.ScoreManager!.GameScore);
-        Assert.Empty(Errors);
+        Assert.Equal(new[] { 0 }, game.Levels.LoadedLevels);
+        Assert.Equal(0, game.GameManager.ScoreManager!.GameScore);
+        Assert.Empty(Logged.Errors);
     }
 
     [Fact]
@@ -31,81 +34,82 @@ public class StartUpTests : GameSceneTestBase
     {
         ActiveSaveData? seen = null;
         RecordingLevelManager.DuringLoad = () => seen = Singleton.Get<GameManager>()!.ActiveSaveData;
+        GameScene game;
         try
         {
-            StartGame();
+            game = GameScene.Start(Host);
         }
         finally
         {
             RecordingLevelManager.DuringLoad = null;
         }
 
-        Assert.Same(seen, Record);
-        Assert.Equal("1.0.0", Record.Version);
+        Assert.Same(seen, game.Record);
+        Assert.Equal("1.0.0", game.Record.Version);
     }
 
     [Fact]
     public void Start_up_fills_the_slots_and_hides_the_settings_panel()
     {
-        StartGame();
+        var game = GameScene.Start(Host);
 
-        Assert.Same(Levels, GameManager.LevelManager);
-        Assert.NotNull(GameManager.UIManager!.Fader);
-        Assert.NotNull(GameManager.InGameSaveManager);
-        Assert.NotNull(GameManager.PoolManager);
-        Assert.Same(GameManager.PoolManager, GameManager.NewPoolManager);
-        Assert.Same(GameManager, GameManager.DebugCanvas!.GameManager);
-        Assert.NotNull(GameManager.PaintNameManager);
-        Assert.NotNull(GameManager.SkinProgressManager);
-        Assert.NotNull(GameManager.SkinShopManager);
-        Assert.False(GameManager.SettingsManager!.GameObject.ActiveSelf);
+        Assert.Same(game.Levels, game.GameManager.LevelManager);
+        Assert.NotNull(game.GameManager.UIManager!.Fader);
+        Assert.NotNull(game.GameManager.InGameSaveManager);
+        Assert.NotNull(game.GameManager.PoolManager);
+        Assert.Same(game.GameManager.PoolManager, game.GameManager.NewPoolManager);
+        Assert.Same(game.GameManager, game.GameManager.DebugCanvas!.GameManager);
+        Assert.NotNull(game.GameManager.PaintNameManager);
+        Assert.NotNull(game.GameManager.SkinProgressManager);
+        Assert.NotNull(game.GameManager.SkinShopManager);
+        Assert.False(game.GameManager.SettingsManager!.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void A_second_start_reads_the_saved_record_back()
     {
-        StartGame();
-        GameManager.ScoreManager!.IncreaseScore(250);
-        Levels.SetCurrentLevelIndex(0);
-        GameManager.ExecuteWinCaseSaveActions();
+        var game = GameScene.Start(Host);
+        game.GameManager.ScoreManager!.IncreaseScore(250);
+        game.Levels.SetCurrentLevelIndex(0);
+        game.GameManager.ExecuteWinCaseSaveActions();
         var saved = File.ReadAllBytes(SavePath);
 
-        StartGame(new HeadlessHost());
+        game = GameScene.Start(new HeadlessHost());
 
-        Assert.Equal(250, GameManager.ScoreManager!.GameScore);
-        Assert.Equal((1, 1), (Record.LevelNumber, Record.LevelIndex));
-        Assert.Equal(new[] { 1 }, Levels.LoadedLevels);
-        Assert.Equal(1, Levels.CurrentLevelIndex);
+        Assert.Equal(250, game.GameManager.ScoreManager!.GameScore);
+        Assert.Equal((1, 1), (game.Record.LevelNumber, game.Record.LevelIndex));
+        Assert.Equal(new[] { 1 }, game.Levels.LoadedLevels);
+        Assert.Equal(1, game.Levels.CurrentLevelIndex);
         Assert.Equal(saved, File.ReadAllBytes(SavePath));
     }
 
     [Fact]
     public void A_new_application_version_is_recorded_and_saved()
     {
-        StartGame();
+        var game = GameScene.Start(Host);
         App.Version = "1.1.0";
 
-        StartGame(new HeadlessHost());
+        game = GameScene.Start(new HeadlessHost());
 
-        Assert.Equal("1.1.0", Record.Version);
+        Assert.Equal("1.1.0", game.Record.Version);
         Assert.Contains("\"Version\":\"1.1.0\"", File.ReadAllText(SavePath));
     }
 
     [Fact]
     public void A_damaged_save_file_is_kept_and_start_up_continues_from_the_backup()
     {
-        StartGame();
-        GameManager.ScoreManager!.IncreaseScore(90);
-        GameManager.ExecuteFailCaseSaveActions();
+        var game = GameScene.Start(Host);
+        game.GameManager.ScoreManager!.IncreaseScore(90);
+        game.GameManager.ExecuteFailCaseSaveActions();
         File.Copy(SavePath, SavePath + ".bak", overwrite: true);
         File.WriteAllText(SavePath, "{\"Score\":");
 
-        StartGame(new HeadlessHost());
+        game = GameScene.Start(new HeadlessHost());
 
-        Assert.Equal(90, GameManager.ScoreManager!.GameScore);
+        Assert.Equal(90, game.GameManager.ScoreManager!.GameScore);
         var kept = Assert.Single(Directory.GetFiles(DataDirectory, "SaveFile_03.ostrel.corrupt-*"));
         Assert.Equal("{\"Score\":", File.ReadAllText(kept));
-        var error = Assert.Single(Errors);
+        var error = Assert.Single(Logged.Errors);
         Assert.StartsWith("The save file could not be read (", error);
         Assert.Contains("continuing from the backup", error);
         Assert.Contains("\"Score\":90,", File.ReadAllText(SavePath));
@@ -116,12 +120,12 @@ public class StartUpTests : GameSceneTestBase
     {
         File.WriteAllText(SavePath, "not json at all");
 
-        StartGame();
+        var game = GameScene.Start(Host);
 
-        Assert.Equal(0, Record.Score);
-        Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
+        Assert.Equal(0, game.Record.Score);
+        Assert.Equal(new[] { 0 }, game.Levels.LoadedLevels);
         Assert.Single(Directory.GetFiles(DataDirectory, "SaveFile_03.ostrel.corrupt-*"));
-        Assert.Contains("a new record is started", Assert.Single(Errors));
+        Assert.Contains("a new record is started", Assert.Single(Logged.Errors));
     }
 
     [Fact]
@@ -129,34 +133,34 @@ public class StartUpTests : GameSceneTestBase
     {
         GameServices.App = null;
 
-        StartGame();
+        var game = GameScene.Start(Host);
 
-        Assert.NotNull(GameManager.ActiveSaveData);
-        Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
-        Assert.Contains(Errors, e => e.StartsWith("The save file could not be written", StringComparison.Ordinal));
+        Assert.NotNull(game.GameManager.ActiveSaveData);
+        Assert.Equal(new[] { 0 }, game.Levels.LoadedLevels);
+        Assert.Contains(Logged.Errors, e => e.StartsWith("The save file could not be written", StringComparison.Ordinal));
     }
 
     [Fact]
     public void The_upgrade_binding_loads_the_saved_upgrades()
     {
-        StartGame();
+        var game = GameScene.Start(Host);
         var upgrade = new Upgrade { Name = "Speed" };
-        Record.SetUpgrades([upgrade]);
+        game.Record.SetUpgrades([upgrade]);
 
-        GameManager.UpgradeManager!.FireOnLoadUpgrades();
+        game.GameManager.UpgradeManager!.FireOnLoadUpgrades();
 
-        Assert.Same(upgrade, Assert.Single(GameManager.UpgradeManager.Upgrades));
+        Assert.Same(upgrade, Assert.Single(game.GameManager.UpgradeManager.Upgrades));
     }
 
     [Fact]
     public void Initialisation_runs_once()
     {
-        StartGame();
+        var game = GameScene.Start(Host);
         var ends = 0;
-        GameManager.OnInitializeEnd += (_, _) => ends++;
+        game.GameManager.OnInitializeEnd += (_, _) => ends++;
         File.Delete(SavePath);
 
-        GameManager.Initialize();
+        game.GameManager.Initialize();
 
         Assert.Equal(0, ends);
         Assert.False(File.Exists(SavePath));
@@ -176,6 +180,6 @@ public class StartUpTests : GameSceneTestBase
         Assert.Equal(string.Empty, manager.ActiveSaveData!.Version);
         Assert.Null(Singleton.Get<SkinShopManager>());
         Assert.Contains("\"Version\":\"\"", File.ReadAllText(SavePath));
-        Assert.Empty(Errors);
+        Assert.Empty(Logged.Errors);
     }
 }

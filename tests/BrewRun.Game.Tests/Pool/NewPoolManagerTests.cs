@@ -1,11 +1,11 @@
 using System.Numerics;
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
+using BrewRun.TestKit;
 using Scripts.Managers;
 
 namespace BrewRun.Game.Tests.Pool;
 
-public class NewPoolManagerTests : FrameworkTestBase
+public class NewPoolManagerTests : WorldFixture
 {
     private static readonly Vector3 TemplateScale = new(2f, 2f, 2f);
 

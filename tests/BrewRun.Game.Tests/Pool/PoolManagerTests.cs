@@ -1,10 +1,10 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
+using BrewRun.TestKit;
 using OstrelCore.Scripts.Pool;
 
 namespace BrewRun.Game.Tests.Pool;
 
-public class PoolManagerTests : FrameworkTestBase
+public class PoolManagerTests : WorldFixture
 {
     [Fact]
     public void A_typed_pool_grows_by_ten_when_dry_and_calls_pool_and_drop()
@@ -22,7 +22,7 @@ public class PoolManagerTests : FrameworkTestBase
 
         manager.ReturnPoolObject(second);
         Assert.False(second.GameObject.ActiveSelf);
-        Assert.Equal(["Pool", "Pool", "Hide"], LogLines.Select(l => l.Message));
+        Assert.Equal(["Pool", "Pool", "Hide"], Logged.Lines.Select(l => l.Message));
         Assert.Throws<ArgumentException>(() => manager.GetPoolObject<OtherItem>());
     }
 

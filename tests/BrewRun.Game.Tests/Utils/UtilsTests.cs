@@ -1,9 +1,10 @@
 using BrewRun.Platform.Randomness;
+using BrewRun.TestKit;
 using OstrelCore.Scripts.Utils;
 
 namespace BrewRun.Game.Tests.Utils;
 
-public class UtilsTests : FrameworkTestBase
+public class UtilsTests : WorldFixture
 {
     [Fact]
     public void A_timer_adds_its_default_time_to_every_sample()

@@ -1,12 +1,11 @@
 using BrewRun.Platform.Audio;
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Tests.Support;
+using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Audio;
 
-public sealed class AudioSourceTests : EngineTest
+public sealed class AudioSourceTests : WorldFixture
 {
-    private readonly IAudioBackend _previous = AudioBackend.Current;
     private readonly SilentAudioBackend _backend = new();
     private readonly AudioClip _pour = new("SFX_LiquidPoured", 1f);
 
@@ -15,13 +14,6 @@ public sealed class AudioSourceTests : EngineTest
         AudioBackend.Current = _backend;
         _backend.ClearCalls();
         Host.FrameTime = 0.1f;
-    }
-
-    public override void Dispose()
-    {
-        AudioBackend.Muted = false;
-        AudioBackend.Current = _previous;
-        base.Dispose();
     }
 
     [Theory]

@@ -2,10 +2,11 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Scenes;
 using BrewRun.Platform.UI;
 using BrewRun.Platform.Tests.Support;
+using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Core;
 
-public sealed class CallbackErrorTests : EngineTest
+public sealed class CallbackErrorTests : WorldFixture
 {
     [Theory]
     [InlineData("Awake")]

@@ -1,9 +1,10 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Tests.Support;
+using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Core;
 
-public sealed class DestructionTests : EngineTest
+public sealed class DestructionTests : WorldFixture
 {
     [Fact]
     public void A_destroyed_object_lives_to_the_end_of_the_frame_but_look_ups_skip_it_at_once()

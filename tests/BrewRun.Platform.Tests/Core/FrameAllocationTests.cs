@@ -3,10 +3,11 @@ using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
 using BrewRun.Platform.Tests.Support;
+using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Core;
 
-public sealed class FrameAllocationTests : EngineTest
+public sealed class FrameAllocationTests : WorldFixture
 {
     private const float TrackLength = 150f;
 

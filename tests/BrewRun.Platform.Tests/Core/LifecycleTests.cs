@@ -1,9 +1,10 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Tests.Support;
+using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Core;
 
-public sealed class LifecycleTests : EngineTest
+public sealed class LifecycleTests : WorldFixture
 {
     [Fact]
     public void Start_runs_once_before_the_first_fixed_step_and_frame()

@@ -2,10 +2,11 @@ using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
 using BrewRun.Platform.Tests.Support;
+using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Physics;
 
-public sealed class RigidbodyTests : EngineTest
+public sealed class RigidbodyTests : WorldFixture
 {
     public RigidbodyTests() => Host.FrameTime = 0.02f;
 

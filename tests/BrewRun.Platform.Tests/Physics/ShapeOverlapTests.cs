@@ -2,10 +2,11 @@ using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
 using BrewRun.Platform.Tests.Support;
+using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Physics;
 
-public sealed class ShapeOverlapTests : EngineTest
+public sealed class ShapeOverlapTests : WorldFixture
 {
     // Unit shapes: a box of size 1 or a sphere of radius 0.5, at a position, turned about y,
     // under a parent of the given scale. The second shape always sits at the origin.

@@ -2,10 +2,11 @@ using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
 using BrewRun.Platform.Tests.Support;
+using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Physics;
 
-public sealed class TriggerContactTests : EngineTest
+public sealed class TriggerContactTests : WorldFixture
 {
     public TriggerContactTests() => Host.FrameTime = 0.02f; // one physics step a frame
 

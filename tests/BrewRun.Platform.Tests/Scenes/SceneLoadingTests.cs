@@ -1,10 +1,11 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Scenes;
 using BrewRun.Platform.Tests.Support;
+using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Scenes;
 
-public sealed class SceneLoadingTests : EngineTest
+public sealed class SceneLoadingTests : WorldFixture
 {
     public SceneLoadingTests()
     {

@@ -1,5 +1,6 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
+using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Support;
 

@@ -1,9 +1,10 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Tests.Support;
+using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Timing;
 
-public sealed class FixedStepTests : EngineTest
+public sealed class FixedStepTests : WorldFixture
 {
     // A first frame, then more frames of another length; the fixed steps all of them ran.
     [Theory]

@@ -2,10 +2,11 @@ using System.Collections;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Tests.Support;
 using BrewRun.Platform.Timing;
+using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Timing;
 
-public sealed class RoutineTests : EngineTest
+public sealed class RoutineTests : WorldFixture
 {
     [Theory]
     [InlineData(1f, 10)]

@@ -1,8 +1,8 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
-using BrewRun.Platform.Tests.Support;
 using BrewRun.Platform.UI;
+using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.UI;
 
@@ -115,30 +115,21 @@ public sealed class ClickDispatchTests
     [Fact]
     public void An_error_in_a_click_handler_is_logged_and_the_next_press_still_works()
     {
-        var logged = new List<string>();
-        var sink = Log.Sink;
-        Log.Sink = (_, message) => logged.Add(message);
-        try
+        using var log = new LogCapture();
+        var fail = true;
+        _button.OnClick += () =>
         {
-            var fail = true;
-            _button.OnClick += () =>
+            if (fail)
             {
-                if (fail)
-                {
-                    fail = false;
-                    throw new InvalidOperationException("boom");
-                }
-            };
+                fail = false;
+                throw new InvalidOperationException("boom");
+            }
+        };
 
-            _ui.Tap(150f, 120f);
-            _ui.Tap(150f, 120f);
-        }
-        finally
-        {
-            Log.Sink = sink;
-        }
+        _ui.Tap(150f, 120f);
+        _ui.Tap(150f, 120f);
 
-        Assert.Contains(logged, m => m.Contains("boom", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, m => m.Contains("boom", StringComparison.Ordinal));
         Assert.Equal(2, _clicks);
     }
 
