@@ -66,7 +66,7 @@ public class CameraManagerTests : WorldFixture
         var manager = BuildRig(AllParameters);
         manager.Initialize();
 
-        Assert.Equal("Start", manager.FindCamera(1).GameObject.Name);
+        Assert.Equal(["Game", "Start", "PlayerBonus"], [manager.FindCamera(0).GameObject.Name, manager.FindCamera(1).GameObject.Name, manager.FindCamera(2).GameObject.Name]);
         Assert.Same(manager.FindCamera(2), manager.FindCamera("PlayerBonus"));
         Assert.Equal(AllParameters, manager.ParameterNameList);
     }

@@ -37,6 +37,7 @@ public class CoinSpawnerTests : WorldFixture
     [InlineData(10, -1, new[] { 1, 1, 1, 7 })]
     [InlineData(10, 5, new[] { 1, 1, 1, 1, 1, 5 })]
     [InlineData(3, 5, new[] { 1, 1, 1 })]
+    [InlineData(5, 8, new[] { 1, 1, 1, 1, 1, 0, 0, 0 })] // more coins than money: the spare ones carry nothing
     [InlineData(-4, -1, new int[0])]
     public void A_sum_is_split_into_coins(int sum, int overwriteCount, int[] expected)
     {
@@ -121,6 +122,22 @@ public class CoinSpawnerTests : WorldFixture
 
         Assert.True(Vector3.Distance(positions[^1], label.LocalPosition) < Vector3.Distance(positions[0], label.LocalPosition));
         Assert.True(coin.LocalScale.X < 1f);
+    }
+
+    [Theory]
+    [InlineData(CoinType.StarCoin)]
+    [InlineData(CoinType.BlueDiamond)]
+    public void Each_coin_kind_gets_the_look_of_its_own_profile(CoinType kind)
+    {
+        var data = new CoinSpawnerData { currentCoinType = kind };
+        foreach (var type in Enum.GetValues<CoinType>())
+        {
+            data.coinProfileList.Add(new CoinProfile { coinType = type, coinPrefab = new Template(type + " coin", () => new GameObject()), coinFx = new Template(type + " fx", () => new GameObject()) });
+        }
+
+        var spawner = SpawnerTemplate(data).Instantiate().GetComponent<CoinSpawner>()!;
+
+        Assert.Equal((kind + " coin", kind + " fx"), (spawner.CoinPrefab!.Name, spawner.CoinFx!.Name));
     }
 
     [Fact]

@@ -20,9 +20,10 @@ public class HapticManagerTests : WorldFixture
     public void Each_kind_plays_its_pattern_unless_haptics_are_off(string kind, HapticPattern expected)
     {
         Give(kind);
+        Assert.Equal([expected], Services.Haptics.Played);
+
         _haptics.IsDisable = true;
         Give(kind);
-
         Assert.Equal([expected], Services.Haptics.Played);
     }
 

@@ -46,10 +46,12 @@ public class NewPoolManagerTests : WorldFixture
         Assert.False(copy.ActiveSelf);
         Assert.Same(manager.Transform, copy.Transform.Parent);
         Assert.Equal(Vector3.Zero, copy.Transform.LocalPosition);
-        Assert.Single(pool.InactiveObjects);
+        Assert.Same(copy, Assert.Single(pool.InactiveObjects));
+        Assert.Empty(pool.ActiveObjects);
 
         var again = manager.GetPoolObject("Crate");
         Assert.Same(copy, again);
+        Assert.Empty(pool.InactiveObjects);
         Assert.Equal(TemplateScale, again.Transform.LocalScale);
         Assert.NotSame(again, manager.GetPoolObject("Crate"));
     }

@@ -22,8 +22,28 @@ public class PoolManagerTests : WorldFixture
 
         manager.ReturnPoolObject(second);
         Assert.False(second.GameObject.ActiveSelf);
+        Assert.Contains(second, pool.InactiveObjects);
+        Assert.DoesNotContain(second, pool.ActiveObjects);
         Assert.Equal(["Pool", "Pool", "Hide"], Logged.Lines.Select(l => l.Message));
         Assert.Throws<ArgumentException>(() => manager.GetPoolObject<OtherItem>());
+    }
+
+    [Fact]
+    public void A_typed_pool_hands_out_its_idle_copies_before_it_grows()
+    {
+        var manager = new GameObject("Typed Pools").AddComponent<PoolManager>();
+        var pool = new PoolObject { objectPrefab = new Template("Item", () => Item()), poolSize = 3 };
+        manager.poolObjectList.Add(pool);
+        manager.Initialize();
+
+        var taken = Enumerable.Range(0, 3).Select(_ => manager.GetPoolObject<PoolItemExample>()).ToList();
+        Assert.Empty(pool.InactiveObjects);
+        manager.ReturnPoolObject(taken[1]);
+        Assert.Same(taken[1], manager.GetPoolObject<PoolItemExample>());
+        Assert.Equal((3, 0), (pool.ActiveObjects.Count, pool.InactiveObjects.Count));
+
+        manager.GetPoolObject<PoolItemExample>();
+        Assert.Equal((4, 9), (pool.ActiveObjects.Count, pool.InactiveObjects.Count));
     }
 
     private static GameObject Item()

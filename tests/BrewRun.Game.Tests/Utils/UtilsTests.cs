@@ -63,6 +63,22 @@ public class UtilsTests : WorldFixture
     }
 
     [Fact]
+    public void Shuffling_changes_the_order_and_another_seed_gives_another_order()
+    {
+        var orders = new List<int[]>();
+        foreach (var seed in new[] { 3, 11 })
+        {
+            EngineRandom.InitState(seed);
+            var list = Enumerable.Range(0, 20).ToList();
+            list.OsShuffle();
+            orders.Add([.. list]);
+        }
+
+        Assert.NotEqual(Enumerable.Range(0, 20), orders[0]);
+        Assert.NotEqual(orders[0], orders[1]);
+    }
+
+    [Fact]
     public void Removing_a_random_item_removes_the_first_equal_one()
     {
         var first = new string('a', 1);
