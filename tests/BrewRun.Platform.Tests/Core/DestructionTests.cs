@@ -78,6 +78,7 @@ public sealed class DestructionTests : WorldFixture
         Host.StepFrame();
 
         Assert.True(obj.Exists());
+        Assert.False(probe.Exists());
         Assert.Null(obj.GetComponent<Probe>());
         Assert.Equal(1, Journal.Entries.Count(e => e == "a.OnDestroy"));
     }

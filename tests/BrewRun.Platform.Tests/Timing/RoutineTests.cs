@@ -31,6 +31,57 @@ public sealed class RoutineTests : WorldFixture
         }
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    public void WaitForSecondsRealtime_counts_real_time_whatever_the_time_scale(float timeScale)
+    {
+        Host.FrameTime = 0.1f;
+        Host.World.Time.TimeScale = timeScale;
+        var resumedAt = -1;
+        StartInStart(Body());
+
+        Host.StepFrames(10);
+        Assert.Equal(-1, resumedAt);
+        Host.StepFrame();
+        Assert.Equal(10, resumedAt);
+
+        IEnumerator Body()
+        {
+            yield return new WaitForSecondsRealtime(1f);
+            resumedAt = Time.FrameCount;
+        }
+    }
+
+    [Fact]
+    public void WaitUntil_resumes_in_the_first_frame_after_its_condition_holds_and_never_in_the_frame_it_yields()
+    {
+        var ready = true;
+        var resumes = new List<int>();
+        StartInStart(Body());
+
+        Host.StepFrame();
+        Assert.Empty(resumes); // true already, yet not in the frame of the yield
+        Host.StepFrame();
+        Assert.Equal([1], resumes);
+
+        Host.StepFrames(5);
+        Assert.Equal([1], resumes);
+        ready = true;
+        Host.StepFrame();
+        Assert.Equal([1, 7], resumes);
+
+        IEnumerator Body()
+        {
+            yield return new WaitUntil(() => ready);
+            resumes.Add(Time.FrameCount);
+            ready = false;
+            yield return new WaitUntil(() => ready);
+            resumes.Add(Time.FrameCount);
+        }
+    }
+
     [Fact]
     public void A_time_scale_of_zero_holds_a_timed_wait()
     {
