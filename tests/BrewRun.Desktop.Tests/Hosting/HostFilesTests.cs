@@ -7,7 +7,7 @@ public sealed class HostFilesTests : IDisposable
     private readonly string _directory = Path.Combine(Path.GetTempPath(), "brewrun-host-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void AnUnexpectedErrorIsLoggedInFullInTheDataDirectory()
+    public void An_unexpected_error_is_logged_in_full_in_the_data_directory()
     {
         Exception error;
         try
@@ -24,11 +24,11 @@ public sealed class HostFilesTests : IDisposable
         Assert.Equal(Path.Combine(_directory, ErrorLog.FileName), path);
         var text = File.ReadAllText(path!);
         Assert.Contains("InvalidOperationException: the kettle boiled dry", text);
-        Assert.Contains(nameof(AnUnexpectedErrorIsLoggedInFullInTheDataDirectory), text);
+        Assert.Contains(nameof(An_unexpected_error_is_logged_in_full_in_the_data_directory), text);
     }
 
     [Fact]
-    public void ALogThatCannotBeWrittenIsGivenUpQuietly()
+    public void A_log_that_cannot_be_written_is_given_up_quietly()
     {
         Directory.CreateDirectory(_directory);
         var blocker = Path.Combine(_directory, "not-a-folder");
@@ -38,7 +38,7 @@ public sealed class HostFilesTests : IDisposable
     }
 
     [Fact]
-    public void ScreenshotsAreTimestampedAndNeverOverwriteEachOther()
+    public void Screenshots_are_timestamped_and_never_overwrite_each_other()
     {
         Directory.CreateDirectory(_directory);
         var now = new DateTime(2025, 3, 14, 9, 30, 5);
@@ -56,7 +56,7 @@ public sealed class HostFilesTests : IDisposable
     [InlineData("", "", false)]
     [InlineData(":99", null, true)]
     [InlineData(null, "wayland-0", true)]
-    public void AWindowNeedsAnXServerOrAWaylandCompositorOnLinux(string? display, string? wayland, bool expected)
+    public void A_window_needs_an_X_server_or_a_Wayland_compositor_on_Linux(string? display, string? wayland, bool expected)
     {
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 

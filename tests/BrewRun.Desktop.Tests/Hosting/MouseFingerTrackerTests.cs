@@ -21,7 +21,7 @@ public sealed class MouseFingerTrackerTests
     }
 
     [Fact]
-    public void APressDragAndReleaseIsFingerZeroGoingDownMovingAndUp()
+    public void A_press_drag_and_release_is_finger_zero_going_down_moving_and_up()
     {
         Frame(pressed: true, held: true, at: new Vector2(100f, 200f));
         Frame(held: true, at: new Vector2(100f, 200f));
@@ -33,7 +33,7 @@ public sealed class MouseFingerTrackerTests
     }
 
     [Fact]
-    public void APressOnALetterboxBarIsIgnored()
+    public void A_press_on_a_letterbox_bar_is_ignored()
     {
         Frame(pressed: true, held: true, inside: false, at: new Vector2(0f, 400f));
         Frame(held: true, inside: false, at: new Vector2(10f, 400f));
@@ -43,7 +43,7 @@ public sealed class MouseFingerTrackerTests
     }
 
     [Fact]
-    public void BlockingLiftsAHeldFingerAndSwallowsInputUntilANewPress()
+    public void Blocking_lifts_a_held_finger_and_swallows_input_until_a_new_press()
     {
         Frame(pressed: true, held: true, at: new Vector2(50f, 50f));
         Frame(held: true, blocked: true, at: new Vector2(80f, 50f));

@@ -12,7 +12,7 @@ namespace BrewRun.Desktop.Tests.Hosting;
 public sealed class SoundBankAudioBackendTests
 {
     [Fact]
-    public void VoicesLastTheirClipInGameTimeAndLoopsUntilStopped()
+    public void Voices_last_their_clip_in_game_time_and_loops_until_stopped()
     {
         using var config = new AlsaConfig(AlsaConfig.NullDevice);
         using var bank = SoundBank.Open(_ => { });
@@ -44,7 +44,7 @@ public sealed class SoundBankAudioBackendTests
     }
 
     [Fact]
-    public void WithoutADeviceEveryClipIsVoiceZero()
+    public void Without_a_device_every_clip_is_voice_zero()
     {
         using var bank = SoundBank.Silent();
         var backend = new SoundBankAudioBackend(bank);

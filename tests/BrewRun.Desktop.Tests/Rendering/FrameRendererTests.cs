@@ -17,7 +17,7 @@ namespace BrewRun.Desktop.Tests.Rendering;
 public sealed class FrameRendererTests
 {
     [WindowFact]
-    public void SteadyFramesOfTheRunWithItsScreenAndOverlaysAllocateNothing()
+    public void Steady_frames_of_the_run_with_its_screen_and_overlays_allocate_nothing()
     {
         HeadlessServices.Install();
 
@@ -61,7 +61,7 @@ public sealed class FrameRendererTests
     }
 
     [WindowFact]
-    public void TheScreenshotIsTheRenderTextureTheRightWayUp()
+    public void The_screenshot_is_the_render_texture_the_right_way_up()
     {
         using var font = GameFont.Load();
         using var frame = FrameRenderer.Create(font, out var error) ?? throw new InvalidOperationException(error);
@@ -91,7 +91,7 @@ public sealed class FrameRendererTests
     }
 
     [WindowFact]
-    public void TexturesFollowTheirPixelsAndAreGivenBackWhenNoLongerDrawn()
+    public void Textures_follow_their_pixels_and_are_given_back_when_no_longer_drawn()
     {
         using var cache = new TextureCache();
         var texture = new Platform.Rendering.Texture2D(4, 4);

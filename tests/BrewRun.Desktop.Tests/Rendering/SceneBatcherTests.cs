@@ -16,7 +16,7 @@ public sealed class SceneBatcherTests
     private readonly SceneBatcher _batcher = new();
 
     [Fact]
-    public void InstancesOfOneMeshAndColourShareADrawCallInRaylibLayout()
+    public void Instances_of_one_mesh_and_colour_share_a_draw_call_in_raylib_layout()
     {
         var milk = new Material { Color = Milk };
         Add(PrimitiveShape.Cup, new Vector3(1f, 2f, 3f), milk);
@@ -36,7 +36,7 @@ public sealed class SceneBatcherTests
     }
 
     [Fact]
-    public void HiddenRenderersAndLayersTheCameraSkipsAreNotDrawn()
+    public void Hidden_renderers_and_layers_the_camera_skips_are_not_drawn()
     {
         var material = new Material();
         Add(PrimitiveShape.Cube, Vector3.Zero, material).Enabled = false;
@@ -55,7 +55,7 @@ public sealed class SceneBatcherTests
     }
 
     [Fact]
-    public void AComposedShapeDrawsEachPartWithItsSlotAndTint()
+    public void A_composed_shape_draws_each_part_with_its_slot_and_tint()
     {
         var parts = new[]
         {
@@ -80,7 +80,7 @@ public sealed class SceneBatcherTests
     [InlineData(0f, false)]
     [InlineData(0.5f, true)]
     [InlineData(1f, true)]
-    public void ACupWithFillGetsItsCoffeeAtTheNearestLevel(float fill, bool coffeeDrawn)
+    public void A_cup_with_fill_gets_its_coffee_at_the_nearest_level(float fill, bool coffeeDrawn)
     {
         var cup = new Material { Color = Milk };
         cup.SetFloat("_Fill", fill);
@@ -101,7 +101,7 @@ public sealed class SceneBatcherTests
     }
 
     [Fact]
-    public void LiquidMaterialsAreSquashedToTheirFillAndBeltsScrollAndWrap()
+    public void Liquid_materials_are_squashed_to_their_fill_and_belts_scroll_and_wrap()
     {
         var liquid = new Material(shader: ShaderNames.Liquid) { Color = Kraft };
         liquid.SetFloat("_Fill", 0.25f);
@@ -125,7 +125,7 @@ public sealed class SceneBatcherTests
     }
 
     [Fact]
-    public void ASteadySceneBatchesWithoutAllocating()
+    public void A_steady_scene_batches_without_allocating()
     {
         var materials = new[] { new Material { Color = Milk }, new Material { Color = Kraft } };
         var filled = 0;

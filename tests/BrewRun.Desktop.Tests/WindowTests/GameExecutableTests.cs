@@ -11,7 +11,7 @@ public sealed class GameExecutableTests : IDisposable
     private readonly string _directory = Path.Combine(Path.GetTempPath(), "brewrun-exe-" + Guid.NewGuid().ToString("N"));
 
     [WindowFact]
-    public void TheScreenshotShowsTheLitRunUnderItsScreen()
+    public void The_screenshot_shows_the_lit_run_under_its_screen()
     {
         var shot = Path.Combine(_directory, "shots", "run.png");
 
@@ -59,7 +59,7 @@ public sealed class GameExecutableTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstHeadlessStartWritesTheSaveAndTheNextReadsItBack()
+    public void The_first_headless_start_writes_the_save_and_the_next_reads_it_back()
     {
         var first = GameProcess.Run(["--headless", "--seconds", "5", "--data-dir", _directory]);
         Assert.True(first.ExitCode == 0, first.Error);
@@ -83,7 +83,7 @@ public sealed class GameExecutableTests : IDisposable
     [InlineData("--bogus", "brewrun: unknown option '--bogus'")]
     [InlineData("--seconds=-1", "brewrun: option '--seconds' needs a positive number, got '-1'")]
     [InlineData("--settings=/nonexistent/brewrun-settings.json", "brewrun: ")]
-    public void BadUsageOrABadFileIsOneLineAndExitCodeTwo(string arg, string firstLine)
+    public void Bad_usage_or_a_bad_file_is_one_line_and_exit_code_two(string arg, string firstLine)
     {
         var run = GameProcess.Run([arg, "--headless", "--data-dir", _directory]);
 
@@ -95,7 +95,7 @@ public sealed class GameExecutableTests : IDisposable
     [Theory]
     [InlineData(null)]
     [InlineData(":4242")]
-    public void WithoutAReachableDisplayTheWindowedGameSaysSoAndExitsOne(string? display)
+    public void Without_a_reachable_display_the_windowed_game_says_so_and_exits_one(string? display)
     {
         if (!OperatingSystem.IsLinux())
         {
