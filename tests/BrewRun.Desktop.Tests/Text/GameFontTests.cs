@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrewRun.Desktop.Text;
+using BrewRun.TestKit;
 using Raylib_cs;
 
 namespace BrewRun.Desktop.Tests.Text;
@@ -62,7 +63,8 @@ public sealed class GameFontTests
     [InlineData(".ttc")]
     public void A_damaged_CJK_font_is_reported_and_the_authored_glyphs_take_over(string extension)
     {
-        string path = Path.Combine(Path.GetTempPath(), $"brewrun-damaged-{Guid.NewGuid():N}{extension}");
+        using var temp = new TempDirectory();
+        string path = temp.File("damaged" + extension);
         byte[] junk = new byte[4096];
         new Random(5).NextBytes(junk);
         if (extension == ".ttc")
@@ -71,20 +73,13 @@ public sealed class GameFontTests
         }
 
         File.WriteAllBytes(path, junk);
-        try
-        {
-            var warnings = new List<string>();
-            using GameFont font = GameFont.Load(new GameFontOptions { CjkFontPath = path, Warn = warnings.Add });
+        var warnings = new List<string>();
+        using GameFont font = GameFont.Load(new GameFontOptions { CjkFontPath = path, Warn = warnings.Add });
 
-            Assert.Contains(warnings, w => w.Contains(path, StringComparison.Ordinal));
-            Assert.Null(font.CjkFontPath);
-            Assert.Equal(GlyphSource.AuthoredGlyph, font.SourceOf('卡'));
-            CheckEveryRuneHasInk(font, "关卡 12");
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        Assert.Contains(warnings, w => w.Contains(path, StringComparison.Ordinal));
+        Assert.Null(font.CjkFontPath);
+        Assert.Equal(GlyphSource.AuthoredGlyph, font.SourceOf('卡'));
+        CheckEveryRuneHasInk(font, "关卡 12");
     }
 
     [WindowFact]

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using BrewRun.TestKit;
 using Raylib_cs;
 
 namespace BrewRun.Desktop.Tests.WindowTests;
@@ -8,14 +9,14 @@ public sealed class GameExecutableTests : IDisposable
 {
     private const string SaveFile = "SaveFile_03.ostrel";
 
-    private readonly string _directory = Path.Combine(Path.GetTempPath(), "brewrun-exe-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory _temp = new();
 
     [WindowFact]
     public void The_screenshot_shows_the_lit_run_under_its_screen()
     {
-        var shot = Path.Combine(_directory, "shots", "run.png");
+        var shot = Path.Combine(DataDirectory, "shots", "run.png");
 
-        var run = GameProcess.Run(["--screenshot", shot, "--screenshot-after", "3.5", "--data-dir", _directory, "--seed", "3"]);
+        var run = GameProcess.Run(["--screenshot", shot, "--screenshot-after", "3.5", "--data-dir", DataDirectory, "--seed", "3"]);
 
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.True(File.Exists(shot));
@@ -55,15 +56,15 @@ public sealed class GameExecutableTests : IDisposable
             Raylib.UnloadImage(image);
         }
 
-        Assert.True(File.Exists(Path.Combine(_directory, SaveFile)));
+        Assert.True(File.Exists(Path.Combine(DataDirectory, SaveFile)));
     }
 
     [Fact]
     public void The_first_headless_start_writes_the_save_and_the_next_reads_it_back()
     {
-        var first = GameProcess.Run(["--headless", "--seconds", "5", "--data-dir", _directory]);
+        var first = GameProcess.Run(["--headless", "--seconds", "5", "--data-dir", DataDirectory]);
         Assert.True(first.ExitCode == 0, first.Error);
-        var path = Path.Combine(_directory, SaveFile);
+        var path = Path.Combine(DataDirectory, SaveFile);
         Assert.True(File.Exists(path));
 
         var record = JsonNode.Parse(File.ReadAllText(path).TrimStart('\uFEFF'))!.AsObject();
@@ -71,7 +72,7 @@ public sealed class GameExecutableTests : IDisposable
         record["Score"] = 777;
         File.WriteAllText(path, record.ToJsonString());
 
-        var second = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", _directory]);
+        var second = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", DataDirectory]);
         Assert.True(second.ExitCode == 0, second.Error);
 
         // Start-up writes the record back at once: a record it had not read would be back to 0.
@@ -85,7 +86,7 @@ public sealed class GameExecutableTests : IDisposable
     [InlineData("--settings=/nonexistent/brewrun-settings.json", "brewrun: ")]
     public void Bad_usage_or_a_bad_file_is_one_line_and_exit_code_two(string arg, string firstLine)
     {
-        var run = GameProcess.Run([arg, "--headless", "--data-dir", _directory]);
+        var run = GameProcess.Run([arg, "--headless", "--data-dir", DataDirectory]);
 
         Assert.Equal(2, run.ExitCode);
         Assert.StartsWith(firstLine, run.FirstErrorLine, StringComparison.Ordinal);
@@ -102,7 +103,7 @@ public sealed class GameExecutableTests : IDisposable
             return;
         }
 
-        var run = GameProcess.Run(["--data-dir", _directory], env =>
+        var run = GameProcess.Run(["--data-dir", DataDirectory], env =>
         {
             env["DISPLAY"] = display;
             env.Remove("WAYLAND_DISPLAY");
@@ -113,13 +114,10 @@ public sealed class GameExecutableTests : IDisposable
         Assert.False(run.HasStackTrace, run.Error);
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_directory))
-        {
-            Directory.Delete(_directory, recursive: true);
-        }
-    }
+    public void Dispose() => _temp.Dispose();
+
+    // Not made yet: the game makes its own data directory.
+    private string DataDirectory => _temp.File("data");
 
     private static bool IsLight(Color c) => c.R > 215 && c.G > 205 && c.B > 180;
 
