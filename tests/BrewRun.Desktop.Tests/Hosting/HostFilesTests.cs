@@ -1,5 +1,4 @@
 using BrewRun.Desktop.Hosting;
-using BrewRun.TestKit;
 
 namespace BrewRun.Desktop.Tests.Hosting;
 

@@ -6,7 +6,6 @@ using BrewRun.Desktop.Text;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using BrewRun.Platform.Services;
-using BrewRun.TestKit;
 using Raylib_cs;
 using Scripts.Placeholder;
 

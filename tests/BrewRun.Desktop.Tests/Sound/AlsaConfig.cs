@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using BrewRun.TestKit;
 
 namespace BrewRun.Desktop.Tests.Sound;
 

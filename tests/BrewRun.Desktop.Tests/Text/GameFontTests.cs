@@ -1,6 +1,5 @@
 using System.Numerics;
 using BrewRun.Desktop.Text;
-using BrewRun.TestKit;
 using Raylib_cs;
 
 namespace BrewRun.Desktop.Tests.Text;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using BrewRun.TestKit;
 using Raylib_cs;
 
 namespace BrewRun.Desktop.Tests.WindowTests;

@@ -1,7 +1,6 @@
 using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
-using BrewRun.TestKit;
 using OstrelCore.Scripts.CameraSystem;
 using OstrelCore.Scripts.CameraSystem.States;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
-using BrewRun.TestKit;
 using OstrelCore.Scripts.Coins;
 using OstrelCore.Scripts.Score;
 using Scripts.Managers;

@@ -1,5 +1,4 @@
 using BrewRun.Platform.Core;
-using BrewRun.TestKit;
 using OstrelCore.Scripts.Managers;
 using Scripts.Managers;
 using Scripts.Managers.Bindings;

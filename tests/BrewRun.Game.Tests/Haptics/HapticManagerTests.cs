@@ -1,6 +1,5 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
-using BrewRun.TestKit;
 using OstrelCore.Scripts.Haptics;
 
 namespace BrewRun.Game.Tests.Haptics;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.UI;
-using BrewRun.TestKit;
 using OstrelCore.Scripts.Input;
 
 namespace BrewRun.Game.Tests.Input;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
-using BrewRun.TestKit;
 using OstrelCore.Scripts.Input;
 
 namespace BrewRun.Game.Tests.Input;

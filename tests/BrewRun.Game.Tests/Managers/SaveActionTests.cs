@@ -1,5 +1,4 @@
 using BrewRun.Platform.Services.Headless;
-using BrewRun.TestKit;
 using OstrelCore.Scripts.Score;
 
 namespace BrewRun.Game.Tests.Managers;

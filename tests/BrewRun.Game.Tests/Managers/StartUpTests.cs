@@ -2,7 +2,6 @@ using System.Text;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Hosting;
 using BrewRun.Platform.Services;
-using BrewRun.TestKit;
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Score;
 using Scripts.Managers;

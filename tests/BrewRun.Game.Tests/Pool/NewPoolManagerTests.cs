@@ -1,6 +1,5 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
-using BrewRun.TestKit;
 using Scripts.Managers;
 
 namespace BrewRun.Game.Tests.Pool;

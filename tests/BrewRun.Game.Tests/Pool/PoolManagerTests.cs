@@ -1,5 +1,4 @@
 using BrewRun.Platform.Core;
-using BrewRun.TestKit;
 using OstrelCore.Scripts.Pool;
 
 namespace BrewRun.Game.Tests.Pool;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using BrewRun.Platform.Services;
-using BrewRun.TestKit;
 using OstrelCore.Scripts.Publisher;
 using Scripts.Keys;
 

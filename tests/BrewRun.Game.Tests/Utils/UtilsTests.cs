@@ -1,5 +1,4 @@
 using BrewRun.Platform.Randomness;
-using BrewRun.TestKit;
 using OstrelCore.Scripts.Utils;
 
 namespace BrewRun.Game.Tests.Utils;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
-using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Animation;
 

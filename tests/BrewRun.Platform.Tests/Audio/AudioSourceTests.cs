@@ -1,6 +1,5 @@
 using BrewRun.Platform.Audio;
 using BrewRun.Platform.Core;
-using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Audio;
 

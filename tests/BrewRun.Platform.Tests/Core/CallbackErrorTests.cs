@@ -2,7 +2,6 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Scenes;
 using BrewRun.Platform.UI;
 using BrewRun.Platform.Tests.Support;
-using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Core;
 

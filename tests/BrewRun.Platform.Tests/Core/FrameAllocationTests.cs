@@ -3,7 +3,6 @@ using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
 using BrewRun.Platform.Tests.Support;
-using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Core;
 

@@ -1,6 +1,5 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Tests.Support;
-using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Core;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
-using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Core;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
-using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Physics;
 

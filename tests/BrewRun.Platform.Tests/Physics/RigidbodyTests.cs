@@ -2,7 +2,6 @@ using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
 using BrewRun.Platform.Tests.Support;
-using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Physics;
 

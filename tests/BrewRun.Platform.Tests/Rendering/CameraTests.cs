@@ -1,14 +1,11 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Hosting;
 using BrewRun.Platform.Rendering;
 
 namespace BrewRun.Platform.Tests.Rendering;
 
-public sealed class CameraTests
+public sealed class CameraTests : WorldFixture
 {
-    private readonly HeadlessHost _host = new();
-
     private static Camera MakeCamera(bool orthographic, Vector3 position, Vector3 euler)
     {
         var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();

@@ -5,10 +5,8 @@ using BrewRun.Platform.Rendering;
 
 namespace BrewRun.Platform.Tests.Rendering;
 
-public sealed class RenderListTests
+public sealed class RenderListTests : WorldFixture
 {
-    private readonly HeadlessHost _host = new();
-
     private static MeshRenderer MakeRenderer(string name, Transform? parent = null)
     {
         var renderer = new GameObject(name, parent).AddComponent<MeshRenderer>();
@@ -22,7 +20,7 @@ public sealed class RenderListTests
         var a = MakeRenderer("A");
         var b = MakeRenderer("B");
         var c = MakeRenderer("C");
-        var list = RenderList.For(_host.World);
+        var list = RenderList.For(Host.World);
 
         a.Enabled = false;
         c.GameObject.SetActive(false);
@@ -31,7 +29,7 @@ public sealed class RenderListTests
         a.Enabled = true;
         c.GameObject.SetActive(true);
         EngineObject.Destroy(b.GameObject);
-        _host.StepFrame();
+        Host.StepFrame();
 
         Assert.Equal(2, list.Renderers.Count);
         Assert.Contains(a, list.Renderers);
@@ -69,7 +67,7 @@ public sealed class RenderListTests
         var other = new HeadlessHost();
         MakeRenderer("Second world");
 
-        Assert.Single(RenderList.For(_host.World).Renderers);
+        Assert.Single(RenderList.For(Host.World).Renderers);
         Assert.Single(RenderList.For(other.World).Renderers);
         Assert.Same(RenderList.For(other.World), RenderList.Current);
     }

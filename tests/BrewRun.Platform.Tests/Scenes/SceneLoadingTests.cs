@@ -1,7 +1,6 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Scenes;
 using BrewRun.Platform.Tests.Support;
-using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Scenes;
 

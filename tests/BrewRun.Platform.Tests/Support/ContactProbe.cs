@@ -1,6 +1,5 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
-using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Support;
 

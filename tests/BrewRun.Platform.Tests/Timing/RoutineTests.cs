@@ -2,7 +2,6 @@ using System.Collections;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Tests.Support;
 using BrewRun.Platform.Timing;
-using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.Timing;
 

@@ -2,19 +2,19 @@ using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using BrewRun.Platform.UI;
-using BrewRun.TestKit;
 
 namespace BrewRun.Platform.Tests.UI;
 
-public sealed class ClickDispatchTests
+public sealed class ClickDispatchTests : WorldFixture
 {
-    private readonly UiFixture _ui = new();
+    private readonly UiFixture _ui;
     private readonly Canvas _canvas;
     private readonly Button _button;
     private int _clicks;
 
     public ClickDispatchTests()
     {
+        _ui = new UiFixture(Host);
         _canvas = _ui.AddCanvas();
         _button = _ui.Add<Image>("Button", _canvas, 100f, 100f, 100f, 50f).GameObject.AddComponent<Button>();
         _button.OnClick += () => _clicks++;
@@ -115,7 +115,6 @@ public sealed class ClickDispatchTests
     [Fact]
     public void An_error_in_a_click_handler_is_logged_and_the_next_press_still_works()
     {
-        using var log = new LogCapture();
         var fail = true;
         _button.OnClick += () =>
         {
@@ -129,7 +128,7 @@ public sealed class ClickDispatchTests
         _ui.Tap(150f, 120f);
         _ui.Tap(150f, 120f);
 
-        Assert.Contains(log.Errors, m => m.Contains("boom", StringComparison.Ordinal));
+        Assert.Contains(Logged.Errors, m => m.Contains("boom", StringComparison.Ordinal));
         Assert.Equal(2, _clicks);
     }
 
@@ -148,7 +147,6 @@ public sealed class ClickDispatchTests
     [Fact]
     public void A_pointer_up_handler_that_throws_is_logged_and_the_click_still_lands()
     {
-        using var log = new LogCapture();
         var label = _ui.Add<Text>("Label", _button, 0f, 0f, 100f, 50f);
         label.RaycastTarget = true;
         label.GameObject.AddComponent<DragRecorder>().ThrowOn = "up";
@@ -156,7 +154,7 @@ public sealed class ClickDispatchTests
         _ui.Tap(150f, 120f);
 
         Assert.Equal(1, _clicks);
-        Assert.Contains("up handler failed", Assert.Single(log.Errors));
+        Assert.Contains("up handler failed", Assert.Single(Logged.Errors));
     }
 
     [Fact]
