@@ -1,23 +1,21 @@
 using System.Numerics;
 using BrewRun.Desktop.Input;
-using BrewRun.Platform.Core;
 using BrewRun.Platform.Input;
 
 namespace BrewRun.Desktop.Tests.Hosting;
 
 [Collection(WorldCollection.Name)]
-public sealed class MouseFingerTrackerTests
+public sealed class MouseFingerTrackerTests : WorldFixture
 {
-    private readonly World _world = new();
     private readonly List<string> _events = new();
     private readonly MouseFingerTracker _mouse;
 
     public MouseFingerTrackerTests()
     {
-        _mouse = new MouseFingerTracker(_world.Fingers);
-        _world.Fingers.FingerDown += f => _events.Add($"down {f.Index} {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
-        _world.Fingers.FingerMove += f => _events.Add($"move {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
-        _world.Fingers.FingerUp += f => _events.Add($"up {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
+        _mouse = new MouseFingerTracker(Host.World.Fingers);
+        Host.World.Fingers.FingerDown += f => _events.Add($"down {f.Index} {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
+        Host.World.Fingers.FingerMove += f => _events.Add($"move {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
+        Host.World.Fingers.FingerUp += f => _events.Add($"up {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
     }
 
     [Fact]
@@ -57,6 +55,6 @@ public sealed class MouseFingerTrackerTests
     private void Frame(Vector2 at, bool pressed = false, bool held = false, bool released = false, bool inside = true, bool blocked = false)
     {
         _mouse.Update(pressed, held, released, inside, at, blocked);
-        _world.RunFrame(1f / 60f);
+        Host.World.RunFrame(1f / 60f);
     }
 }

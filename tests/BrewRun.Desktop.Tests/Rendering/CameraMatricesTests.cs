@@ -7,7 +7,7 @@ using BrewRun.Platform.Rendering;
 namespace BrewRun.Desktop.Tests.Rendering;
 
 [Collection(WorldCollection.Name)]
-public sealed class CameraMatricesTests
+public sealed class CameraMatricesTests : WorldFixture
 {
     private const float Width = 540f;
     private const float Height = 960f;
@@ -25,7 +25,6 @@ public sealed class CameraMatricesTests
     [MemberData(nameof(Points))]
     public void Points_land_where_the_engine_camera_says_they_are(bool orthographic, float x, float y, float z)
     {
-        _ = new World();
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.Orthographic = orthographic;
         camera.OrthographicSize = 6f;
