@@ -1,25 +1,22 @@
 using BrewRun.Platform.Hosting;
-using BrewRun.Platform.Services;
 using BrewRun.Platform.Services.Headless;
 
 namespace BrewRun.TestKit;
 
 /// <summary>
 /// A clean run for each test: all ambient state reset, a fresh headless world, the recording
-/// services installed, an empty journal, a captured log and a private data directory. Everything is undone afterwards.
+/// services installed, an empty journal and a captured log. Everything is undone afterwards.
 /// </summary>
 public abstract class WorldFixture : IDisposable
 {
+    private TempDirectory? _temp;
+
     protected WorldFixture()
     {
         Ambient.ResetAll();
         Journal.Clear();
         Logged = new LogCapture();
-        Temp = new TempDirectory();
         Services = HeadlessServices.Install();
-        // Saves go to disk, so the application's data directory is a real one.
-        App = new HeadlessAppInfo(Temp.Path);
-        GameServices.App = App;
         Host = new HeadlessHost();
     }
 
@@ -27,19 +24,19 @@ public abstract class WorldFixture : IDisposable
 
     protected HeadlessServices Services { get; }
 
-    protected HeadlessAppInfo App { get; }
+    /// <summary>The data directory the game saves to, in memory.</summary>
+    protected MemoryFileStore Files => Services.Files;
 
     protected LogCapture Logged { get; }
 
-    protected TempDirectory Temp { get; }
-
-    protected string DataDirectory => Temp.Path;
+    /// <summary>A directory on disk, made on first use, for tests of code that works with real files.</summary>
+    protected TempDirectory Temp => _temp ??= new TempDirectory();
 
     public virtual void Dispose()
     {
         Ambient.ResetAll();
         Logged.Dispose();
-        Temp.Dispose();
+        _temp?.Dispose();
         GC.SuppressFinalize(this);
     }
 }

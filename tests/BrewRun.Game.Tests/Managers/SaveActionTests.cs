@@ -1,3 +1,4 @@
+using BrewRun.Platform.Services;
 using BrewRun.Platform.Services.Headless;
 using OstrelCore.Scripts.Score;
 
@@ -5,7 +6,7 @@ namespace BrewRun.Game.Tests.Managers;
 
 public class SaveActionTests : WorldFixture
 {
-    private string SavePath => Temp.File(GameScene.SaveFileName);
+    private const string SaveName = GameScene.SaveFileName;
 
     [Theory]
     [InlineData(0, 1)]
@@ -33,7 +34,7 @@ public class SaveActionTests : WorldFixture
         Assert.True(game.Record.IsRandom);
         // The cycle's next index is whatever the level manager moved to.
         Assert.Equal(game.Levels.CurrentLevelIndex, game.Record.LevelIndex);
-        Assert.Contains("\"IsRandom\":true", File.ReadAllText(SavePath));
+        Assert.Contains("\"IsRandom\":true", Files.ReadAllText(SaveName));
     }
 
     [Fact]
@@ -65,8 +66,28 @@ public class SaveActionTests : WorldFixture
 
         Assert.Equal((2, 6, 33), (game.Record.LevelIndex, game.Record.LevelNumber, game.Record.Score));
         Assert.Same(upgrade, Assert.Single(game.Record.UpgradeList));
-        Assert.Contains("\"Score\":33,", File.ReadAllText(SavePath));
-        Assert.Contains("{\"Name\":\"Grip\",\"UpgradeLevel\":4,", File.ReadAllText(SavePath));
+        Assert.Contains("\"Score\":33,", Files.ReadAllText(SaveName));
+        Assert.Contains("{\"Name\":\"Grip\",\"UpgradeLevel\":4,", Files.ReadAllText(SaveName));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Both_level_ends_save_the_upgrades_and_a_failed_write_only_says_so(bool win)
+    {
+        var game = GameScene.Start(Host);
+        game.GameManager.UpgradeManager!.LoadUpgrades([new Upgrade { Name = "Grip", UpgradeLevel = 4 }]);
+        Action levelEnd = win ? game.GameManager.ExecuteWinCaseSaveActions : game.GameManager.ExecuteFailCaseSaveActions;
+        var before = Files.ReadAllBytes(SaveName);
+
+        Files.FailNextWrite = new IOException("No space left on device");
+        levelEnd();
+        var afterFailure = Files.ReadAllBytes(SaveName);
+        levelEnd();
+
+        Assert.Equal(before, afterFailure);
+        Assert.StartsWith("The save file could not be written (No space left on device);", Assert.Single(Logged.Errors), StringComparison.Ordinal);
+        Assert.Contains("\"UpgradeList\":[{\"Name\":\"Grip\",\"UpgradeLevel\":4,", Files.ReadAllText(SaveName));
     }
 
     [Fact]
@@ -75,13 +96,13 @@ public class SaveActionTests : WorldFixture
         var game = GameScene.Start(Host);
         game.Levels.playSpecificLevel = true;
         game.GameManager.ScoreManager!.IncreaseScore(500);
-        var before = File.ReadAllBytes(SavePath);
+        var before = Files.ReadAllBytes(SaveName);
 
         game.GameManager.ExecuteWinCaseSaveActions();
         game.GameManager.ExecuteFailCaseSaveActions();
 
         Assert.Equal((0, 0, 0, false), (game.Record.LevelIndex, game.Record.LevelNumber, game.Record.Score, game.Record.IsRandom));
-        Assert.Equal(before, File.ReadAllBytes(SavePath));
+        Assert.Equal(before, Files.ReadAllBytes(SaveName));
     }
 
     [Theory]

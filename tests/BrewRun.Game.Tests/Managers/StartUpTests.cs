@@ -11,18 +11,18 @@ namespace BrewRun.Game.Tests.Managers;
 
 public class StartUpTests : WorldFixture
 {
-    private string SavePath => Temp.File(GameScene.SaveFileName);
+    private const string SaveName = GameScene.SaveFileName;
 
     [Fact]
     public void A_first_start_writes_a_new_record_with_the_version_and_builds_level_zero()
     {
         var game = GameScene.Start(Host);
 
-        Assert.True(File.Exists(SavePath));
-        var text = Encoding.UTF8.GetString(File.ReadAllBytes(SavePath));
+        Assert.True(Files.Exists(SaveName));
+        var text = Encoding.UTF8.GetString(Files.ReadAllBytes(SaveName));
         Assert.StartsWith("\uFEFF{\"Version\":\"1.0.0\",\"LevelNumber\":0,\"LevelIndex\":0,\"Score\":0,", text);
         // Written twice: right after the load, then again by the version step (the first write is now the backup).
-        Assert.StartsWith("{\"Version\":\"\",", File.ReadAllText(SavePath + ".bak"));
+        Assert.StartsWith("{\"Version\":\"\",", Files.ReadAllText(SaveName + ".bak"));
         Assert.Equal(new[] { 0 }, game.Levels.LoadedLevels);
         Assert.Equal(0, game.GameManager.ScoreManager!.GameScore);
         Assert.Empty(Logged.Errors);
@@ -71,7 +71,7 @@ public class StartUpTests : WorldFixture
         game.GameManager.ScoreManager!.IncreaseScore(250);
         game.Levels.SetCurrentLevelIndex(0);
         game.GameManager.ExecuteWinCaseSaveActions();
-        var saved = File.ReadAllBytes(SavePath);
+        var saved = Files.ReadAllBytes(SaveName);
 
         game = GameScene.Start(new HeadlessHost());
 
@@ -79,19 +79,19 @@ public class StartUpTests : WorldFixture
         Assert.Equal((1, 1), (game.Record.LevelNumber, game.Record.LevelIndex));
         Assert.Equal(new[] { 1 }, game.Levels.LoadedLevels);
         Assert.Equal(1, game.Levels.CurrentLevelIndex);
-        Assert.Equal(saved, File.ReadAllBytes(SavePath));
+        Assert.Equal(saved, Files.ReadAllBytes(SaveName));
     }
 
     [Fact]
     public void A_new_application_version_is_recorded_and_saved()
     {
         var game = GameScene.Start(Host);
-        App.Version = "1.1.0";
+        Services.App.Version = "1.1.0";
 
         game = GameScene.Start(new HeadlessHost());
 
         Assert.Equal("1.1.0", game.Record.Version);
-        Assert.Contains("\"Version\":\"1.1.0\"", File.ReadAllText(SavePath));
+        Assert.Contains("\"Version\":\"1.1.0\"", Files.ReadAllText(SaveName));
     }
 
     [Fact]
@@ -100,37 +100,73 @@ public class StartUpTests : WorldFixture
         var game = GameScene.Start(Host);
         game.GameManager.ScoreManager!.IncreaseScore(90);
         game.GameManager.ExecuteFailCaseSaveActions();
-        File.Copy(SavePath, SavePath + ".bak", overwrite: true);
-        File.WriteAllText(SavePath, "{\"Score\":");
+        Files.WriteAllText(SaveName, "{\"Score\":"); // the good file becomes the backup
 
         game = GameScene.Start(new HeadlessHost());
 
         Assert.Equal(90, game.GameManager.ScoreManager!.GameScore);
-        var kept = Assert.Single(Directory.GetFiles(DataDirectory, "SaveFile_03.ostrel.corrupt-*"));
-        Assert.Equal("{\"Score\":", File.ReadAllText(kept));
+        var kept = Assert.Single(Files.FileNames, n => n.StartsWith(SaveName + ".corrupt-", StringComparison.Ordinal));
+        Assert.Equal("{\"Score\":", Files.ReadAllText(kept));
         var error = Assert.Single(Logged.Errors);
         Assert.StartsWith("The save file could not be read (", error);
         Assert.Contains("continuing from the backup", error);
-        Assert.Contains("\"Score\":90,", File.ReadAllText(SavePath));
+        Assert.Contains("\"Score\":90,", Files.ReadAllText(SaveName));
+    }
+
+    [Fact]
+    public void A_missing_save_file_with_a_good_backup_is_not_taken_for_a_new_player()
+    {
+        var game = GameScene.Start(Host);
+        game.GameManager.ScoreManager!.IncreaseScore(90);
+        game.GameManager.ExecuteFailCaseSaveActions();
+        game.GameManager.ExecuteFailCaseSaveActions();
+        Files.Move(SaveName, "lost"); // e.g. killed after setting a damaged file aside
+
+        game = GameScene.Start(new HeadlessHost());
+
+        Assert.Equal(90, game.GameManager.ScoreManager!.GameScore);
+        Assert.Contains("\"Score\":90,", Files.ReadAllText(SaveName));
+        Assert.Contains("\"Score\":90,", Files.ReadAllText(SaveName + ".bak"));
+        Assert.StartsWith("The save file is missing; continuing from the backup", Assert.Single(Logged.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_full_disk_at_the_first_start_is_one_line_a_save_and_the_game_runs_on()
+    {
+        Files.FailEveryWrite = new IOException("No space left on device");
+
+        var game = GameScene.Start(Host);
+
+        // Past the version step: the debug canvas and the state machine are set up after it.
+        Assert.Same(game.GameManager, game.GameManager.DebugCanvas!.GameManager);
+        Assert.Equal("1.0.0", game.Record.Version);
+        Assert.Equal(new[] { 0 }, game.Levels.LoadedLevels);
+        Assert.Equal(2, Logged.Errors.Count());
+        Assert.All(Logged.Errors, e => Assert.StartsWith("The save file could not be written (No space left on device);", e, StringComparison.Ordinal));
+        Assert.Empty(Files.FileNames);
+
+        Files.FailEveryWrite = null;
+        game.GameManager.ExecuteWinCaseSaveActions();
+        Assert.Contains("\"LevelNumber\":1,", Files.ReadAllText(SaveName));
     }
 
     [Fact]
     public void A_damaged_save_file_without_a_backup_gives_a_new_record()
     {
-        File.WriteAllText(SavePath, "not json at all");
+        Files.WriteAllText(SaveName, "not json at all");
 
         var game = GameScene.Start(Host);
 
         Assert.Equal(0, game.Record.Score);
         Assert.Equal(new[] { 0 }, game.Levels.LoadedLevels);
-        Assert.Single(Directory.GetFiles(DataDirectory, "SaveFile_03.ostrel.corrupt-*"));
+        Assert.Single(Files.FileNames, n => n.StartsWith(SaveName + ".corrupt-", StringComparison.Ordinal));
         Assert.Contains("a new record is started", Assert.Single(Logged.Errors));
     }
 
     [Fact]
     public void Without_a_data_directory_the_game_still_starts_and_says_why_nothing_is_saved()
     {
-        GameServices.App = null;
+        GameServices.Files = null;
 
         var game = GameScene.Start(Host);
 
@@ -157,12 +193,12 @@ public class StartUpTests : WorldFixture
         var game = GameScene.Start(Host);
         var ends = 0;
         game.GameManager.OnInitializeEnd += (_, _) => ends++;
-        File.Delete(SavePath);
+        Files.Move(SaveName, "elsewhere");
 
         game.GameManager.Initialize();
 
         Assert.Equal(0, ends);
-        Assert.False(File.Exists(SavePath));
+        Assert.False(Files.Exists(SaveName));
     }
 
     [Fact]
@@ -178,7 +214,7 @@ public class StartUpTests : WorldFixture
 
         Assert.Equal(string.Empty, manager.ActiveSaveData!.Version);
         Assert.Null(Singleton.Get<SkinShopManager>());
-        Assert.Contains("\"Version\":\"\"", File.ReadAllText(SavePath));
+        Assert.Contains("\"Version\":\"\"", Files.ReadAllText(SaveName));
         Assert.Empty(Logged.Errors);
     }
 }
