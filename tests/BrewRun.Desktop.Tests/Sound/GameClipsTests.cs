@@ -10,7 +10,7 @@ namespace BrewRun.Desktop.Tests.Sound;
 public sealed class GameClipsTests
 {
     [Fact]
-    public void EveryClipOfTheGameHasASoundOfItsLength()
+    public void Every_clip_of_the_game_has_a_sound_of_its_length()
     {
         _ = new World();
         var audio = AudioManagerSetup.Build();
