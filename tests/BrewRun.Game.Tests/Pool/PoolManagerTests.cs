@@ -8,10 +8,7 @@ public class PoolManagerTests : WorldFixture
     [Fact]
     public void A_typed_pool_grows_by_ten_when_dry_and_calls_pool_and_drop()
     {
-        var manager = new GameObject("Typed Pools").AddComponent<PoolManager>();
-        var pool = new PoolObject { objectPrefab = new Template("Item", () => Item()), poolSize = 1 };
-        manager.poolObjectList.Add(pool);
-        manager.Initialize();
+        var (manager, pool) = CreatePool(poolSize: 1);
 
         var first = manager.GetPoolObject<PoolItemExample>();
         var second = manager.GetPoolObject<PoolItemExample>();
@@ -30,10 +27,7 @@ public class PoolManagerTests : WorldFixture
     [Fact]
     public void A_typed_pool_hands_out_its_idle_copies_before_it_grows()
     {
-        var manager = new GameObject("Typed Pools").AddComponent<PoolManager>();
-        var pool = new PoolObject { objectPrefab = new Template("Item", () => Item()), poolSize = 3 };
-        manager.poolObjectList.Add(pool);
-        manager.Initialize();
+        var (manager, pool) = CreatePool(poolSize: 3);
 
         var taken = Enumerable.Range(0, 3).Select(_ => manager.GetPoolObject<PoolItemExample>()).ToList();
         Assert.Empty(pool.InactiveObjects);
@@ -43,6 +37,15 @@ public class PoolManagerTests : WorldFixture
 
         manager.GetPoolObject<PoolItemExample>();
         Assert.Equal((4, 9), (pool.ActiveObjects.Count, pool.InactiveObjects.Count));
+    }
+
+    private static (PoolManager Manager, PoolObject Pool) CreatePool(int poolSize)
+    {
+        var manager = new GameObject("Typed Pools").AddComponent<PoolManager>();
+        var pool = new PoolObject { objectPrefab = new Template("Item", () => Item()), poolSize = poolSize };
+        manager.poolObjectList.Add(pool);
+        manager.Initialize();
+        return (manager, pool);
     }
 
     private static GameObject Item()
