@@ -1,3 +1,4 @@
+using BrewRun.Platform.Core;
 using BrewRun.Platform.Hosting;
 using BrewRun.Platform.Services.Headless;
 
@@ -13,7 +14,7 @@ public abstract class WorldFixture : IDisposable
 
     protected WorldFixture()
     {
-        Ambient.ResetAll();
+        AmbientState.Reset();
         Journal.Clear();
         Logged = new LogCapture();
         Services = HeadlessServices.Install();
@@ -34,9 +35,9 @@ public abstract class WorldFixture : IDisposable
 
     public virtual void Dispose()
     {
-        Ambient.ResetAll();
         Logged.Dispose();
         _temp?.Dispose();
+        AmbientState.Reset();
         GC.SuppressFinalize(this);
     }
 }

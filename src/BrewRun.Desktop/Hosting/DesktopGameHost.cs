@@ -58,6 +58,7 @@ public sealed class DesktopGameHost : IDisposable
     /// <summary>Runs the game in a window until it is closed or a limit is reached; returns the exit code.</summary>
     public static int Run(CommandLineOptions options)
     {
+        AmbientState.Reset();
         if (!DisplayCheck.CanOpenDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -125,7 +126,7 @@ public sealed class DesktopGameHost : IDisposable
             HandleFocus();
             HandlePointer(box);
             _services.Pump(frameSeconds);
-            _audio.Update();
+            _audio.Update(_world.Time.TimeSinceStartAsDouble);
             GatherOverlay();
 
             Raylib.BeginDrawing();
@@ -133,7 +134,7 @@ public sealed class DesktopGameHost : IDisposable
             _frame.Present(box);
             Raylib.EndDrawing();
 
-            var clock = _world.Time.RealTimeSinceStart;
+            var clock = _world.Time.RealTimeSinceStartAsDouble;
             if (_options.ScreenshotFile is { } path && clock >= _options.ScreenshotAfterSeconds - 1e-6)
             {
                 return SaveScreenshot(path);

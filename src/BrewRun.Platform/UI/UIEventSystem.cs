@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Input;
 using BrewRun.Platform.Rendering;
@@ -18,11 +17,9 @@ namespace BrewRun.Platform.UI;
 /// draws the items in list order (back to front): canvases by ascending sort order, each canvas's
 /// hierarchy depth first (a parent before its children, children in sibling order).
 /// </summary>
-public sealed class UIEventSystem
+public sealed class UIEventSystem : IWorldSubsystem<UIEventSystem>
 {
     private const int MaxFingers = 10;
-
-    private static readonly ConditionalWeakTable<World, UIEventSystem> PerWorld = new();
 
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
@@ -49,20 +46,14 @@ public sealed class UIEventSystem
         world.Fingers.FingerUp += OnFingerUp;
     }
 
-    /// <summary>The UI of the current world.</summary>
-    public static UIEventSystem Current => For(World.Current);
-
+    /// <summary>The UI of a world.</summary>
     public static UIEventSystem For(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (!PerWorld.TryGetValue(world, out var system))
-        {
-            system = new UIEventSystem(world);
-            PerWorld.Add(world, system);
-        }
-
-        return system;
+        return world.GetSubsystem<UIEventSystem>();
     }
+
+    static UIEventSystem IWorldSubsystem<UIEventSystem>.Create(World world) => new(world);
 
     /// <summary>Reference pixels a finger must travel before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;

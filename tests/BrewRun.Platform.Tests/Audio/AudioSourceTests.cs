@@ -15,6 +15,8 @@ public sealed class AudioSourceTests : WorldFixture
         Host.FrameTime = 0.1f;
     }
 
+    private double Now => Host.World.Time.TimeSinceStartAsDouble;
+
     [Theory]
     [InlineData(1f, 1f, 10)]
     [InlineData(2f, 1f, 5)] // twice as fast, half as long
@@ -33,10 +35,10 @@ public sealed class AudioSourceTests : WorldFixture
 
         Host.StepFrames(frames - 1);
         Assert.True(source.IsPlaying);
-        Assert.True(_backend.IsPlaying(play.Voice));
+        Assert.True(_backend.IsPlaying(play.Voice, Now));
         Host.StepFrame();
         Assert.False(source.IsPlaying);
-        Assert.False(_backend.IsPlaying(play.Voice));
+        Assert.False(_backend.IsPlaying(play.Voice, Now));
     }
 
     [Fact]
@@ -57,7 +59,7 @@ public sealed class AudioSourceTests : WorldFixture
 
         source.Stop();
         Assert.False(source.IsPlaying);
-        Assert.Equal(0, _backend.PlayingCount);
+        Assert.Equal(0, _backend.PlayingCountAt(Now));
     }
 
     [Fact]
@@ -117,7 +119,7 @@ public sealed class AudioSourceTests : WorldFixture
         }
 
         Host.StepFrame();
-        Assert.Equal(0, _backend.PlayingCount);
+        Assert.Equal(0, _backend.PlayingCountAt(Now));
         Assert.False(source.IsPlaying);
     }
 

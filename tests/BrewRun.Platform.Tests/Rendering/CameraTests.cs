@@ -78,13 +78,13 @@ public sealed class CameraTests : WorldFixture
     public void The_main_camera_is_the_enabled_one_tagged_main()
     {
         var other = new GameObject("Paint camera").AddComponent<Camera>();
-        Assert.Null(Camera.Main);
+        Assert.Null(RenderList.For(Host.World).MainCamera);
 
         var main = MakeCamera(false, Vector3.Zero, Vector3.Zero);
-        Assert.Same(main, Camera.Main);
+        Assert.Same(main, RenderList.For(Host.World).MainCamera);
 
         main.GameObject.SetActive(false);
-        Assert.Null(Camera.Main);
-        Assert.Equal([other], RenderList.Current.Cameras);
+        Assert.Null(RenderList.For(Host.World).MainCamera);
+        Assert.Equal([other], RenderList.For(Host.World).Cameras);
     }
 }

@@ -42,7 +42,7 @@ public sealed class RenderListTests : WorldFixture
         var renderer = MakeRenderer("Empty");
         renderer.Mesh = null;
 
-        Assert.Contains(renderer, RenderList.Current.Renderers);
+        Assert.Contains(renderer, RenderList.For(Host.World).Renderers);
         Assert.False(renderer.IsVisible);
     }
 
@@ -69,7 +69,7 @@ public sealed class RenderListTests : WorldFixture
 
         Assert.Single(RenderList.For(Host.World).Renderers);
         Assert.Single(RenderList.For(other.World).Renderers);
-        Assert.Same(RenderList.For(other.World), RenderList.Current);
+        Assert.NotSame(RenderList.For(Host.World), RenderList.For(other.World));
     }
 
     [Fact]
@@ -82,10 +82,10 @@ public sealed class RenderListTests : WorldFixture
         sun.Direction = new Vector3(0f, -1f, 1f);
         var byDepth = new List<Camera>();
 
-        RenderList.Current.CopyCamerasByDepth(byDepth);
+        RenderList.For(Host.World).CopyCamerasByDepth(byDepth);
 
         Assert.Equal([early, late], byDepth);
-        Assert.Same(sun, RenderList.Current.MainLight);
+        Assert.Same(sun, RenderList.For(Host.World).MainLight);
         Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(0f, -1f, 1f)), sun.Direction) < 1e-5f);
     }
 
