@@ -7,12 +7,11 @@ using BrewRun.Platform.Rendering;
 namespace BrewRun.Desktop.Tests.Rendering;
 
 [Collection(WorldCollection.Name)]
-public sealed class SceneBatcherTests
+public sealed class SceneBatcherTests : WorldFixture
 {
     private static readonly Color Milk = new(0.99f, 0.98f, 0.95f);
     private static readonly Color Kraft = new(0.76f, 0.54f, 0.34f);
 
-    private readonly World _world = new();
     private readonly SceneBatcher _batcher = new();
 
     [Fact]
@@ -46,9 +45,9 @@ public sealed class SceneBatcherTests
         Add(PrimitiveShape.Sphere, Vector3.Zero, material);
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.CullingMask = ~(1 << 5);
-        _world.RunFrame(0f);
+        Host.World.RunFrame(0f);
 
-        _batcher.Collect(RenderList.For(_world), camera, 0f);
+        _batcher.Collect(RenderList.For(Host.World), camera, 0f);
 
         Assert.Equal(1, _batcher.Batches.InstanceCount);
         Assert.Equal(MeshIds.Of(PrimitiveShape.Sphere), _batcher.Batches[0].Key.Mesh);
@@ -112,9 +111,9 @@ public sealed class SceneBatcherTests
         belt.SetVector("_Speed", new Vector4(0f, 0.75f, 0f, 0f));
         Add(PrimitiveShape.Cube, Vector3.Zero, belt);
         Add(PrimitiveShape.Sphere, Vector3.Zero, new Material(shader: ShaderNames.Unlit) { Color = Milk });
-        _world.RunFrame(0f);
+        Host.World.RunFrame(0f);
 
-        _batcher.Collect(RenderList.For(_world), null, 3f);
+        _batcher.Collect(RenderList.For(Host.World), null, 3f);
 
         Assert.Equal(3, _batcher.Batches.Count);
         Assert.Equal(0.25f, Find(MeshIds.Of(PrimitiveShape.Cylinder), Kraft).Live[0].M22, 4);
@@ -142,7 +141,7 @@ public sealed class SceneBatcherTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 50; i++)
         {
-            _batcher.Collect(RenderList.For(_world), null, i * 0.016f);
+            _batcher.Collect(RenderList.For(Host.World), null, i * 0.016f);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -161,8 +160,8 @@ public sealed class SceneBatcherTests
 
     private void Collect()
     {
-        _world.RunFrame(0f);
-        _batcher.Collect(RenderList.For(_world), null, 0f);
+        Host.World.RunFrame(0f);
+        _batcher.Collect(RenderList.For(Host.World), null, 0f);
     }
 
     private InstanceBatch Find(int mesh, Color color)

@@ -191,39 +191,15 @@ public sealed class RoutineTests : WorldFixture
         }
     }
 
-    [Fact]
-    public void A_stopped_routine_never_resumes()
-    {
-        Routine? routine = null;
-        Probe? owner = null;
-        var ticks = 0;
-        StartInStart(Ticking(), p => owner = p, r => routine = r);
-        Host.StepFrames(3);
-
-        owner!.StopCoroutine(routine);
-        var stoppedAt = ticks;
-        Host.StepFrames(3);
-
-        Assert.False(routine!.IsRunning);
-        Assert.Equal(stoppedAt, ticks);
-
-        IEnumerator Ticking()
-        {
-            while (true)
-            {
-                ticks++;
-                yield return null;
-            }
-        }
-    }
-
+    // A destroyed owner lives to the end of the frame, so its routine still ticks in that frame.
     [Theory]
-    [InlineData("deactivate object")]
-    [InlineData("deactivate parent")]
-    [InlineData("disable component")]
-    [InlineData("stop all")]
-    [InlineData("destroy")]
-    public void Routines_end_when_their_owner_stops_running_and_do_not_come_back(string how)
+    [InlineData("deactivate object", 0)]
+    [InlineData("deactivate parent", 0)]
+    [InlineData("disable component", 0)]
+    [InlineData("stop it", 0)]
+    [InlineData("stop all", 0)]
+    [InlineData("destroy", 1)]
+    public void Routines_end_when_their_owner_stops_running_and_do_not_come_back(string how, int ticksInThatFrame)
     {
         var parent = new GameObject("parent");
         var child = new GameObject("a", parent.Transform);
@@ -244,12 +220,15 @@ public sealed class RoutineTests : WorldFixture
             case "deactivate object": child.SetActive(false); break;
             case "deactivate parent": parent.SetActive(false); break;
             case "disable component": owner.Enabled = false; break;
+            case "stop it": owner.StopCoroutine(routine); break;
             case "stop all": owner.StopAllCoroutines(); break;
             default: EngineObject.Destroy(child); break;
         }
 
-        Host.StepFrame();
         var stoppedAt = ticks;
+        Host.StepFrame();
+        Assert.Equal(stoppedAt + ticksInThatFrame, ticks);
+        stoppedAt = ticks;
         child.SetActive(true);
         parent.SetActive(true);
         if (!owner.IsDestroyed)
