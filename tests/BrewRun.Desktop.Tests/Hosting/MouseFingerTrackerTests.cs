@@ -24,7 +24,7 @@ public sealed class MouseFingerTrackerTests : WorldFixture
     }
 
     [Fact]
-    public void APressDragAndReleaseIsFingerZeroGoingDownMovingAndUp()
+    public void A_press_drag_and_release_is_finger_zero_going_down_moving_and_up()
     {
         Frame(pressed: true, held: true, at: new Vector2(100f, 200f));
         Frame(held: true, at: new Vector2(100f, 200f));
@@ -36,7 +36,7 @@ public sealed class MouseFingerTrackerTests : WorldFixture
     }
 
     [Fact]
-    public void APressOnALetterboxBarIsIgnored()
+    public void A_press_on_a_letterbox_bar_is_ignored()
     {
         Frame(pressed: true, held: true, inside: false, at: new Vector2(0f, 400f));
         Frame(held: true, inside: false, at: new Vector2(10f, 400f));
@@ -46,7 +46,7 @@ public sealed class MouseFingerTrackerTests : WorldFixture
     }
 
     [Fact]
-    public void BlockingLiftsAHeldFingerAndSwallowsInputUntilANewPress()
+    public void Blocking_lifts_a_held_finger_and_swallows_input_until_a_new_press()
     {
         Frame(pressed: true, held: true, at: new Vector2(50f, 50f));
         Frame(held: true, blocked: true, at: new Vector2(80f, 50f));
@@ -58,7 +58,7 @@ public sealed class MouseFingerTrackerTests : WorldFixture
     }
 
     [Fact]
-    public void ATapWithinOneFrameIsDownForOneFrameThenUpWhereItHappened()
+    public void A_tap_within_one_frame_is_down_for_one_frame_then_up_where_it_happened()
     {
         Frame(pressed: true, released: true, at: new Vector2(100f, 200f));
         Frame(at: new Vector2(300f, 300f));
@@ -71,7 +71,7 @@ public sealed class MouseFingerTrackerTests : WorldFixture
     [Theory]
     [InlineData("release and press again in one frame", true, "down 0 10,10|up 40,40|down 0 40,40|up 40,40")]
     [InlineData("a second tap right after a tap", false, "down 0 10,10|up 10,10|down 0 40,40|up 40,40")]
-    public void PressesInQuickSuccessionEachCountInOrder(string why, bool heldFirst, string expected)
+    public void Presses_in_quick_succession_each_count_in_order(string why, bool heldFirst, string expected)
     {
         Frame(pressed: true, held: heldFirst, released: !heldFirst, at: new Vector2(10f, 10f));
         Frame(pressed: true, held: heldFirst, released: true, at: new Vector2(40f, 40f));
@@ -82,7 +82,7 @@ public sealed class MouseFingerTrackerTests : WorldFixture
     }
 
     [Fact]
-    public void AQuickClickOnAButtonClicksItAndShowsItPressedForAFrame()
+    public void A_quick_click_on_a_button_clicks_it_and_shows_it_pressed_for_a_frame()
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var image = new GameObject("Button", canvas.Transform).AddComponent<Image>();
@@ -104,7 +104,7 @@ public sealed class MouseFingerTrackerTests : WorldFixture
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void ATapOnALetterboxBarOrWhileBlockedIsIgnored(bool inside, bool blocked)
+    public void A_tap_on_a_letterbox_bar_or_while_blocked_is_ignored(bool inside, bool blocked)
     {
         Frame(pressed: true, released: true, inside: inside, blocked: blocked, at: new Vector2(5f, 5f));
         Frame(at: new Vector2(5f, 5f));
