@@ -55,6 +55,7 @@ public static class PopupCard
         popup.titleText = Label(ribbon.Transform, "Title", popup.title, 38f, Color.White);
 
         Disc(cardTransform, "Glow", new Vector2(0f, 70f), ContentSize + 40f, Glow);
+        Disc(cardTransform, "Inner Glow", new Vector2(0f, 70f), ContentSize - 60f, Color.Lerp(Glow, Color.White, 0.45f).WithAlpha(0.8f));
         var content = new GameObject("Content", cardTransform).AddComponent<UIElement>();
         content.Place(Center, new Vector2(ContentSize, ContentSize), new Vector2(0f, 70f));
 
@@ -79,20 +80,23 @@ public static class PopupCard
 
     private static Button ClaimButton(Transform card, string name, Color color, bool withAdTag)
     {
+        // The button stands on a darker lip of its own colour; presses tint the face.
         var position = new Vector2(0f, -CardHeight * 0.5f + 80f);
-        var body = Panel(card, name, Center, ButtonSize, position, color);
-        // A darker lip under the button gives it some depth.
-        Panel(body.Transform, "Lip", new Vector2(0.5f, 0f), new Vector2(ButtonSize.X, 10f), new Vector2(0f, 0f), Color.Lerp(color, Color.Black, 0.25f)).RaycastTarget = false;
-        var label = Label(body.Transform, "Label", "CLAIM", 40f, Color.White);
+        var lip = Panel(card, name, Center, ButtonSize, position, Color.Lerp(color, Color.Black, 0.28f));
+        var face = Panel(lip.Transform, "Face", new Vector2(0.5f, 1f), new Vector2(ButtonSize.X, ButtonSize.Y - 10f), Vector2.Zero, color);
+        face.RaycastTarget = false;
+        var label = Label(face.Transform, "Label", "CLAIM", 40f, Color.White);
         if (withAdTag)
         {
-            label.Place(Center, ButtonSize, new Vector2(26f, 0f));
-            var tag = Panel(body.Transform, "Ad Tag", new Vector2(0f, 0.5f), new Vector2(64f, 40f), new Vector2(22f, 0f), Ink.WithAlpha(0.85f));
+            label.Place(Center, face.SizeDelta, new Vector2(26f, 0f));
+            var tag = Panel(face.Transform, "Ad Tag", new Vector2(0f, 0.5f), new Vector2(64f, 40f), new Vector2(22f, 0f), Ink.WithAlpha(0.85f));
             tag.RaycastTarget = false;
             Label(tag.Transform, "Label", "AD", 24f, Color.White);
         }
 
-        return body.GameObject.AddComponent<Button>();
+        var button = lip.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
     }
 
     // A solid sprite draws as a rounded panel.
