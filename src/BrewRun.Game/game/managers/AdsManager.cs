@@ -54,11 +54,9 @@ public class AdsManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.Exists() && Instance != this && Instance!.GameObject.World == GameObject.World)
+        // A later scene's copy gives way: the first one already talks to the SDK.
+        if (LiveInstance.GivesWay(this, Instance))
         {
-            // A later scene's copy: the first one already talks to the SDK.
-            Enabled = false;
-            Destroy(GameObject);
             return;
         }
 

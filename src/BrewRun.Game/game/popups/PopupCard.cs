@@ -19,13 +19,15 @@ public static class PopupCard
     public const float ContentSize = 280f;
 
     public static readonly Color Backdrop = new(0.1f, 0.05f, 0.03f, 0.72f);
-    public static readonly Color Face = new(1f, 0.96f, 0.88f);
-    public static readonly Color Ink = new(0.35f, 0.2f, 0.12f);
-    public static readonly Color Ribbon = new(0.9f, 0.6f, 0.3f);
     public static readonly Color Glow = new(0.98f, 0.82f, 0.55f, 0.55f);
     public static readonly Color ClaimGreen = new(0.33f, 0.7f, 0.43f);
     public static readonly Color RewardGold = new(0.96f, 0.64f, 0.18f);
-    public static readonly Color CloseDisc = new(0.85f, 0.42f, 0.3f);
+
+    // The card, ink, ribbon and close cross share the settings panel's palette.
+    private static readonly Color Face = SettingsPanelArt.Card;
+    private static readonly Color Ink = SettingsPanelArt.Ink;
+    private static readonly Color Ribbon = SettingsPanelArt.Ribbon;
+    private static readonly Color CloseDisc = SettingsPanelArt.CloseDisc;
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 ButtonSize = new(300f, 92f);

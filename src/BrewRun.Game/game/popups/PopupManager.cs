@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
+using Scripts.Managers;
 
 namespace Scripts.Popups;
 
@@ -28,10 +29,8 @@ public class PopupManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.Exists() && Instance != this && Instance!.GameObject.World == GameObject.World)
+        if (LiveInstance.GivesWay(this, Instance))
         {
-            Enabled = false;
-            Destroy(GameObject);
             return;
         }
 
