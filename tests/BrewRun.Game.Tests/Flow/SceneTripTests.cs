@@ -1,4 +1,3 @@
-using BrewRun.Game.Tests.Core;
 using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Managers;
 using Scripts.Managers;
@@ -7,7 +6,7 @@ using Scripts.Scenes;
 
 namespace BrewRun.Game.Tests.Flow;
 
-public class SceneTripTests : GameTestBase
+public class SceneTripTests : WorldFixture
 {
     [Fact]
     public void A_trip_to_the_coffee_shop_and_back_starts_the_gameplay_scene_with_its_own_managers()
@@ -29,6 +28,6 @@ public class SceneTripTests : GameTestBase
         Assert.True(EngineObject.Exists(screen));
         Assert.NotSame(firstScreen, screen);
         Assert.Equal(("3", "300"), (screen!.levelNumberText!.Value, screen.gameScoreText!.Value));
-        Assert.Empty(Errors);
+        Assert.Empty(Logged.Errors);
     }
 }

@@ -1,8 +1,9 @@
 using BrewRun.Platform.Services;
 
-namespace BrewRun.Game.Tests.Managers;
+namespace BrewRun.Game.Tests.Flow;
 
-public sealed class RecordingAnalytics : IAnalyticsService
+/// <summary>Analytics that lets a test look at the game at the moment of each call.</summary>
+public sealed class WatchedAnalytics : IAnalyticsService
 {
     public List<string> Calls { get; } = new();
 
