@@ -3,6 +3,7 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Scenes;
 using Scripts.Keys;
 using Scripts.Loading;
+using Scripts.Managers;
 using Scripts.UI;
 
 namespace Scripts.Scenes;
@@ -17,6 +18,7 @@ public static class LogoScene
         new GameObject(nameof(LogoScreen)).AddComponent<LogoScreen>();
 
         // Services that outlive every scene are made here, in the first scene, after the screen.
+        AdsManagerSetup.Build();
     }
 
     private static void BuildScreen()
