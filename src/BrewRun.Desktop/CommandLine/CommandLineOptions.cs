@@ -1,3 +1,5 @@
+using OstrelCore.Scripts.Levels;
+
 namespace BrewRun.Desktop.CommandLine;
 
 /// <summary>What the player or a script asked for on the command line; unset values are null.</summary>
@@ -25,6 +27,12 @@ public sealed record CommandLineOptions
 
     public double ScreenshotAfterSeconds { get; init; } = DefaultScreenshotAfterSeconds;
 
-    /// <summary>Play only the level with this index.</summary>
+    /// <summary>Play only the designed level with this number, counted from 1 as the player sees it.</summary>
     public int? Level { get; init; }
+
+    /// <summary>Play only the level in this JSON file.</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>The level read from <see cref="LevelFile"/>, once it has been checked (<see cref="LevelOptions"/>).</summary>
+    public LevelTemplate? LevelFromFile { get; init; }
 }

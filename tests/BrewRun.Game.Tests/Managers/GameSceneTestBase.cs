@@ -1,4 +1,5 @@
 using BrewRun.Game.Tests.Core;
+using BrewRun.Game.Tests.Levels;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Hosting;
 using OstrelCore.Scripts.Managers;
@@ -30,8 +31,11 @@ public abstract class GameSceneTestBase : GameTestBase
             Levels = new GameObject("RecordingLevelManager").AddComponent<RecordingLevelManager>();
             for (var i = 0; i < designedLevels; i++)
             {
-                Levels.levelList.Add(new GameObject($"Level {i}").AddComponent<LevelBase>());
+                Levels.levelList.Add(TestLevels.Template(i + 1));
             }
+
+            // After the designed levels, all of them repeat in order.
+            Levels.randomLevelList.AddRange(Levels.levelList);
 
             GameSceneSetup.Build(scene);
         });
