@@ -26,11 +26,13 @@ public static class GameplayScene
             }
         }
 
-        // Stand-in until the gameplay camera rig lands: one shot that follows the player's camera target.
+        // Stand-ins until the gameplay camera rig and screens land: one shot that follows the player's
+        // camera target, and the old run screen.
         PlaceholderArt.CameraAndLight(new Vector3(0f, 7.5f, -8f), new Vector3(0f, 0f, 8f), 55f);
         var rig = World.Current.FindFirstObjectByType<CameraManager>()!.GameObject.AddComponent<CameraRig>();
         var shot = new GameObject("Start", rig.Transform).AddComponent<CameraShot>();
         (shot.FollowOffset, shot.FieldOfView, shot.Damping) = (new Vector3(0f, 7.5f, -8f), 55f, new Vector3(0.15f, 0.2f, 0.05f));
         shot.Transform.LookAt(shot.Transform.Position + new Vector3(0f, -7.5f, 16f));
+        new GameObject("RunHud").AddComponent<PlaceholderHud>().BuildScreen();
     }
 }

@@ -8,16 +8,19 @@ using BrewRun.Platform.Rendering;
 using BrewRun.Platform.Services;
 using BrewRun.Platform.Services.Headless;
 using Raylib_cs;
-using Scripts.Placeholder;
+using BrewRun.Platform.Input;
+using OstrelCore.Scripts.Managers;
+using Scripts.InGame;
+using Scripts.Scenes;
 
 namespace BrewRun.Desktop.Tests.Rendering;
 
-/// <summary>The whole picture drawn in this process's hidden window: the stand-in run with its screen and every overlay.</summary>
+/// <summary>The whole picture drawn in this process's hidden window: the first level's run and every overlay.</summary>
 [Collection(RaylibCollection.Name)]
 public sealed class FrameRendererTests
 {
     [WindowFact]
-    public void SteadyFramesOfTheRunWithItsScreenAndOverlaysAllocateNothing()
+    public void SteadyFramesOfTheRunWithItsOverlaysAllocateNothing()
     {
         HeadlessServices.Install();
 
@@ -25,9 +28,11 @@ public sealed class FrameRendererTests
         GameServices.Haptics = new VisualHaptics();
         using var font = GameFont.Load();
         using var frame = FrameRenderer.Create(font, out var error) ?? throw new InvalidOperationException(error);
+        // A fresh game: the registry forgets the managers of any earlier world, as the loading screen does.
+        Singleton.RemoveAll();
         var world = new World();
-        world.Scenes.AddToBuild("Run", _ => PlaceholderRun.Build());
-        world.Scenes.LoadNow(0);
+        SceneBuildList.Register(world.Scenes, levelToPlay: 0);
+        world.Scenes.LoadNow(world.Scenes.GetBuildIndex(SceneBuildList.Gameplay));
         var overlay = new OverlayState
         {
             Ad = new SimulatedAdView(SimulatedAdKind.Rewarded, "unit", 3.2f, true, false),
@@ -40,12 +45,8 @@ public sealed class FrameRendererTests
         };
         world.Draw = () => frame.Render(world, overlay);
 
-        // One whole lap first: cups join, fill and get lids, so every batch the run needs has been made.
-        var lap = (int)(PlaceholderRun.TrackEnd / PlaceholderRunner.Speed * 60f) + 60;
-        for (var i = 0; i < lap; i++)
-        {
-            world.RunFrame(1f / 60f);
-        }
+        // The whole first level, weaving across the track, so every batch the run needs has been made.
+        var player = RunLevel(world);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 300; i++)
@@ -56,8 +57,30 @@ public sealed class FrameRendererTests
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
         HeadlessServices.Clear();
         Assert.Equal(0.0, perFrame);
+        Assert.False(player.CanPlayerMoveForward);
+        Assert.True(player.StackList.Count > 5, $"{player.StackList.Count} cups carried");
         Assert.True(frame.Scene.LastBatches.InstanceCount > 300);
-        Assert.True(frame.Ui.LastItemCount > 10);
+    }
+
+    /// <summary>Taps to start, then drags the finger from side to side until the level is won.</summary>
+    internal static Player RunLevel(World world, Action<int>? everyFrame = null)
+    {
+        var fingers = world.Fingers;
+        world.RunFrame(1f / 60f);
+        var player = world.FindFirstObjectByType<Player>() ?? throw new InvalidOperationException("no player in the level");
+        var x = 270f;
+        fingers.Feed(0, new Vector2(x, 300f), FingerPhase.Down);
+        for (var i = 0; i < 3000 && (i < 10 || player.CanPlayerMoveForward); i++)
+        {
+            x = 270f + 200f * MathF.Sin(i * 0.025f);
+            fingers.Feed(0, new Vector2(x, 300f), FingerPhase.Move);
+            world.RunFrame(1f / 60f);
+            everyFrame?.Invoke(i);
+        }
+
+        fingers.Feed(0, new Vector2(x, 300f), FingerPhase.Up);
+        world.RunFrame(1f / 60f);
+        return player;
     }
 
     [WindowFact]

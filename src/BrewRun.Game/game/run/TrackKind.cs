@@ -9,7 +9,8 @@ public sealed class TrackKind : PieceKind
 {
     private const float SegmentLength = 6f;
     private const float RunUp = 14f;
-    private const float RunOut = 36f;
+    // The stack reaches forward of the hand, so the deck goes on past the finish for a full stack.
+    private const float RunOut = 96f;
 
     private static readonly Dictionary<string, (Color Kerb, Color Top)> _kerbs = new()
     {
