@@ -34,7 +34,10 @@ public sealed class GameContent
         Reader = new LevelFileReader(Kinds);
     }
 
-    /// <summary>The content shipped in the game, read on first use.</summary>
+    /// <summary>
+    /// The content shipped in the game, read on first use and kept for the process. It needs no
+    /// reset between runs: it is read-only, and what the catalogues rewrite on every read carries nothing over.
+    /// </summary>
     public static GameContent Shipped => _shipped.Value;
 
     public BuckSkinProgressData CupSkins { get; }

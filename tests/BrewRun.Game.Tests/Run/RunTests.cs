@@ -17,7 +17,7 @@ public sealed class RunTests : GameTestBase
     public RunTests()
     {
         // Remote reads cached by earlier tests would stand in for the scene's own values.
-        PublisherExtension.ResetCachesForTests();
+        PublisherExtension.ResetCaches();
     }
 
     private LevelManager Levels => Host.World.FindFirstObjectByType<LevelManager>()!;
