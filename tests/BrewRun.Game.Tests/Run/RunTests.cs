@@ -91,6 +91,27 @@ public sealed class RunTests : GameTestBase
     }
 
     [Fact]
+    public void A_full_stack_leaves_a_cup_on_the_track_as_it_was()
+    {
+        Start();
+        var prefab = GameContent.Shipped.BuckStackPrefab;
+        while (Player.StackList.Count < PlayerBuilder.StackCapacity)
+        {
+            prefab.Instantiate(Levels.CurrentLevel!.Transform).GetComponent<BuckStack>()!.AddToPlayer(Player, isStartCup: false);
+        }
+
+        var extra = prefab.Instantiate(Levels.CurrentLevel!.Transform).GetComponent<BuckStack>()!;
+        var value = Player.CurrentValue;
+        extra.AddToPlayer(Player, isStartCup: false);
+
+        Assert.Equal(PlayerBuilder.StackCapacity, Player.StackList.Count);
+        Assert.True(extra.CanHitPlayer);
+        Assert.Null(extra.TargetPlayer);
+        Assert.Equal(value, Player.CurrentValue);
+        Assert.Same(Levels.CurrentLevel.Transform, extra.Transform.Parent);
+    }
+
+    [Fact]
     public void With_a_specific_level_every_load_builds_it_whatever_the_save_holds()
     {
         Start(levelToPlay: 4);

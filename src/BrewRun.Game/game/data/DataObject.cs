@@ -102,8 +102,9 @@ public readonly struct DataObject
         where TEnum : struct, Enum
     {
         var text = String(name);
-        return System.Enum.TryParse<TEnum>(text, ignoreCase: false, out var value) && System.Enum.IsDefined(value) && !char.IsDigit(text[0])
-            ? value
+        // Names only, exactly: no numbers, no other letter case, no spaces.
+        return Array.IndexOf(System.Enum.GetNames<TEnum>(), text) >= 0
+            ? System.Enum.Parse<TEnum>(text)
             : throw Fail($"'{name}' is '{text}', must be one of {string.Join(", ", System.Enum.GetNames<TEnum>())}");
     }
 
