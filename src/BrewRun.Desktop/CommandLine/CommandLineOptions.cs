@@ -1,3 +1,4 @@
+using BrewRun.Desktop.Services;
 using OstrelCore.Scripts.Levels;
 
 namespace BrewRun.Desktop.CommandLine;
@@ -35,4 +36,7 @@ public sealed record CommandLineOptions
 
     /// <summary>The level read from <see cref="LevelFile"/>, once it has been checked (<see cref="LevelOptions"/>).</summary>
     public LevelTemplate? LevelFromFile { get; init; }
+
+    /// <summary>How the simulated advertisements behave.</summary>
+    public SimulatedAdMode Ads { get; init; }
 }

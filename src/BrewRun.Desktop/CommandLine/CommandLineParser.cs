@@ -1,4 +1,5 @@
 using System.Globalization;
+using BrewRun.Desktop.Services;
 
 namespace BrewRun.Desktop.CommandLine;
 
@@ -20,11 +21,13 @@ public static class CommandLineParser
           --screenshot-after S   seconds before the screenshot (default 2)
           --level N              play only designed level N, counted from 1 as the player sees it
           --level-file FILE      play only the level in this JSON file (a level being designed)
+          --ads MODE             simulated advertisements: normal (default), unavailable (none ever
+                                 loads), fail (they load and break) or error (every SDK call throws)
         """;
 
     private static readonly string[] _valueOptions =
     [
-        "seconds", "frames", "data-dir", "remote-config", "settings", "seed", "screenshot", "screenshot-after", "level", "level-file",
+        "seconds", "frames", "data-dir", "remote-config", "settings", "seed", "screenshot", "screenshot-after", "level", "level-file", "ads",
     ];
 
     public static string DefaultDataDirectory() =>
@@ -152,6 +155,25 @@ public static class CommandLineParser
             screenshotAfter = s;
         }
 
+        var ads = SimulatedAdMode.Normal;
+        if (values.TryGetValue("ads", out text))
+        {
+            SimulatedAdMode? mode = text switch
+            {
+                "normal" => SimulatedAdMode.Normal,
+                "unavailable" => SimulatedAdMode.Unavailable,
+                "fail" => SimulatedAdMode.Failing,
+                "error" => SimulatedAdMode.Broken,
+                _ => null,
+            };
+            if (mode is null)
+            {
+                return Fail($"option '--ads' needs normal, unavailable, fail or error, got '{text}'");
+            }
+
+            ads = mode.Value;
+        }
+
         if (seconds is not null && frames is not null)
         {
             return Fail("give either '--seconds' or '--frames', not both");
@@ -186,6 +208,7 @@ public static class CommandLineParser
             ScreenshotAfterSeconds = screenshotAfter,
             Level = level,
             LevelFile = values.GetValueOrDefault("level-file"),
+            Ads = ads,
         });
     }
 

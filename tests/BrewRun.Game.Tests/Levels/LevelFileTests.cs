@@ -1,4 +1,3 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Levels;
 using Scripts;
@@ -9,7 +8,7 @@ using Scripts.Skins;
 
 namespace BrewRun.Game.Tests.Levels;
 
-public class LevelFileTests : FrameworkTestBase
+public class LevelFileTests : WorldFixture
 {
     private const string Good = """
         {

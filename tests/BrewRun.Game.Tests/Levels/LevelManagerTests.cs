@@ -1,4 +1,3 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using OstrelCore.Scripts.Levels;
@@ -9,7 +8,7 @@ using Scripts.Skins;
 
 namespace BrewRun.Game.Tests.Levels;
 
-public class LevelManagerTests : FrameworkTestBase
+public class LevelManagerTests : WorldFixture
 {
     [Theory]
     [InlineData(new[] { 4, 7, 9 }, 7, 9)]
@@ -81,7 +80,7 @@ public class LevelManagerTests : FrameworkTestBase
         Assert.Equal(flag2, levels.UseRandomSetIdDict[2]);
         Assert.Equal(endMoney1, levels.MaxLevelEndScoreDict[1]);
         Assert.Equal(2, levels.SetIdDict.Count);
-        var warned = LogLines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
+        var warned = Logged.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
         Assert.Equal(warnings, warned.Count);
         if (warnings > 0)
         {
@@ -100,7 +99,7 @@ public class LevelManagerTests : FrameworkTestBase
         var levels = NewLevelManager(1, 2);
         Singleton.Get<LevelManager>();
 
-        Assert.Contains(expected, Assert.Single(LogLines, l => l.Level == LogLevel.Warning).Message);
+        Assert.Contains(expected, Assert.Single(Logged.Lines, l => l.Level == LogLevel.Warning).Message);
         Assert.Equal(1f, levels.BuckCollectMultiplierDict[1]);
     }
 
@@ -139,7 +138,7 @@ public class LevelManagerTests : FrameworkTestBase
 
         Assert.Equal(1, levels.CurrentLevel!.LevelID);
         Assert.Equal(0, levels.CurrentLevelIndex);
-        Assert.Contains($"Level index {badIndex}", Assert.Single(LogLines, l => l.Level == LogLevel.Warning).Message);
+        Assert.Contains($"Level index {badIndex}", Assert.Single(Logged.Lines, l => l.Level == LogLevel.Warning).Message);
         var built = new List<LevelMono>();
         Host.World.FindObjectsByType(built);
         Assert.Same(levels.CurrentLevel, Assert.Single(built));

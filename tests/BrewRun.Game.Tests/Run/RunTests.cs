@@ -1,8 +1,6 @@
 using System.Numerics;
-using BrewRun.Game.Tests.Core;
 using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Managers;
-using OstrelCore.Scripts.Publisher;
 using Scripts;
 using Scripts.InGame;
 using Scripts.Managers;
@@ -12,14 +10,8 @@ using Scripts.Skins;
 namespace BrewRun.Game.Tests.Run;
 
 /// <summary>The gameplay scene with the shipped levels, played headless with a scripted finger.</summary>
-public sealed class RunTests : GameTestBase
+public sealed class RunTests : WorldFixture
 {
-    public RunTests()
-    {
-        // Remote reads cached by earlier tests would stand in for the scene's own values.
-        PublisherExtension.ResetCaches();
-    }
-
     private LevelManager Levels => Host.World.FindFirstObjectByType<LevelManager>()!;
 
     private Player Player => Host.World.FindFirstObjectByType<Player>()!;
@@ -85,9 +77,9 @@ public sealed class RunTests : GameTestBase
         }
 
         Assert.Equal(10 * (Player.StackList.Count - 1), Player.CurrentValue);
-        Assert.Single(LogLines, l => l.Message == "Level won.");
+        Assert.Single(Logged.Lines, l => l.Message == "Level won.");
         Host.StepSeconds(1f);
-        Assert.Single(LogLines, l => l.Message == "Level won.");
+        Assert.Single(Logged.Lines, l => l.Message == "Level won.");
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using Scripts;
 using Scripts.Keys;
@@ -6,7 +5,7 @@ using Scripts.Skins;
 
 namespace BrewRun.Game.Tests.Skins;
 
-public class SkinCatalogueTests : FrameworkTestBase
+public class SkinCatalogueTests : WorldFixture
 {
     [Fact]
     public void Without_a_remote_value_the_maps_are_the_authored_catalogues_by_level()
@@ -62,7 +61,7 @@ public class SkinCatalogueTests : FrameworkTestBase
         Assert.Equal(reason, Assert.Throws<FormatException>(() => catalogue.GetSkins()).Message);
         Assert.Equal("1:Normal 6:China", string.Join(' ', catalogue.GetSkinsOrAuthored().Select(s => $"{s.Key}:{s.Value}")));
         catalogue.GetSkinsOrAuthored();
-        var warning = Assert.Single(LogLines, l => l.Level == LogLevel.Warning).Message;
+        var warning = Assert.Single(Logged.Lines, l => l.Level == LogLevel.Warning).Message;
         Assert.Contains("\"v1_skinshop_cup_skin_progress_variables_2\"", warning);
         Assert.Contains(reason, warning);
     }
@@ -88,7 +87,7 @@ public class SkinCatalogueTests : FrameworkTestBase
         Assert.Equal("Target Level Number cannot be the same Japan/China", error.Message);
         catalogue.skinProgressList[2].targetLevelNumber = 12;
         catalogue.CheckTargetLevel();
-        Assert.Contains(LogLines, l => l.Message == "Target Level Number is okay.");
+        Assert.Contains(Logged.Lines, l => l.Message == "Target Level Number is okay.");
     }
 
     [Fact]
