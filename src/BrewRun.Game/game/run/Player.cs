@@ -4,6 +4,7 @@ using BrewRun.Platform.Rendering;
 using OstrelCore.Scripts.CameraSystem;
 using OstrelCore.Scripts.Haptics;
 using OstrelCore.Scripts.Input;
+using OstrelCore.Scripts.Levels;
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Publisher;
 using OstrelCore.Scripts.Score;
@@ -51,6 +52,7 @@ public class Player : Behaviour
     private InputManager? _input;
     private GameObject? _handObject;
     private float _lastX;
+    private LevelMono? _level;
 
     public List<BuckStack> StackList { get; } = new();
 
@@ -108,9 +110,10 @@ public class Player : Behaviour
             cameras.ChangeStateToStart();
         }
 
-        if (Singleton.Get<LevelManager>()?.CurrentLevel is { } level)
+        _level = Singleton.Get<LevelManager>()?.CurrentLevel;
+        if (_level is not null)
         {
-            level.OnPlayerHandModelSelected += SetPlayerHandModel;
+            _level.OnPlayerHandModelSelected += SetPlayerHandModel;
         }
     }
 
@@ -139,9 +142,9 @@ public class Player : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Singleton.Get<LevelManager>()?.CurrentLevel is { } level)
+        if (_level is not null)
         {
-            level.OnPlayerHandModelSelected -= SetPlayerHandModel;
+            _level.OnPlayerHandModelSelected -= SetPlayerHandModel;
         }
     }
 
