@@ -1,4 +1,3 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
 using Scripts.Keys;

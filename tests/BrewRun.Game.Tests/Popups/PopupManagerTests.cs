@@ -1,5 +1,4 @@
 using System.Numerics;
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using Scripts.Popups;
 

@@ -1,5 +1,4 @@
 using BrewRun.Game.Tests.Popups;
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
 using Scripts.CafeStore;
