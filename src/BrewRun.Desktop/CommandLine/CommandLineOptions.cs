@@ -1,4 +1,5 @@
 using BrewRun.Desktop.Services;
+using OstrelCore.Scripts.Levels;
 
 namespace BrewRun.Desktop.CommandLine;
 
@@ -27,8 +28,14 @@ public sealed record CommandLineOptions
 
     public double ScreenshotAfterSeconds { get; init; } = DefaultScreenshotAfterSeconds;
 
-    /// <summary>Play only the level with this index.</summary>
+    /// <summary>Play only the designed level with this number, counted from 1 as the player sees it.</summary>
     public int? Level { get; init; }
+
+    /// <summary>Play only the level in this JSON file.</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>The level read from <see cref="LevelFile"/>, once it has been checked (<see cref="LevelOptions"/>).</summary>
+    public LevelTemplate? LevelFromFile { get; init; }
 
     /// <summary>How the simulated advertisements behave.</summary>
     public SimulatedAdMode Ads { get; init; }

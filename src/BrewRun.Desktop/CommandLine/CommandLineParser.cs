@@ -19,14 +19,15 @@ public static class CommandLineParser
           --seed N               seed of the game's random numbers
           --screenshot FILE      save a PNG of the window, then exit
           --screenshot-after S   seconds before the screenshot (default 2)
-          --level N              play only the level with index N (0 or more)
+          --level N              play only designed level N, counted from 1 as the player sees it
+          --level-file FILE      play only the level in this JSON file (a level being designed)
           --ads MODE             simulated advertisements: normal (default), unavailable (none ever
                                  loads), fail (they load and break) or error (every SDK call throws)
         """;
 
     private static readonly string[] _valueOptions =
     [
-        "seconds", "frames", "data-dir", "remote-config", "settings", "seed", "screenshot", "screenshot-after", "level", "ads",
+        "seconds", "frames", "data-dir", "remote-config", "settings", "seed", "screenshot", "screenshot-after", "level", "level-file", "ads",
     ];
 
     public static string DefaultDataDirectory() =>
@@ -136,9 +137,9 @@ public static class CommandLineParser
 
         if (values.TryGetValue("level", out text))
         {
-            if (!TryParseWhole(text, out var n) || n < 0)
+            if (!TryParseWhole(text, out var n) || n < 1)
             {
-                return Fail($"option '--level' needs a level index of 0 or more, got '{text}'");
+                return Fail($"option '--level' needs a level number of 1 or more, got '{text}'");
             }
 
             level = n;
@@ -178,6 +179,11 @@ public static class CommandLineParser
             return Fail("give either '--seconds' or '--frames', not both");
         }
 
+        if (level is not null && values.ContainsKey("level-file"))
+        {
+            return Fail("give either '--level' or '--level-file', not both");
+        }
+
         var screenshot = values.GetValueOrDefault("screenshot");
         if (screenshot is null && values.ContainsKey("screenshot-after"))
         {
@@ -201,6 +207,7 @@ public static class CommandLineParser
             ScreenshotFile = screenshot,
             ScreenshotAfterSeconds = screenshotAfter,
             Level = level,
+            LevelFile = values.GetValueOrDefault("level-file"),
             Ads = ads,
         });
     }

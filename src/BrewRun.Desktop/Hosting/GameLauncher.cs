@@ -25,6 +25,14 @@ public static class GameLauncher
             return parsed.ExitCode;
         }
 
+        var level = LevelOptions.Resolve(options);
+        if (!level.IsSuccess)
+        {
+            Console.Error.WriteLine(level.Error);
+            return ParseResult.UsageErrorExitCode;
+        }
+
+        options = level.Value!;
         try
         {
             return options.Headless ? HeadlessGameHost.Run(options) : DesktopGameHost.Run(options);

@@ -25,7 +25,7 @@ public static class GameStartup
     {
         EngineRandom.InitState(seed);
         world.Fingers.ScreenSize = Canvas.ReferenceResolution;
-        SceneBuildList.Register(world.Scenes, options.Level);
+        SceneBuildList.Register(world.Scenes, options.Level - 1, options.LevelFromFile);
         world.Scenes.LoadNow(0);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
+using Scripts.InGame;
 
 namespace Scripts;
 
@@ -11,24 +12,16 @@ public static class CafeLook
     public static readonly Color Milk = new(0.99f, 0.98f, 0.95f);
     public static readonly Color Espresso = new(0.27f, 0.16f, 0.1f);
     public static readonly Color Mocha = new(0.45f, 0.28f, 0.18f);
-    public static readonly Color Kraft = new(0.76f, 0.54f, 0.34f);
     public static readonly Color Caramel = new(0.9f, 0.6f, 0.3f);
-    public static readonly Color WoodLight = new(0.87f, 0.64f, 0.42f);
-    public static readonly Color WoodDark = new(0.8f, 0.56f, 0.35f);
     public static readonly Color Mint = new(0.48f, 0.8f, 0.72f);
     public static readonly Color DeepMint = new(0.27f, 0.6f, 0.55f);
     public static readonly Color Terracotta = new(0.85f, 0.47f, 0.33f);
     public static readonly Color Leaf = new(0.42f, 0.68f, 0.36f);
     public static readonly Color Gold = new(1f, 0.78f, 0.25f);
-    public static readonly Color Skin = new(1f, 0.8f, 0.66f);
-    public static readonly Color Floor = new(0.95f, 0.78f, 0.64f);
     public static readonly Color SkyTop = new(1f, 0.92f, 0.8f);
     public static readonly Color SkyHorizon = new(0.98f, 0.77f, 0.6f);
 
-    public static Material Lit(Color color, string name = "Lit") => new(name) { Color = color };
-
-    /// <summary>A soft round shadow under a standing thing: a thin translucent disc just above the floor.</summary>
-    public static Material ShadowMaterial { get; } = Lit(new Color(0.35f, 0.18f, 0.08f, 0.28f), "Shadow");
+    public static Material Lit(Color color, string name = "Lit") => RunArt.Lit(color, name);
 
     /// <summary>The scene's sky: cream overhead fading to peach at the horizon.</summary>
     public static Material Sky()
@@ -38,16 +31,8 @@ public static class CafeLook
         return sky;
     }
 
-    public static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform? parent = null)
-    {
-        var obj = new GameObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Of(shape);
-        renderer.SharedMaterial = material;
-        return obj;
-    }
+    public static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform? parent = null) =>
+        RunArt.Shape(name, shape, position, scale, material, parent);
 
     /// <summary>The main camera and the warm key light every placeholder scene uses.</summary>
     public static Camera CameraAndLight(Vector3 cameraPosition, Vector3 lookAt, float fieldOfView, Vector3? lightDirection = null)

@@ -1,4 +1,5 @@
 using BrewRun.Platform.Scenes;
+using OstrelCore.Scripts.Levels;
 
 namespace Scripts.Scenes;
 
@@ -16,12 +17,13 @@ public static class SceneBuildList
 
     /// <param name="scenes">The world's scene manager.</param>
     /// <param name="levelToPlay">A level index to play on its own (from the command line), or none for the saved progress.</param>
-    public static void Register(SceneManager scenes, int? levelToPlay = null)
+    /// <param name="levelFile">A level read from a file to play on its own, or none.</param>
+    public static void Register(SceneManager scenes, int? levelToPlay = null, LevelTemplate? levelFile = null)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.AddToBuild(Logo, LogoScene.Build);
         scenes.AddToBuild(Loading, LoadingScene.Build);
-        scenes.AddToBuild(Gameplay, scene => GameplayScene.Build(scene, levelToPlay));
+        scenes.AddToBuild(Gameplay, scene => GameplayScene.Build(scene, levelToPlay, levelFile));
         scenes.AddToBuild(CoffeeShop, CoffeeShopScene.Build);
     }
 }

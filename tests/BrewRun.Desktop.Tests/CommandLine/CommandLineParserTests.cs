@@ -12,7 +12,8 @@ public sealed class CommandLineParserTests
         { "", new CommandLineOptions { DataDirectory = Home } },
         { "--headless --frames 600", new CommandLineOptions { DataDirectory = Home, Headless = true, Frames = 600 } },
         { "--seconds=1.5", new CommandLineOptions { DataDirectory = Home, Seconds = 1.5 } },
-        { "--seconds 30 --seed -7 --level 0", new CommandLineOptions { DataDirectory = Home, Seconds = 30, Seed = -7, Level = 0 } },
+        { "--seconds 30 --seed -7 --level 1", new CommandLineOptions { DataDirectory = Home, Seconds = 30, Seed = -7, Level = 1 } },
+        { "--level-file my/level.json", new CommandLineOptions { DataDirectory = Home, LevelFile = "my/level.json" } },
         { "--data-dir /tmp/br --remote-config=rc.json --settings s.json", new CommandLineOptions { DataDirectory = "/tmp/br", RemoteConfigFile = "rc.json", SettingsFile = "s.json" } },
         { "--screenshot shot.png", new CommandLineOptions { DataDirectory = Home, ScreenshotFile = "shot.png", ScreenshotAfterSeconds = 2 } },
         { "--screenshot=a=b.png --screenshot-after 0.25", new CommandLineOptions { DataDirectory = Home, ScreenshotFile = "a=b.png", ScreenshotAfterSeconds = 0.25 } },
@@ -53,7 +54,8 @@ public sealed class CommandLineParserTests
     [InlineData("--frames 0", "brewrun: option '--frames' needs a positive whole number, got '0'")]
     [InlineData("--frames 99999999999", "brewrun: option '--frames' needs a positive whole number, got '99999999999'")]
     [InlineData("--seed abc", "brewrun: option '--seed' needs a whole number, got 'abc'")]
-    [InlineData("--level -1", "brewrun: option '--level' needs a level index of 0 or more, got '-1'")]
+    [InlineData("--level 0", "brewrun: option '--level' needs a level number of 1 or more, got '0'")]
+    [InlineData("--level 2 --level-file l.json", "brewrun: give either '--level' or '--level-file', not both")]
     [InlineData("--screenshot s.png --screenshot-after -1", "brewrun: option '--screenshot-after' needs a number of seconds, 0 or more, got '-1'")]
     [InlineData("--seconds 5 --frames 10", "brewrun: give either '--seconds' or '--frames', not both")]
     [InlineData("--screenshot-after 3", "brewrun: option '--screenshot-after' needs '--screenshot FILE'")]
@@ -85,7 +87,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var option in new[] { "--help", "--headless", "--seconds", "--frames", "--data-dir", "--remote-config", "--settings", "--seed", "--screenshot ", "--screenshot-after", "--level" })
+        foreach (var option in new[] { "--help", "--headless", "--seconds", "--frames", "--data-dir", "--remote-config", "--settings", "--seed", "--screenshot ", "--screenshot-after", "--level ", "--level-file" })
         {
             Assert.Contains(option, CommandLineParser.Usage, StringComparison.Ordinal);
         }

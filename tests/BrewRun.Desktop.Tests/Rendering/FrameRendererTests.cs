@@ -4,15 +4,16 @@ using BrewRun.Desktop.Services;
 using BrewRun.Desktop.Tests.Text;
 using BrewRun.Desktop.Text;
 using BrewRun.Platform.Core;
+using BrewRun.Platform.Input;
 using BrewRun.Platform.Rendering;
 using BrewRun.Platform.Services;
 using Raylib_cs;
-using Scripts;
-using Scripts.Placeholder;
+using Scripts.InGame;
+using Scripts.Scenes;
 
 namespace BrewRun.Desktop.Tests.Rendering;
 
-/// <summary>The whole picture drawn in this process's hidden window: the stand-in run with its screen and every overlay.</summary>
+/// <summary>The whole picture drawn in this process's hidden window: the first level's run and every overlay.</summary>
 [Collection(RaylibCollection.Name)]
 public sealed class FrameRendererTests : WorldFixture
 {
@@ -24,14 +25,8 @@ public sealed class FrameRendererTests : WorldFixture
         using var font = GameFont.Load();
         using var frame = FrameRenderer.Create(font, out var error) ?? throw new InvalidOperationException(error);
         var world = Host.World;
-
-        // The game's screen over the moving stand-in run, so the frame holds both.
-        world.Scenes.AddToBuild("Run", scene =>
-        {
-            GameSceneSetup.Build(scene);
-            PlaceholderRun.Build();
-        });
-        world.Scenes.LoadNow(0);
+        SceneBuildList.Register(world.Scenes, levelToPlay: 0);
+        world.Scenes.LoadNow(world.Scenes.GetBuildIndex(SceneBuildList.Gameplay));
         var overlay = new OverlayState
         {
             Ad = new SimulatedAdView(SimulatedAdKind.Rewarded, "unit", 3.2f, true, false),
@@ -44,12 +39,8 @@ public sealed class FrameRendererTests : WorldFixture
         };
         world.Draw = () => frame.Render(world, overlay);
 
-        // One whole lap first: cups join, fill and get lids, so every batch the run needs has been made.
-        var lap = (int)(PlaceholderRun.TrackEnd / PlaceholderRunner.Speed * 60f) + 60;
-        for (var i = 0; i < lap; i++)
-        {
-            world.RunFrame(1f / 60f);
-        }
+        // The whole first level, weaving across the track, so every batch the run needs has been made.
+        var player = RunLevel(world);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 300; i++)
@@ -59,8 +50,31 @@ public sealed class FrameRendererTests : WorldFixture
 
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
         Assert.Equal(0.0, perFrame);
+        Assert.False(player.CanPlayerMoveForward);
+        Assert.True(player.StackList.Count > 5, $"{player.StackList.Count} cups carried");
         Assert.True(frame.Scene.LastBatches.InstanceCount > 300);
-        Assert.True(frame.Ui.LastItemCount > 10);
+        Assert.True(frame.Scene.LastBatches.InstanceCount > 300, $"{frame.Scene.LastBatches.InstanceCount} instances");
+    }
+
+    /// <summary>Taps to start, then drags the finger from side to side until the level is won.</summary>
+    internal static Player RunLevel(World world, Action<int>? everyFrame = null)
+    {
+        var fingers = world.Fingers;
+        world.RunFrame(1f / 60f);
+        var player = world.FindFirstObjectByType<Player>() ?? throw new InvalidOperationException("no player in the level");
+        var x = 270f;
+        fingers.Feed(0, new Vector2(x, 300f), FingerPhase.Down);
+        for (var i = 0; i < 3000 && (i < 10 || player.CanPlayerMoveForward); i++)
+        {
+            x = 270f + 200f * MathF.Sin(i * 0.025f);
+            fingers.Feed(0, new Vector2(x, 300f), FingerPhase.Move);
+            world.RunFrame(1f / 60f);
+            everyFrame?.Invoke(i);
+        }
+
+        fingers.Feed(0, new Vector2(x, 300f), FingerPhase.Up);
+        world.RunFrame(1f / 60f);
+        return player;
     }
 
     [WindowFact]

@@ -84,6 +84,8 @@ public sealed class GameExecutableTests : IDisposable
     [InlineData("--bogus", "brewrun: unknown option '--bogus'")]
     [InlineData("--seconds=-1", "brewrun: option '--seconds' needs a positive number, got '-1'")]
     [InlineData("--settings=/nonexistent/brewrun-settings.json", "brewrun: ")]
+    [InlineData("--level=99", "brewrun: option '--level' needs a level from 1 to 12, got 99")]
+    [InlineData("--level-file=/nonexistent/level.json", "brewrun: bad level file: /nonexistent/level.json: cannot be read")]
     public void Bad_usage_or_a_bad_file_is_one_line_and_exit_code_two(string arg, string firstLine)
     {
         var run = GameProcess.Run([arg, "--headless", "--data-dir", DataDirectory]);

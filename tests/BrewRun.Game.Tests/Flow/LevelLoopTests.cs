@@ -1,6 +1,7 @@
 using BrewRun.Game.Tests.Managers;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Hosting;
+using OstrelCore.Scripts.Levels;
 using OstrelCore.Scripts.Managers;
 using Scripts.Keys;
 using Scripts.Managers;
@@ -37,10 +38,11 @@ public class LevelLoopTests : FlowTestBase
         var starts = 0;
         Ui.OnStartGame += (_, _) => starts++;
 
-        Assert.True(Ui.earlyGame!.GetComponentInChildren<BrewRun.Platform.UI.Button>()!.Click());
+        Host.FingerDown(new System.Numerics.Vector2(270f, 600f));
+        Host.StepFrame();
 
         Assert.Equal(1, starts);
-        Assert.False(Ui.earlyGame.ActiveSelf);
+        Assert.False(Ui.earlyGame!.ActiveSelf);
         Assert.False(Ui.earlyGameAnimator!.Enabled);
         Assert.True(Ui.InGameUI!.ActiveSelf);
     }
@@ -250,29 +252,21 @@ public class LevelLoopTests : FlowTestBase
     public void After_a_load_the_new_level_root_is_the_one_found_and_initialised()
     {
         StartGame();
+        Levels.levelList[0] = new LevelTemplate(new CountingLevel(), new Template("Counting level", () =>
+        {
+            var root = new GameObject("Counting level");
+            root.AddComponent<CountingLevel>();
+            return root;
+        }));
+        var old = Singleton.Get<LevelBase>();
+        Assert.NotNull(old);
 
-        // The fixture's designed levels sit in the scene; only the built level should.
-        Levels.levelList.ForEach(level => EngineObject.Destroy(level.GameObject));
-        Singleton.Remove<LevelBase>();
-        var old = new GameObject("Old level").AddComponent<CountingLevel>();
-        Assert.Same(old, Singleton.Get<LevelBase>());
-        CountingLevel? built = null;
-        RecordingLevelManager.DuringLoad = () =>
-        {
-            EngineObject.Destroy(old.GameObject);
-            built = new GameObject("New level").AddComponent<CountingLevel>();
-        };
-        try
-        {
-            Levels.LoadLevel(0);
-        }
-        finally
-        {
-            RecordingLevelManager.DuringLoad = null;
-        }
+        Levels.LoadLevel(0);
 
-        Assert.Same(built, Singleton.Get<LevelBase>());
-        Assert.Equal(1, built!.Initializations);
+        var built = Assert.IsType<CountingLevel>(Singleton.Get<LevelBase>());
+        Assert.NotSame(old, built);
+        Assert.Same(built, Levels.CurrentLevel);
+        Assert.Equal(1, built.Initializations);
     }
 
     [Fact]
@@ -314,8 +308,8 @@ public class LevelLoopTests : FlowTestBase
         Host.World.Scenes.AddToBuild("Lean", _ =>
         {
             levels = new GameObject("Levels").AddComponent<RecordingLevelManager>();
-            levels.levelList.Add(new GameObject("Level 0").AddComponent<LevelBase>());
-            levels.levelList.Add(new GameObject("Level 1").AddComponent<LevelBase>());
+            levels.levelList.Add(BrewRun.Game.Tests.Levels.TestLevels.Template(1));
+            levels.levelList.Add(BrewRun.Game.Tests.Levels.TestLevels.Template(2));
             var ui = new GameObject("UIManager").AddComponent<UIManager>();
             Scripts.UI.GameplayScreen.Build(ui, new GameObject("Fader").AddComponent<OstrelCore.Scripts.UI.Fader>(), BrewRun.Platform.Rendering.Sprite.Solid(BrewRun.Platform.Rendering.Color.White));
             new GameObject("SkinProgress").AddComponent<Scripts.Skins.SkinProgressManager>();

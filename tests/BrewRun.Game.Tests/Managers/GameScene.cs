@@ -1,3 +1,4 @@
+using BrewRun.Game.Tests.Levels;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Hosting;
 using OstrelCore.Scripts.Managers;
@@ -35,8 +36,11 @@ public sealed class GameScene
             levels = new GameObject("RecordingLevelManager").AddComponent<RecordingLevelManager>();
             for (var i = 0; i < designedLevels; i++)
             {
-                levels.levelList.Add(new GameObject($"Level {i}").AddComponent<LevelBase>());
+                levels.levelList.Add(TestLevels.Template(i + 1));
             }
+
+            // After the designed levels, all of them repeat in order.
+            levels.randomLevelList.AddRange(levels.levelList);
 
             GameSceneSetup.Build(scene);
         });

@@ -1,9 +1,9 @@
 namespace OstrelCore.Scripts.Levels;
 
-/// <summary>What the level manager announces after building a level: the level's root.</summary>
+/// <summary>Names the level that was just built.</summary>
 public class AfterLevelLoadEventArgs : EventArgs
 {
-    public AfterLevelLoadEventArgs(LevelMono? currentLevelMono) => CurrentLevelMono = currentLevelMono;
+    public AfterLevelLoadEventArgs(LevelMono currentLevelMono) => CurrentLevelMono = currentLevelMono;
 
-    public LevelMono? CurrentLevelMono { get; }
+    public LevelMono CurrentLevelMono { get; }
 }

@@ -79,11 +79,11 @@ public static class GameplayScreen
         ui.earlyGame = earlyGame;
         var root = earlyGame.Transform;
 
-        // The start control covers the screen behind the buttons: a tap anywhere else starts the run.
+        // The start control covers the screen behind the buttons: a press anywhere else starts the run.
         var start = new GameObject("StartControl", root).AddComponent<Image>();
         start.Stretch();
         start.Color = Color.White.WithAlpha(0f);
-        start.GameObject.AddComponent<Button>().OnClick += ui.StartGame;
+        start.GameObject.AddComponent<StartControl>().OnPressed += ui.StartGame;
 
         // Light letters over a soft dark copy read on any part of the track.
         var hint = new GameObject("TapToStart", root).AddComponent<UIElement>();

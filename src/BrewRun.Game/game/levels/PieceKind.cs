@@ -1,0 +1,23 @@
+namespace Scripts.Levels;
+
+/// <summary>
+/// A kind of level piece, registered by the code that owns it: its name in level files, the
+/// settings it accepts, the room it takes on the track and how it builds itself into a level.
+/// </summary>
+public abstract class PieceKind
+{
+    /// <summary>The kind's name in level files ("free cups").</summary>
+    public abstract string Name { get; }
+
+    public virtual IReadOnlyList<PieceSetting> Settings => [];
+
+    /// <summary>Every level has exactly one piece of this kind.</summary>
+    public virtual bool RequiredOnce => false;
+
+    public virtual PieceExtent Extent(LevelPiece piece) => new(0f, 0f);
+
+    /// <summary>Builds the piece under the level root of <paramref name="build"/>.</summary>
+    public abstract void Build(LevelPiece piece, LevelBuild build);
+
+    public override string ToString() => Name;
+}

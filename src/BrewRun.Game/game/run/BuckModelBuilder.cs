@@ -1,0 +1,35 @@
+using System.Numerics;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Rendering;
+
+namespace Scripts.InGame;
+
+/// <summary>Builds the cup model of one level of a recipe: a cup of the given size with the recipe's coffee inside.</summary>
+public static class BuckModelBuilder
+{
+    public static Template Template(string name, int level, float width, float height, Color coffee) => new(name, () => Build(name, level, width, height, coffee));
+
+    private static GameObject Build(string name, int level, float width, float height, Color coffee)
+    {
+        var root = new GameObject(name);
+        var model = root.AddComponent<BuckModel>();
+        model.buckLevel = level;
+        var size = new Vector3(width, height, width);
+
+        var body = RunArt.Shape("Cup", PrimitiveShape.Cup, Vector3.Zero, size, RunArt.Lit(RunArt.Milk, "Cup"), root.Transform);
+        model.buckRenderer = body.GetComponent<MeshRenderer>();
+        model.buckRenderer!.Material.SetColor(BuckModel.LiquidColorId, coffee);
+
+        var sleeve = RunArt.Shape("Sleeve", PrimitiveShape.Sleeve, new Vector3(0f, height * 0.3f, 0f), size, RunArt.Lit(RunArt.Terracotta, "Sleeve"), root.Transform);
+        model.sleeveRenderer = sleeve.GetComponent<MeshRenderer>();
+        var lid = RunArt.Shape("Lid", PrimitiveShape.Lid, new Vector3(0f, height * 0.985f, 0f), size, RunArt.Lit(RunArt.Milk, "Lid"), root.Transform);
+        model.lidRenderer = lid.GetComponent<MeshRenderer>();
+        RunArt.Shape("Shadow", PrimitiveShape.Cylinder, new Vector3(0.06f, 0.012f, 0.08f), new Vector3(width * 1.25f, 0.01f, width * 1.25f), RunArt.ShadowMaterial, root.Transform);
+
+        // Until the track's stations exist, every cup is shown sleeved and part filled.
+        model.SetFill(0.6f);
+        model.ShowSleeve(true);
+        model.ShowLid(false);
+        return root;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Physics;
+using BrewRun.Platform.Rendering;
+using Scripts.Levels;
+
+namespace Scripts.InGame;
+
+/// <summary>The finish: a chequered strip under a terracotta arch; crossing it wins the level.</summary>
+public sealed class FinishKind : PieceKind
+{
+    public override string Name => "finish";
+
+    public override bool RequiredOnce => true;
+
+    public override PieceExtent Extent(LevelPiece piece) => new(LevelFileReader.TrackHalfWidth, 0f);
+
+    public override void Build(LevelPiece piece, LevelBuild build)
+    {
+        var finish = new GameObject("Finish", build.Root);
+        finish.Transform.LocalPosition = new Vector3(0f, 0f, piece.Z);
+        var halfWidth = LevelFileReader.TrackHalfWidth;
+        var light = RunArt.Lit(RunArt.Milk, "CheckLight");
+        var dark = RunArt.Lit(RunArt.Espresso, "CheckDark");
+        const int Squares = 12;
+        var size = halfWidth * 2f / Squares;
+        for (var i = 0; i < Squares; i++)
+        {
+            var x = -halfWidth + size * (i + 0.5f);
+            RunArt.Shape("Check", PrimitiveShape.Cube, new Vector3(x, 0.005f, 0f), new Vector3(size, 0.02f, size), i % 2 == 0 ? light : dark, finish.Transform);
+            RunArt.Shape("Check", PrimitiveShape.Cube, new Vector3(x, 0.005f, size), new Vector3(size, 0.02f, size), i % 2 == 0 ? dark : light, finish.Transform);
+        }
+
+        var arch = RunArt.Lit(RunArt.Terracotta, "Arch");
+        const float Height = 3.6f;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            RunArt.Shape("Pillar", PrimitiveShape.Cube, new Vector3(side * (halfWidth + 0.35f), Height * 0.5f, size), new Vector3(0.4f, Height, 0.5f), arch, finish.Transform);
+        }
+
+        RunArt.Shape("Lintel", PrimitiveShape.Cube, new Vector3(0f, Height, size), new Vector3(halfWidth * 2f + 1.2f, 0.45f, 0.6f), arch, finish.Transform);
+        var sign = new GameObject("FinishSign", finish.Transform);
+        sign.Transform.LocalPosition = new Vector3(0f, Height + 0.6f, size);
+        var text = sign.AddComponent<TextMesh>();
+        text.Value = "FINISH";
+        text.FontSize = 0.7f;
+        text.Color = RunArt.Gold;
+
+        finish.AddComponent<FinishLine>();
+        var trigger = finish.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0f, 1f, size);
+        trigger.Size = new Vector3(halfWidth * 2f, 2f, 0.5f);
+    }
+}

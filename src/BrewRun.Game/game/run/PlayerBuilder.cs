@@ -1,0 +1,63 @@
+using System.Numerics;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Physics;
+using BrewRun.Platform.Rendering;
+using Scripts.Skins;
+
+namespace Scripts.InGame;
+
+/// <summary>Builds the player template: the holder that runs forward, the player that swerves in it, and the stack points ahead of the hand.</summary>
+public static class PlayerBuilder
+{
+    public const int StackCapacity = 100;
+    public const float FirstPointDistance = 1.75f;
+    public const float PointSpacing = 0.9f;
+
+    public static Template Template(HandSkinProgressData handSkins, Template buckStackPrefab) =>
+        new("PlayerHolder", () => Build(handSkins, buckStackPrefab));
+
+    private static GameObject Build(HandSkinProgressData handSkins, Template buckStackPrefab)
+    {
+        var holder = new GameObject("PlayerHolder");
+        holder.AddComponent<PlayerHolder>();
+
+        var playerObject = new GameObject("Player", holder.Transform);
+        var player = playerObject.AddComponent<Player>();
+        player.playerHolder = holder.Transform;
+        player.playerHandSkinProgressData = handSkins;
+        player.buckStackPrefab = buckStackPrefab;
+        var collider = playerObject.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Center = new Vector3(0f, 0.5f, 0.4f);
+        collider.Size = new Vector3(1.1f, 1f, 1.4f);
+        player.playerHandSpawnRoot = new GameObject("PlayerHandSpawnRoot", playerObject.Transform).Transform;
+        RunArt.Shape("Shadow", PrimitiveShape.Cylinder, new Vector3(0.08f, 0.012f, 0.7f), new Vector3(1.3f, 0.01f, 1.7f), RunArt.ShadowMaterial, playerObject.Transform);
+
+        var label = new GameObject("ScoreLabel", playerObject.Transform);
+        label.Transform.LocalPosition = new Vector3(0f, 1.9f, 0.2f);
+        var value = label.AddComponent<TextMesh>();
+        value.FontSize = 0.55f;
+        value.Color = RunArt.Milk;
+        player.totalValueText = value;
+        player.scoreLabel = label;
+
+        var cameraTarget = new GameObject("CameraTarget", holder.Transform);
+        player.cameraTarget = cameraTarget.Transform;
+
+        var points = new GameObject("StackPoints", holder.Transform);
+        Transform? previous = null;
+        for (var i = 0; i < StackCapacity; i++)
+        {
+            var pointObject = new GameObject("BuckPoint", points.Transform);
+            pointObject.Transform.LocalPosition = new Vector3(0f, 0f, FirstPointDistance + i * PointSpacing);
+            var point = pointObject.AddComponent<BuckPoint>();
+            point.player = player;
+            point.isFirst = i == 0;
+            point.leader = previous;
+            previous = pointObject.Transform;
+            player.boingTransformList.Add(pointObject.Transform);
+        }
+
+        return holder;
+    }
+}

@@ -1,0 +1,15 @@
+using BrewRun.Platform.Core;
+using Scripts.Levels;
+
+namespace Scripts.InGame;
+
+/// <summary>The run's piece kinds, registered for level files.</summary>
+public static class RunPieceKinds
+{
+    public static void Register(PieceKindRegistry registry, Template buckStackPrefab)
+    {
+        registry.Register(new TrackKind());
+        registry.Register(new FreeCupsKind(buckStackPrefab));
+        registry.Register(new FinishKind());
+    }
+}

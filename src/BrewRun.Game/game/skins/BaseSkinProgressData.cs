@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Text;
+using BrewRun.Platform.Core;
+using OstrelCore.Scripts.Publisher;
+
+namespace Scripts.Skins;
+
+/// <summary>
+/// A skin catalogue: the authored records of one kind and the map from level number to skin key
+/// built from the progress-variables text ("Normal,1/China,5/"), which remote configuration may
+/// replace to move skins to other levels without a release.
+/// </summary>
+public abstract class BaseSkinProgressData<T>
+    where T : BaseSkinProgress
+{
+    public const char SkinSeparator = '/';
+    public const char VariableSeparator = ',';
+
+    public string skinProgressVariables = string.Empty;
+    public List<T> skinProgressList = new();
+
+    private string? _warnedText;
+
+    public int NormalLevelIndex { get; protected set; }
+
+    /// <summary>The remote-configuration key whose text replaces the authored one.</summary>
+    public abstract string RemoteKey { get; }
+
+    /// <summary>The key of the kind's starting skin (its enumeration's value 0).</summary>
+    protected abstract string NormalKey { get; }
+
+    /// <summary>Rebuilds the text from the authored list: every record's "key,level" followed by '/'.</summary>
+    public virtual void SetName()
+    {
+        var text = new StringBuilder();
+        foreach (var record in skinProgressList)
+        {
+            text.Append(record.GetName(VariableSeparator)).Append(SkinSeparator);
+        }
+
+        skinProgressVariables = text.ToString();
+    }
+
+    /// <summary>
+    /// A new map from level number to skin key, in ascending level order, from the remote text (or
+    /// the authored one). A malformed text throws <see cref="FormatException"/>.
+    /// </summary>
+    public virtual SortedDictionary<int, string> GetSkins()
+    {
+        SetName();
+        var text = PublisherExtension.GetRemoteString(RemoteKey, skinProgressVariables);
+        skinProgressVariables = text;
+        return Parse(text);
+    }
+
+    /// <summary>
+    /// <see cref="GetSkins"/> for callers that must go on: a malformed remote text gives the map of
+    /// the authored text instead, with one warning per bad text.
+    /// </summary>
+    public SortedDictionary<int, string> GetSkinsOrAuthored()
+    {
+        try
+        {
+            return GetSkins();
+        }
+        catch (FormatException error)
+        {
+            SetName();
+            if (_warnedText != skinProgressVariables + error.Message)
+            {
+                _warnedText = skinProgressVariables + error.Message;
+                Log.Warning($"Remote value \"{RemoteKey}\" is not a usable skin list ({error.Message}); the built-in list is used.");
+            }
+
+            return Parse(skinProgressVariables);
+        }
+    }
+
+    /// <summary>The first record whose key is <paramref name="key"/>, or the first record of the list.</summary>
+    public virtual T GetSkin(string? key)
+    {
+        if (skinProgressList.Count == 0)
+        {
+            throw new InvalidOperationException($"The skin catalogue {GetType().Name} has no skins.");
+        }
+
+        foreach (var record in skinProgressList)
+        {
+            if (record.Key == key)
+            {
+                return record;
+            }
+        }
+
+        return skinProgressList[0];
+    }
+
+    /// <summary>Authoring check: no two records may share a level number.</summary>
+    public void CheckTargetLevel()
+    {
+        var taken = new Dictionary<int, string>();
+        foreach (var record in skinProgressList)
+        {
+            if (taken.TryGetValue(record.TargetLevelNumber, out var first))
+            {
+                throw new InvalidOperationException("Target Level Number cannot be the same " + record.Key + "/" + first);
+            }
+
+            taken.Add(record.TargetLevelNumber, record.Key);
+        }
+
+        Log.Info("Target Level Number is okay.");
+    }
+
+    private SortedDictionary<int, string> Parse(string text)
+    {
+        var pieces = text.Split(SkinSeparator);
+        var skins = new SortedDictionary<int, string>();
+
+        // The piece after the last '/' is dropped: a well-formed text ends with '/'.
+        for (var i = 0; i < pieces.Length - 1; i++)
+        {
+            var piece = pieces[i];
+            var parts = piece.Split(VariableSeparator);
+            if (parts.Length < 2)
+            {
+                throw new FormatException($"entry '{piece}' has no '{VariableSeparator}'");
+            }
+
+            if (!int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var level))
+            {
+                throw new FormatException($"entry '{piece}' has a level that is not a whole number");
+            }
+
+            var key = parts[0];
+            if (key == NormalKey)
+            {
+                NormalLevelIndex = level;
+            }
+
+            if (!HasRecord(key))
+            {
+                continue;
+            }
+
+            if (!skins.TryAdd(level, key))
+            {
+                throw new FormatException($"entry '{piece}' has the level of {skins[level]}");
+            }
+        }
+
+        return skins;
+    }
+
+    private bool HasRecord(string key)
+    {
+        foreach (var record in skinProgressList)
+        {
+            if (record.Key == key)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

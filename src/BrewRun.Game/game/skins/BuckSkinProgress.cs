@@ -1,0 +1,33 @@
+using BrewRun.Platform.Rendering;
+using Scripts.Managers;
+
+namespace Scripts.Skins;
+
+/// <summary>A cup skin: the materials a cup model wears (cup body, sleeve, lid).</summary>
+public class BuckSkinProgress : BaseSkinProgress
+{
+    public SkinTypes skinType;
+    public List<Material> buckMaterialList = new();
+
+    public SkinTypes SkinType => skinType;
+
+    public List<Material> BuckMaterialList => buckMaterialList;
+
+    public override string Key => skinType.ToString();
+
+    public override void EarnReward(GameManager gameManager)
+    {
+        var record = Record(gameManager);
+        record.RemoveUnlockedSkin(Key);
+        record.AddBoughtSkin(Key);
+        record.SetSelectedSkin(Key);
+        Save(gameManager, record);
+    }
+
+    public override void UnlockReward(GameManager gameManager)
+    {
+        var record = Record(gameManager);
+        record.AddUnlockedSkin(Key);
+        Save(gameManager, record);
+    }
+}

@@ -1,0 +1,36 @@
+using BrewRun.Platform.Core;
+using Scripts.Managers;
+
+namespace Scripts.Skins;
+
+/// <summary>A hand skin: the hand model of the run and the one shown on podiums.</summary>
+public class HandSkinProgress : BaseSkinProgress
+{
+    public HandTypes skinType;
+    public Template? playerHandModel;
+    public Template? handForPodium;
+
+    public HandTypes SkinType => skinType;
+
+    public Template? PlayerHandModel => playerHandModel;
+
+    public Template? HandForPodium => handForPodium;
+
+    public override string Key => skinType.ToString();
+
+    public override void EarnReward(GameManager gameManager)
+    {
+        var record = Record(gameManager);
+        record.RemoveUnlockedHandSkin(Key);
+        record.AddBoughtHandSkin(Key);
+        record.SetSelectedHandSkin(Key);
+        Save(gameManager, record);
+    }
+
+    public override void UnlockReward(GameManager gameManager)
+    {
+        var record = Record(gameManager);
+        record.AddUnlockedHandSkin(Key);
+        Save(gameManager, record);
+    }
+}

@@ -1,0 +1,39 @@
+using BrewRun.Platform.Core;
+using Scripts.Managers;
+
+namespace Scripts.Skins;
+
+/// <summary>A recipe skin (drink set): one cup model per cup level, small to large, and the set's change door.</summary>
+public class RecipeSkinProgress : BaseSkinProgress
+{
+    public RecipeTypes skinType;
+    public Template? podiumGO;
+    public List<Template> buckModelList = new();
+    public Template? changeDoor;
+
+    public RecipeTypes SkinType => skinType;
+
+    public Template? PodiumGO => podiumGO;
+
+    public List<Template> BuckModelList => buckModelList;
+
+    public Template? ChangeDoor => changeDoor;
+
+    public override string Key => skinType.ToString();
+
+    public override void EarnReward(GameManager gameManager)
+    {
+        var record = Record(gameManager);
+        record.RemoveUnlockedRecipeSkin(Key);
+        record.AddBoughtRecipeSkin(Key);
+        record.SetSelectedRecipeSkin(Key);
+        Save(gameManager, record);
+    }
+
+    public override void UnlockReward(GameManager gameManager)
+    {
+        var record = Record(gameManager);
+        record.AddUnlockedRecipeSkin(Key);
+        Save(gameManager, record);
+    }
+}
