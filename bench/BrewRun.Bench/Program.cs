@@ -17,7 +17,11 @@ switch (mode)
     case "renderer":
         BenchmarkRunner.Run<RendererFrameBenchmark>(args: rest);
         return RendererQuickRun.Run(300, 7);
+    case "startup":
+        return StartupRun.Run(rest.Contains("--quick") ? 3 : 9);
+    case StartupChild.Command:
+        return StartupChild.Run(rest);
     default:
-        Console.Error.WriteLine("usage: BrewRun.Bench engine [--quick] | renderer [--quick]");
+        Console.Error.WriteLine("usage: BrewRun.Bench engine [--quick] | renderer [--quick] | startup [--quick]");
         return 2;
 }

@@ -31,6 +31,7 @@ public sealed class DesktopGameHost : IDisposable
     private readonly World _world;
     private readonly MouseFingerTracker _mouse;
     private readonly RunLimit _limit;
+    private Action? _firstFramePresented;
     private OverlayState _overlay;
     private bool _paused;
     private float _scaleBeforePause = 1f;
@@ -56,7 +57,10 @@ public sealed class DesktopGameHost : IDisposable
     public World World => _world;
 
     /// <summary>Runs the game in a window until it is closed or a limit is reached; returns the exit code.</summary>
-    public static int Run(CommandLineOptions options)
+    public static int Run(CommandLineOptions options) => Run(options, firstFramePresented: null);
+
+    /// <summary>As <see cref="Run(CommandLineOptions)"/>; <paramref name="firstFramePresented"/> is called once the first frame is on screen (the start-up benchmark's mark).</summary>
+    internal static int Run(CommandLineOptions options, Action? firstFramePresented)
     {
         if (!DisplayCheck.CanOpenDisplay())
         {
@@ -73,12 +77,18 @@ public sealed class DesktopGameHost : IDisposable
 
         using var services = installed.Value!;
         using var host = Open(options, services, out var exitCode);
-        return host?.Loop() ?? exitCode;
+        if (host is null)
+        {
+            return exitCode;
+        }
+
+        host._firstFramePresented = firstFramePresented;
+        return host.Loop();
     }
 
     private static DesktopGameHost? Open(CommandLineOptions options, DesktopServices services, out int exitCode)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -132,6 +142,11 @@ public sealed class DesktopGameHost : IDisposable
             _world.RunFrame(frameSeconds);
             _frame.Present(box);
             Raylib.EndDrawing();
+            if (_firstFramePresented is { } presented)
+            {
+                _firstFramePresented = null;
+                presented();
+            }
 
             var clock = _world.Time.RealTimeSinceStart;
             if (_options.ScreenshotFile is { } path && clock >= _options.ScreenshotAfterSeconds - 1e-6)

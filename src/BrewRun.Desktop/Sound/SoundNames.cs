@@ -25,6 +25,11 @@ public static class SoundNames
         LevelEnded, NewHighScore, NewSkinUnlocked, LiquidPoured, CashStacking, NewFurnitureUnlocked, ButtonClicked,
     ];
 
+    private static readonly HashSet<string> _known = [.. All];
+
+    /// <summary>True for every name of <see cref="All"/>.</summary>
+    public static bool IsKnown(string name) => _known.Contains(name);
+
     /// <summary>The two clips made to repeat seamlessly while the game keeps asking for them.</summary>
     public static bool IsLoop(string name) => name is LiquidPoured or CashStacking;
 }
