@@ -1,4 +1,5 @@
 using BrewRun.Desktop.CommandLine;
+using BrewRun.Platform.Core;
 using BrewRun.Platform.Hosting;
 
 namespace BrewRun.Desktop.Hosting;
@@ -12,6 +13,7 @@ public static class HeadlessGameHost
 {
     public static int Run(CommandLineOptions options)
     {
+        AmbientState.Reset();
         var installed = GameStartup.InstallServices(options);
         if (!installed.IsSuccess)
         {

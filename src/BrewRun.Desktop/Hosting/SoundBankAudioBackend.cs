@@ -1,6 +1,6 @@
 using BrewRun.Desktop.Sound;
 using BrewRun.Platform.Audio;
-using BrewRun.Platform.Core;
+using BrewRun.Platform.Timing;
 
 namespace BrewRun.Desktop.Hosting;
 
@@ -8,8 +8,9 @@ namespace BrewRun.Desktop.Hosting;
 /// The engine's sound output on the desktop: each clip is played from the synthesized bank by
 /// its name. The bank plays by name, so the voices the engine asks about are tracked here, timed
 /// in game time like the engine's own sources; looping voices are kept going once a frame by
-/// <see cref="Update"/>, which also loads the clips the bank has finished synthesizing. A clip not
-/// loaded yet, like every clip without an audio device, is voice 0: skipped, as the engine expects.
+/// <see cref="Update"/>, given the game time of the world the host runs, which also loads the
+/// clips the bank has finished synthesizing. A clip not loaded yet, like every clip without an
+/// audio device, is voice 0: skipped, as the engine expects.
 /// </summary>
 public sealed class SoundBankAudioBackend : IAudioBackend
 {
@@ -19,7 +20,7 @@ public sealed class SoundBankAudioBackend : IAudioBackend
 
     public SoundBankAudioBackend(SoundBank bank) => _bank = bank;
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, double now)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (_bank.IsSilent || !_bank.Contains(clip.Name))
@@ -36,8 +37,8 @@ public sealed class SoundBankAudioBackend : IAudioBackend
             _bank.Play(clip.Name, volume, pitch);
         }
 
-        Prune();
-        var end = loop ? float.PositiveInfinity : Now() + clip.Length / MathF.Max(pitch, AudioSource.MinPitch);
+        Prune(now);
+        var end = loop ? double.PositiveInfinity : now + clip.Length / MathF.Max(pitch, AudioSource.MinPitch);
         _voices.Add(new TrackedVoice(++_lastVoice, clip.Name, end, loop, volume));
         return _lastVoice;
     }
@@ -55,9 +56,9 @@ public sealed class SoundBankAudioBackend : IAudioBackend
         _voices.RemoveAt(index);
     }
 
-    public bool IsPlaying(int voice)
+    public bool IsPlaying(int voice, double now)
     {
-        Prune();
+        Prune(now);
         return IndexOf(voice) >= 0;
     }
 
@@ -73,10 +74,10 @@ public sealed class SoundBankAudioBackend : IAudioBackend
     public void SetMuted(bool muted) => _bank.Muted = muted;
 
     /// <summary>Once a frame: newly synthesized clips are loaded, ended voices dropped and loops kept going at their volume.</summary>
-    public void Update()
+    public void Update(double now)
     {
         _bank.LoadSynthesized();
-        Prune();
+        Prune(now);
         for (var i = 0; i < _voices.Count; i++)
         {
             if (_voices[i].Loop)
@@ -85,8 +86,6 @@ public sealed class SoundBankAudioBackend : IAudioBackend
             }
         }
     }
-
-    private static float Now() => World.HasCurrent ? World.Current.Time.TimeSinceStart : 0f;
 
     private int IndexOf(int voice)
     {
@@ -101,12 +100,11 @@ public sealed class SoundBankAudioBackend : IAudioBackend
         return -1;
     }
 
-    private void Prune()
+    private void Prune(double now)
     {
-        var now = Now();
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
-            if (_voices[i].End <= now)
+            if (GameTime.HasReached(now, _voices[i].End))
             {
                 _voices.RemoveAt(i);
             }

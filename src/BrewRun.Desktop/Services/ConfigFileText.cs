@@ -21,7 +21,8 @@ internal sealed record ConfigFileText(string Path, string Text, bool Named)
 
         try
         {
-            return (new ConfigFileText(path, File.ReadAllText(path), named), null);
+            // Read with the data directory's rules: regular files only, and no more than the size cap.
+            return (new ConfigFileText(path, DiskFileStore.ReadText(path), named), null);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -15,7 +15,7 @@ public sealed class DesktopServices : IDisposable
         Settings = settings;
         RemoteConfig = remoteConfig;
         Files = new DiskFileStore(dataDirectory);
-        KeyValues = new JsonKeyValueStore(Files.DataDirectory);
+        KeyValues = new JsonKeyValueStore(Files);
         App = new DesktopAppInfo(Files.DataDirectory, typeof(DesktopServices).Assembly);
         Analytics = new JsonLinesAnalytics(Files.DataDirectory);
         Attribution = new JsonLinesAttribution(Files.DataDirectory);

@@ -1,11 +1,12 @@
 using System.Text;
+using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
 
 namespace BrewRun.Desktop.Services;
 
 /// <summary>
 /// Whole files under the data directory. Names are relative ("SaveFile_03.ostrel", "shots/a.png")
-/// and may not leave the directory; every write replaces its file atomically.
+/// and may not leave the directory; every write replaces its file atomically and keeps a backup.
 /// </summary>
 public sealed class DiskFileStore : IFileStore
 {
@@ -19,20 +20,81 @@ public sealed class DiskFileStore : IFileStore
 
     public string DataDirectory { get; }
 
-    /// <summary>Test hook: runs with the temporary path between writing it and moving it over the target.</summary>
+    /// <summary>Test hook: runs with the temporary path just before it is moved over the target, the backup already made.</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
-    public bool Exists(string fileName) => File.Exists(Resolve(fileName));
+    public bool Exists(string fileName)
+    {
+        try
+        {
+            // Attributes are read from the entry itself, so a directory or a dangling link counts too.
+            _ = File.GetAttributes(Resolve(fileName));
+            return true;
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return false;
+        }
+    }
 
-    // Reads accept text with or without a UTF-8 byte-order mark.
-    public string ReadAllText(string fileName) => File.ReadAllText(Resolve(fileName), Encoding.UTF8);
+    public string ReadAllText(string fileName) => ReadText(Resolve(fileName));
 
-    public byte[] ReadAllBytes(string fileName) => File.ReadAllBytes(Resolve(fileName));
+    public byte[] ReadAllBytes(string fileName) => ReadFile(Resolve(fileName));
 
     /// <summary>Writes UTF-8 without a byte-order mark; a caller that wants one puts '\uFEFF' first.</summary>
     public void WriteAllText(string fileName, string text) => WriteAllBytes(fileName, _utf8NoMark.GetBytes(text));
 
-    public void WriteAllBytes(string fileName, byte[] bytes) => AtomicFile.Write(Resolve(fileName), bytes, BeforeReplace);
+    /// <summary>
+    /// The order makes a crash at any moment harmless: the new bytes reach the disk in a temporary
+    /// file first; the backup is then refreshed through its own temporary file, so it is always
+    /// either the old backup or the current file, whole; last, one rename puts the new file in place.
+    /// </summary>
+    public void WriteAllBytes(string fileName, byte[] bytes)
+    {
+        var path = Resolve(fileName);
+        var directory = Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(directory);
+        var temporary = TemporaryBeside(path);
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            KeepBackup(path, fileName);
+            BeforeReplace?.Invoke(temporary);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+
+        UnixFileCalls.SyncDirectory(directory);
+    }
+
+    public void Move(string fileName, string newName)
+    {
+        var from = Resolve(fileName);
+        var to = Resolve(newName);
+        if (Exists(newName))
+        {
+            throw new IOException($"'{newName}' already exists.");
+        }
+
+        var attributes = File.GetAttributes(from);
+        if (attributes.HasFlag(FileAttributes.Directory) && !attributes.HasFlag(FileAttributes.ReparsePoint))
+        {
+            Directory.Move(from, to);
+        }
+        else
+        {
+            File.Move(from, to);
+        }
+    }
 
     /// <summary>The full path of a relative name inside the data directory; anything else is refused.</summary>
     public string Resolve(string fileName)
@@ -59,5 +121,85 @@ public sealed class DiskFileStore : IFileStore
         }
 
         return full;
+    }
+
+    /// <summary>
+    /// The whole content of the regular file at <paramref name="path"/>, at most
+    /// <see cref="IFileStore.MaxFileBytes"/>; a directory, pipe or device throws <see cref="IOException"/>
+    /// before it is opened, so a pipe cannot hang the caller. Also serves files named on the command line.
+    /// </summary>
+    internal static byte[] ReadFile(string path)
+    {
+        if (!UnixFileCalls.IsRegularFile(path))
+        {
+            throw new IOException($"'{path}' is not a regular file, so it is not read.");
+        }
+
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        using var content = new MemoryStream();
+        var chunk = new byte[81920];
+        int count;
+        while ((count = stream.Read(chunk)) > 0)
+        {
+            if (content.Length + count > IFileStore.MaxFileBytes)
+            {
+                throw new IOException($"'{path}' is larger than {IFileStore.MaxFileBytes / (1024 * 1024)} MB, so it is not read.");
+            }
+
+            content.Write(chunk, 0, count);
+        }
+
+        return content.ToArray();
+    }
+
+    /// <summary><see cref="ReadFile"/> as UTF-8 text, without a leading byte-order mark.</summary>
+    internal static string ReadText(string path)
+    {
+        var text = Encoding.UTF8.GetString(ReadFile(path));
+        return text.StartsWith('\uFEFF') ? text[1..] : text;
+    }
+
+    /// <summary>Copies the current file to the backup name; a failure costs the backup, never the write.</summary>
+    private static void KeepBackup(string path, string fileName)
+    {
+        if (!File.Exists(path) || !UnixFileCalls.IsRegularFile(path))
+        {
+            return;
+        }
+
+        var backup = path + IFileStore.BackupSuffix;
+        var temporary = TemporaryBeside(backup);
+        try
+        {
+            using (var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+            using (var copy = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                source.CopyTo(copy);
+                copy.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, backup, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            Log.Warning($"cannot keep a backup of '{fileName}' ({error.Message}); it is written without one");
+        }
+    }
+
+    // A name of its own for every write, so nothing left at a fixed temporary name can block one.
+    private static string TemporaryBeside(string path) =>
+        Path.Combine(Path.GetDirectoryName(path)!, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The original failure is the one worth reporting; a stray temporary file is harmless.
+        }
     }
 }

@@ -72,52 +72,57 @@ public sealed class JsonFileRemoteConfig : IRemoteConfigService
     internal static string? TryParse(string json, out Dictionary<string, string>? values)
     {
         values = null;
-        JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, _json);
+            using var document = JsonDocument.Parse(json, _json);
+            return TryRead(document.RootElement, out values);
         }
         catch (JsonException error)
         {
             return JsonErrorText.Describe(error);
         }
-
-        using (document)
+        catch (InvalidOperationException error)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                return $"it must hold one JSON object of key → value, not {Describe(document.RootElement.ValueKind)}";
-            }
-
-            var result = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var member in document.RootElement.EnumerateObject())
-            {
-                var value = member.Value;
-                switch (value.ValueKind)
-                {
-                    case JsonValueKind.String:
-                        result[member.Name] = value.GetString()!;
-                        break;
-                    case JsonValueKind.Number:
-                        // The number as written ("5", "0.25", "1e3"): already invariant, and nothing lost to rounding.
-                        result[member.Name] = value.GetRawText();
-                        break;
-                    case JsonValueKind.True:
-                    case JsonValueKind.False:
-                        result[member.Name] = value.GetBoolean().ToString(CultureInfo.InvariantCulture).ToLowerInvariant();
-                        break;
-                    case JsonValueKind.Null:
-                        // No value: the game falls back to its own default, as for a missing key.
-                        result.Remove(member.Name);
-                        break;
-                    default:
-                        return $"key '{member.Name}' holds {Describe(value.ValueKind)}; values must be text, numbers or true/false";
-                }
-            }
-
-            values = result;
-            return null;
+            return JsonErrorText.Undecodable(error);
         }
+    }
+
+    private static string? TryRead(JsonElement root, out Dictionary<string, string>? values)
+    {
+        values = null;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            return $"it must hold one JSON object of key → value, not {Describe(root.ValueKind)}";
+        }
+
+        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var member in root.EnumerateObject())
+        {
+            var value = member.Value;
+            switch (value.ValueKind)
+            {
+                case JsonValueKind.String:
+                    result[member.Name] = value.GetString()!;
+                    break;
+                case JsonValueKind.Number:
+                    // The number as written ("5", "0.25", "1e3"): already invariant, and nothing lost to rounding.
+                    result[member.Name] = value.GetRawText();
+                    break;
+                case JsonValueKind.True:
+                case JsonValueKind.False:
+                    result[member.Name] = value.GetBoolean().ToString(CultureInfo.InvariantCulture).ToLowerInvariant();
+                    break;
+                case JsonValueKind.Null:
+                    // No value: the game falls back to its own default, as for a missing key.
+                    result.Remove(member.Name);
+                    break;
+                default:
+                    return $"key '{member.Name}' holds {Describe(value.ValueKind)}; values must be text, numbers or true/false";
+            }
+        }
+
+        values = result;
+        return null;
     }
 
     private static string Describe(JsonValueKind kind) => kind switch

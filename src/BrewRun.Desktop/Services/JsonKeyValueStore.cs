@@ -15,11 +15,13 @@ public sealed class JsonKeyValueStore : IKeyValueStore
     public const string FileName = "prefs.json";
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly IFileStore _files;
     private bool _unsaved;
 
-    public JsonKeyValueStore(string dataDirectory)
+    public JsonKeyValueStore(IFileStore files)
     {
-        FilePath = Path.Combine(dataDirectory, FileName);
+        _files = files;
+        FilePath = Path.Combine(files.DataDirectory, FileName);
         Load();
     }
 
@@ -57,7 +59,7 @@ public sealed class JsonKeyValueStore : IKeyValueStore
 
         try
         {
-            AtomicFile.Write(FilePath, Serialize());
+            _files.WriteAllBytes(FileName, Serialize());
             _unsaved = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -82,23 +84,22 @@ public sealed class JsonKeyValueStore : IKeyValueStore
 
     private void Load()
     {
-        string text;
-        try
+        if (!_files.Exists(FileName))
         {
-            if (!File.Exists(FilePath))
-            {
-                return;
-            }
-
-            text = File.ReadAllText(FilePath);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"cannot read preferences file '{FilePath}': {error.Message}; starting with empty preferences");
             return;
         }
 
-        var problem = Parse(text);
+        string? problem;
+        try
+        {
+            problem = Parse(_files.ReadAllText(FileName));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A directory or pipe in its place, or a file too large: out of the way with it, as with bad JSON.
+            problem = "it cannot be read: " + error.Message;
+        }
+
         if (problem is not null)
         {
             _values.Clear();
@@ -138,21 +139,25 @@ public sealed class JsonKeyValueStore : IKeyValueStore
         {
             return JsonErrorText.Describe(error);
         }
+        catch (InvalidOperationException error)
+        {
+            return JsonErrorText.Undecodable(error);
+        }
     }
 
     private void KeepAside(string problem)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
+        var aside = $"{FileName}.corrupt-{stamp}";
+        for (var n = 2; _files.Exists(aside); n++)
         {
-            aside = $"{FilePath}.corrupt-{stamp}-{n}";
+            aside = $"{FileName}.corrupt-{stamp}-{n}";
         }
 
         try
         {
-            File.Move(FilePath, aside);
-            Log.Warning($"preferences file '{FilePath}' is damaged ({problem}); kept it as '{Path.GetFileName(aside)}' and started with empty preferences");
+            _files.Move(FileName, aside);
+            Log.Warning($"preferences file '{FilePath}' is damaged ({problem}); kept it as '{aside}' and started with empty preferences");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -1,31 +1,29 @@
+using Scripts.Managers;
+
 namespace BrewRun.Desktop.Sound;
 
-/// <summary>The names the game asks sounds by; every one has a synthesized clip.</summary>
+/// <summary>The names the game asks sounds by (the game's own list, under shorter names); every one has a synthesized clip.</summary>
 public static class SoundNames
 {
-    public const string CupCollected = "SFX_CupCollected";
-    public const string SleeveAdded = "SFX_SleeveAdded";
-    public const string LidClose = "SFX_LidClose";
-    public const string CrashedObstacle = "SFX_CrashedObstacle";
-    public const string CupUpgraded = "SFX_CupUpgraded";
-    public const string CupSell = "SFX_CupSell";
-    public const string FreeHand = "SFX_FreeHand";
-    public const string BonusHandCollectCup = "SFX_BonusHandCollectCup";
-    public const string LevelEnded = "SFX_LevelEnded";
-    public const string NewHighScore = "SFX_NewHighScore";
-    public const string NewSkinUnlocked = "SFX_NewSkinUnlocked";
-    public const string LiquidPoured = "SFX_LiquidPoured";
-    public const string CashStacking = "SFX_CashStacking";
-    public const string NewFurnitureUnlocked = "SFX_NewFurnitureUnlocked";
-    public const string ButtonClicked = "UI_ButtonClicked";
+    public const string CupCollected = AudioClipHelper.SfxCupCollected;
+    public const string SleeveAdded = AudioClipHelper.SfxSleeveAdded;
+    public const string LidClose = AudioClipHelper.SfxLidClose;
+    public const string CrashedObstacle = AudioClipHelper.SfxCrashedObstacle;
+    public const string CupUpgraded = AudioClipHelper.SfxCupUpgraded;
+    public const string CupSell = AudioClipHelper.SfxCupSell;
+    public const string FreeHand = AudioClipHelper.SfxFreeHand;
+    public const string BonusHandCollectCup = AudioClipHelper.SfxBonusHandCollectCup;
+    public const string LevelEnded = AudioClipHelper.SfxLevelEnded;
+    public const string NewHighScore = AudioClipHelper.SfxNewHighScore;
+    public const string NewSkinUnlocked = AudioClipHelper.SfxNewSkinUnlocked;
+    public const string LiquidPoured = AudioClipHelper.SfxLiquidPoured;
+    public const string CashStacking = AudioClipHelper.SfxCashStacking;
+    public const string NewFurnitureUnlocked = AudioClipHelper.SfxNewFurnitureUnlocked;
+    public const string ButtonClicked = AudioClipHelper.UIButtonClicked;
 
-    public static IReadOnlyList<string> All { get; } =
-    [
-        CupCollected, SleeveAdded, LidClose, CrashedObstacle, CupUpgraded, CupSell, FreeHand, BonusHandCollectCup,
-        LevelEnded, NewHighScore, NewSkinUnlocked, LiquidPoured, CashStacking, NewFurnitureUnlocked, ButtonClicked,
-    ];
+    public static IReadOnlyList<string> All => AudioClipHelper.All;
 
-    private static readonly HashSet<string> _known = [.. All];
+    private static readonly HashSet<string> _known = [.. AudioClipHelper.All];
 
     /// <summary>True for every name of <see cref="All"/>.</summary>
     public static bool IsKnown(string name) => _known.Contains(name);

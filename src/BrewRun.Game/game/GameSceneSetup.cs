@@ -34,12 +34,12 @@ public static class GameSceneSetup
         Add<InputManager>("InputManager");
         Add<HapticManager>("HapticManager");
         Add<NewPoolManager>("PoolManager");
-        Add<AudioManager>("AudioManager");
+        AudioManagerSetup.Build();
         Add<DebugCanvas>("DebugCanvas");
         Add<PaintNameManager>("PaintNameManager");
         Add<SkinProgressManager>("SkinProgressManager");
         Add<SkinShopManager>("SkinShopManager");
-        Add<SettingsManager>("Settings");
+        SettingsPanelSetup.Build();
         Add<GameManager>("GameManager");
     }
 

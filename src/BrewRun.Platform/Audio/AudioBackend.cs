@@ -27,4 +27,11 @@ public static class AudioBackend
             _current.SetMuted(value);
         }
     }
+
+    /// <summary>A fresh silent backend, sound on; part of <see cref="Core.AmbientState.Reset"/>.</summary>
+    internal static void Reset()
+    {
+        _muted = false;
+        _current = new SilentAudioBackend();
+    }
 }

@@ -1,4 +1,5 @@
 using BrewRun.Platform.Core;
+using BrewRun.Platform.Timing;
 
 namespace BrewRun.Platform.Audio;
 
@@ -64,7 +65,7 @@ public sealed class AudioSource : Behaviour
     public bool PlayOnAwake { get; set; }
 
     /// <summary>Whether the source's own clip (started by <see cref="Play"/>) is still playing; one-shots do not count.</summary>
-    public bool IsPlaying => _main.Id != 0 && Now() < _main.EndTime;
+    public bool IsPlaying => _main.Id != 0 && !GameTime.HasReached(Now(), _main.EndTime);
 
     /// <summary>Voices of this source still sounding, its own clip and one-shots together.</summary>
     public int PlayingVoiceCount
@@ -149,8 +150,9 @@ public sealed class AudioSource : Behaviour
     private ActiveVoice StartVoice(AudioClip clip, float volumeScale, bool loop)
     {
         var backend = AudioBackend.Current;
-        var id = backend.Play(clip, EffectiveVolume(volumeScale), _pitch, loop);
-        var end = loop ? float.PositiveInfinity : Now() + clip.Length / _pitch;
+        var now = Now();
+        var id = backend.Play(clip, EffectiveVolume(volumeScale), _pitch, loop, now);
+        var end = loop ? double.PositiveInfinity : now + clip.Length / _pitch;
         return id == 0 ? default : new ActiveVoice(backend, id, end, volumeScale);
     }
 
@@ -183,12 +185,12 @@ public sealed class AudioSource : Behaviour
         var now = Now();
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
-            if (now >= _oneShots[i].EndTime)
+            if (GameTime.HasReached(now, _oneShots[i].EndTime))
             {
                 _oneShots.RemoveAt(i);
             }
         }
     }
 
-    private float Now() => GameObject.World.Time.TimeSinceStart;
+    private double Now() => GameObject.World.Time.TimeSinceStartAsDouble;
 }

@@ -1,10 +1,10 @@
-using BrewRun.Platform.Core;
+using BrewRun.Platform.Timing;
 
 namespace BrewRun.Platform.Audio;
 
 /// <summary>
 /// Plays nothing and records every call, so tests can check what would have been heard. A voice
-/// lasts its clip's length over its pitch in game time of the current world (looping voices until
+/// lasts its clip's length over its pitch in the game time its caller gives (looping voices until
 /// stopped). The record keeps the most recent calls; past <see cref="MaxRecordedCalls"/> the older
 /// half is dropped, so a long headless run does not grow without end.
 /// </summary>
@@ -13,21 +13,18 @@ public sealed class SilentAudioBackend : IAudioBackend
     public const int MaxRecordedCalls = 4096;
 
     private readonly List<AudioCall> _calls = new();
-    private readonly List<(int Voice, float EndTime)> _voices = new();
+    private readonly List<(int Voice, double EndTime)> _voices = new();
     private int _lastVoice;
 
     public IReadOnlyList<AudioCall> Calls => _calls;
 
     public bool IsMuted { get; private set; }
 
-    /// <summary>Voices started and not yet over.</summary>
-    public int PlayingCount
+    /// <summary>Voices started and not yet over at game time <paramref name="now"/>.</summary>
+    public int PlayingCountAt(double now)
     {
-        get
-        {
-            Prune();
-            return _voices.Count;
-        }
+        Prune(now);
+        return _voices.Count;
     }
 
     public void ClearCalls() => _calls.Clear();
@@ -47,13 +44,13 @@ public sealed class SilentAudioBackend : IAudioBackend
         return count;
     }
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, double now)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        Prune();
+        Prune(now);
         var voice = ++_lastVoice;
-        var duration = loop ? float.PositiveInfinity : clip.Length / MathF.Max(pitch, AudioSource.MinPitch);
-        _voices.Add((voice, Now() + duration));
+        var duration = loop ? double.PositiveInfinity : clip.Length / MathF.Max(pitch, AudioSource.MinPitch);
+        _voices.Add((voice, now + duration));
         Record(new AudioCall(AudioCallKind.Play, voice, clip, volume, pitch, loop, false));
         return voice;
     }
@@ -68,10 +65,10 @@ public sealed class SilentAudioBackend : IAudioBackend
         }
     }
 
-    public bool IsPlaying(int voice)
+    public bool IsPlaying(int voice, double now)
     {
         var index = IndexOf(voice);
-        return index >= 0 && Now() < _voices[index].EndTime;
+        return index >= 0 && !GameTime.HasReached(now, _voices[index].EndTime);
     }
 
     public void SetVolume(int voice, float volume) => Record(new AudioCall(AudioCallKind.SetVolume, voice, null, volume, 0f, false, false));
@@ -81,8 +78,6 @@ public sealed class SilentAudioBackend : IAudioBackend
         IsMuted = muted;
         Record(new AudioCall(AudioCallKind.SetMuted, 0, null, 0f, 0f, false, muted));
     }
-
-    private static float Now() => World.HasCurrent ? World.Current.Time.TimeSinceStart : 0f;
 
     private int IndexOf(int voice)
     {
@@ -97,13 +92,12 @@ public sealed class SilentAudioBackend : IAudioBackend
         return -1;
     }
 
-    private void Prune()
+    private void Prune(double now)
     {
-        var now = Now();
         // Backwards by index rather than RemoveAll, which would allocate a closure over now.
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
-            if (now >= _voices[i].EndTime)
+            if (GameTime.HasReached(now, _voices[i].EndTime))
             {
                 _voices.RemoveAt(i);
             }

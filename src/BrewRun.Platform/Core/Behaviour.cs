@@ -39,7 +39,7 @@ public abstract class Behaviour : Component
             }
 
             _enabled = value;
-            World.Current.RefreshEnabled(this);
+            OwnerWorld?.RefreshEnabled(this);
         }
     }
 
@@ -115,9 +115,9 @@ public abstract class Behaviour : Component
     internal void InvokeOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
 
     /// <summary>Starts a timed routine owned by this component; it stops when the component is disabled or destroyed.</summary>
-    public Routine StartCoroutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
+    public Routine StartCoroutine(IEnumerator routine) => GameObject.World.Routines.Start(this, routine);
 
-    public void StopCoroutine(Routine? routine) => World.Current.Routines.Stop(routine);
+    public void StopCoroutine(Routine? routine) => GameObject.World.Routines.Stop(routine);
 
-    public void StopAllCoroutines() => World.Current.Routines.StopAll(this);
+    public void StopAllCoroutines() => GameObject.World.Routines.StopAll(this);
 }

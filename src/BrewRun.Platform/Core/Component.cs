@@ -9,6 +9,8 @@ public abstract class Component : EngineObject
 
     public Transform Transform => GameObject.Transform;
 
+    internal override World? OwnerWorld => _gameObject?.World;
+
     internal void Attach(GameObject owner)
     {
         _gameObject = owner;

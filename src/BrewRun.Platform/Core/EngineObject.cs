@@ -16,11 +16,18 @@ public abstract class EngineObject
     /// <summary>True for a live object; the engine's "is it still there" test.</summary>
     public static bool Exists(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 
-    /// <summary>Destroys an object or a component at the end of the current frame.</summary>
-    public static void Destroy(EngineObject? obj) => World.Current.Destroy(obj);
+    /// <summary>The world the object lives in; none for a component not yet added to an object.</summary>
+    internal abstract World? OwnerWorld { get; }
 
-    /// <summary>Survives scene loads.</summary>
-    public static void DontDestroyOnLoad(GameObject obj) => World.Current.Scenes.MarkPersistent(obj);
+    /// <summary>Destroys an object or a component at the end of its world's frame.</summary>
+    public static void Destroy(EngineObject? obj) => obj?.OwnerWorld?.Destroy(obj);
+
+    /// <summary>Survives its world's scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        obj.World.Scenes.MarkPersistent(obj);
+    }
 
     public override string ToString() => Name;
 }

@@ -2,7 +2,8 @@ namespace BrewRun.Platform.Core;
 
 /// <summary>
 /// A node of the scene graph: a name, an active flag, a layer, a <see cref="Transform"/> and components.
-/// A new object belongs to the world's active scene.
+/// A new object joins its parent's world, or the current world when it has no parent, and
+/// belongs to that world's active scene.
 /// </summary>
 public sealed class GameObject : EngineObject
 {
@@ -13,7 +14,7 @@ public sealed class GameObject : EngineObject
     {
         Name = name;
         Transform = new Transform(this);
-        World = World.Current;
+        World = parent?.GameObject.World ?? World.Current;
         Scene = World.Scenes.ActiveScene;
         World.Register(this);
         if (parent is not null)
@@ -23,6 +24,8 @@ public sealed class GameObject : EngineObject
     }
 
     public World World { get; }
+
+    internal override World OwnerWorld => World;
 
     public Transform Transform { get; }
 

@@ -22,6 +22,9 @@ public static class Log
         set => _sink = value ?? WriteToConsole;
     }
 
+    /// <summary>The console sink again; part of <see cref="AmbientState.Reset"/>.</summary>
+    internal static void Reset() => _sink = WriteToConsole;
+
     public static void Info(string message) => _sink(LogLevel.Info, message);
 
     public static void Warning(string message) => _sink(LogLevel.Warning, message);

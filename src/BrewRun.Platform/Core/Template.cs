@@ -6,6 +6,7 @@ namespace BrewRun.Platform.Core;
 /// A factory for a fresh object tree (what a designer would call a prefab). Instantiating it
 /// builds the whole tree first, then runs creation and enabling for every component, so
 /// siblings can find each other in Awake; Start runs before the copy's first frame.
+/// The copy joins its parent's world, or the current one when it has no parent.
 /// </summary>
 public sealed class Template
 {
@@ -19,10 +20,18 @@ public sealed class Template
 
     public string Name { get; }
 
-    public GameObject Instantiate(Transform? parent = null, bool worldPositionStays = false)
+    public GameObject Instantiate(Transform? parent = null, bool worldPositionStays = false) =>
+        Build(parent, worldPositionStays, pose: null);
+
+    public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Build(parent, false, (position, rotation));
+
+    public override string ToString() => Name;
+
+    private GameObject Build(Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? pose)
     {
-        var world = World.Current;
-        world.BeginDeferAwake();
+        var world = parent?.GameObject.World ?? World.Current;
+        var previous = world.BeginBuild();
         try
         {
             var root = _build();
@@ -31,35 +40,17 @@ public sealed class Template
                 root.Transform.SetParent(parent, worldPositionStays);
             }
 
-            return root;
-        }
-        finally
-        {
-            world.EndDeferAwake();
-        }
-    }
-
-    public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        var world = World.Current;
-        world.BeginDeferAwake();
-        try
-        {
-            var root = _build();
-            if (parent is not null)
+            if (pose is { } p)
             {
-                root.Transform.SetParent(parent, false);
+                root.Transform.Position = p.Position;
+                root.Transform.Rotation = p.Rotation;
             }
 
-            root.Transform.Position = position;
-            root.Transform.Rotation = rotation;
             return root;
         }
         finally
         {
-            world.EndDeferAwake();
+            world.EndBuild(previous);
         }
     }
-
-    public override string ToString() => Name;
 }

@@ -7,12 +7,19 @@ namespace BrewRun.Platform.Core;
 
 /// <summary>
 /// Everything the engine owns for one running game: objects, scenes, time, routines, physics
-/// and fingers, and the frame loop that drives them. One world is current at a time; a host
-/// (desktop or headless) creates it and calls <see cref="RunFrame"/>.
+/// and fingers, and the frame loop that drives them. A host (desktop or headless) creates it and
+/// calls <see cref="RunFrame"/>. Subsystems kept per world (the render list, the UI) hang on it
+/// through <see cref="GetSubsystem{T}"/>.
+///
+/// An object acts in its own world (<see cref="GameObject.World"/>). <see cref="Current"/> is only
+/// for code that has no object at hand: a parentless <c>new GameObject(name)</c> joins it, and the
+/// <see cref="Timing.Time"/> facade, the game's service registry and the hosts read it. A world is
+/// current from its creation, whenever it runs a frame or <see cref="MakeCurrent"/> is called, and
+/// while it builds a scene or a template (then the previous one is current again).
 ///
 /// Frame order: finger events; pending Start calls; fixed steps (FixedUpdate, physics and
 /// trigger contacts, routines waiting for the fixed step); pending Start calls; Update; routines
-/// waiting a frame or for game time; LateUpdate; drawing; routines waiting for the end of the
+/// waiting a frame or for game time; LateUpdate; <see cref="BeforeDraw"/>; drawing; routines waiting for the end of the
 /// frame; destruction; a pending scene load.
 /// </summary>
 public sealed class World
@@ -27,6 +34,7 @@ public sealed class World
     private readonly BehaviourList _updates = new();
     private readonly BehaviourList _lateUpdates = new();
     private readonly BehaviourList _focusListeners = new();
+    private readonly Dictionary<Type, object> _subsystems = new();
     private int _deferDepth;
     private bool _objectsDirty;
 
@@ -40,7 +48,7 @@ public sealed class World
         Scenes = new SceneManager(this);
     }
 
-    /// <summary>The world of the running game; set by the constructor of the newest world.</summary>
+    /// <summary>The world code without an object works in (see the class summary for when it changes).</summary>
     public static World Current => _current ?? throw new InvalidOperationException("No world exists yet: a host must create one first.");
 
     public static bool HasCurrent => _current is not null;
@@ -55,11 +63,26 @@ public sealed class World
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Raised after LateUpdate, just before <see cref="Draw"/>: what is drawn is brought up to date here (the UI lays itself out), so drawing only reads.</summary>
+    public event Action? BeforeDraw;
+
     /// <summary>Called between LateUpdate and the end-of-frame waits; the desktop host draws here.</summary>
     public Action? Draw { get; set; }
 
     /// <summary>Makes this world current again (tests that keep two worlds).</summary>
     public void MakeCurrent() => _current = this;
+
+    /// <summary>This world's one instance of a per-world subsystem, made on first request.</summary>
+    public T GetSubsystem<T>() where T : class, IWorldSubsystem<T>
+    {
+        if (!_subsystems.TryGetValue(typeof(T), out var subsystem))
+        {
+            subsystem = T.Create(this);
+            _subsystems.Add(typeof(T), subsystem);
+        }
+
+        return (T)subsystem;
+    }
 
     public void RunFrame(float rawDeltaSeconds)
     {
@@ -82,6 +105,7 @@ public sealed class World
         Dispatch(_updates, BehaviourCallbacks.Update);
         Routines.ResumeAfterUpdate();
         Dispatch(_lateUpdates, BehaviourCallbacks.LateUpdate);
+        SafeEvents.Raise(BeforeDraw, this, nameof(BeforeDraw));
 
         if (Draw is { } draw)
         {
@@ -233,9 +257,37 @@ public sealed class World
         }
     }
 
-    internal void BeginDeferAwake() => _deferDepth++;
+    /// <summary>Forgets the current world; part of the engine's reset.</summary>
+    internal static void ClearCurrent() => _current = null;
 
-    internal void EndDeferAwake()
+    /// <summary>
+    /// Starts building objects into this world (a scene or a template): parentless new objects join
+    /// it and wake together at <see cref="EndBuild"/>. Returns the world current before.
+    /// </summary>
+    internal World? BeginBuild()
+    {
+        var previous = _current;
+        _current = this;
+        BeginDeferAwake();
+        return previous;
+    }
+
+    /// <summary>Wakes what the build made, then makes the world current before the build current again.</summary>
+    internal void EndBuild(World? previous)
+    {
+        try
+        {
+            EndDeferAwake();
+        }
+        finally
+        {
+            _current = previous;
+        }
+    }
+
+    private void BeginDeferAwake() => _deferDepth++;
+
+    private void EndDeferAwake()
     {
         if (--_deferDepth > 0)
         {

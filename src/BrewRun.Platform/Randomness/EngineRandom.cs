@@ -12,6 +12,9 @@ public static class EngineRandom
 
     public static void InitState(int seed) => _random = new Random(seed);
 
+    /// <summary>An unseeded generator, as at process start; part of <see cref="Core.AmbientState.Reset"/>.</summary>
+    internal static void Reset() => _random = new Random();
+
     /// <summary>An int in [min, max); min when max ≤ min.</summary>
     public static int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
 

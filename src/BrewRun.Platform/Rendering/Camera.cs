@@ -20,9 +20,6 @@ public sealed class Camera : Behaviour
 
     private const float MinPerspectiveNear = 0.01f;
 
-    /// <summary>The first enabled camera tagged "MainCamera" in the current world, or none.</summary>
-    public static Camera? Main => RenderList.Current.MainCamera;
-
     public bool Orthographic { get; set; }
 
     /// <summary>Vertical field of view in degrees (perspective); used clamped to 0.01..179.</summary>

@@ -23,7 +23,7 @@ public sealed class CameraRig : Behaviour
     private float _blendDuration;
     private AnimatorState? _seenState;
 
-    /// <summary>The camera driven; none drives <see cref="Rendering.Camera.Main"/>.</summary>
+    /// <summary>The camera driven; none drives the main camera of the rig's world.</summary>
     public Camera? Camera { get; set; }
 
     /// <summary>Whose state picks the shot; the animator on the rig's own object unless set.</summary>
@@ -126,7 +126,7 @@ public sealed class CameraRig : Behaviour
             pose = CameraPose.Lerp(from, pose, MathUtil.SmoothStep(0f, 1f, _blendElapsed / _blendDuration));
         }
 
-        var camera = Camera ?? Camera.Main;
+        var camera = Camera ?? RenderList.For(GameObject.World).MainCamera;
         if (camera is null)
         {
             return;

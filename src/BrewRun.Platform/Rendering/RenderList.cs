@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using BrewRun.Platform.Core;
 
 namespace BrewRun.Platform.Rendering;
@@ -8,15 +7,13 @@ namespace BrewRun.Platform.Rendering;
 /// the enabled cameras and lights, 3D texts, and the sky. Components join in OnEnable and leave in
 /// OnDisable, so the lists hold only live, enabled parts and walking them allocates nothing:
 /// <code>
-/// var list = RenderList.Current;
+/// var list = RenderList.For(world);
 /// for (var i = 0; i &lt; list.Renderers.Count; i++) { var r = list.Renderers[i]; if (r.IsVisible) Draw(r.Mesh, r.LocalToWorldMatrix, r.SharedMaterials); }
 /// </code>
 /// The order of <see cref="Renderers"/> is not meaningful (removal swaps the last entry in).
 /// </summary>
-public sealed class RenderList
+public sealed class RenderList : IWorldSubsystem<RenderList>
 {
-    private static readonly ConditionalWeakTable<World, RenderList> PerWorld = new();
-
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
@@ -26,20 +23,14 @@ public sealed class RenderList
     {
     }
 
-    /// <summary>The render list of the current world.</summary>
-    public static RenderList Current => For(World.Current);
-
+    /// <summary>The render list of a world.</summary>
     public static RenderList For(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (!PerWorld.TryGetValue(world, out var list))
-        {
-            list = new RenderList();
-            PerWorld.Add(world, list);
-        }
-
-        return list;
+        return world.GetSubsystem<RenderList>();
     }
+
+    static RenderList IWorldSubsystem<RenderList>.Create(World world) => new();
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 

@@ -150,7 +150,7 @@ public sealed class SceneManager
         var (name, build) = _build[buildIndex];
         var scene = new Scene(name, buildIndex);
         ActiveScene = scene;
-        _world.BeginDeferAwake();
+        var previous = _world.BeginBuild();
         try
         {
             build(scene);
@@ -161,7 +161,7 @@ public sealed class SceneManager
         }
         finally
         {
-            _world.EndDeferAwake();
+            _world.EndBuild(previous);
         }
 
         SafeEvents.Raise(SceneLoaded, scene, this, nameof(SceneLoaded));

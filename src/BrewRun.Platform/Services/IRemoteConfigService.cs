@@ -6,6 +6,7 @@ namespace BrewRun.Platform.Services;
 /// Remote configuration: every value is text as the service holds it. The typed getters convert
 /// it (decimal digits for integers, a point as decimal separator for floats whatever the machine's
 /// language, true/false in any letter case) or give the default when the key is absent or does not convert.
+/// A float that is not finite ("NaN", "Infinity", "1e400") is a bad value like any other.
 /// </summary>
 public interface IRemoteConfigService
 {
@@ -21,7 +22,7 @@ public interface IRemoteConfigService
         long.TryParse(GetText(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
 
     float GetFloat(string key, float defaultValue) =>
-        float.TryParse(GetText(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+        float.TryParse(GetText(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : defaultValue;
 
     bool GetBool(string key, bool defaultValue) =>
         bool.TryParse(GetText(key)?.Trim(), out var v) ? v : defaultValue;

@@ -3,6 +3,8 @@ namespace BrewRun.Platform.Timing;
 /// <summary>
 /// Game time of one world. Frame time is clamped so a long stall never spirals: at most
 /// <see cref="MaxFixedStepsPerFrame"/> fixed steps run in a frame and the debt past that is dropped.
+/// The clocks add up in double: a float sum of 1/60 s falls seconds behind within hours and stops
+/// within days. The float views are for game code, which works in float like the rest of its maths.
 /// </summary>
 public sealed class GameTime
 {
@@ -10,7 +12,7 @@ public sealed class GameTime
     public const float MaxFrameDelta = 0.25f;
     public const int MaxFixedStepsPerFrame = 5;
 
-    private float _accumulator;
+    private double _accumulator;
     private bool _inFixedStep;
     private float _frameDelta;
 
@@ -20,13 +22,22 @@ public sealed class GameTime
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>Seconds of game time since start (scaled).</summary>
-    public float TimeSinceStart { get; private set; }
+    public double TimeSinceStartAsDouble { get; private set; }
 
     /// <summary>Game time at the current fixed step.</summary>
-    public float FixedTime { get; private set; }
+    public double FixedTimeAsDouble { get; private set; }
 
     /// <summary>Seconds of real time since start.</summary>
-    public float RealTimeSinceStart { get; private set; }
+    public double RealTimeSinceStartAsDouble { get; private set; }
+
+    /// <inheritdoc cref="TimeSinceStartAsDouble"/>
+    public float TimeSinceStart => (float)TimeSinceStartAsDouble;
+
+    /// <inheritdoc cref="FixedTimeAsDouble"/>
+    public float FixedTime => (float)FixedTimeAsDouble;
+
+    /// <inheritdoc cref="RealTimeSinceStartAsDouble"/>
+    public float RealTimeSinceStart => (float)RealTimeSinceStartAsDouble;
 
     public float UnscaledDeltaTime { get; private set; }
 
@@ -39,6 +50,12 @@ public sealed class GameTime
 
     public int FixedStepCount { get; private set; }
 
+    /// <summary>
+    /// Whether a clock reading has reached a deadline. Frame times and durations are floats, so
+    /// a deadline a hair past the sum of the frames that should reach it still counts as reached.
+    /// </summary>
+    public static bool HasReached(double now, double deadline) => now >= deadline - 1e-5;
+
     internal void BeginFrame(float rawDelta)
     {
         if (!float.IsFinite(rawDelta) || rawDelta < 0f)
@@ -47,9 +64,9 @@ public sealed class GameTime
         }
 
         UnscaledDeltaTime = MathF.Min(rawDelta, MaxFrameDelta);
-        RealTimeSinceStart += UnscaledDeltaTime;
+        RealTimeSinceStartAsDouble += UnscaledDeltaTime;
         _frameDelta = UnscaledDeltaTime * TimeScale;
-        TimeSinceStart += _frameDelta;
+        TimeSinceStartAsDouble += _frameDelta;
         _accumulator += _frameDelta;
     }
 
@@ -62,21 +79,21 @@ public sealed class GameTime
         }
 
         // A tiny epsilon keeps 0.02 + 0.02 + 0.02 from leaving 0.0599999 behind and losing a step.
-        var steps = (int)((_accumulator + 1e-6f) / FixedDeltaTime);
+        var steps = (int)((_accumulator + 1e-6) / FixedDeltaTime);
         if (steps > MaxFixedStepsPerFrame)
         {
-            _accumulator = 0f;
+            _accumulator = 0.0;
             return MaxFixedStepsPerFrame;
         }
 
-        _accumulator = MathF.Max(0f, _accumulator - steps * FixedDeltaTime);
+        _accumulator = Math.Max(0.0, _accumulator - steps * (double)FixedDeltaTime);
         return steps;
     }
 
     internal void BeginFixedStep()
     {
         _inFixedStep = true;
-        FixedTime += FixedDeltaTime;
+        FixedTimeAsDouble += FixedDeltaTime;
         FixedStepCount++;
     }
 

@@ -23,7 +23,7 @@ public sealed class Routine
     public bool IsRunning { get; internal set; } = true;
 
     internal RoutineWait Wait;
-    internal float ResumeAt;
+    internal double ResumeAt;
     internal int YieldFrame;
     internal Routine? Awaited;
     internal Func<bool>? Condition;

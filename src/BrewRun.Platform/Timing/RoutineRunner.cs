@@ -102,8 +102,8 @@ public sealed class RoutineRunner
         RoutineWait.FixedStep => point == RoutinePoint.FixedStep,
         RoutineWait.EndOfFrame => point == RoutinePoint.EndOfFrame,
         RoutineWait.NextFrame => point == RoutinePoint.AfterUpdate && frame > r.YieldFrame,
-        RoutineWait.GameSeconds => point == RoutinePoint.AfterUpdate && frame > r.YieldFrame && time.TimeSinceStart >= r.ResumeAt - 1e-5f,
-        RoutineWait.RealSeconds => point == RoutinePoint.AfterUpdate && frame > r.YieldFrame && time.RealTimeSinceStart >= r.ResumeAt - 1e-5f,
+        RoutineWait.GameSeconds => point == RoutinePoint.AfterUpdate && frame > r.YieldFrame && GameTime.HasReached(time.TimeSinceStartAsDouble, r.ResumeAt),
+        RoutineWait.RealSeconds => point == RoutinePoint.AfterUpdate && frame > r.YieldFrame && GameTime.HasReached(time.RealTimeSinceStartAsDouble, r.ResumeAt),
         RoutineWait.Routine => point == RoutinePoint.AfterUpdate && r.Awaited is { IsRunning: false },
         RoutineWait.Condition => point == RoutinePoint.AfterUpdate && frame > r.YieldFrame && EvaluateCondition(r),
         _ => false,
@@ -168,11 +168,11 @@ public sealed class RoutineRunner
                     return;
                 case WaitForSeconds w:
                     r.Wait = RoutineWait.GameSeconds;
-                    r.ResumeAt = time.TimeSinceStart + w.Seconds;
+                    r.ResumeAt = time.TimeSinceStartAsDouble + w.Seconds;
                     return;
                 case WaitForSecondsRealtime w:
                     r.Wait = RoutineWait.RealSeconds;
-                    r.ResumeAt = time.RealTimeSinceStart + w.Seconds;
+                    r.ResumeAt = time.RealTimeSinceStartAsDouble + w.Seconds;
                     return;
                 case WaitForEndOfFrame:
                     r.Wait = RoutineWait.EndOfFrame;

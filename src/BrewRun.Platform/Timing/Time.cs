@@ -2,7 +2,10 @@ using BrewRun.Platform.Core;
 
 namespace BrewRun.Platform.Timing;
 
-/// <summary>Game time of the current world, for components.</summary>
+/// <summary>
+/// Game time of the current world, the one running its frame, for game code written against a
+/// global clock. Engine code reads the clock of its object's world (<c>GameObject.World.Time</c>).
+/// </summary>
 public static class Time
 {
     public static float DeltaTime => World.Current.Time.DeltaTime;
@@ -15,6 +18,9 @@ public static class Time
     public static float TimeSinceStart => World.Current.Time.TimeSinceStart;
 
     public static float RealTimeSinceStart => World.Current.Time.RealTimeSinceStart;
+
+    /// <summary>Game time in full precision, for timers that span a long run.</summary>
+    public static double TimeSinceStartAsDouble => World.Current.Time.TimeSinceStartAsDouble;
 
     public static float TimeScale
     {

@@ -25,23 +25,23 @@ public sealed class SoundBankAudioBackendTests
 
         var world = new World();
         var backend = new SoundBankAudioBackend(bank);
-        var shot = backend.Play(new AudioClip(SoundNames.CupSell, 0.5f), 1f, 2f, loop: false);
-        var loop = backend.Play(new AudioClip(SoundNames.LiquidPoured, 0.5f), 0.7f, 1f, loop: true);
+        var shot = backend.Play(new AudioClip(SoundNames.CupSell, 0.5f), 1f, 2f, loop: false, 0.0);
+        var loop = backend.Play(new AudioClip(SoundNames.LiquidPoured, 0.5f), 0.7f, 1f, loop: true, 0.0);
         Assert.NotEqual(0, shot);
         Assert.NotEqual(shot, loop);
-        Assert.Equal(0, backend.Play(new AudioClip("SFX_NoSuchSound", 1f), 1f, 1f, loop: false));
+        Assert.Equal(0, backend.Play(new AudioClip("SFX_NoSuchSound", 1f), 1f, 1f, loop: false, 0.0));
 
         // Twice the pitch: the half-second clip is over after a quarter second of game time.
         Step(world, backend, 0.2f);
-        Assert.True(backend.IsPlaying(shot));
+        Assert.True(backend.IsPlaying(shot, world.Time.TimeSinceStartAsDouble));
         Step(world, backend, 0.1f);
-        Assert.False(backend.IsPlaying(shot));
+        Assert.False(backend.IsPlaying(shot, world.Time.TimeSinceStartAsDouble));
 
         // The null device runs faster than real time, so the bank's own state is only checked after the stop.
         Step(world, backend, 3f);
-        Assert.True(backend.IsPlaying(loop));
+        Assert.True(backend.IsPlaying(loop, world.Time.TimeSinceStartAsDouble));
         backend.Stop(loop);
-        Assert.False(backend.IsPlaying(loop));
+        Assert.False(backend.IsPlaying(loop, world.Time.TimeSinceStartAsDouble));
         Assert.False(bank.IsPlaying(SoundNames.LiquidPoured));
     }
 
@@ -51,11 +51,11 @@ public sealed class SoundBankAudioBackendTests
         using var bank = SoundBank.Silent();
         var backend = new SoundBankAudioBackend(bank);
 
-        Assert.Equal(0, backend.Play(new AudioClip(SoundNames.CupSell, 0.5f), 1f, 1f, loop: false));
-        Assert.False(backend.IsPlaying(0));
+        Assert.Equal(0, backend.Play(new AudioClip(SoundNames.CupSell, 0.5f), 1f, 1f, loop: false, 0.0));
+        Assert.False(backend.IsPlaying(0, 0.0));
         backend.Stop(0);
         backend.SetVolume(0, 0.5f);
-        backend.Update();
+        backend.Update(0.0);
     }
 
     private static void Step(World world, SoundBankAudioBackend backend, float seconds)
@@ -63,7 +63,7 @@ public sealed class SoundBankAudioBackendTests
         for (var t = 0f; t < seconds - 1e-4f; t += 0.05f)
         {
             world.RunFrame(0.05f);
-            backend.Update();
+            backend.Update(world.Time.TimeSinceStartAsDouble);
         }
     }
 }

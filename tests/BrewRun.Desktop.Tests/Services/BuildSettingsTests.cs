@@ -80,6 +80,7 @@ public sealed class BuildSettingsTests : IDisposable
     [InlineData("{ \"interstitialAdUnits\": [\"\"] }", "'interstitialAdUnits' needs at least one unit id and no empty ones")]
     [InlineData("{ \"telemetryHost\": \"https://t.example.com/x\" }", "'telemetryHost' must be a host name")]
     [InlineData("null", "null instead of a JSON object")]
+    [InlineData("{ \"appId\": \"\\uDFAA\" }", "($.appId): a string cannot be decoded")]
     public void A_bad_named_file_is_an_error_naming_the_file(string text, string expected)
     {
         var file = _dir.Write("s.json", text);

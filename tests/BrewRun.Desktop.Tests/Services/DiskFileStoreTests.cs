@@ -1,13 +1,20 @@
 using System.Text;
 using BrewRun.Desktop.Services;
+using BrewRun.Platform.Services;
 
 namespace BrewRun.Desktop.Tests.Services;
 
+[Collection(DesktopServicesCollection.Name)]
 public sealed class DiskFileStoreTests : IDisposable
 {
     private readonly TempDirectory _dir = new();
+    private readonly LogCapture _log = new();
 
-    public void Dispose() => _dir.Dispose();
+    public void Dispose()
+    {
+        _log.Dispose();
+        _dir.Dispose();
+    }
 
     [Fact]
     public void Text_and_bytes_round_trip_and_the_directory_is_created()
@@ -25,7 +32,7 @@ public sealed class DiskFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_replaces_the_file_and_leaves_no_temporary_file()
+    public void A_write_replaces_the_file_keeps_the_old_one_as_the_backup_and_leaves_no_temporary_file()
     {
         var store = new DiskFileStore(_dir.Path);
 
@@ -33,7 +40,8 @@ public sealed class DiskFileStoreTests : IDisposable
         store.WriteAllText("save.json", "new");
 
         Assert.Equal("new", store.ReadAllText("save.json"));
-        Assert.Equal(["save.json"], _dir.FileNames());
+        Assert.Equal("old and longer", store.ReadAllText("save.json.bak"));
+        Assert.Equal(["save.json", "save.json.bak"], _dir.FileNames());
     }
 
     [Fact]
@@ -54,7 +62,7 @@ public sealed class DiskFileStoreTests : IDisposable
         Assert.Equal("disk full", error.Message);
         Assert.Equal(_dir.Path, Path.GetDirectoryName(temporary));
         Assert.Equal("old", store.ReadAllText("save.json"));
-        Assert.Equal(["save.json"], _dir.FileNames());
+        Assert.Equal(["save.json", "save.json.bak"], _dir.FileNames());
     }
 
     [Fact]
@@ -100,5 +108,89 @@ public sealed class DiskFileStoreTests : IDisposable
         Assert.Contains(expected, read.Message, StringComparison.Ordinal);
         Assert.Empty(_dir.FileNames());
         Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(_dir.Path, "data")));
+    }
+
+    [Theory]
+    [InlineData("directory")]
+    [InlineData("pipe")]
+    [InlineData("link to an endless device")]
+    [InlineData("dangling link")]
+    [InlineData("file over the size cap")]
+    public async Task Only_regular_files_within_the_size_cap_are_read(string kind)
+    {
+        if (kind is "pipe" or "link to an endless device" && !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var store = new DiskFileStore(_dir.Path);
+        var path = _dir.File("entry");
+        switch (kind)
+        {
+            case "directory":
+                Directory.CreateDirectory(path);
+                break;
+            case "pipe":
+                _dir.MakePipe("entry");
+                break;
+            case "link to an endless device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(path, _dir.File("nothing"));
+                break;
+            default:
+                File.WriteAllBytes(path, new byte[IFileStore.MaxFileBytes + 1]);
+                break;
+        }
+
+        var read = Task.Run(() => Record.Exception(() => store.ReadAllBytes("entry")));
+
+        Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))));
+        Assert.IsAssignableFrom<IOException>(await read);
+        Assert.True(store.Exists("entry"));
+    }
+
+    [Fact]
+    public void A_file_at_the_size_cap_is_read()
+    {
+        var store = new DiskFileStore(_dir.Path);
+        File.WriteAllBytes(_dir.File("big"), new byte[IFileStore.MaxFileBytes]);
+
+        Assert.Equal(IFileStore.MaxFileBytes, store.ReadAllBytes("big").Length);
+    }
+
+    [Fact]
+    public void A_blocked_backup_name_costs_the_backup_not_the_write()
+    {
+        var store = new DiskFileStore(_dir.Path);
+        store.WriteAllText("save.json", "old");
+        Directory.CreateDirectory(_dir.File("save.json.bak"));
+
+        store.WriteAllText("save.json", "new");
+
+        Assert.Equal("new", store.ReadAllText("save.json"));
+        var warning = Assert.Single(_log.Warnings);
+        Assert.StartsWith("cannot keep a backup of 'save.json' (", warning, StringComparison.Ordinal);
+        Assert.EndsWith("); it is written without one", warning, StringComparison.Ordinal);
+        Assert.Equal(["save.json"], _dir.FileNames());
+    }
+
+    [Fact]
+    public void Move_renames_files_and_directories_but_never_over_something()
+    {
+        var store = new DiskFileStore(_dir.Path);
+        store.WriteAllText("a", "x");
+        Directory.CreateDirectory(_dir.File("d"));
+        store.WriteAllText("taken", "y");
+
+        store.Move("a", "b");
+        store.Move("d", "e");
+
+        Assert.Equal("x", store.ReadAllText("b"));
+        Assert.True(Directory.Exists(_dir.File("e")));
+        Assert.False(store.Exists("a") || store.Exists("d"));
+        Assert.Throws<IOException>(() => store.Move("b", "taken"));
+        Assert.Equal("y", store.ReadAllText("taken"));
     }
 }

@@ -61,6 +61,8 @@ public sealed class RemoteConfigFileTests : IDisposable
     [InlineData("{ \"v1_a\": { \"x\": 1 } }", "key 'v1_a' holds an object; values must be text, numbers or true/false")]
     [InlineData("{ \"v1_list\": [1, 2] }", "key 'v1_list' holds an array")]
     [InlineData("[ \"v1_a\" ]", "it must hold one JSON object of key → value, not an array")]
+    [InlineData("{\"v1_gameplay_swerve_speed\":\"\\uDFAA\"}", "a string cannot be decoded")]
+    [InlineData("{\"\\uD800\":1}", "a string cannot be decoded")]
     public void A_bad_named_file_stops_start_up_naming_the_file_and_what_is_wrong(string text, string expected)
     {
         var file = _dir.Write("bad.json", text);
@@ -71,6 +73,36 @@ public sealed class RemoteConfigFileTests : IDisposable
         Assert.StartsWith($"brewrun: remote-config file '{file}' is not usable: ", result.Error, StringComparison.Ordinal);
         Assert.Contains(expected, result.Error, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Theory]
+    [InlineData("\"Infinity\"")]
+    [InlineData("\"-Infinity\"")]
+    [InlineData("\"NaN\"")]
+    [InlineData("1e400")]
+    [InlineData("-1e39")]
+    public void A_float_that_is_not_finite_is_a_bad_value_and_gives_the_default(string value)
+    {
+        IRemoteConfigService service = Load(_dir.Write("rc.json", "{ \"v1_speed\": " + value + " }"));
+
+        Assert.Equal(5f, service.GetFloat("v1_speed", 5f));
+    }
+
+    [Fact]
+    public void A_file_over_the_size_cap_is_not_read()
+    {
+        var file = _dir.File("huge.json");
+        using (var stream = File.Create(file))
+        {
+            stream.Write("{\"v1_a\":\""u8);
+            stream.Write(new byte[IFileStore.MaxFileBytes]);
+            stream.Write("\"}"u8);
+        }
+
+        var result = JsonFileRemoteConfig.Load(file, _dir.Path);
+
+        Assert.StartsWith($"brewrun: cannot read remote-config file '{file}': ", result.Error, StringComparison.Ordinal);
+        Assert.Contains("larger than 16 MB", result.Error, StringComparison.Ordinal);
     }
 
     [Fact]

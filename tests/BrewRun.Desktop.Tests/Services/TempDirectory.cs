@@ -20,6 +20,15 @@ public sealed class TempDirectory : IDisposable
         return path;
     }
 
+    /// <summary>A named pipe (Linux and macOS): reading it would wait for a writer that never comes.</summary>
+    public string MakePipe(string name)
+    {
+        var path = File(name);
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        return path;
+    }
+
     /// <summary>Every file name in the directory, sorted, hidden ones included.</summary>
     public string[] FileNames() =>
         Directory.GetFiles(Path).Select(p => System.IO.Path.GetFileName(p)).Order(StringComparer.Ordinal).ToArray();

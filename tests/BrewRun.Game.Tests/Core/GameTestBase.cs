@@ -1,13 +1,14 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Hosting;
 using BrewRun.Platform.Services;
+using BrewRun.Platform.Services.Headless;
 using OstrelCore.Scripts.Managers;
 
 namespace BrewRun.Game.Tests.Core;
 
 /// <summary>
 /// A clean slate for tests that touch the static registry: an empty registry, a fresh headless
-/// world, a private data directory and a recording log. Everything is undone afterwards.
+/// world, an in-memory file store as the data directory and a recording log. Everything is undone afterwards.
 /// </summary>
 public abstract class GameTestBase : IDisposable
 {
@@ -15,16 +16,16 @@ public abstract class GameTestBase : IDisposable
     {
         Singleton.RemoveAll();
         Host = new HeadlessHost();
-        DataDirectory = Path.Combine(Path.GetTempPath(), "brewrun-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDirectory);
-        App = new TestAppInfo(DataDirectory);
+        Files = new MemoryFileStore();
+        GameServices.Files = Files;
+        App = new TestAppInfo(Files.DataDirectory);
         GameServices.App = App;
         Log.Sink = (level, message) => LogLines.Add((level, message));
     }
 
     protected HeadlessHost Host { get; }
 
-    protected string DataDirectory { get; }
+    protected MemoryFileStore Files { get; }
 
     protected TestAppInfo App { get; }
 
@@ -38,16 +39,9 @@ public abstract class GameTestBase : IDisposable
     {
         Singleton.RemoveAll();
         GameServices.App = null;
+        GameServices.Files = null;
         GameServices.Analytics = null;
         Log.Sink = null!;
-        try
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-
         GC.SuppressFinalize(this);
     }
 }

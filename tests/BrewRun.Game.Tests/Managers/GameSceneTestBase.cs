@@ -10,7 +10,7 @@ namespace BrewRun.Game.Tests.Managers;
 /// <summary>Starts the gameplay scene headless, with a recording level manager ahead of the scene's own.</summary>
 public abstract class GameSceneTestBase : GameTestBase
 {
-    protected string SavePath => Path.Combine(DataDirectory, "SaveFile_03.ostrel");
+    protected const string SaveName = "SaveFile_03.ostrel";
 
     protected GameManager GameManager { get; private set; } = null!;
 

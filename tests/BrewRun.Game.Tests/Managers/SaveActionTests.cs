@@ -31,7 +31,7 @@ public class SaveActionTests : GameSceneTestBase
         Assert.True(Record.IsRandom);
         // The cycle's next index is whatever the level manager moved to.
         Assert.Equal(Levels.CurrentLevelIndex, Record.LevelIndex);
-        Assert.Contains("\"IsRandom\":true", File.ReadAllText(SavePath));
+        Assert.Contains("\"IsRandom\":true", Files.ReadAllText(SaveName));
     }
 
     [Fact]
@@ -63,8 +63,28 @@ public class SaveActionTests : GameSceneTestBase
 
         Assert.Equal((2, 6, 33), (Record.LevelIndex, Record.LevelNumber, Record.Score));
         Assert.Same(upgrade, Assert.Single(Record.UpgradeList));
-        Assert.Contains("\"Score\":33,", File.ReadAllText(SavePath));
-        Assert.Contains("{\"Name\":\"Grip\",\"UpgradeLevel\":4,", File.ReadAllText(SavePath));
+        Assert.Contains("\"Score\":33,", Files.ReadAllText(SaveName));
+        Assert.Contains("{\"Name\":\"Grip\",\"UpgradeLevel\":4,", Files.ReadAllText(SaveName));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Both_level_ends_save_the_upgrades_and_a_failed_write_only_says_so(bool win)
+    {
+        StartGame();
+        GameManager.UpgradeManager!.LoadUpgrades([new Upgrade { Name = "Grip", UpgradeLevel = 4 }]);
+        Action levelEnd = win ? GameManager.ExecuteWinCaseSaveActions : GameManager.ExecuteFailCaseSaveActions;
+        var before = Files.ReadAllBytes(SaveName);
+
+        Files.FailNextWrite = new IOException("No space left on device");
+        levelEnd();
+        var afterFailure = Files.ReadAllBytes(SaveName);
+        levelEnd();
+
+        Assert.Equal(before, afterFailure);
+        Assert.StartsWith("The save file could not be written (No space left on device);", Assert.Single(Errors), StringComparison.Ordinal);
+        Assert.Contains("\"UpgradeList\":[{\"Name\":\"Grip\",\"UpgradeLevel\":4,", Files.ReadAllText(SaveName));
     }
 
     [Fact]
@@ -73,13 +93,13 @@ public class SaveActionTests : GameSceneTestBase
         StartGame();
         Levels.playSpecificLevel = true;
         GameManager.ScoreManager!.IncreaseScore(500);
-        var before = File.ReadAllBytes(SavePath);
+        var before = Files.ReadAllBytes(SaveName);
 
         GameManager.ExecuteWinCaseSaveActions();
         GameManager.ExecuteFailCaseSaveActions();
 
         Assert.Equal((0, 0, 0, false), (Record.LevelIndex, Record.LevelNumber, Record.Score, Record.IsRandom));
-        Assert.Equal(before, File.ReadAllBytes(SavePath));
+        Assert.Equal(before, Files.ReadAllBytes(SaveName));
     }
 
     [Theory]

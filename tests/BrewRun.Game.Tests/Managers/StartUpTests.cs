@@ -16,11 +16,11 @@ public class StartUpTests : GameSceneTestBase
     {
         StartGame();
 
-        Assert.True(File.Exists(SavePath));
-        var text = Encoding.UTF8.GetString(File.ReadAllBytes(SavePath));
+        Assert.True(Files.Exists(SaveName));
+        var text = Encoding.UTF8.GetString(Files.ReadAllBytes(SaveName));
         Assert.StartsWith("\uFEFF{\"Version\":\"1.0.0\",\"LevelNumber\":0,\"LevelIndex\":0,\"Score\":0,", text);
         // Written twice: right after the load, then again by the version step (the first write is now the backup).
-        Assert.StartsWith("{\"Version\":\"\",", File.ReadAllText(SavePath + ".bak"));
+        Assert.StartsWith("{\"Version\":\"\",", Files.ReadAllText(SaveName + ".bak"));
         Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
         Assert.Equal(0, GameManager.ScoreManager!.GameScore);
         Assert.Empty(Errors);
@@ -68,7 +68,7 @@ public class StartUpTests : GameSceneTestBase
         GameManager.ScoreManager!.IncreaseScore(250);
         Levels.SetCurrentLevelIndex(0);
         GameManager.ExecuteWinCaseSaveActions();
-        var saved = File.ReadAllBytes(SavePath);
+        var saved = Files.ReadAllBytes(SaveName);
 
         StartGame(new HeadlessHost());
 
@@ -76,7 +76,7 @@ public class StartUpTests : GameSceneTestBase
         Assert.Equal((1, 1), (Record.LevelNumber, Record.LevelIndex));
         Assert.Equal(new[] { 1 }, Levels.LoadedLevels);
         Assert.Equal(1, Levels.CurrentLevelIndex);
-        Assert.Equal(saved, File.ReadAllBytes(SavePath));
+        Assert.Equal(saved, Files.ReadAllBytes(SaveName));
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public class StartUpTests : GameSceneTestBase
         StartGame(new HeadlessHost());
 
         Assert.Equal("1.1.0", Record.Version);
-        Assert.Contains("\"Version\":\"1.1.0\"", File.ReadAllText(SavePath));
+        Assert.Contains("\"Version\":\"1.1.0\"", Files.ReadAllText(SaveName));
     }
 
     [Fact]
@@ -97,37 +97,73 @@ public class StartUpTests : GameSceneTestBase
         StartGame();
         GameManager.ScoreManager!.IncreaseScore(90);
         GameManager.ExecuteFailCaseSaveActions();
-        File.Copy(SavePath, SavePath + ".bak", overwrite: true);
-        File.WriteAllText(SavePath, "{\"Score\":");
+        Files.WriteAllText(SaveName, "{\"Score\":"); // the good file becomes the backup
 
         StartGame(new HeadlessHost());
 
         Assert.Equal(90, GameManager.ScoreManager!.GameScore);
-        var kept = Assert.Single(Directory.GetFiles(DataDirectory, "SaveFile_03.ostrel.corrupt-*"));
-        Assert.Equal("{\"Score\":", File.ReadAllText(kept));
+        var kept = Assert.Single(Files.FileNames, n => n.StartsWith(SaveName + ".corrupt-", StringComparison.Ordinal));
+        Assert.Equal("{\"Score\":", Files.ReadAllText(kept));
         var error = Assert.Single(Errors);
         Assert.StartsWith("The save file could not be read (", error);
         Assert.Contains("continuing from the backup", error);
-        Assert.Contains("\"Score\":90,", File.ReadAllText(SavePath));
+        Assert.Contains("\"Score\":90,", Files.ReadAllText(SaveName));
+    }
+
+    [Fact]
+    public void A_missing_save_file_with_a_good_backup_is_not_taken_for_a_new_player()
+    {
+        StartGame();
+        GameManager.ScoreManager!.IncreaseScore(90);
+        GameManager.ExecuteFailCaseSaveActions();
+        GameManager.ExecuteFailCaseSaveActions();
+        Files.Move(SaveName, "lost"); // e.g. killed after setting a damaged file aside
+
+        StartGame(new HeadlessHost());
+
+        Assert.Equal(90, GameManager.ScoreManager!.GameScore);
+        Assert.Contains("\"Score\":90,", Files.ReadAllText(SaveName));
+        Assert.Contains("\"Score\":90,", Files.ReadAllText(SaveName + ".bak"));
+        Assert.StartsWith("The save file is missing; continuing from the backup", Assert.Single(Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_full_disk_at_the_first_start_is_one_line_a_save_and_the_game_runs_on()
+    {
+        Files.FailEveryWrite = new IOException("No space left on device");
+
+        StartGame();
+
+        // Past the version step: the debug canvas and the state machine are set up after it.
+        Assert.Same(GameManager, GameManager.DebugCanvas!.GameManager);
+        Assert.Equal("1.0.0", Record.Version);
+        Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
+        Assert.Equal(2, Errors.Count());
+        Assert.All(Errors, e => Assert.StartsWith("The save file could not be written (No space left on device);", e, StringComparison.Ordinal));
+        Assert.Empty(Files.FileNames);
+
+        Files.FailEveryWrite = null;
+        GameManager.ExecuteWinCaseSaveActions();
+        Assert.Contains("\"LevelNumber\":1,", Files.ReadAllText(SaveName));
     }
 
     [Fact]
     public void A_damaged_save_file_without_a_backup_gives_a_new_record()
     {
-        File.WriteAllText(SavePath, "not json at all");
+        Files.WriteAllText(SaveName, "not json at all");
 
         StartGame();
 
         Assert.Equal(0, Record.Score);
         Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
-        Assert.Single(Directory.GetFiles(DataDirectory, "SaveFile_03.ostrel.corrupt-*"));
+        Assert.Single(Files.FileNames, n => n.StartsWith(SaveName + ".corrupt-", StringComparison.Ordinal));
         Assert.Contains("a new record is started", Assert.Single(Errors));
     }
 
     [Fact]
     public void Without_a_data_directory_the_game_still_starts_and_says_why_nothing_is_saved()
     {
-        GameServices.App = null;
+        GameServices.Files = null;
 
         StartGame();
 
@@ -154,12 +190,12 @@ public class StartUpTests : GameSceneTestBase
         StartGame();
         var ends = 0;
         GameManager.OnInitializeEnd += (_, _) => ends++;
-        File.Delete(SavePath);
+        Files.Move(SaveName, "elsewhere");
 
         GameManager.Initialize();
 
         Assert.Equal(0, ends);
-        Assert.False(File.Exists(SavePath));
+        Assert.False(Files.Exists(SaveName));
     }
 
     [Fact]
@@ -175,7 +211,7 @@ public class StartUpTests : GameSceneTestBase
 
         Assert.Equal(string.Empty, manager.ActiveSaveData!.Version);
         Assert.Null(Singleton.Get<SkinShopManager>());
-        Assert.Contains("\"Version\":\"\"", File.ReadAllText(SavePath));
+        Assert.Contains("\"Version\":\"\"", Files.ReadAllText(SaveName));
         Assert.Empty(Errors);
     }
 }

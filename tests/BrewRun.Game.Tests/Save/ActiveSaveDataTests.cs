@@ -128,7 +128,7 @@ public class ActiveSaveDataTests : GameTestBase
         var record = new ActiveSaveData();
         Assert.Empty(record.ImageByteArray);
 
-        File.WriteAllBytes(Path.Combine(DataDirectory, "CupScript.ostrel"), [1, 2, 3]);
+        Files.WriteAllBytes("CupScript.ostrel", [1, 2, 3]);
 
         Assert.Equal(new byte[] { 1, 2, 3 }, record.ImageByteArray);
     }
@@ -143,7 +143,7 @@ public class ActiveSaveDataTests : GameTestBase
         record.ImageByteArray = [9, 8];
 
         Assert.Equal(new byte[] { 9, 8 }, record.ImageByteArray);
-        Assert.Equal(new byte[] { 9, 8 }, File.ReadAllBytes(Path.Combine(DataDirectory, "CupScript.ostrel")));
+        Assert.Equal(new byte[] { 9, 8 }, Files.ReadAllBytes("CupScript.ostrel"));
         Assert.Equal(new byte[] { 9, 8 }, new ActiveSaveData().ImageByteArray);
     }
 
@@ -151,7 +151,7 @@ public class ActiveSaveDataTests : GameTestBase
     public void A_failed_image_write_is_reported_as_a_warning_and_the_game_goes_on()
     {
         var record = new ActiveSaveData();
-        Directory.CreateDirectory(Path.Combine(DataDirectory, "CupScript.ostrel.tmp"));
+        Files.FailNextWrite = new IOException("disk full");
 
         record.ImageByteArray = [5, 5];
 

@@ -8,11 +8,10 @@ namespace BrewRun.Game.Tests.Save;
 
 public class SaveFileSafetyTests : GameTestBase
 {
+    private const string SaveName = "SaveFile_03.ostrel";
+    private const string BackupName = SaveName + ".bak";
+
     private readonly LocalDiskSaveManager _saves = new();
-
-    private string SavePath => Path.Combine(DataDirectory, "SaveFile_03.ostrel");
-
-    private string BackupPath => SavePath + ".bak";
 
     public static TheoryData<byte[]> DamagedContents => new()
     {
@@ -22,44 +21,61 @@ public class SaveFileSafetyTests : GameTestBase
         Encoding.UTF8.GetBytes("{\"Score\":\"lots\"}"),
         Encoding.UTF8.GetBytes("{\"Score\":99999999999}"),
         new byte[] { 0xEF, 0xBB, 0xBF, (byte)'{', (byte)'"', 0xFF, 0xFE, (byte)'"', (byte)':', (byte)'1', (byte)'}' },
+        // Beyond a float: read as infinity, it could never be written back.
+        Encoding.UTF8.GetBytes("{\"HighScore\":1e39}"),
+        Encoding.UTF8.GetBytes("{\"LandOfCoffeeShopScorePoint\":-1e40}"),
+        // A lone surrogate: valid JSON, but no text.
+        Encoding.UTF8.GetBytes("{\"Version\":\"\\uDFAA\"}"),
     };
 
+    private string PathOf(string name) => Files.DataDirectory + "/" + name;
+
     [Fact]
-    public void Each_save_keeps_the_previous_file_as_the_backup_and_leaves_no_temporary_file()
+    public void Each_save_keeps_the_previous_file_as_the_backup()
     {
         _saves.Save(new ActiveSaveData { Score = 1 });
         _saves.Save(new ActiveSaveData { Score = 2 });
 
         Assert.Equal(2, _saves.Load<ActiveSaveData>()!.Score);
-        Assert.Contains("\"Score\":1,", File.ReadAllText(BackupPath));
-        Assert.False(File.Exists(SavePath + ".tmp"));
+        Assert.Contains("\"Score\":1,", Files.ReadAllText(BackupName));
     }
 
     [Fact]
     public void A_write_that_fails_leaves_the_old_file_whole_and_reports_its_trace()
     {
         _saves.Save(new ActiveSaveData { Score = 1 });
-        var before = File.ReadAllBytes(SavePath);
-        Directory.CreateDirectory(SavePath + ".tmp"); // the temporary file cannot be created
+        var before = Files.ReadAllBytes(SaveName);
+        Files.FailNextWrite = new IOException("No space left on device");
 
         var error = Assert.Throws<SaveFileException>(() => _saves.Save(new ActiveSaveData { Score = 2 }));
 
-        var path = DataDirectory + "/SaveFile_03.ostrel";
-        Assert.StartsWith("Getting Path.Path:" + path + "Save Data Serialized.{\"Version\":\"\",\"LevelNumber\":0,\"LevelIndex\":0,\"Score\":2,", error.Message);
+        Assert.StartsWith("Getting Path.Path:" + PathOf(SaveName) + "Save Data Serialized.{\"Version\":\"\",\"LevelNumber\":0,\"LevelIndex\":0,\"Score\":2,", error.Message);
         Assert.EndsWith("\"RatingPopupShown\":false}", error.Message);
-        Assert.NotNull(error.InnerException);
-        Assert.Equal(before, File.ReadAllBytes(SavePath));
+        Assert.IsType<IOException>(error.InnerException);
+        Assert.Equal(before, Files.ReadAllBytes(SaveName));
+    }
+
+    [Fact]
+    public void A_guarded_save_that_fails_is_one_error_line_and_no_exception()
+    {
+        Files.FailNextWrite = new IOException("No space left on device");
+
+        Assert.False(_saves.TrySave(new ActiveSaveData()));
+        Assert.True(_saves.TrySave(new ActiveSaveData()));
+
+        Assert.Equal(
+            ["The save file could not be written (No space left on device); progress is kept in memory only until a later save succeeds."],
+            Errors);
     }
 
     [Fact]
     public void A_load_that_fails_reports_its_trace_with_the_cause()
     {
-        File.WriteAllText(SavePath, "{\"Score\":");
+        Files.WriteAllText(SaveName, "{\"Score\":");
 
         var error = Assert.Throws<SaveFileException>(() => _saves.Load<ActiveSaveData>());
 
-        var path = DataDirectory + "/SaveFile_03.ostrel";
-        Assert.Equal("Path:" + path + "Path found: " + path + "{\"Score\":", error.Message);
+        Assert.Equal("Path:" + PathOf(SaveName) + "Path found: " + PathOf(SaveName) + "{\"Score\":", error.Message);
         Assert.IsAssignableFrom<JsonException>(error.InnerException);
     }
 
@@ -67,7 +83,7 @@ public class SaveFileSafetyTests : GameTestBase
     [MemberData(nameof(DamagedContents))]
     public void A_damaged_file_fails_to_load(byte[] content)
     {
-        File.WriteAllBytes(SavePath, content);
+        Files.WriteAllBytes(SaveName, content);
 
         Assert.Throws<SaveFileException>(() => _saves.Load<ActiveSaveData>());
     }
@@ -77,54 +93,90 @@ public class SaveFileSafetyTests : GameTestBase
     public void A_damaged_file_is_kept_aside_and_the_good_backup_is_used(byte[] content)
     {
         _saves.Save(new ActiveSaveData { Score = 77 });
-        File.Move(SavePath, BackupPath);
-        File.WriteAllBytes(SavePath, content);
+        Files.WriteAllBytes(SaveName, content);
 
-        var record = _saves.RecoverFromDamagedSave<ActiveSaveData>(out var report);
+        var record = _saves.LoadOrRecover<ActiveSaveData>();
 
         Assert.Equal(77, record!.Score);
-        Assert.False(File.Exists(SavePath));
-        var kept = Assert.Single(DamagedCopies("SaveFile_03.ostrel.corrupt-"));
-        Assert.Equal(content, File.ReadAllBytes(kept));
-        Assert.Contains(kept.Replace('\\', '/'), report.Replace('\\', '/'), StringComparison.Ordinal);
-        Assert.Contains("backup", report, StringComparison.Ordinal);
+        Assert.False(Files.Exists(SaveName));
+        var kept = Assert.Single(DamagedCopies(SaveName));
+        Assert.Equal(content, Files.ReadAllBytes(kept));
+        var error = Assert.Single(Errors);
+        Assert.StartsWith("The save file could not be read (", error, StringComparison.Ordinal);
+        Assert.Contains(PathOf(kept), error, StringComparison.Ordinal);
+        Assert.Contains("continuing from the backup", error, StringComparison.Ordinal);
+        // The recovered record can be written again, and the good backup stays until it is.
+        Assert.True(_saves.TrySave(record));
+        Assert.Contains("\"Score\":77,", Files.ReadAllText(BackupName));
+    }
+
+    [Fact]
+    public void A_missing_file_with_a_good_backup_continues_from_the_backup_and_the_next_saves_keep_it()
+    {
+        _saves.Save(new ActiveSaveData { Score = 40 });
+        _saves.Save(new ActiveSaveData { Score = 41 });
+        Files.Move(SaveName, "lost");
+
+        var record = _saves.LoadOrRecover<ActiveSaveData>()!;
+        _saves.Save(record);
+        _saves.Save(record);
+
+        Assert.Equal(40, record.Score);
+        Assert.Contains("\"Score\":40,", Files.ReadAllText(SaveName));
+        Assert.Contains("\"Score\":40,", Files.ReadAllText(BackupName));
+        Assert.StartsWith("The save file is missing; continuing from the backup", Assert.Single(Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_first_start_with_no_files_is_a_new_player_without_a_word()
+    {
+        Assert.Null(_saves.LoadOrRecover<ActiveSaveData>());
+        Assert.Empty(LogLines);
     }
 
     [Fact]
     public void Without_a_backup_the_damaged_file_is_kept_and_a_new_record_is_started()
     {
-        File.WriteAllText(SavePath, "garbage");
+        Files.WriteAllText(SaveName, "garbage");
 
-        var record = _saves.RecoverFromDamagedSave<ActiveSaveData>(out var report);
+        var record = _saves.LoadOrRecover<ActiveSaveData>();
 
         Assert.Null(record);
-        Assert.Equal("garbage", File.ReadAllText(Assert.Single(DamagedCopies("SaveFile_03.ostrel.corrupt-"))));
-        Assert.Contains("no backup", report, StringComparison.Ordinal);
+        Assert.Equal("garbage", Files.ReadAllText(Assert.Single(DamagedCopies(SaveName))));
+        Assert.Contains("no backup", Assert.Single(Errors), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_damaged_backup_is_kept_aside_too()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_damaged_backup_is_kept_aside_too(bool withMainFile)
     {
-        File.WriteAllText(SavePath, "garbage");
-        File.WriteAllText(BackupPath, "{broken");
+        Files.WriteAllText(BackupName, "{broken");
+        if (withMainFile)
+        {
+            Files.Move(BackupName, "held");
+            Files.WriteAllText(SaveName, "garbage");
+            Files.Move("held", BackupName);
+        }
 
-        var record = _saves.RecoverFromDamagedSave<ActiveSaveData>(out _);
+        var record = _saves.LoadOrRecover<ActiveSaveData>();
 
         Assert.Null(record);
-        Assert.False(File.Exists(BackupPath));
-        Assert.Equal("{broken", File.ReadAllText(Assert.Single(DamagedCopies("SaveFile_03.ostrel.bak.corrupt-"))));
-        Assert.Single(DamagedCopies("SaveFile_03.ostrel.corrupt-"));
+        Assert.False(Files.Exists(BackupName));
+        Assert.Equal("{broken", Files.ReadAllText(Assert.Single(DamagedCopies(BackupName))));
+        Assert.Equal(withMainFile ? 1 : 0, DamagedCopies(SaveName).Length);
+        Assert.Contains("a new record is started", Assert.Single(Errors), StringComparison.Ordinal);
     }
 
     [Fact]
     public void Two_damaged_files_in_the_same_second_do_not_overwrite_each_other()
     {
-        File.WriteAllText(SavePath, "first");
+        Files.WriteAllText(SaveName, "first");
         _saves.RecoverFromDamagedSave<ActiveSaveData>(out _);
-        File.WriteAllText(SavePath, "second");
+        Files.WriteAllText(SaveName, "second");
         _saves.RecoverFromDamagedSave<ActiveSaveData>(out _);
 
-        var kept = DamagedCopies("SaveFile_03.ostrel.corrupt-").Select(File.ReadAllText).Order().ToArray();
+        var kept = DamagedCopies(SaveName).Select(Files.ReadAllText).Order().ToArray();
 
         Assert.Equal(new[] { "first", "second" }, kept);
     }
@@ -132,15 +184,13 @@ public class SaveFileSafetyTests : GameTestBase
     [Fact]
     public void The_kept_name_carries_the_utc_time()
     {
-        File.WriteAllText(SavePath, "garbage");
+        Files.WriteAllText(SaveName, "garbage");
 
         _saves.RecoverFromDamagedSave<ActiveSaveData>(out _);
 
-        var name = Path.GetFileName(Assert.Single(DamagedCopies("SaveFile_03.ostrel.corrupt-")));
-        Assert.Matches(@"^SaveFile_03\.ostrel\.corrupt-\d{8}T\d{6}Z$", name);
+        Assert.Matches(@"^SaveFile_03\.ostrel\.corrupt-\d{8}T\d{6}Z$", Assert.Single(DamagedCopies(SaveName)));
     }
 
-    private string[] DamagedCopies(string prefix) =>
-        Directory.GetFiles(DataDirectory).Where(f => Path.GetFileName(f).StartsWith(prefix, StringComparison.Ordinal)
-            && (prefix.Contains(".bak", StringComparison.Ordinal) || !Path.GetFileName(f).Contains(".bak", StringComparison.Ordinal))).ToArray();
+    private string[] DamagedCopies(string name) =>
+        Files.FileNames.Where(f => f.StartsWith(name + ".corrupt-", StringComparison.Ordinal)).ToArray();
 }

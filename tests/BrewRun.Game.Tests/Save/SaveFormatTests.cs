@@ -20,7 +20,7 @@ public class SaveFormatTests : GameTestBase
 
     private readonly LocalDiskSaveManager _saves = new();
 
-    private string SavePath => Path.Combine(DataDirectory, "SaveFile_03.ostrel");
+    private const string SaveName = "SaveFile_03.ostrel";
 
     [Fact]
     public void A_new_record_is_written_byte_for_byte()
@@ -28,7 +28,7 @@ public class SaveFormatTests : GameTestBase
         _saves.Save(new ActiveSaveData());
 
         var expected = new byte[] { 0xEF, 0xBB, 0xBF }.Concat(Encoding.UTF8.GetBytes(DefaultJson)).ToArray();
-        Assert.Equal(expected, File.ReadAllBytes(SavePath));
+        Assert.Equal(expected, Files.ReadAllBytes(SaveName));
     }
 
     [Fact]
@@ -36,12 +36,12 @@ public class SaveFormatTests : GameTestBase
     {
         var record = FullRecord();
         _saves.Save(record);
-        var firstBytes = File.ReadAllBytes(SavePath);
+        var firstBytes = Files.ReadAllBytes(SaveName);
 
         var loaded = _saves.Load<ActiveSaveData>()!;
         _saves.Save(loaded);
 
-        Assert.Equal(firstBytes, File.ReadAllBytes(SavePath));
+        Assert.Equal(firstBytes, Files.ReadAllBytes(SaveName));
         Assert.Equal(new[] { 3, 1, 2 }, loaded.PreviousLevelIndexList);
         Assert.Equal(0.1f, loaded.HighScore);
         Assert.Equal(1500f, loaded.LandOfCoffeeShopScorePoint);
@@ -124,10 +124,12 @@ public class SaveFormatTests : GameTestBase
         Assert.Equal(("Lamp", 2, 300, true, false, true), (piece.Id, piece.OrderIndex, piece.Cost, piece.IsOpened, piece.IsActive, piece.IsRewarded));
     }
 
-    [Fact]
-    public void Null_lists_in_a_file_are_read_as_empty_and_null_entries_are_dropped()
+    [Theory]
+    [InlineData("{\"UpgradeList\":[null],\"PreviousLevelIndexList\":null,\"BoughtSkinList\":null,\"FurnitureDataList\":[null]}")]
+    [InlineData("{\"UpgradeList\":null,\"PreviousLevelIndexList\":[],\"BoughtSkinList\":[],\"FurnitureDataList\":null}")]
+    public void Null_lists_in_a_file_are_read_as_empty_and_null_entries_are_dropped(string json)
     {
-        WriteSaveText("{\"UpgradeList\":[null],\"PreviousLevelIndexList\":null,\"BoughtSkinList\":null,\"FurnitureDataList\":[null]}", withByteOrderMark: true);
+        WriteSaveText(json, withByteOrderMark: true);
 
         var loaded = _saves.Load<ActiveSaveData>()!;
 
@@ -185,8 +187,8 @@ public class SaveFormatTests : GameTestBase
         return record;
     }
 
-    private string ReadSaveText() => Encoding.UTF8.GetString(File.ReadAllBytes(SavePath).AsSpan(3));
+    private string ReadSaveText() => Encoding.UTF8.GetString(Files.ReadAllBytes(SaveName).AsSpan(3));
 
     private void WriteSaveText(string json, bool withByteOrderMark) =>
-        File.WriteAllText(SavePath, json, new UTF8Encoding(withByteOrderMark));
+        Files.WriteAllText(SaveName, withByteOrderMark ? "\uFEFF" + json : json);
 }

@@ -16,7 +16,7 @@ public abstract class FrameworkTestBase : IDisposable
     protected FrameworkTestBase()
     {
         Singleton.RemoveAll();
-        PublisherExtension.ResetCachesForTests();
+        PublisherExtension.ResetCaches();
         Services = HeadlessServices.Install();
         Host = new HeadlessHost();
         Log.Sink = (level, message) => LogLines.Add((level, message));
@@ -31,7 +31,7 @@ public abstract class FrameworkTestBase : IDisposable
     public void Dispose()
     {
         Singleton.RemoveAll();
-        PublisherExtension.ResetCachesForTests();
+        PublisherExtension.ResetCaches();
         HeadlessServices.Clear();
         Log.Sink = null!;
         GC.SuppressFinalize(this);

@@ -17,6 +17,8 @@ public sealed class AudioSourceTests : EngineTest
         Host.FrameTime = 0.1f;
     }
 
+    private double Now => Host.World.Time.TimeSinceStartAsDouble;
+
     public override void Dispose()
     {
         AudioBackend.Muted = false;
@@ -42,10 +44,10 @@ public sealed class AudioSourceTests : EngineTest
 
         Host.StepFrames(frames - 1);
         Assert.True(source.IsPlaying);
-        Assert.True(_backend.IsPlaying(play.Voice));
+        Assert.True(_backend.IsPlaying(play.Voice, Now));
         Host.StepFrame();
         Assert.False(source.IsPlaying);
-        Assert.False(_backend.IsPlaying(play.Voice));
+        Assert.False(_backend.IsPlaying(play.Voice, Now));
     }
 
     [Fact]
@@ -66,7 +68,7 @@ public sealed class AudioSourceTests : EngineTest
 
         source.Stop();
         Assert.False(source.IsPlaying);
-        Assert.Equal(0, _backend.PlayingCount);
+        Assert.Equal(0, _backend.PlayingCountAt(Now));
     }
 
     [Fact]
@@ -126,7 +128,7 @@ public sealed class AudioSourceTests : EngineTest
         }
 
         Host.StepFrame();
-        Assert.Equal(0, _backend.PlayingCount);
+        Assert.Equal(0, _backend.PlayingCountAt(Now));
         Assert.False(source.IsPlaying);
     }
 

@@ -81,13 +81,13 @@ public sealed class CameraTests
     public void The_main_camera_is_the_enabled_one_tagged_main()
     {
         var other = new GameObject("Paint camera").AddComponent<Camera>();
-        Assert.Null(Camera.Main);
+        Assert.Null(RenderList.For(_host.World).MainCamera);
 
         var main = MakeCamera(false, Vector3.Zero, Vector3.Zero);
-        Assert.Same(main, Camera.Main);
+        Assert.Same(main, RenderList.For(_host.World).MainCamera);
 
         main.GameObject.SetActive(false);
-        Assert.Null(Camera.Main);
-        Assert.Equal([other], RenderList.Current.Cameras);
+        Assert.Null(RenderList.For(_host.World).MainCamera);
+        Assert.Equal([other], RenderList.For(_host.World).Cameras);
     }
 }

@@ -44,7 +44,7 @@ public sealed class RenderListTests
         var renderer = MakeRenderer("Empty");
         renderer.Mesh = null;
 
-        Assert.Contains(renderer, RenderList.Current.Renderers);
+        Assert.Contains(renderer, RenderList.For(_host.World).Renderers);
         Assert.False(renderer.IsVisible);
     }
 
@@ -71,7 +71,7 @@ public sealed class RenderListTests
 
         Assert.Single(RenderList.For(_host.World).Renderers);
         Assert.Single(RenderList.For(other.World).Renderers);
-        Assert.Same(RenderList.For(other.World), RenderList.Current);
+        Assert.NotSame(RenderList.For(_host.World), RenderList.For(other.World));
     }
 
     [Fact]
@@ -84,10 +84,10 @@ public sealed class RenderListTests
         sun.Direction = new Vector3(0f, -1f, 1f);
         var byDepth = new List<Camera>();
 
-        RenderList.Current.CopyCamerasByDepth(byDepth);
+        RenderList.For(_host.World).CopyCamerasByDepth(byDepth);
 
         Assert.Equal([early, late], byDepth);
-        Assert.Same(sun, RenderList.Current.MainLight);
+        Assert.Same(sun, RenderList.For(_host.World).MainLight);
         Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(0f, -1f, 1f)), sun.Direction) < 1e-5f);
     }
 

@@ -51,7 +51,7 @@ public class CameraManager : Behaviour, IInitializable
             }
         }
 
-        MainCamera = Camera.Main;
+        MainCamera = RenderList.For(GameObject.World).MainCamera;
 
         // Marked before the states are registered: an animator that lacks the default state's
         // parameter fails right here, and a second call must not register the table twice.

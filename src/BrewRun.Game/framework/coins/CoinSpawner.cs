@@ -25,6 +25,8 @@ public class CoinSpawner : Behaviour
     private Template? _coinFx;
     private Action<int>? _increaseScore;
 
+    static CoinSpawner() => AmbientState.RegisterReset(static () => Instance = null);
+
     /// <summary>The spawner created last; the cups test for it before bursting coins.</summary>
     public static CoinSpawner? Instance { get; private set; }
 

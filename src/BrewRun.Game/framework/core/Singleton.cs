@@ -7,7 +7,7 @@ namespace OstrelCore.Scripts.Managers;
 /// <summary>
 /// The service registry: one scene component (found and cached) or one plain instance (created and
 /// cached) per requested type, initialised on first hand-out. Static by design; loading a game
-/// scene clears it with <see cref="RemoveAll"/>.
+/// scene clears it with <see cref="RemoveAll"/>, and so does <see cref="AmbientState.Reset"/>.
 /// </summary>
 public static class Singleton
 {
@@ -34,6 +34,8 @@ public static class Singleton
             () => new UpgradeManagerEventBinding(),
         ],
     };
+
+    static Singleton() => AmbientState.RegisterReset(RemoveAll);
 
     /// <summary>The one instance of T: null for a scene type with no live object in the scene.</summary>
     public static T? Get<T>()

@@ -13,7 +13,7 @@ public class TestInput : Behaviour
     protected override void Awake()
     {
         _inputManager = GameObject.World.FindFirstObjectByType<InputManager>();
-        _camera = Camera.Main;
+        _camera = RenderList.For(GameObject.World).MainCamera;
     }
 
     protected override void OnEnable()
@@ -35,7 +35,7 @@ public class TestInput : Behaviour
 
     private void MoveWithInput(object? sender, TouchEventArgs args)
     {
-        var camera = _camera ??= Camera.Main;
+        var camera = _camera ??= RenderList.For(GameObject.World).MainCamera;
         if (camera is null)
         {
             return;

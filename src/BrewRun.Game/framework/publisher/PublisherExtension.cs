@@ -1,3 +1,4 @@
+using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
 
 namespace OstrelCore.Scripts.Publisher;
@@ -30,8 +31,10 @@ public static class PublisherExtension
     public static bool GetRemoteBool(string key, bool defaultValue) =>
         Read(_remoteBoolDict, key, defaultValue, static (service, k, d) => service.GetBool(k, d));
 
-    /// <summary>Forgets every cached value; only tests need a fresh run.</summary>
-    internal static void ResetCachesForTests()
+    static PublisherExtension() => AmbientState.RegisterReset(ResetCaches);
+
+    /// <summary>Forgets every cached value, for a fresh run; <see cref="AmbientState.Reset"/> calls it.</summary>
+    internal static void ResetCaches()
     {
         _remoteStringDict.Clear();
         _remoteFloatDict.Clear();

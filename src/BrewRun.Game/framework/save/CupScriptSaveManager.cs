@@ -7,14 +7,14 @@ public class CupScriptSaveManager : IFileManager
 {
     public const string FileName = "CupScript.ostrel";
 
-    public string GetPath() => SaveFiles.DataDirectory + "/" + FileName;
+    public string GetPath() => SaveFiles.PathOf(FileName);
 
     /// <summary>A failed write costs only the picture, so it is reported and the game goes on.</summary>
     public void Save(byte[] bytes)
     {
         try
         {
-            SaveFiles.WriteAtomically(GetPath(), default, bytes);
+            SaveFiles.Store.WriteAllBytes(FileName, bytes);
         }
         catch (Exception error)
         {
@@ -26,8 +26,8 @@ public class CupScriptSaveManager : IFileManager
     {
         try
         {
-            var path = GetPath();
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+            var store = SaveFiles.Store;
+            return store.Exists(FileName) ? store.ReadAllBytes(FileName) : null;
         }
         catch (Exception error)
         {

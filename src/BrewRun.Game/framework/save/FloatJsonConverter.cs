@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -10,7 +11,14 @@ namespace OstrelCore.Scripts.Save;
 /// </summary>
 public sealed class FloatJsonConverter : JsonConverter<float>
 {
-    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => reader.GetSingle();
+    /// <summary>A number beyond a float's range reads as infinity, which no save could write back: the file counts as damaged.</summary>
+    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        var value = reader.GetSingle();
+        return float.IsFinite(value)
+            ? value
+            : throw new JsonException($"The number {Encoding.UTF8.GetString(reader.ValueSpan)} is too large for a float.");
+    }
 
     public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options)
     {

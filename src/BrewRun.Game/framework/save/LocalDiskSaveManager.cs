@@ -2,17 +2,20 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Services;
 
 namespace OstrelCore.Scripts.Save;
 
 /// <summary>
 /// Keeps the save record as one compact JSON file in the data directory, UTF-8 with a byte-order
-/// mark. Every write goes through a temporary file and leaves the previous file as a backup.
+/// mark. The file store writes it atomically and keeps the previous file as the backup.
 /// </summary>
 public class LocalDiskSaveManager : IGameSaveManager
 {
     public const string SaveFileName = "SaveFile_03.ostrel";
 
+    private const string BackupFileName = SaveFileName + IFileStore.BackupSuffix;
     private const string DamagedInfix = ".corrupt-";
 
     private static readonly JsonSerializerOptions Options = new()
@@ -27,7 +30,7 @@ public class LocalDiskSaveManager : IGameSaveManager
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public string GetInGameSaveDataPath() => SaveFiles.DataDirectory + "/" + SaveFileName;
+    public string GetInGameSaveDataPath() => SaveFiles.PathOf(SaveFileName);
 
     public void Save<T>(T obj)
     {
@@ -39,12 +42,30 @@ public class LocalDiskSaveManager : IGameSaveManager
             trace.Append("Path:").Append(path);
             var json = JsonSerializer.Serialize(obj, Options);
             trace.Append("Save Data Serialized.").Append(json);
-            SaveFiles.WriteAtomically(path, Encoding.UTF8.Preamble, StrictUtf8.GetBytes(json));
+            SaveFiles.Store.WriteAllBytes(SaveFileName, [.. Encoding.UTF8.Preamble, .. StrictUtf8.GetBytes(json)]);
             trace.Append("Saved...");
         }
         catch (Exception error)
         {
             throw new SaveFileException(trace.ToString(), error);
+        }
+    }
+
+    /// <summary>
+    /// The save the game makes at every save point: a failed write (full disk, a directory in the
+    /// way) is one error line and the game runs on with the record in memory; the files on disk stay as they were.
+    /// </summary>
+    public bool TrySave<T>(T obj)
+    {
+        try
+        {
+            Save(obj);
+            return true;
+        }
+        catch (SaveFileException error)
+        {
+            Log.Error($"The save file could not be written ({Innermost(error).Message}); progress is kept in memory only until a later save succeeds.");
+            return false;
         }
     }
 
@@ -55,13 +76,14 @@ public class LocalDiskSaveManager : IGameSaveManager
         {
             var path = GetInGameSaveDataPath();
             trace.Append("Path:").Append(path);
-            if (!File.Exists(path))
+            var store = SaveFiles.Store;
+            if (!store.Exists(SaveFileName))
             {
                 return default;
             }
 
             trace.Append("Path found: ").Append(path);
-            var text = ReadText(path);
+            var text = Decode(store.ReadAllBytes(SaveFileName));
             trace.Append(text);
             var record = Parse<T>(text);
             trace.Append("Deserialized done.");
@@ -74,58 +96,95 @@ public class LocalDiskSaveManager : IGameSaveManager
     }
 
     /// <summary>
-    /// After <see cref="Load{T}"/> failed: moves the damaged file aside under a name stamped with the
-    /// UTC time, so no later save overwrites it, and returns the backup's record if the backup reads
-    /// cleanly (a damaged backup is set aside too). None means start afresh. <paramref name="report"/>
-    /// says what was done, for the log.
+    /// The record start-up continues from: the save file; else, when that is missing, damaged or not
+    /// a file at all, its backup (a damaged one is set aside first); none means a new player. Never
+    /// throws; one log line says what was wrong. A missing file with a backup beside it is never
+    /// taken for a new player, so the next saves cannot push that backup out with an empty record.
+    /// </summary>
+    public T? LoadOrRecover<T>()
+    {
+        string report;
+        T? record;
+        try
+        {
+            record = Load<T>();
+            if (record is not null || !SaveFiles.Store.Exists(BackupFileName))
+            {
+                return record;
+            }
+
+            report = FromBackup(Stamp(), new StringBuilder("the save file is missing"), out record);
+        }
+        catch (Exception error) when (error is SaveFileException || IsDamage(error))
+        {
+            record = default;
+            try
+            {
+                record = RecoverFromDamagedSave<T>(out report);
+                report = "the save file could not be read (" + Innermost(error).Message + "); " + report;
+            }
+            catch (Exception recoveryError) when (IsDamage(recoveryError))
+            {
+                report = $"the save file could not be read ({Innermost(error).Message}); setting it aside failed too ({recoveryError.Message}), so a new record is started.";
+            }
+        }
+
+        Log.Error(char.ToUpperInvariant(report[0]) + report[1..]);
+        return record;
+    }
+
+    /// <summary>
+    /// After <see cref="Load{T}"/> failed: moves the damaged file (or whatever stands in its place)
+    /// aside under a name stamped with the UTC time, so no later save overwrites it, and returns the
+    /// backup's record if the backup reads cleanly (a damaged backup is set aside too). None means
+    /// start afresh. <paramref name="report"/> says what was done, for the log.
     /// </summary>
     public T? RecoverFromDamagedSave<T>(out string report)
     {
-        var path = GetInGameSaveDataPath();
-        var stamp = DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
-        var outcome = new StringBuilder(SetAside(path, stamp, "the damaged file"));
+        var stamp = Stamp();
+        report = FromBackup(stamp, new StringBuilder(SetAside(SaveFileName, stamp, "the damaged file")), out T? record);
+        return record;
+    }
 
-        var backup = path + SaveFiles.BackupSuffix;
-        if (!File.Exists(backup))
+    private static string FromBackup<T>(string stamp, StringBuilder outcome, out T? record)
+    {
+        record = default;
+        var store = SaveFiles.Store;
+        if (!store.Exists(BackupFileName))
         {
-            outcome.Append("; there is no backup, so a new record is started.");
-            report = outcome.ToString();
-            return default;
+            return outcome.Append("; there is no backup, so a new record is started.").ToString();
         }
 
         try
         {
-            var record = Parse<T>(ReadText(backup));
-            outcome.Append("; continuing from the backup \"").Append(backup).Append("\".");
-            report = outcome.ToString();
-            return record;
+            record = Parse<T>(Decode(store.ReadAllBytes(BackupFileName)));
+            return outcome.Append("; continuing from the backup \"").Append(SaveFiles.PathOf(BackupFileName)).Append("\".").ToString();
         }
-        catch (Exception error) when (error is JsonException or DecoderFallbackException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception error) when (IsDamage(error))
         {
-            outcome.Append("; the backup is damaged too (").Append(error.Message).Append("), ")
-                .Append(SetAside(backup, stamp, "it")).Append("; a new record is started.");
-            report = outcome.ToString();
-            return default;
+            return outcome.Append("; the backup is damaged too (").Append(error.Message).Append("), ")
+                .Append(SetAside(BackupFileName, stamp, "it")).Append("; a new record is started.").ToString();
         }
     }
 
-    private static string SetAside(string path, string stamp, string what)
+    private static string SetAside(string fileName, string stamp, string what)
     {
-        if (!File.Exists(path))
+        var store = SaveFiles.Store;
+        if (!store.Exists(fileName))
         {
             return what + " is gone";
         }
 
         try
         {
-            var target = path + DamagedInfix + stamp;
-            for (var n = 1; File.Exists(target); n++)
+            var target = fileName + DamagedInfix + stamp;
+            for (var n = 1; store.Exists(target); n++)
             {
-                target = path + DamagedInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+                target = fileName + DamagedInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
             }
 
-            File.Move(path, target);
-            return what + " is kept as \"" + target + "\"";
+            store.Move(fileName, target);
+            return what + " is kept as \"" + SaveFiles.PathOf(target) + "\"";
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -133,9 +192,15 @@ public class LocalDiskSaveManager : IGameSaveManager
         }
     }
 
-    private static string ReadText(string path)
+    private static string Stamp() => DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
+
+    // Everything a file from outside can do to a read: bad JSON or text, a wrong kind or size of file, no access.
+    private static bool IsDamage(Exception error) =>
+        error is JsonException or DecoderFallbackException or IOException or UnauthorizedAccessException
+            or NotSupportedException or InvalidOperationException;
+
+    private static string Decode(ReadOnlySpan<byte> bytes)
     {
-        ReadOnlySpan<byte> bytes = File.ReadAllBytes(path);
         var preamble = Encoding.UTF8.Preamble;
         if (bytes.StartsWith(preamble))
         {
@@ -147,4 +212,14 @@ public class LocalDiskSaveManager : IGameSaveManager
 
     private static T Parse<T>(string text) =>
         JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException("The file holds no record (JSON null).");
+
+    private static Exception Innermost(Exception error)
+    {
+        while (error.InnerException is not null)
+        {
+            error = error.InnerException;
+        }
+
+        return error;
+    }
 }

@@ -4,19 +4,20 @@ namespace OstrelCore.Scripts.Utils;
 
 /// <summary>
 /// A stopwatch on game time. <see cref="GetTime"/> samples; <see cref="StopTime"/> reports the last
-/// sample without taking a new one. Keep it in a mutable field: it is a value type.
+/// sample without taking a new one. Keep it in a mutable field: it is a value type. It samples the
+/// clock in double, so the spans it reports stay exact however long the game has run.
 /// </summary>
 public struct OsTimer
 {
-    private float _startTime;
-    private float _stopTime;
+    private double _startTime;
+    private double _stopTime;
     private float _defaultTime;
     private bool _timeStatus;
 
     public OsTimer(bool timeStatus, float defaultStartTime)
     {
-        _startTime = 0f;
-        _stopTime = 0f;
+        _startTime = 0.0;
+        _stopTime = 0.0;
         _timeStatus = timeStatus;
         _defaultTime = defaultStartTime;
     }
@@ -33,14 +34,14 @@ public struct OsTimer
         }
 
         _timeStatus = true;
-        _startTime = Time.TimeSinceStart;
-        _stopTime = 0f;
+        _startTime = Time.TimeSinceStartAsDouble;
+        _stopTime = 0.0;
     }
 
     public float GetTime()
     {
         SetStopTime();
-        return _stopTime - _startTime;
+        return (float)(_stopTime - _startTime);
     }
 
     public float StopTime()
@@ -51,14 +52,14 @@ public struct OsTimer
         }
 
         _timeStatus = false;
-        return _stopTime - _startTime;
+        return (float)(_stopTime - _startTime);
     }
 
     private void SetStopTime()
     {
         if (_timeStatus)
         {
-            _stopTime = Time.TimeSinceStart + _defaultTime;
+            _stopTime = Time.TimeSinceStartAsDouble + _defaultTime;
         }
     }
 }

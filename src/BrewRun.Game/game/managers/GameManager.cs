@@ -58,13 +58,8 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
         // Set first: a manager initialised during start-up may look this manager up in the registry,
         // which calls back in here; a second load would replace the record the start-up is working on.
         _isInitialized = true;
-        var saveManager = InGameSaveManager;
-        ActiveSaveData = (saveManager is null ? null : LoadRecord(saveManager)) ?? new ActiveSaveData();
-        if (saveManager is not null)
-        {
-            SaveAtStartUp(saveManager, ActiveSaveData);
-        }
-
+        ActiveSaveData = InGameSaveManager?.LoadOrRecover<ActiveSaveData>() ?? new ActiveSaveData();
+        SaveRecord();
         base.Initialize();
     }
 
@@ -81,7 +76,7 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
         CalculateScoreForSave(record);
         CalculateUpgradesForSave(record);
         CalculateLevelNumberForSave(record);
-        InGameSaveManager?.Save(record);
+        SaveRecord();
     }
 
     /// <summary>Keeps the money and upgrades of a failed level; the level itself is played again.</summary>
@@ -95,8 +90,14 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
         var record = RequireRecord();
         CalculateScoreForSave(record);
         CalculateUpgradesForSave(record);
-        InGameSaveManager?.Save(record);
+        SaveRecord();
     }
+
+    /// <summary>
+    /// Writes the record; every save point goes through here. A failed write is one error line and
+    /// the game runs on with the record in memory.
+    /// </summary>
+    public void SaveRecord() => InGameSaveManager?.TrySave(RequireRecord());
 
     public void LoadNextLevel()
     {
@@ -124,57 +125,6 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
         }
 
         levelManager.LoadLevel(levelManager.PlaySpecificLevel ? levelManager.LevelToPlay : RequireRecord().LevelIndex);
-    }
-
-    /// <summary>
-    /// A damaged save file never stops the game: it is set aside untouched, the backup is used when
-    /// it reads cleanly, otherwise a new record; one log line says which.
-    /// </summary>
-    private static ActiveSaveData? LoadRecord(LocalDiskSaveManager saveManager)
-    {
-        try
-        {
-            return saveManager.Load<ActiveSaveData>();
-        }
-        catch (SaveFileException error)
-        {
-            ActiveSaveData? recovered = null;
-            string report;
-            try
-            {
-                recovered = saveManager.RecoverFromDamagedSave<ActiveSaveData>(out report);
-            }
-            catch (Exception recoveryError) when (recoveryError is IOException or UnauthorizedAccessException or InvalidOperationException)
-            {
-                report = $"setting it aside failed too ({recoveryError.Message}), so a new record is started.";
-            }
-
-            Log.Error($"The save file could not be read ({Innermost(error).Message}); {report}");
-            return recovered;
-        }
-    }
-
-    // A write that fails at start-up (full or read-only disk) is reported; the game still runs on the record in memory.
-    private static void SaveAtStartUp(LocalDiskSaveManager saveManager, ActiveSaveData record)
-    {
-        try
-        {
-            saveManager.Save(record);
-        }
-        catch (SaveFileException error)
-        {
-            Log.Error($"The save file could not be written ({Innermost(error).Message}); progress is kept in memory only until a later save succeeds.");
-        }
-    }
-
-    private static Exception Innermost(Exception error)
-    {
-        while (error.InnerException is not null)
-        {
-            error = error.InnerException;
-        }
-
-        return error;
     }
 
     private void InitializeDebugCanvas()

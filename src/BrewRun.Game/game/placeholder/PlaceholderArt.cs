@@ -65,7 +65,7 @@ public static class PlaceholderArt
         light.Color = new Color(1f, 0.95f, 0.86f);
         light.Intensity = 0.8f;
         light.AmbientColor = new Color(0.47f, 0.42f, 0.4f);
-        RenderList.Current.Skybox = Sky();
+        RenderList.For(cameraObject.World).Skybox = Sky();
         return camera;
     }
 

@@ -76,6 +76,7 @@ public static class PlaceholderCafe
         PlaceholderUi.Caption(title.Transform, "Coffee Shop", 34f, PlaceholderArt.Cream);
         var back = PlaceholderUi.Panel(canvas, "Back", new Vector2(0.5f, 0f), new Vector2(260f, 72f), new Vector2(0f, 60f), PlaceholderArt.DeepMint);
         PlaceholderUi.Caption(back.Transform, "Back to the run", 28f, PlaceholderArt.Milk);
-        back.GameObject.AddComponent<Button>().OnClick += () => PlaceholderLoader.Open(World.Current, SceneBuildList.Gameplay);
+        var world = back.GameObject.World;
+        back.GameObject.AddComponent<Button>().OnClick += () => PlaceholderLoader.Open(world, SceneBuildList.Gameplay);
     }
 }

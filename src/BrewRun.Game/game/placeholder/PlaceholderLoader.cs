@@ -21,6 +21,8 @@ public sealed class PlaceholderLoader : Behaviour
     private float _timer;
     private int _textIndex = 1;
 
+    static PlaceholderLoader() => AmbientState.RegisterReset(static () => TargetSceneName = SceneBuildList.Gameplay);
+
     /// <summary>The scene the next load opens; set it before loading the loading scene.</summary>
     public static string TargetSceneName { get; set; } = SceneBuildList.Gameplay;
 

@@ -1,6 +1,6 @@
 namespace BrewRun.Platform.Services.Headless;
 
-/// <summary>Files kept in memory under a made-up data directory; the same name rules as on disk.</summary>
+/// <summary>Files kept in memory under a made-up data directory; the same name and backup rules as on disk.</summary>
 public sealed class MemoryFileStore : IFileStore
 {
     private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
@@ -18,21 +18,30 @@ public sealed class MemoryFileStore : IFileStore
     /// <summary>When set, the next write throws this and leaves the old content as it was.</summary>
     public Exception? FailNextWrite { get; set; }
 
+    /// <summary>While set, every write throws this (a full or read-only disk).</summary>
+    public Exception? FailEveryWrite { get; set; }
+
     public IReadOnlyCollection<string> FileNames => _files.Keys;
 
     public bool Exists(string fileName) => _files.ContainsKey(Normalize(fileName));
 
-    // Like the disk store: text may start with a UTF-8 byte-order mark, which is not part of it.
     public string ReadAllText(string fileName)
     {
         var text = System.Text.Encoding.UTF8.GetString(ReadAllBytes(fileName));
         return text.StartsWith('\uFEFF') ? text[1..] : text;
     }
 
-    public byte[] ReadAllBytes(string fileName) =>
-        _files.TryGetValue(Normalize(fileName), out var bytes)
+    public byte[] ReadAllBytes(string fileName)
+    {
+        if (!_files.TryGetValue(Normalize(fileName), out var bytes))
+        {
+            throw new FileNotFoundException($"No file '{fileName}' in the data directory.", fileName);
+        }
+
+        return bytes.Length <= IFileStore.MaxFileBytes
             ? (byte[])bytes.Clone()
-            : throw new FileNotFoundException($"No file '{fileName}' in the data directory.", fileName);
+            : throw new IOException($"'{fileName}' is larger than {IFileStore.MaxFileBytes / (1024 * 1024)} MB, so it is not read.");
+    }
 
     public void WriteAllText(string fileName, string text) =>
         WriteAllBytes(fileName, System.Text.Encoding.UTF8.GetBytes(text));
@@ -40,14 +49,41 @@ public sealed class MemoryFileStore : IFileStore
     public void WriteAllBytes(string fileName, byte[] bytes)
     {
         var name = Normalize(fileName);
+        if (FailEveryWrite is { } always)
+        {
+            throw always;
+        }
+
         if (FailNextWrite is { } failure)
         {
             FailNextWrite = null;
             throw failure;
         }
 
+        if (_files.TryGetValue(name, out var previous))
+        {
+            _files[name + IFileStore.BackupSuffix] = previous;
+        }
+
         _files[name] = (byte[])bytes.Clone();
         Writes.Add(name);
+    }
+
+    public void Move(string fileName, string newName)
+    {
+        var from = Normalize(fileName);
+        var to = Normalize(newName);
+        if (!_files.TryGetValue(from, out var bytes))
+        {
+            throw new FileNotFoundException($"No file '{fileName}' in the data directory.", fileName);
+        }
+
+        if (!_files.TryAdd(to, bytes))
+        {
+            throw new IOException($"'{newName}' already exists.");
+        }
+
+        _files.Remove(from);
     }
 
     private static string Normalize(string fileName)

@@ -3,6 +3,7 @@ using OstrelCore.Scripts.Managers;
 
 namespace Scripts.Managers.Bindings;
 
+/// <summary>Listens to the clips the audio manager starts; nothing in the game reacts to them, so the handler stays empty.</summary>
 public class AudioManagerEventBinding : IGameManagerEventBinder
 {
     public void Bind(object state)
@@ -12,6 +13,13 @@ public class AudioManagerEventBinding : IGameManagerEventBinder
             return;
         }
 
-        // Seam: the clip-started events are subscribed here (handlers do nothing) once the audio manager raises them.
+        var audioManager = gameManager.AudioManager!;
+        audioManager.OnSfxAudioClipStarted += OnClipStarted;
+        audioManager.OnSoundTrackAudioClipStarted += OnClipStarted;
+        audioManager.OnUIAudioClipStarted += OnClipStarted;
+    }
+
+    private static void OnClipStarted(object? sender, EventArgs args)
+    {
     }
 }

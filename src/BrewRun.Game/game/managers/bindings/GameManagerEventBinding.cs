@@ -59,7 +59,7 @@ public class GameManagerEventBinding : IGameManagerEventBinder
         {
             skinShop!.CheckVersion();
             record.Version = version;
-            gameManager.InGameSaveManager?.Save(record);
+            gameManager.SaveRecord();
         }
 
         gameManager.SettingsManager = Singleton.Get<SettingsManager>();

@@ -1,0 +1,171 @@
+using BrewRun.Desktop.Services;
+using BrewRun.Desktop.Tests.Services;
+using BrewRun.Platform.Services;
+using OstrelCore.Scripts.Save;
+using Scripts.Managers;
+
+namespace BrewRun.Desktop.Tests.Save;
+
+/// <summary>The save record on a real disk: what start-up reads back from each state a crash or a stray entry can leave.</summary>
+[Collection(DesktopServicesCollection.Name)]
+public sealed class SaveFilesOnDiskTests : IDisposable
+{
+    private const string SaveName = "SaveFile_03.ostrel";
+    private const string BackupName = SaveName + ".bak";
+
+    private readonly TempDirectory _dir = new();
+    private readonly LogCapture _log = new();
+    private readonly LocalDiskSaveManager _saves = new();
+
+    public SaveFilesOnDiskTests()
+    {
+        GameServices.Files = new DiskFileStore(_dir.Path);
+    }
+
+    public enum Leftover
+    {
+        MainMissing,
+        MainDamaged,
+        MainIsDirectory,
+        BackupIsDirectory,
+        TemporaryIsDirectory,
+        MainIsPipe,
+        MainLinksToEndlessDevice,
+    }
+
+    public void Dispose()
+    {
+        GameServices.Files = null;
+        _log.Dispose();
+        _dir.Dispose();
+    }
+
+    [Theory]
+    [InlineData(Leftover.MainMissing, 40)]
+    [InlineData(Leftover.MainDamaged, 40)]
+    [InlineData(Leftover.MainIsDirectory, 40)]
+    [InlineData(Leftover.BackupIsDirectory, 41)]
+    [InlineData(Leftover.TemporaryIsDirectory, 41)]
+    [InlineData(Leftover.MainIsPipe, 40)]
+    [InlineData(Leftover.MainLinksToEndlessDevice, 40)]
+    public void Start_up_reads_the_save_or_its_backup_and_the_saves_that_follow_go_through(Leftover leftover, int expectedScore)
+    {
+        if (leftover is Leftover.MainIsPipe or Leftover.MainLinksToEndlessDevice && !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        _saves.Save(new ActiveSaveData { Score = 40 });
+        _saves.Save(new ActiveSaveData { Score = 41 });
+        Leave(leftover);
+
+        var record = WithinSeconds(() => _saves.LoadOrRecover<ActiveSaveData>())!;
+        Assert.Equal(expectedScore, record.Score);
+        record.Score += 100;
+        Assert.True(_saves.TrySave(record));
+        Assert.True(_saves.TrySave(record));
+
+        Assert.Equal(expectedScore + 100, _saves.LoadOrRecover<ActiveSaveData>()!.Score);
+        if (leftover == Leftover.BackupIsDirectory)
+        {
+            Assert.True(Directory.Exists(_dir.File(BackupName)));
+            Assert.Equal(2, _log.Warnings.Count(w => w.StartsWith($"cannot keep a backup of '{SaveName}'", StringComparison.Ordinal)));
+        }
+        else
+        {
+            Assert.Contains($"\"Score\":{expectedScore + 100},", File.ReadAllText(_dir.File(BackupName)));
+        }
+
+        Assert.DoesNotContain(_dir.FileNames(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
+        Assert.All(_log.Lines, l => Assert.DoesNotContain('\n', l.Message));
+    }
+
+    [Fact]
+    public void A_damaged_file_or_directory_in_the_way_is_set_aside_whole()
+    {
+        Directory.CreateDirectory(_dir.File(SaveName));
+        File.WriteAllText(Path.Combine(_dir.File(SaveName), "inside"), "kept");
+
+        Assert.Null(_saves.LoadOrRecover<ActiveSaveData>());
+        Assert.True(_saves.TrySave(new ActiveSaveData()));
+
+        var aside = Assert.Single(Directory.GetDirectories(_dir.Path, SaveName + ".corrupt-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside")));
+        Assert.True(File.Exists(_dir.File(SaveName)));
+    }
+
+    [Fact]
+    public void A_write_interrupted_before_its_last_rename_leaves_the_old_record_and_a_backup_of_it()
+    {
+        var store = (DiskFileStore)GameServices.Files!;
+        _saves.Save(new ActiveSaveData { Score = 1 });
+        store.BeforeReplace = _ => throw new IOException("killed");
+
+        Assert.False(_saves.TrySave(new ActiveSaveData { Score = 2 }));
+        store.BeforeReplace = null;
+
+        Assert.Equal(1, _saves.Load<ActiveSaveData>()!.Score);
+        File.WriteAllText(_dir.File(SaveName), "{");
+        Assert.Equal(1, _saves.LoadOrRecover<ActiveSaveData>()!.Score);
+    }
+
+    [Fact]
+    public void The_first_save_creates_a_missing_data_directory()
+    {
+        Directory.Delete(_dir.Path, recursive: true);
+
+        _saves.Save(new ActiveSaveData { Score = 3 });
+
+        Assert.Equal(3, _saves.Load<ActiveSaveData>()!.Score);
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_no_temporary_file()
+    {
+        Directory.CreateDirectory(_dir.File(SaveName));
+
+        Assert.Throws<SaveFileException>(() => _saves.Save(new ActiveSaveData()));
+
+        Assert.Empty(Directory.GetFileSystemEntries(_dir.Path, "*.tmp"));
+    }
+
+    private static T WithinSeconds<T>(Func<T> read)
+    {
+        var task = Task.Run(read);
+        Assert.True(task.Wait(TimeSpan.FromSeconds(20)), "the read did not come back");
+        return task.Result;
+    }
+
+    private void Leave(Leftover leftover)
+    {
+        var main = _dir.File(SaveName);
+        switch (leftover)
+        {
+            case Leftover.MainMissing:
+                File.Delete(main);
+                break;
+            case Leftover.MainDamaged:
+                File.WriteAllText(main, "{\"Score\":");
+                break;
+            case Leftover.MainIsDirectory:
+                File.Delete(main);
+                Directory.CreateDirectory(main);
+                break;
+            case Leftover.BackupIsDirectory:
+                File.Delete(_dir.File(BackupName));
+                Directory.CreateDirectory(_dir.File(BackupName));
+                break;
+            case Leftover.TemporaryIsDirectory:
+                Directory.CreateDirectory(main + ".tmp");
+                break;
+            case Leftover.MainIsPipe:
+                File.Delete(main);
+                _dir.MakePipe(SaveName);
+                break;
+            case Leftover.MainLinksToEndlessDevice:
+                File.Delete(main);
+                File.CreateSymbolicLink(main, "/dev/zero");
+                break;
+        }
+    }
+}
