@@ -7,7 +7,7 @@ namespace BrewRun.Desktop.Sound;
 /// Every synthesized game sound, loaded onto the audio device and played by name. Without an
 /// audio device the bank says so once and every call does nothing, so the game runs silently.
 /// The clips are synthesized on a worker thread, so start-up never waits for them;
-/// <see cref="LoadSynthesized"/> puts the finished ones on the device once a frame, and a clip
+/// <see cref="LoadSynthesized"/> puts the finished ones on the device one a frame, and a clip
 /// asked for before it is there is skipped quietly.
 /// </summary>
 public sealed class SoundBank : IDisposable
@@ -95,13 +95,14 @@ public sealed class SoundBank : IDisposable
     public bool Contains(string name) => _sounds.ContainsKey(name);
 
     /// <summary>
-    /// Puts the clips synthesized since the last call onto the device; once a frame, on the thread
-    /// that opened the bank. Does nothing once every clip is loaded.
+    /// Puts the next synthesized clip onto the device; once a frame, on the thread that opened the
+    /// bank. One clip a call (about a millisecond) keeps any one frame from paying for them all.
+    /// Does nothing once every clip is loaded.
     /// </summary>
     public void LoadSynthesized()
     {
-        // Emptying an empty queue allocates nothing, so this stays free in steady state.
-        while (_clipsToLoad > 0 && _synthesized.TryDequeue(out var clip))
+        // Asking an empty queue allocates nothing, so this stays free in steady state.
+        if (_clipsToLoad > 0 && _synthesized.TryDequeue(out var clip))
         {
             _clipsToLoad--;
             Load(clip);
@@ -112,7 +113,10 @@ public sealed class SoundBank : IDisposable
     public void WaitUntilLoaded()
     {
         _synthesis?.Wait();
-        LoadSynthesized();
+        while (IsLoading)
+        {
+            LoadSynthesized();
+        }
     }
 
     /// <summary>
