@@ -89,13 +89,17 @@ internal sealed class BareHud
         }
     }
 
-    /// <summary>A one-line label centred in its rectangle, or right-aligned, as the HUD places them.</summary>
+    /// <summary>A one-line label placed across its rectangle by its alignment and centred down it, as the HUD places them.</summary>
     private void AddText(UiText text, Rectangle rect, float size, PlatformColor color)
     {
         var value = text.Characters.ToString();
         var extent = _font.Measure(value, size);
-        var right = text.Alignment is TextAnchor.MiddleRight or TextAnchor.UpperRight or TextAnchor.LowerRight;
-        var x = right ? rect.X + rect.Width - extent.X : rect.X + (rect.Width - extent.X) * 0.5f;
+        var x = text.Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => rect.X,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => rect.X + rect.Width - extent.X,
+            _ => rect.X + (rect.Width - extent.X) * 0.5f,
+        };
         var position = new Vector2(x, rect.Y + (rect.Height - extent.Y) * 0.5f);
         var light = 0.3f * color.R + 0.59f * color.G + 0.11f * color.B > 0.75f;
         var shadow = light ? new Color((byte)60, (byte)30, (byte)10, (byte)(90 * Math.Clamp(color.A, 0f, 1f))) : default;
