@@ -1,7 +1,7 @@
 using BrewRun.Desktop.Hosting;
-using BrewRun.Desktop.Tests.Services;
 using BrewRun.Desktop.Tests.Text;
 using BrewRun.Platform.Core;
+using BrewRun.TestKit;
 using Raylib_cs;
 
 namespace BrewRun.Desktop.Tests.Hosting;
@@ -10,7 +10,7 @@ namespace BrewRun.Desktop.Tests.Hosting;
 public sealed class RaylibLogTests
 {
     [Fact]
-    public void RaylibsWarningsAndErrorsReachTheEngineLogAndTheRestIsDropped()
+    public void Raylibs_warnings_and_errors_reach_the_engine_log_and_the_rest_is_dropped()
     {
         using var log = new LogCapture();
         RaylibLog.Install();

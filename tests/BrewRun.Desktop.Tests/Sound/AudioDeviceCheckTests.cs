@@ -17,7 +17,7 @@ public sealed class AudioDeviceCheckTests
     [InlineData(true, "", null, null, false, false, false)] // an empty variable chooses nothing
     [InlineData(true, null, "tcp:host", null, false, false, true)] // a remote sound server
     [InlineData(true, null, null, NoCards, false, true, true)] // a local sound server's socket
-    public void OpensTheDeviceUnlessTheMachinePlainlyHasNone(
+    public void Opens_the_device_unless_the_machine_plainly_has_none(
         bool isLinux, string? alsaConfig, string? pulseServer, string? cards, bool devices, bool pulseSocket, bool expected)
     {
         var machine = new AudioEnvironment(isLinux, alsaConfig, pulseServer, cards, devices, pulseSocket);

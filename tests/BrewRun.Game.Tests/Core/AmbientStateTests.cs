@@ -1,15 +1,14 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services.Headless;
 using OstrelCore.Scripts.Coins;
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Publisher;
-using Scripts.Placeholder;
+using Scripts.Loading;
 using Scripts.Scenes;
 
 namespace BrewRun.Game.Tests.Core;
 
-public sealed class AmbientStateTests : FrameworkTestBase
+public sealed class AmbientStateTests : WorldFixture
 {
     [Fact]
     public void The_engine_reset_also_clears_the_game_statics()
@@ -19,7 +18,7 @@ public sealed class AmbientStateTests : FrameworkTestBase
         Assert.Equal(4, PublisherExtension.GetRemoteInt("v1_reset_probe", 1));
         var spawner = new GameObject("Coin Spawner").AddComponent<CoinSpawner>();
         Assert.Same(spawner, CoinSpawner.Instance);
-        PlaceholderLoader.TargetSceneName = SceneBuildList.CoffeeShop;
+        ScreenLoader.TargetSceneName = SceneBuildList.CoffeeShop;
 
         AmbientState.Reset();
         var services = HeadlessServices.Install();
@@ -28,7 +27,7 @@ public sealed class AmbientStateTests : FrameworkTestBase
         Assert.NotSame(plain, Singleton.Get<Plain>());
         Assert.Equal(9, PublisherExtension.GetRemoteInt("v1_reset_probe", 1));
         Assert.Null(CoinSpawner.Instance);
-        Assert.Equal(SceneBuildList.Gameplay, PlaceholderLoader.TargetSceneName);
+        Assert.Equal(SceneBuildList.Gameplay, ScreenLoader.TargetSceneName);
     }
 
     private sealed class Plain;
