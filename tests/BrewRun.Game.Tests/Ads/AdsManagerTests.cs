@@ -1,4 +1,3 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
 using Scripts.Keys;
@@ -7,7 +6,7 @@ using Scripts.Managers;
 namespace BrewRun.Game.Tests.Ads;
 
 /// <summary>The advertisement façade over the scripted SDK, with the clock stepped by hand.</summary>
-public sealed class AdsManagerTests : FrameworkTestBase
+public sealed class AdsManagerTests : WorldFixture
 {
     private AdsManager Start()
     {
@@ -154,7 +153,7 @@ public sealed class AdsManagerTests : FrameworkTestBase
         ads.PlayBannerAd();
         ads.StopBannerAd();
 
-        var errors = LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        var errors = Logged.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
         Assert.Equal(5, errors.Count);
         Assert.All(errors, e => Assert.StartsWith("AdsManager: the advertising SDK failed in ", e));
         Assert.Contains(errors, e => e.Contains("ShowRewarded", StringComparison.Ordinal) || e.Contains("IsRewardedAvailable", StringComparison.Ordinal));

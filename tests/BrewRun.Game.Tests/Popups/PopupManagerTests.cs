@@ -1,12 +1,11 @@
 using System.Numerics;
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using Scripts.Popups;
 
 namespace BrewRun.Game.Tests.Popups;
 
 /// <summary>The popup queue and the base popup's buttons and opening, stepped frame by frame.</summary>
-public sealed class PopupManagerTests : FrameworkTestBase
+public sealed class PopupManagerTests : WorldFixture
 {
     private readonly PopupManager _manager;
 
@@ -47,7 +46,7 @@ public sealed class PopupManagerTests : FrameworkTestBase
         Assert.Empty(OpenPopups());
         _manager.NextPopup();
         Assert.Empty(OpenPopups());
-        Assert.DoesNotContain(LogLines, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(Logged.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -119,7 +118,7 @@ public sealed class PopupManagerTests : FrameworkTestBase
         manager.NextPopup();
 
         Assert.Empty(OpenPopups());
-        Assert.Contains(LogLines, l => l.Level == LogLevel.Error && l.Message == "PopupManager: no popup template for HandSkinShowroom; nothing opens.");
+        Assert.Contains(Logged.Lines, l => l.Level == LogLevel.Error && l.Message == "PopupManager: no popup template for HandSkinShowroom; nothing opens.");
     }
 
     [Fact]

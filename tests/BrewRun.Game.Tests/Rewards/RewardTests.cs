@@ -1,5 +1,4 @@
 using BrewRun.Game.Tests.Popups;
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
 using Scripts.CafeStore;
@@ -13,7 +12,7 @@ using Scripts.Skins;
 namespace BrewRun.Game.Tests.Rewards;
 
 /// <summary>Each reward behind a rewarded video played through the advertisement façade, for each of the video's outcomes.</summary>
-public sealed class RewardTests : FrameworkTestBase
+public sealed class RewardTests : WorldFixture
 {
     private readonly AdsManager _ads;
 
@@ -51,7 +50,7 @@ public sealed class RewardTests : FrameworkTestBase
         Assert.True(_ads.PlayRewardedAd(Make(reward)));
 
         Assert.Equal(events, Services.Analytics.Calls.Select(Describe));
-        Assert.Equal(asked, LogLines.Select(l => l.Message).Where(m => m.Contains("stand-in", StringComparison.Ordinal)).Select(m => m[(m.IndexOf(": ", StringComparison.Ordinal) + 2)..]));
+        Assert.Equal(asked, Logged.Lines.Select(l => l.Message).Where(m => m.Contains("stand-in", StringComparison.Ordinal)).Select(m => m[(m.IndexOf(": ", StringComparison.Ordinal) + 2)..]));
     }
 
     [Fact]
@@ -73,7 +72,7 @@ public sealed class RewardTests : FrameworkTestBase
 
         _ads.PlayRewardedAd(new RewardSkinFromProgress(progress, "Caramel"));
 
-        Assert.DoesNotContain(LogLines, l => l.Message.Contains("next level", StringComparison.Ordinal));
+        Assert.DoesNotContain(Logged.Lines, l => l.Message.Contains("next level", StringComparison.Ordinal));
     }
 
     [Fact]
