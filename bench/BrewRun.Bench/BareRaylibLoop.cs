@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrewRun.Desktop.Rendering;
+using BrewRun.Desktop.Text;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using Raylib_cs;
@@ -9,20 +10,31 @@ using RlMaterial = Raylib_cs.Material;
 namespace BrewRun.Bench;
 
 /// <summary>
-/// The baseline: plain Raylib-cs calls drawing the same meshes with the same shader into the same
-/// render texture, from matrices grouped once up front. Whatever the game's renderer costs beyond
-/// this is its walk over the world, its batching and its state changes.
+/// The baseline: plain Raylib-cs calls drawing the same picture into the same render texture: the
+/// same sky, the same meshes with the same shader from matrices grouped once up front, and the same
+/// interface replayed from commands worked out once. Whatever the game's renderer costs beyond this
+/// is its walk over the world and its canvases, its batching and its state changes.
 /// </summary>
 internal sealed class BareRaylibLoop : IDisposable
 {
+    // The renderer's blend: colour blends normally, alpha accumulates towards opaque.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly GpuMeshSet _meshes = GpuMeshSet.Upload();
     private readonly LitShader _shader;
     private readonly RenderTexture2D _target;
     private readonly List<(int Mesh, Vector4 Color, Matrix4x4[] Transforms)> _groups = new();
     private readonly CameraMatrices _view;
+    private readonly BareHud _hud;
+    private readonly TextureCache _textures = new();
+    private readonly RlColor _skyTop;
+    private readonly RlColor _skyHorizon;
     private RlMaterial _material;
 
-    public BareRaylibLoop(World world, RenderTexture2D target)
+    public BareRaylibLoop(World world, RenderTexture2D target, GameFont font)
     {
         _shader = LitShader.Load(out var error) ?? throw new InvalidOperationException(error);
         _target = target;
@@ -46,14 +58,23 @@ internal sealed class BareRaylibLoop : IDisposable
         {
             _groups.Add((mesh, color, list.ToArray()));
         }
+
+        var sky = RenderList.For(world).Skybox!;
+        _skyTop = SceneRenderer.ToRaylib(sky.Color);
+        _skyHorizon = SceneRenderer.ToRaylib(sky.GetColor(SceneRenderer.HorizonColorId));
+        _hud = new BareHud(world, font, _textures);
     }
 
-    public void DrawFrame()
+    public int HudCommands => _hud.Count;
+
+    /// <summary>The frame up to its last draw, into the render texture; <see cref="Present"/> and EndDrawing finish it.</summary>
+    public void DrawIntoTarget()
     {
-        Raylib.BeginDrawing();
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(new RlColor(250, 190, 143, 255));
-        Raylib.DrawRectangleGradientV(0, 0, FrameRenderer.ViewWidth, FrameRenderer.ViewHeight, new RlColor(255, 235, 204, 255), new RlColor(250, 196, 153, 255));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.ClearBackground(_skyHorizon);
+        Raylib.DrawRectangleGradientV(0, 0, FrameRenderer.ViewWidth, FrameRenderer.ViewHeight, _skyTop, _skyHorizon);
         Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(_view.Projection);
         Rlgl.SetMatrixModelView(_view.View);
@@ -65,9 +86,9 @@ internal sealed class BareRaylibLoop : IDisposable
         }
 
         Raylib.EndMode3D();
+        _hud.Draw();
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        Present(_target);
-        Raylib.EndDrawing();
     }
 
     /// <summary>Both loops show the picture the same way.</summary>
@@ -81,5 +102,6 @@ internal sealed class BareRaylibLoop : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _textures.Dispose();
     }
 }

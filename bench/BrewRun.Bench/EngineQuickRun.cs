@@ -1,19 +1,27 @@
 using System.Diagnostics;
+using BrewRun.Platform.Core;
 
 namespace BrewRun.Bench;
 
-/// <summary>A fast stand-alone measure of the same world: mean time per fixed step and bytes per frame.</summary>
+/// <summary>A fast stand-alone measure of the same worlds: mean time per fixed step and bytes per frame.</summary>
 internal static class EngineQuickRun
 {
     public static void Run(int frames)
     {
-        var world = EngineScene.Build();
+        Console.WriteLine($"engine: {EngineScene.ObjectCount} objects, {EngineScene.MovingColliderCount} moving trigger colliders, {frames} frames of one fixed step");
+        EngineScene.ContactCounter.Contacts = 0;
+        Measure("physics", EngineScene.Build(), frames);
+        Console.WriteLine($"engine: {EngineScene.ContactCounter.Contacts} trigger contacts began during the run");
+        Measure($"busy world (+{EngineScene.MovingColliderCount} animators, {BusyWorldScene.RoutineCount} routines, the HUD)", BusyWorldScene.Build(), frames);
+    }
+
+    private static void Measure(string name, World world, int frames)
+    {
         for (var i = 0; i < 500; i++)
         {
             world.RunFrame(0.02f);
         }
 
-        EngineScene.ContactCounter.Contacts = 0;
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
@@ -23,9 +31,6 @@ internal static class EngineQuickRun
 
         watch.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"engine: {EngineScene.ObjectCount} objects, {EngineScene.MovingColliderCount} moving trigger colliders, {frames} frames of one fixed step");
-        Console.WriteLine($"engine: {watch.Elapsed.TotalMilliseconds / frames:F4} ms per fixed step (target < 0.5 ms)");
-        Console.WriteLine($"engine: {EngineScene.ContactCounter.Contacts} trigger contacts began during the run");
-        Console.WriteLine($"engine: {allocated / (double)frames:F1} bytes allocated per frame (target 0)");
+        Console.WriteLine($"engine: {name}: {watch.Elapsed.TotalMilliseconds / frames:F4} ms per fixed step (target < 0.5 ms), {allocated / (double)frames:F1} bytes allocated per frame (target 0)");
     }
 }

@@ -13,11 +13,15 @@ switch (mode)
         EngineQuickRun.Run(5000);
         return 0;
     case "renderer" when rest.Contains("--quick"):
-        return RendererQuickRun.Run(300, 7);
+        return RendererQuickRun.Run(100, 7);
     case "renderer":
         BenchmarkRunner.Run<RendererFrameBenchmark>(args: rest);
-        return RendererQuickRun.Run(300, 7);
+        return RendererQuickRun.Run(100, 7);
+    case "startup":
+        return StartupRun.Run(rest.Contains("--quick") ? 3 : 9);
+    case StartupChild.Command:
+        return StartupChild.Run(rest);
     default:
-        Console.Error.WriteLine("usage: BrewRun.Bench engine [--quick] | renderer [--quick]");
+        Console.Error.WriteLine("usage: BrewRun.Bench engine [--quick] | renderer [--quick] | startup [--quick]");
         return 2;
 }

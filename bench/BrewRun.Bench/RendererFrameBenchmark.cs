@@ -1,13 +1,17 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 
 namespace BrewRun.Bench;
 
 /// <summary>
-/// One displayed frame of the benchmark scene: the game's renderer against the bare Raylib-cs
-/// loop (the baseline, so the Ratio column is renderer ÷ bare). Needs a display.
+/// The CPU time of one frame of the benchmark scene from its start to its last submitted draw:
+/// the game's renderer against the bare Raylib-cs loop (the baseline, so the Ratio column is
+/// renderer ÷ bare). Each measured frame is shown and waited for afterwards, outside the measure,
+/// so the rasterizer's time (software GL) stays out of the figure. Needs a display.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
+[Config(typeof(OneFramePerIteration))]
 public class RendererFrameBenchmark
 {
     private RendererRig _rig = null!;
@@ -18,17 +22,29 @@ public class RendererFrameBenchmark
         _rig = RendererRig.Open() ?? throw new InvalidOperationException("The renderer benchmark needs a display; run it under xvfb-run.");
         for (var i = 0; i < 60; i++)
         {
-            _rig.RendererFrame();
-            _rig.BareFrame();
+            _rig.SubmitRendererFrame();
+            _rig.FinishFrame();
+            _rig.SubmitBareFrame();
+            _rig.FinishFrame();
         }
     }
 
     [GlobalCleanup]
     public void Cleanup() => _rig.Dispose();
 
+    [IterationCleanup]
+    public void Finish() => _rig.FinishFrame();
+
     [Benchmark(Baseline = true)]
-    public void BareRaylibFrame() => _rig.BareFrame();
+    public void BareRaylibFrame() => _rig.SubmitBareFrame();
 
     [Benchmark]
-    public void RendererFrame() => _rig.RendererFrame();
+    public void RendererFrame() => _rig.SubmitRendererFrame();
+
+    /// <summary>One frame per iteration, so every measured frame starts with the rasterizer idle.</summary>
+    private sealed class OneFramePerIteration : ManualConfig
+    {
+        public OneFramePerIteration() =>
+            AddJob(Job.Default.WithLaunchCount(1).WithWarmupCount(30).WithIterationCount(400).WithInvocationCount(1).WithUnrollFactor(1));
+    }
 }

@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace BrewRun.Bench;
 
 /// <summary>
-/// A fast stand-alone measure: rounds of frames of the bare loop and of the renderer, alternated
-/// so both see the same machine state; the median round of each gives the ratio. Then the bytes
-/// the renderer allocates per frame over a long steady run.
+/// A fast stand-alone measure of the same split: rounds of frames of the bare loop and of the
+/// renderer, alternated so both see the same machine state, each frame timed from its start to its
+/// last submitted draw and then shown untimed; the median round of each gives the ratio. Then the
+/// bytes the renderer allocates per frame over a long steady run.
 /// </summary>
 internal static class RendererQuickRun
 {
@@ -17,18 +18,18 @@ internal static class RendererQuickRun
             return 1;
         }
 
-        for (var i = 0; i < 120; i++)
+        for (var i = 0; i < 60; i++)
         {
-            rig.RendererFrame();
-            rig.BareFrame();
+            TimeSubmit(rig, rig.SubmitRendererFrame);
+            TimeSubmit(rig, rig.SubmitBareFrame);
         }
 
         var bare = new double[rounds];
         var renderer = new double[rounds];
         for (var round = 0; round < rounds; round++)
         {
-            bare[round] = TimeFrames(rig.BareFrame, framesPerRound);
-            renderer[round] = TimeFrames(rig.RendererFrame, framesPerRound);
+            bare[round] = TimeFrames(rig, rig.SubmitBareFrame, framesPerRound);
+            renderer[round] = TimeFrames(rig, rig.SubmitRendererFrame, framesPerRound);
         }
 
         Array.Sort(bare);
@@ -36,7 +37,7 @@ internal static class RendererQuickRun
         var bareMs = bare[rounds / 2];
         var rendererMs = renderer[rounds / 2];
 
-        const int AllocationFrames = 2000;
+        const int AllocationFrames = 300;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < AllocationFrames; i++)
         {
@@ -44,21 +45,30 @@ internal static class RendererQuickRun
         }
 
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)AllocationFrames;
-        Console.WriteLine($"renderer: {RendererScene.CupCount} cups with sleeves and lids, {RendererScene.SegmentCount} track segments and a hand: {rig.Instances} instances in {rig.Batches} draw calls at 540x960");
-        Console.WriteLine($"renderer: bare Raylib-cs loop {bareMs:F3} ms per frame, game renderer {rendererMs:F3} ms per frame (median of {rounds} rounds of {framesPerRound} frames)");
-        Console.WriteLine($"renderer: ratio {rendererMs / bareMs:F3} (target <= 1.2)");
+        Console.WriteLine($"renderer: {RendererScene.CupCount} cups with sleeves and lids, {RendererScene.SegmentCount} track segments, a hand and the run's HUD: {rig.Instances} instances in {rig.Batches} draw calls, {rig.UiItems} interface graphics ({rig.BareUiCommands} in the bare loop) at 540x960");
+        Console.WriteLine($"renderer: CPU time to the last submitted draw: bare Raylib-cs loop {bareMs:F3} ms, game renderer {rendererMs:F3} ms per frame (median of {rounds} rounds of {framesPerRound} frames)");
+        Console.WriteLine($"renderer: ratio {rendererMs / bareMs:F3} (target <= 1.2); the renderer adds {rendererMs - bareMs:F3} ms per frame");
         Console.WriteLine($"renderer: {bytes:F1} bytes allocated per frame (target 0)");
         return 0;
     }
 
-    private static double TimeFrames(Action frame, int count)
+    private static double TimeFrames(RendererRig rig, Action submit, int count)
     {
-        var watch = Stopwatch.StartNew();
+        var total = 0.0;
         for (var i = 0; i < count; i++)
         {
-            frame();
+            total += TimeSubmit(rig, submit);
         }
 
-        return watch.Elapsed.TotalMilliseconds / count;
+        return total / count;
+    }
+
+    private static double TimeSubmit(RendererRig rig, Action submit)
+    {
+        var start = Stopwatch.GetTimestamp();
+        submit();
+        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        rig.FinishFrame();
+        return elapsed;
     }
 }

@@ -1,3 +1,4 @@
+using BrewRun.Desktop.Hosting;
 using BrewRun.Desktop.Rendering;
 using BrewRun.Desktop.Text;
 using BrewRun.Platform.Core;
@@ -5,7 +6,12 @@ using Raylib_cs;
 
 namespace BrewRun.Bench;
 
-/// <summary>A window, the benchmark scene, the game's frame renderer and the bare loop, side by side.</summary>
+/// <summary>
+/// A window, the benchmark scene, the game's frame renderer and the bare loop, side by side. A
+/// frame is split where the measure ends: submitting every draw of the picture (timed), then
+/// showing it, which waits for the rasterizer (not timed: under software GL it is nearly all of
+/// the frame and the same for both).
+/// </summary>
 internal sealed class RendererRig : IDisposable
 {
     private readonly GameFont _font;
@@ -19,7 +25,7 @@ internal sealed class RendererRig : IDisposable
         _font = font;
         _frame = frame;
         _world = world;
-        _bare = new BareRaylibLoop(world, frame.Target);
+        _bare = new BareRaylibLoop(world, frame.Target, font);
     }
 
     public FrameRenderer Frame => _frame;
@@ -33,7 +39,7 @@ internal sealed class RendererRig : IDisposable
             return null;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.InitWindow(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight, "BrewRun renderer benchmark");
         Raylib.SetTargetFPS(0);
         var font = GameFont.Load();
@@ -41,10 +47,23 @@ internal sealed class RendererRig : IDisposable
         return new RendererRig(font, frame, RendererScene.Build());
     }
 
-    public void RendererFrame()
+    /// <summary>The game renderer's frame up to its last draw.</summary>
+    public void SubmitRendererFrame()
     {
         Raylib.BeginDrawing();
         _frame.Render(_world, _overlay);
+    }
+
+    /// <summary>The bare loop's frame up to its last draw.</summary>
+    public void SubmitBareFrame()
+    {
+        Raylib.BeginDrawing();
+        _bare.DrawIntoTarget();
+    }
+
+    /// <summary>Shows the submitted picture the same way for both and waits for it.</summary>
+    public void FinishFrame()
+    {
         BareRaylibLoop.Present(_frame.Target);
         Raylib.EndDrawing();
     }
@@ -52,11 +71,13 @@ internal sealed class RendererRig : IDisposable
     /// <summary>Only the renderer's own work, without the window swap: what the allocation count is taken over.</summary>
     public void RenderOnly() => _frame.Render(_world, _overlay);
 
-    public void BareFrame() => _bare.DrawFrame();
-
     public int Instances => _frame.Scene.LastBatches.InstanceCount;
 
     public int Batches => _frame.Scene.LastBatches.Count;
+
+    public int UiItems => _frame.Ui.LastItemCount;
+
+    public int BareUiCommands => _bare.HudCommands;
 
     public void Dispose()
     {

@@ -1,12 +1,14 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
+using Scripts;
 
 namespace BrewRun.Bench;
 
 /// <summary>
 /// The renderer benchmark's scene: 300 cups with their sleeves and lids in a long swaying stack,
-/// the track under them (deck and two rails per segment), a hand, a camera and a light.
+/// the track under them (deck and two rails per segment), a hand, a camera, a light, the game's
+/// sky and the run's HUD (pills, labels, progress bar, recipe chips).
 /// </summary>
 internal static class RendererScene
 {
@@ -46,6 +48,9 @@ internal static class RendererScene
             Add(PrimitiveShape.Cube, new Vector3(-2.75f, 0.18f, z), new Vector3(0.3f, 0.36f, 6f), rail);
             Add(PrimitiveShape.Cube, new Vector3(2.75f, 0.18f, z), new Vector3(0.3f, 0.36f, 6f), rail);
         }
+
+        RenderList.For(world).Skybox = CafeLook.Sky();
+        BenchScreen.Build(level: 12, money: 1500, progress: 0.6f);
 
         // One frame wakes everything and fills the render list.
         world.RunFrame(1f / 60f);

@@ -34,6 +34,7 @@ public sealed class DesktopGameHost : IDisposable
     private readonly KeyPresses _keys = new();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly RunLimit _limit;
+    private Action? _firstFramePresented;
     private OverlayState _overlay;
     private bool _paused;
     private float _scaleBeforePause = 1f;
@@ -58,14 +59,17 @@ public sealed class DesktopGameHost : IDisposable
 
     public World World => _world;
 
-    /// <summary>Runs the game in a window until it is closed or a limit is reached; returns the exit code.</summary>
     /// <summary>
     /// The font is built for every label the game can show; a larger atlas keeps the big numbers
     /// and titles crisp.
     /// </summary>
     internal static GameFontOptions FontOptions => new() { AtlasSize = 72, Labels = UiTexts.All };
 
-    public static int Run(CommandLineOptions options)
+    /// <summary>Runs the game in a window until it is closed or a limit is reached; returns the exit code.</summary>
+    public static int Run(CommandLineOptions options) => Run(options, firstFramePresented: null);
+
+    /// <summary>As <see cref="Run(CommandLineOptions)"/>; <paramref name="firstFramePresented"/> is called once the first frame is on screen (the start-up benchmark's mark).</summary>
+    internal static int Run(CommandLineOptions options, Action? firstFramePresented)
     {
         AmbientState.Reset();
         if (!DisplayCheck.CanOpenDisplay())
@@ -83,12 +87,18 @@ public sealed class DesktopGameHost : IDisposable
 
         using var services = installed.Value!;
         using var host = Open(options, services, out var exitCode);
-        return host?.Loop() ?? exitCode;
+        if (host is null)
+        {
+            return exitCode;
+        }
+
+        host._firstFramePresented = firstFramePresented;
+        return host.Loop();
     }
 
     private static DesktopGameHost? Open(CommandLineOptions options, DesktopServices services, out int exitCode)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -141,6 +151,11 @@ public sealed class DesktopGameHost : IDisposable
             _world.RunFrame(frameSeconds);
             _frame.Present(box);
             Raylib.EndDrawing();
+            if (_firstFramePresented is { } presented)
+            {
+                _firstFramePresented = null;
+                presented();
+            }
 
             var clock = _world.Time.RealTimeSinceStartAsDouble;
             if (_options.ScreenshotFile is { } path && clock >= _options.ScreenshotAfterSeconds - 1e-6)

@@ -8,8 +8,9 @@ namespace BrewRun.Desktop.Hosting;
 /// The engine's sound output on the desktop: each clip is played from the synthesized bank by
 /// its name. The bank plays by name, so the voices the engine asks about are tracked here, timed
 /// in game time like the engine's own sources; looping voices are kept going once a frame by
-/// <see cref="Update"/>, given the game time of the world the host runs. Without an audio device
-/// every clip is voice 0, as the engine expects.
+/// <see cref="Update"/>, given the game time of the world the host runs, which also loads the
+/// clips the bank has finished synthesizing. A clip not loaded yet, like every clip without an
+/// audio device, is voice 0: skipped, as the engine expects.
 /// </summary>
 public sealed class SoundBankAudioBackend : IAudioBackend
 {
@@ -72,9 +73,10 @@ public sealed class SoundBankAudioBackend : IAudioBackend
 
     public void SetMuted(bool muted) => _bank.Muted = muted;
 
-    /// <summary>Once a frame: ended voices are dropped and loops are kept going at their volume.</summary>
+    /// <summary>Once a frame: newly synthesized clips are loaded, ended voices dropped and loops kept going at their volume.</summary>
     public void Update(double now)
     {
+        _bank.LoadSynthesized();
         Prune(now);
         for (var i = 0; i < _voices.Count; i++)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 
 namespace BrewRun.Desktop.Sound;
@@ -5,6 +6,9 @@ namespace BrewRun.Desktop.Sound;
 /// <summary>
 /// Every synthesized game sound, loaded onto the audio device and played by name. Without an
 /// audio device the bank says so once and every call does nothing, so the game runs silently.
+/// The clips are synthesized on a worker thread, so start-up never waits for them;
+/// <see cref="LoadSynthesized"/> puts the finished ones on the device one a frame, and a clip
+/// asked for before it is there is skipped quietly.
 /// </summary>
 public sealed class SoundBank : IDisposable
 {
@@ -15,6 +19,9 @@ public sealed class SoundBank : IDisposable
     private readonly Action<string> _warn;
     private readonly HashSet<string> _warnedNames = [];
     private readonly bool _ownsDevice;
+    private readonly ConcurrentQueue<SynthesizedClip> _synthesized = new();
+    private Task? _synthesis;
+    private int _clipsToLoad;
     private bool _muted;
     private float _volume = 1f;
     private bool _disposed;
@@ -28,6 +35,9 @@ public sealed class SoundBank : IDisposable
 
     /// <summary>True when no audio device is open: nothing will ever be heard.</summary>
     public bool IsSilent => !_ownsDevice;
+
+    /// <summary>True while some clips are still being synthesized or are not yet on the device.</summary>
+    public bool IsLoading => _clipsToLoad > 0;
 
     /// <summary>Silences everything at once, without stopping anything.</summary>
     public bool Muted
@@ -52,42 +62,62 @@ public sealed class SoundBank : IDisposable
     }
 
     /// <summary>
-    /// Opens the default audio device and loads every sound of <see cref="SoundNames.All"/>.
+    /// Opens the default audio device and starts synthesizing every sound of <see cref="SoundNames.All"/>.
+    /// A Linux machine with plainly no sound card or server is not asked (see <see cref="AudioDeviceCheck"/>).
     /// </summary>
     /// <param name="warn">Receives the single line said when there is no device; standard error by default.</param>
-    public static SoundBank Open(Action<string>? warn = null)
+    public static SoundBank Open(Action<string>? warn = null) => Open(AudioDeviceCheck.ReadEnvironment(), warn);
+
+    /// <summary>As <see cref="Open(Action{string}?)"/>, on a machine described by <paramref name="machine"/>.</summary>
+    public static SoundBank Open(in AudioEnvironment machine, Action<string>? warn = null)
     {
         warn ??= Console.Error.WriteLine;
-        Raylib.InitAudioDevice();
+        if (AudioDeviceCheck.MayHaveDevice(machine))
+        {
+            Raylib.InitAudioDevice();
+        }
+
         if (!Raylib.IsAudioDeviceReady())
         {
             warn("warning: no audio device: the game runs silently");
             return new SoundBank([], warn, ownsDevice: false);
         }
 
-        var sounds = new Dictionary<string, SoundVoices>();
-        foreach (string name in SoundNames.All)
-        {
-            byte[] wav = WavBuilder.Build(SoundEffects.Render(name), SoundEffects.SampleRate);
-            Wave wave = Raylib.LoadWaveFromMemory(".wav", wav);
-            if (!Raylib.IsWaveValid(wave))
-            {
-                warn($"warning: sound '{name}' could not be loaded; it stays silent");
-                continue;
-            }
-
-            Raylib_cs.Sound sound = Raylib.LoadSoundFromWave(wave);
-            Raylib.UnloadWave(wave);
-            sounds[name] = new SoundVoices(sound, SoundNames.IsLoop(name) ? 1 : VoicesPerEffect);
-        }
-
-        return new SoundBank(sounds, warn, ownsDevice: true);
+        var bank = new SoundBank([], warn, ownsDevice: true);
+        bank.StartSynthesis();
+        return bank;
     }
 
     /// <summary>A bank without a device, for running with sound switched off from the start.</summary>
     public static SoundBank Silent() => new([], _ => { }, ownsDevice: false);
 
+    /// <summary>True once the sound is on the device.</summary>
     public bool Contains(string name) => _sounds.ContainsKey(name);
+
+    /// <summary>
+    /// Puts the next synthesized clip onto the device; once a frame, on the thread that opened the
+    /// bank. One clip a call (about a millisecond) keeps any one frame from paying for them all.
+    /// Does nothing once every clip is loaded.
+    /// </summary>
+    public void LoadSynthesized()
+    {
+        // Asking an empty queue allocates nothing, so this stays free in steady state.
+        if (_clipsToLoad > 0 && _synthesized.TryDequeue(out var clip))
+        {
+            _clipsToLoad--;
+            Load(clip);
+        }
+    }
+
+    /// <summary>Waits for the synthesis and loads every clip: for tests and tools that need all sounds at once.</summary>
+    public void WaitUntilLoaded()
+    {
+        _synthesis?.Wait();
+        while (IsLoading)
+        {
+            LoadSynthesized();
+        }
+    }
 
     /// <summary>
     /// Plays a sound once, overlapping earlier plays of it. Pitch 1 is as synthesized; it also
@@ -142,6 +172,7 @@ public sealed class SoundBank : IDisposable
         }
 
         _disposed = true;
+        _clipsToLoad = 0;
         foreach (SoundVoices voices in _sounds.Values)
         {
             voices.Stop();
@@ -155,6 +186,41 @@ public sealed class SoundBank : IDisposable
         }
     }
 
+    private void StartSynthesis()
+    {
+        _clipsToLoad = SoundNames.All.Count;
+        _synthesis = Task.Run(() =>
+        {
+            // Every name yields one entry, so the count of clips to load always runs down to zero.
+            foreach (string name in SoundNames.All)
+            {
+                try
+                {
+                    _synthesized.Enqueue(new SynthesizedClip(name, WavBuilder.Build(SoundEffects.Render(name), SoundEffects.SampleRate)));
+                }
+                catch (Exception)
+                {
+                    // Reported when it is loaded: the clip stays silent, the others go on.
+                    _synthesized.Enqueue(new SynthesizedClip(name, null));
+                }
+            }
+        });
+    }
+
+    private void Load(SynthesizedClip clip)
+    {
+        Wave wave = clip.Wav is null ? default : Raylib.LoadWaveFromMemory(".wav", clip.Wav);
+        if (!Raylib.IsWaveValid(wave))
+        {
+            _warn($"warning: sound '{clip.Name}' could not be loaded; it stays silent");
+            return;
+        }
+
+        Raylib_cs.Sound sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        _sounds[clip.Name] = new SoundVoices(sound, SoundNames.IsLoop(clip.Name) ? 1 : VoicesPerEffect);
+    }
+
     private bool TryGet(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SoundVoices? voices)
     {
         if (_sounds.TryGetValue(name, out voices))
@@ -162,7 +228,8 @@ public sealed class SoundBank : IDisposable
             return true;
         }
 
-        if (!IsSilent && _warnedNames.Add(name))
+        // A known sound that is still loading is skipped quietly; one that failed has been reported.
+        if (!IsSilent && !SoundNames.IsKnown(name) && _warnedNames.Add(name))
         {
             _warn($"warning: no sound is called '{name}'");
         }

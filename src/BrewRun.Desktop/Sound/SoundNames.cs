@@ -23,6 +23,11 @@ public static class SoundNames
 
     public static IReadOnlyList<string> All => AudioClipHelper.All;
 
+    private static readonly HashSet<string> _known = [.. AudioClipHelper.All];
+
+    /// <summary>True for every name of <see cref="All"/>.</summary>
+    public static bool IsKnown(string name) => _known.Contains(name);
+
     /// <summary>The two clips made to repeat seamlessly while the game keeps asking for them.</summary>
     public static bool IsLoop(string name) => name is LiquidPoured or CashStacking;
 }

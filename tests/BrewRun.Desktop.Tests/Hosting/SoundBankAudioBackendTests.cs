@@ -21,6 +21,8 @@ public sealed class SoundBankAudioBackendTests : WorldFixture
             return;
         }
 
+        bank.WaitUntilLoaded();
+
         var world = Host.World;
         var backend = new SoundBankAudioBackend(bank);
         var shot = backend.Play(new AudioClip(SoundNames.CupSell, 0.5f), 1f, 2f, loop: false, 0.0);

@@ -34,11 +34,53 @@ public sealed class SoundBankTests
     }
 
     [Fact]
+    public void On_a_machine_without_sound_the_device_is_not_asked_and_it_warns_once()
+    {
+        var warnings = new List<string>();
+        var machine = new AudioEnvironment(true, null, null, " --- no soundcards ---\n", false, false);
+
+        using SoundBank bank = SoundBank.Open(machine, warnings.Add);
+
+        Assert.True(bank.IsSilent);
+        Assert.False(Raylib.IsAudioDeviceReady());
+        Assert.False(bank.Play(SoundNames.CupSell));
+        Assert.Equal(["warning: no audio device: the game runs silently"], warnings);
+    }
+
+    [Fact]
+    public void Clips_arrive_from_the_synthesis_and_one_asked_for_earlier_is_skipped_quietly()
+    {
+        var warnings = new List<string>();
+        using var config = new AlsaConfig(AlsaConfig.NullDevice);
+        using SoundBank bank = SoundBank.Open(warnings.Add);
+
+        // Nothing is on the device until the owning thread loads it, however far the synthesis got.
+        Assert.False(bank.IsSilent);
+        Assert.True(bank.IsLoading);
+        Assert.False(bank.Contains(SoundNames.ButtonClicked));
+        Assert.False(bank.Play(SoundNames.ButtonClicked));
+        bank.KeepLooping(SoundNames.LiquidPoured);
+
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (bank.IsLoading && DateTime.UtcNow < deadline)
+        {
+            bank.LoadSynthesized();
+            Thread.Sleep(5);
+        }
+
+        Assert.False(bank.IsLoading);
+        Assert.All(SoundNames.All, name => Assert.True(bank.Contains(name), name));
+        Assert.True(bank.Play(SoundNames.ButtonClicked));
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
     public void On_a_device_it_plays_overlaps_keeps_loops_going_mutes_and_stops()
     {
         var warnings = new List<string>();
         using var config = new AlsaConfig(AlsaConfig.NullDevice);
         using SoundBank bank = SoundBank.Open(warnings.Add);
+        bank.WaitUntilLoaded();
 
         Assert.False(bank.IsSilent);
         Assert.Empty(warnings);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using BrewRun.Desktop.Sound;
 using Raylib_cs;
 
 namespace BrewRun.Desktop.Tests.WindowTests;
@@ -56,6 +57,24 @@ public sealed class GameExecutableTests : IDisposable
         }
 
         Assert.True(File.Exists(Path.Combine(DataDirectory, SaveFile)));
+    }
+
+    [WindowFact]
+    public void Without_a_sound_card_the_game_says_so_once_and_the_audio_library_stays_quiet()
+    {
+        var machine = AudioDeviceCheck.ReadEnvironment() with { AlsaConfigPath = null };
+        if (AudioDeviceCheck.MayHaveDevice(machine))
+        {
+            // This machine has sound: there is nothing to keep quiet.
+            return;
+        }
+
+        var run = GameProcess.Run(["--frames", "5", "--data-dir", DataDirectory], env => env.Remove("ALSA_CONFIG_PATH"));
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.DoesNotContain("ALSA", run.Error + run.Output, StringComparison.Ordinal);
+        Assert.Single(run.Error.Split('\n'), line => line.Contains("audio", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains("warning: no audio device: the game runs silently", run.Error, StringComparison.Ordinal);
     }
 
     [Fact]
