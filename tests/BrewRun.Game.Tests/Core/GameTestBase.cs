@@ -2,19 +2,19 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Hosting;
 using BrewRun.Platform.Services;
 using BrewRun.Platform.Services.Headless;
-using OstrelCore.Scripts.Managers;
 
 namespace BrewRun.Game.Tests.Core;
 
 /// <summary>
 /// A clean slate for tests that touch the static registry: an empty registry, a fresh headless
-/// world, an in-memory file store as the data directory and a recording log. Everything is undone afterwards.
+/// world, an in-memory file store as the data directory and a recording log. Every static (services,
+/// remote values, registry) is put back afterwards.
 /// </summary>
 public abstract class GameTestBase : IDisposable
 {
     protected GameTestBase()
     {
-        Singleton.RemoveAll();
+        AmbientState.Reset();
         Host = new HeadlessHost();
         Files = new MemoryFileStore();
         GameServices.Files = Files;
@@ -37,11 +37,7 @@ public abstract class GameTestBase : IDisposable
 
     public void Dispose()
     {
-        Singleton.RemoveAll();
-        GameServices.App = null;
-        GameServices.Files = null;
-        GameServices.Analytics = null;
-        Log.Sink = null!;
+        AmbientState.Reset();
         GC.SuppressFinalize(this);
     }
 }
