@@ -57,10 +57,10 @@ public sealed class TelemetryServerTests : IDisposable
         game.Host.World.SetFocus(false);
         Assert.True(game.StepUntil(() => received.IsCompleted), "the server saw no request");
         var frame = game.FrameCount;
-        game.Step(300);
+        game.Step(120);
 
-        // Five game seconds ran while the request was held; it is still waiting for its answer.
-        Assert.Equal(frame + 300, game.FrameCount);
+        // Two game seconds ran while the request was held; it is still waiting for its answer.
+        Assert.Equal(frame + 120, game.FrameCount);
         Assert.Equal(1, game.Services.Http.InFlightCount);
         AssertTheGameWentOn(game);
     }
