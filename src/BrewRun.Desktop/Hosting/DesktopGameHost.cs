@@ -30,6 +30,8 @@ public sealed class DesktopGameHost : IDisposable
     private readonly FrameRenderer _frame;
     private readonly World _world;
     private readonly MouseFingerTracker _mouse;
+    private readonly KeyPresses _keys = new();
+    private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly RunLimit _limit;
     private OverlayState _overlay;
     private bool _paused;
@@ -153,17 +155,18 @@ public sealed class DesktopGameHost : IDisposable
 
     private void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        RaylibInput.TakeKeyPresses(_keys);
+        if (_keys.Contains(KeyboardKey.Escape))
         {
             SetPaused(!_paused);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (_keys.Contains(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (_keys.Contains(KeyboardKey.F12))
         {
             var path = TimestampedScreenshotPath(_services.Files.DataDirectory, DateTime.Now);
             if (_frame.SaveScreenshot(path, out var error))
@@ -190,9 +193,9 @@ public sealed class DesktopGameHost : IDisposable
     private void HandlePointer(in Letterbox box)
     {
         var window = Raylib.GetMousePosition();
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var button = RaylibInput.LeftButton(_rawButtons);
         var ad = _services.Ads.View;
-        if (pressed && ad.IsShowing)
+        if (button.Pressed && ad.IsShowing)
         {
             // The advertisement covers the game: its one control takes the click.
             var game = box.WindowToGame(window);
@@ -201,19 +204,14 @@ public sealed class DesktopGameHost : IDisposable
                 _ = ad.CanSkip ? _services.Ads.PressSkip() : _services.Ads.PressClose();
             }
         }
-        else if (pressed && _paused && box.Contains(window))
+        else if (button.Pressed && _paused && box.Contains(window))
         {
+            // The click that resumes the game does not reach it.
             SetPaused(false);
-            pressed = false;
+            button = button with { Pressed = false };
         }
 
-        _mouse.Update(
-            pressed,
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
-            box.Contains(window),
-            box.WindowToFinger(window),
-            blocked: _paused || ad.IsShowing);
+        _mouse.Update(button, box.Contains(window), box.WindowToFinger(window), blocked: _paused || ad.IsShowing);
     }
 
     private void SetPaused(bool paused)
@@ -279,6 +277,7 @@ public sealed class DesktopGameHost : IDisposable
 
         _disposed = true;
         AudioBackend.Current = new SilentAudioBackend();
+        _rawButtons?.Dispose();
         _sound.Dispose();
         _frame.Dispose();
         _font.Dispose();

@@ -1,12 +1,10 @@
-using System.Runtime.InteropServices;
-
 namespace BrewRun.Desktop.Hosting;
 
 /// <summary>
 /// Whether a window can be opened at all, asked before raylib tries: raylib does not survive a
 /// display it cannot open (it crashes inside InitWindow), so on Linux the X server is dialled first.
 /// </summary>
-public static partial class DisplayCheck
+public static class DisplayCheck
 {
     public const string NoDisplayMessage = "brewrun: no display: run with --headless or under a desktop session";
 
@@ -31,13 +29,13 @@ public static partial class DisplayCheck
 
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = X11Native.XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
             {
                 return false;
             }
 
-            _ = XCloseDisplay(display);
+            _ = X11Native.XCloseDisplay(display);
             return true;
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
@@ -45,10 +43,4 @@ public static partial class DisplayCheck
             return false;
         }
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

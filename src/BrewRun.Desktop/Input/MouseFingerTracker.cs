@@ -8,6 +8,10 @@ namespace BrewRun.Desktop.Input;
 /// movement while held moves it (also outside the view, clamped to its edge), the release lifts it.
 /// A press on a letterbox bar is ignored, and so is everything while input is blocked (pause,
 /// an advertisement on screen); blocking lifts a finger that was down so the game never sees it stuck.
+///
+/// A tap never goes missing: a press and release within one frame puts the finger down this frame
+/// and lifts it on the next, where it was released, so the UI sees it down for one frame. A release
+/// and a new press within one frame lift the finger and put it down again, in that order.
 /// </summary>
 public sealed class MouseFingerTracker
 {
@@ -15,42 +19,50 @@ public sealed class MouseFingerTracker
 
     private readonly FingerLayer _fingers;
     private Vector2 _last;
+    private bool _liftNextFrame;
 
     public MouseFingerTracker(FingerLayer fingers) => _fingers = fingers;
 
     public bool IsDown { get; private set; }
 
-    /// <summary>One frame of mouse state, already mapped into finger coordinates.</summary>
-    public void Update(bool pressed, bool held, bool released, bool insideView, Vector2 fingerPosition, bool blocked)
+    /// <summary>One frame of the left button, with the pointer already mapped into finger coordinates.</summary>
+    public void Update(in ButtonSample button, bool insideView, Vector2 fingerPosition, bool blocked)
     {
+        if (_liftNextFrame)
+        {
+            // The second half of last frame's tap.
+            _liftNextFrame = false;
+            Lift(_last);
+        }
+
         if (blocked)
         {
             Lift(_last);
             return;
         }
 
-        if (!IsDown)
+        if (IsDown && (button.Released || !button.Held))
         {
-            if (pressed && insideView)
+            Lift(fingerPosition);
+        }
+
+        if (IsDown)
+        {
+            if (fingerPosition != _last)
             {
-                IsDown = true;
                 _last = fingerPosition;
-                _fingers.Feed(FingerIndex, fingerPosition, FingerPhase.Down);
+                _fingers.Feed(FingerIndex, fingerPosition, FingerPhase.Move);
             }
 
             return;
         }
 
-        if (released || !held)
+        if (button.Pressed && insideView)
         {
-            Lift(fingerPosition);
-            return;
-        }
-
-        if (fingerPosition != _last)
-        {
+            IsDown = true;
             _last = fingerPosition;
-            _fingers.Feed(FingerIndex, fingerPosition, FingerPhase.Move);
+            _fingers.Feed(FingerIndex, fingerPosition, FingerPhase.Down);
+            _liftNextFrame = !button.Held;
         }
     }
 

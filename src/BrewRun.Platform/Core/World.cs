@@ -19,7 +19,7 @@ namespace BrewRun.Platform.Core;
 ///
 /// Frame order: finger events; pending Start calls; fixed steps (FixedUpdate, physics and
 /// trigger contacts, routines waiting for the fixed step); pending Start calls; Update; routines
-/// waiting a frame or for game time; LateUpdate; drawing; routines waiting for the end of the
+/// waiting a frame or for game time; LateUpdate; <see cref="BeforeDraw"/>; drawing; routines waiting for the end of the
 /// frame; destruction; a pending scene load.
 /// </summary>
 public sealed class World
@@ -63,6 +63,9 @@ public sealed class World
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Raised after LateUpdate, just before <see cref="Draw"/>: what is drawn is brought up to date here (the UI lays itself out), so drawing only reads.</summary>
+    public event Action? BeforeDraw;
+
     /// <summary>Called between LateUpdate and the end-of-frame waits; the desktop host draws here.</summary>
     public Action? Draw { get; set; }
 
@@ -102,6 +105,7 @@ public sealed class World
         Dispatch(_updates, BehaviourCallbacks.Update);
         Routines.ResumeAfterUpdate();
         Dispatch(_lateUpdates, BehaviourCallbacks.LateUpdate);
+        SafeEvents.Raise(BeforeDraw, this, nameof(BeforeDraw));
 
         if (Draw is { } draw)
         {

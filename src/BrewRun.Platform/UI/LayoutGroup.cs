@@ -7,8 +7,8 @@ namespace BrewRun.Platform.UI;
 /// <summary>
 /// Arranges the active child UI elements of its object, in hierarchy order, inside its rectangle
 /// less the padding. It sets each child's anchors to the bottom-left corner, its size delta and its
-/// anchored position (the child's own pivot is kept). The layout is redone before every pointer
-/// event and before the renderer collects the UI; <see cref="Rebuild"/> does it at once.
+/// anchored position (the child's own pivot is kept). The layout is redone every frame before
+/// drawing and before every pointer event; <see cref="Rebuild"/> does it at once.
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {

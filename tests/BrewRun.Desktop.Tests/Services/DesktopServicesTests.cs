@@ -51,7 +51,7 @@ public sealed class DesktopServicesTests : IDisposable
         var ready = new List<string>();
         services.Ads.Initialized += ready.Add;
         services.Ads.Initialize(["rw"], ["bn"], ["in"], 0);
-        services.Review.RequestReview();
+        services.Review.LaunchReviewFlow(services.Review.RequestReviewFlow().Ticket!);
 
         services.Pump(1f);
 

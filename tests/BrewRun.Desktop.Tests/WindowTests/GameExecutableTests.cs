@@ -71,10 +71,11 @@ public sealed class GameExecutableTests : IDisposable
         record["Score"] = 777;
         File.WriteAllText(path, record.ToJsonString());
 
-        var second = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", _directory]);
+        var second = GameProcess.Run(["--headless", "--seconds", "5", "--data-dir", _directory]);
         Assert.True(second.ExitCode == 0, second.Error);
 
-        // Start-up writes the record back at once: a record it had not read would be back to 0.
+        // The second run lasts past the logo and loading screens into the game, whose start-up
+        // writes the record back at once: a record it had not read would be back to 0.
         var reread = JsonNode.Parse(File.ReadAllText(path).TrimStart('\uFEFF'))!.AsObject();
         Assert.Equal(777, (int)reread["Score"]!);
     }

@@ -4,7 +4,7 @@ using BrewRun.Platform.Services.Headless;
 using OstrelCore.Scripts.Coins;
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Publisher;
-using Scripts.Placeholder;
+using Scripts.Loading;
 using Scripts.Scenes;
 
 namespace BrewRun.Game.Tests.Core;
@@ -19,7 +19,7 @@ public sealed class AmbientStateTests : FrameworkTestBase
         Assert.Equal(4, PublisherExtension.GetRemoteInt("v1_reset_probe", 1));
         var spawner = new GameObject("Coin Spawner").AddComponent<CoinSpawner>();
         Assert.Same(spawner, CoinSpawner.Instance);
-        PlaceholderLoader.TargetSceneName = SceneBuildList.CoffeeShop;
+        ScreenLoader.TargetSceneName = SceneBuildList.CoffeeShop;
 
         AmbientState.Reset();
         var services = HeadlessServices.Install();
@@ -28,7 +28,7 @@ public sealed class AmbientStateTests : FrameworkTestBase
         Assert.NotSame(plain, Singleton.Get<Plain>());
         Assert.Equal(9, PublisherExtension.GetRemoteInt("v1_reset_probe", 1));
         Assert.Null(CoinSpawner.Instance);
-        Assert.Equal(SceneBuildList.Gameplay, PlaceholderLoader.TargetSceneName);
+        Assert.Equal(SceneBuildList.Gameplay, ScreenLoader.TargetSceneName);
     }
 
     private sealed class Plain;

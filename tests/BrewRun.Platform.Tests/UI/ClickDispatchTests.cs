@@ -108,6 +108,7 @@ public sealed class ClickDispatchTests
         _ui.Host.FingerUp(new Vector2(300f, 300f));
         _ui.Host.StepFrame();
         _button.Interactable = false;
+        _ui.Host.StepFrame();
         _ui.Events.CollectDrawItems(items);
         Assert.Equal(_button.DisabledColor, items[0].Color);
     }

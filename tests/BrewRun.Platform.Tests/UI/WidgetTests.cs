@@ -96,6 +96,39 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void Drawing_only_reads_and_the_frame_brings_layout_and_tints_up_to_date()
+    {
+        var row = _ui.Add<Image>("Row", _canvas, 0f, 0f, 300f, 100f);
+        var group = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        var button = _ui.Add<Image>("Button", row, 0f, 0f, 50f, 40f).GameObject.AddComponent<Button>();
+        var second = _ui.Add<Image>("Second", row, 0f, 0f, 50f, 40f);
+        var image = (Image)button.TargetGraphic!;
+        _ui.Host.StepFrame();
+        var before = new List<UIDrawItem>();
+        _ui.Events.CollectDrawItems(before);
+
+        // Changes that only the next frame's UI pass may show.
+        group.Spacing = 30f;
+        button.Interactable = false;
+        var first = new List<UIDrawItem>();
+        var again = new List<UIDrawItem>();
+        _ui.Events.CollectDrawItems(first);
+        _ui.Events.CollectDrawItems(again);
+
+        Assert.Equal(before, first);
+        Assert.Equal(first, again);
+        Assert.Equal(button.NormalColor, image.Tint);
+        Assert.Equal(new Vector2(50f, 60f), second.AnchoredPosition);
+
+        _ui.Host.StepFrame();
+        _ui.Events.CollectDrawItems(first);
+
+        Assert.Equal(button.DisabledColor, image.Tint);
+        Assert.Equal(new Vector2(80f, 60f), second.AnchoredPosition);
+        Assert.Equal(button.DisabledColor, first[1].Color);
+    }
+
+    [Fact]
     public void Steady_frames_of_presses_drags_and_drawing_allocate_nothing()
     {
         var page = _ui.Add<Image>("Page", _canvas, 0f, 0f, 540f, 600f);

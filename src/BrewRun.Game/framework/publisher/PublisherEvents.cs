@@ -2,6 +2,7 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
 using OstrelCore.Scripts.Managers;
 using Scripts.Keys;
+using Scripts.Loading;
 using Scripts.Managers;
 
 namespace OstrelCore.Scripts.Publisher;
@@ -121,7 +122,8 @@ public static class PublisherEvents
     public static void RateUs(GameManager? gameManager)
     {
         OstrelEvent(EventKeys.RateUs);
-        PlayStoreReview();
+        // Parented to the root manager so the reviewer goes with its scene.
+        new GameObject(nameof(AndroidReviewer), gameManager?.Transform).AddComponent<AndroidReviewer>().PlayReview();
         if (gameManager?.ActiveSaveData is { } record)
         {
             record.RatingPopupShown = true;
@@ -142,9 +144,6 @@ public static class PublisherEvents
     private static void PlayInterAd()
     {
     }
-
-    // Seam: a new object with an AndroidReviewer component and its PlayReview() once the start-up screens have it.
-    private static void PlayStoreReview() => GameServices.Review?.RequestReview();
 
     private static int CurrentLevelNumber(bool decreaseLevel)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using BrewRun.Platform.UI;
+using Scripts.Loading;
 using Scripts.Scenes;
 
 namespace Scripts.Placeholder;
@@ -77,6 +78,6 @@ public static class PlaceholderCafe
         var back = PlaceholderUi.Panel(canvas, "Back", new Vector2(0.5f, 0f), new Vector2(260f, 72f), new Vector2(0f, 60f), PlaceholderArt.DeepMint);
         PlaceholderUi.Caption(back.Transform, "Back to the run", 28f, PlaceholderArt.Milk);
         var world = back.GameObject.World;
-        back.GameObject.AddComponent<Button>().OnClick += () => PlaceholderLoader.Open(world, SceneBuildList.Gameplay);
+        back.GameObject.AddComponent<Button>().OnClick += () => ScreenLoader.SwitchScene(world, SceneBuildList.Gameplay);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using BrewRun.Platform.UI;
+using Scripts.Loading;
 using Scripts.Scenes;
 
 namespace Scripts.Placeholder;
@@ -35,7 +36,7 @@ public sealed class PlaceholderHud : Behaviour
 
         var cafe = PlaceholderUi.Panel(canvas, "CafeButton", topLeft, new Vector2(110f, 44f), new Vector2(24f, -96f), PlaceholderArt.Cream.WithAlpha(0.92f));
         PlaceholderUi.Caption(cafe.Transform, "Cafe", 24f, PlaceholderArt.Mocha);
-        cafe.GameObject.AddComponent<Button>().OnClick += () => PlaceholderLoader.Open(GameObject.World, SceneBuildList.CoffeeShop);
+        cafe.GameObject.AddComponent<Button>().OnClick += () => ScreenLoader.SwitchScene(GameObject.World, SceneBuildList.CoffeeShop);
 
         var moneyPill = PlaceholderUi.Panel(canvas, "MoneyPill", topRight, new Vector2(200f, 56f), new Vector2(-24f, -28f), PlaceholderArt.Espresso.WithAlpha(0.88f));
         var coin = new GameObject("CoinIcon", moneyPill.Transform).AddComponent<Image>();

@@ -35,13 +35,7 @@ public static class PlaceholderUi
     }
 
     /// <summary>A full-screen plain rectangle.</summary>
-    public static Image Backdrop(Transform parent, Color color)
-    {
-        var image = new GameObject("Backdrop", parent).AddComponent<Image>();
-        image.Stretch();
-        image.Color = color;
-        return image;
-    }
+    public static Image Backdrop(Transform parent, Color color) => Scripts.Loading.StartupScreenArt.Backdrop(parent, color);
 
     public static Text Label(Transform parent, string name, string value, Vector2 anchor, Vector2 size, Vector2 position, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
