@@ -12,7 +12,7 @@ public sealed class ButtonLatchTests
     [InlineData("p|rp", true, true, true)] // let go and pressed again between two frames
     [InlineData("pp|", false, true, false)] // repeated presses without a release are one press
     [InlineData("r", false, false, false)] // a release of a press that was not the game's
-    public void TheLastFrameReadsWhatHappenedSinceTheOneBefore(string frames, bool pressed, bool held, bool released)
+    public void The_last_frame_reads_what_happened_since_the_one_before(string frames, bool pressed, bool held, bool released)
     {
         var latch = new ButtonLatch();
         var sample = default(ButtonSample);

@@ -6,7 +6,7 @@ namespace BrewRun.Desktop.Tests.Hosting;
 public sealed class KeyPressesTests
 {
     [Fact]
-    public void AKeyFromTheQueueCountsForItsFrameOnlyAndStrayCodesAreIgnored()
+    public void A_key_from_the_queue_counts_for_its_frame_only_and_stray_codes_are_ignored()
     {
         var keys = new KeyPresses();
 

@@ -7,25 +7,24 @@ using BrewRun.Platform.UI;
 namespace BrewRun.Desktop.Tests.Hosting;
 
 [Collection(WorldCollection.Name)]
-public sealed class MouseFingerTrackerTests
+public sealed class MouseFingerTrackerTests : WorldFixture
 {
-    private readonly World _world = new();
     private readonly List<string> _events = new();
     private readonly List<string> _framed = new();
     private readonly MouseFingerTracker _mouse;
 
     public MouseFingerTrackerTests()
     {
-        _mouse = new MouseFingerTracker(_world.Fingers);
-        _world.Fingers.FingerDown += f => _events.Add($"down {f.Index} {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
-        _world.Fingers.FingerMove += f => _events.Add($"move {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
-        _world.Fingers.FingerUp += f => _events.Add($"up {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
-        _world.Fingers.FingerDown += f => _framed.Add($"{_world.Time.FrameCount}: down");
-        _world.Fingers.FingerUp += f => _framed.Add($"{_world.Time.FrameCount}: up");
+        _mouse = new MouseFingerTracker(Host.World.Fingers);
+        Host.World.Fingers.FingerDown += f => _events.Add($"down {f.Index} {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
+        Host.World.Fingers.FingerMove += f => _events.Add($"move {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
+        Host.World.Fingers.FingerUp += f => _events.Add($"up {f.ScreenPosition.X:0},{f.ScreenPosition.Y:0}");
+        Host.World.Fingers.FingerDown += f => _framed.Add($"{Host.World.Time.FrameCount}: down");
+        Host.World.Fingers.FingerUp += f => _framed.Add($"{Host.World.Time.FrameCount}: up");
     }
 
     [Fact]
-    public void APressDragAndReleaseIsFingerZeroGoingDownMovingAndUp()
+    public void A_press_drag_and_release_is_finger_zero_going_down_moving_and_up()
     {
         Frame(pressed: true, held: true, at: new Vector2(100f, 200f));
         Frame(held: true, at: new Vector2(100f, 200f));
@@ -37,7 +36,7 @@ public sealed class MouseFingerTrackerTests
     }
 
     [Fact]
-    public void APressOnALetterboxBarIsIgnored()
+    public void A_press_on_a_letterbox_bar_is_ignored()
     {
         Frame(pressed: true, held: true, inside: false, at: new Vector2(0f, 400f));
         Frame(held: true, inside: false, at: new Vector2(10f, 400f));
@@ -47,7 +46,7 @@ public sealed class MouseFingerTrackerTests
     }
 
     [Fact]
-    public void BlockingLiftsAHeldFingerAndSwallowsInputUntilANewPress()
+    public void Blocking_lifts_a_held_finger_and_swallows_input_until_a_new_press()
     {
         Frame(pressed: true, held: true, at: new Vector2(50f, 50f));
         Frame(held: true, blocked: true, at: new Vector2(80f, 50f));
@@ -59,7 +58,7 @@ public sealed class MouseFingerTrackerTests
     }
 
     [Fact]
-    public void ATapWithinOneFrameIsDownForOneFrameThenUpWhereItHappened()
+    public void A_tap_within_one_frame_is_down_for_one_frame_then_up_where_it_happened()
     {
         Frame(pressed: true, released: true, at: new Vector2(100f, 200f));
         Frame(at: new Vector2(300f, 300f));
@@ -72,7 +71,7 @@ public sealed class MouseFingerTrackerTests
     [Theory]
     [InlineData("release and press again in one frame", true, "down 0 10,10|up 40,40|down 0 40,40|up 40,40")]
     [InlineData("a second tap right after a tap", false, "down 0 10,10|up 10,10|down 0 40,40|up 40,40")]
-    public void PressesInQuickSuccessionEachCountInOrder(string why, bool heldFirst, string expected)
+    public void Presses_in_quick_succession_each_count_in_order(string why, bool heldFirst, string expected)
     {
         Frame(pressed: true, held: heldFirst, released: !heldFirst, at: new Vector2(10f, 10f));
         Frame(pressed: true, held: heldFirst, released: true, at: new Vector2(40f, 40f));
@@ -83,7 +82,7 @@ public sealed class MouseFingerTrackerTests
     }
 
     [Fact]
-    public void AQuickClickOnAButtonClicksItAndShowsItPressedForAFrame()
+    public void A_quick_click_on_a_button_clicks_it_and_shows_it_pressed_for_a_frame()
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var image = new GameObject("Button", canvas.Transform).AddComponent<Image>();
@@ -94,7 +93,7 @@ public sealed class MouseFingerTrackerTests
         var items = new List<UIDrawItem>();
 
         Frame(pressed: true, released: true, at: new Vector2(270f, 480f));
-        UIEventSystem.For(_world).CollectDrawItems(items);
+        UIEventSystem.For(Host.World).CollectDrawItems(items);
         var tapFrameColor = items[0].Color;
         Frame(at: new Vector2(270f, 480f));
 
@@ -105,7 +104,7 @@ public sealed class MouseFingerTrackerTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void ATapOnALetterboxBarOrWhileBlockedIsIgnored(bool inside, bool blocked)
+    public void A_tap_on_a_letterbox_bar_or_while_blocked_is_ignored(bool inside, bool blocked)
     {
         Frame(pressed: true, released: true, inside: inside, blocked: blocked, at: new Vector2(5f, 5f));
         Frame(at: new Vector2(5f, 5f));
@@ -116,6 +115,6 @@ public sealed class MouseFingerTrackerTests
     private void Frame(Vector2 at, bool pressed = false, bool held = false, bool released = false, bool inside = true, bool blocked = false)
     {
         _mouse.Update(new ButtonSample(pressed, held, released), inside, at, blocked);
-        _world.RunFrame(1f / 60f);
+        Host.World.RunFrame(1f / 60f);
     }
 }

@@ -9,10 +9,10 @@ namespace BrewRun.Desktop.Tests.Hosting;
 
 /// <summary>The engine's voices over the sound bank, on libasound's null device.</summary>
 [Collection(RaylibCollection.Name)]
-public sealed class SoundBankAudioBackendTests
+public sealed class SoundBankAudioBackendTests : WorldFixture
 {
     [Fact]
-    public void VoicesLastTheirClipInGameTimeAndLoopsUntilStopped()
+    public void Voices_last_their_clip_in_game_time_and_loops_until_stopped()
     {
         using var config = new AlsaConfig(AlsaConfig.NullDevice);
         using var bank = SoundBank.Open(_ => { });
@@ -21,7 +21,7 @@ public sealed class SoundBankAudioBackendTests
             return;
         }
 
-        var world = new World();
+        var world = Host.World;
         var backend = new SoundBankAudioBackend(bank);
         var shot = backend.Play(new AudioClip(SoundNames.CupSell, 0.5f), 1f, 2f, loop: false, 0.0);
         var loop = backend.Play(new AudioClip(SoundNames.LiquidPoured, 0.5f), 0.7f, 1f, loop: true, 0.0);
@@ -44,7 +44,7 @@ public sealed class SoundBankAudioBackendTests
     }
 
     [Fact]
-    public void WithoutADeviceEveryClipIsVoiceZero()
+    public void Without_a_device_every_clip_is_voice_zero()
     {
         using var bank = SoundBank.Silent();
         var backend = new SoundBankAudioBackend(bank);

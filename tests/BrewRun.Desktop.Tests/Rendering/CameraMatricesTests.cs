@@ -7,7 +7,7 @@ using BrewRun.Platform.Rendering;
 namespace BrewRun.Desktop.Tests.Rendering;
 
 [Collection(WorldCollection.Name)]
-public sealed class CameraMatricesTests
+public sealed class CameraMatricesTests : WorldFixture
 {
     private const float Width = 540f;
     private const float Height = 960f;
@@ -23,9 +23,8 @@ public sealed class CameraMatricesTests
 
     [Theory]
     [MemberData(nameof(Points))]
-    public void PointsLandWhereTheEngineCameraSaysTheyAre(bool orthographic, float x, float y, float z)
+    public void Points_land_where_the_engine_camera_says_they_are(bool orthographic, float x, float y, float z)
     {
-        _ = new World();
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.Orthographic = orthographic;
         camera.OrthographicSize = 6f;
@@ -47,7 +46,7 @@ public sealed class CameraMatricesTests
     }
 
     [Fact]
-    public void TheWorldsRightIsTheScreensRight()
+    public void The_worlds_right_is_the_screens_right()
     {
         var view = CameraMatrices.Default(Width / Height);
         Assert.True(WorldTextRenderer.Project(view, CameraMatrices.DefaultTarget, Width, Height, out var center, out _));

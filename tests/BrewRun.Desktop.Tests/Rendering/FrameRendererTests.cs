@@ -6,7 +6,6 @@ using BrewRun.Desktop.Text;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using BrewRun.Platform.Services;
-using BrewRun.Platform.Services.Headless;
 using Raylib_cs;
 using Scripts.Placeholder;
 
@@ -14,18 +13,16 @@ namespace BrewRun.Desktop.Tests.Rendering;
 
 /// <summary>The whole picture drawn in this process's hidden window: the stand-in run with its screen and every overlay.</summary>
 [Collection(RaylibCollection.Name)]
-public sealed class FrameRendererTests
+public sealed class FrameRendererTests : WorldFixture
 {
     [WindowFact]
-    public void SteadyFramesOfTheRunWithItsScreenAndOverlaysAllocateNothing()
+    public void Steady_frames_of_the_run_with_its_screen_and_overlays_allocate_nothing()
     {
-        HeadlessServices.Install();
-
         // The recording haptics keep a growing list; the desktop pulse is what the game runs with.
         GameServices.Haptics = new VisualHaptics();
         using var font = GameFont.Load();
         using var frame = FrameRenderer.Create(font, out var error) ?? throw new InvalidOperationException(error);
-        var world = new World();
+        var world = Host.World;
         world.Scenes.AddToBuild("Run", _ => PlaceholderRun.Build());
         world.Scenes.LoadNow(0);
         var overlay = new OverlayState
@@ -54,44 +51,36 @@ public sealed class FrameRendererTests
         }
 
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
-        HeadlessServices.Clear();
         Assert.Equal(0.0, perFrame);
         Assert.True(frame.Scene.LastBatches.InstanceCount > 300);
         Assert.True(frame.Ui.LastItemCount > 10);
     }
 
     [WindowFact]
-    public void TheScreenshotIsTheRenderTextureTheRightWayUp()
+    public void The_screenshot_is_the_render_texture_the_right_way_up()
     {
         using var font = GameFont.Load();
         using var frame = FrameRenderer.Create(font, out var error) ?? throw new InvalidOperationException(error);
-        var world = new World();
+        var world = Host.World;
         var top = new Platform.Rendering.Material("Sky", ShaderNames.Sky) { Color = new Platform.Rendering.Color(1f, 0f, 0f) };
         top.SetColor(SceneRenderer.HorizonColorId, new Platform.Rendering.Color(0f, 0f, 1f));
         RenderList.For(world).Skybox = top;
         frame.Render(world, default);
-        var path = Path.Combine(Path.GetTempPath(), $"brewrun-frame-{Guid.NewGuid():N}", "frame.png");
-        try
-        {
-            Assert.True(frame.SaveScreenshot(path, out var saveError), saveError);
-            var image = Raylib.LoadImage(path);
-            var upper = Raylib.GetImageColor(image, 270, 5);
-            var lower = Raylib.GetImageColor(image, 270, 955);
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            Raylib.UnloadImage(image);
+        var path = Path.Combine(Temp.Path, "shots", "frame.png");
+        Assert.True(frame.SaveScreenshot(path, out var saveError), saveError);
+        var image = Raylib.LoadImage(path);
+        var upper = Raylib.GetImageColor(image, 270, 5);
+        var lower = Raylib.GetImageColor(image, 270, 955);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Raylib.UnloadImage(image);
 
-            // The sky's top colour is at the top of the picture, its horizon colour at the bottom.
-            Assert.True(upper.R > 200 && upper.B < 60, $"top pixel {upper}");
-            Assert.True(lower.B > 200 && lower.R < 60, $"bottom pixel {lower}");
-        }
-        finally
-        {
-            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
-        }
+        // The sky's top colour is at the top of the picture, its horizon colour at the bottom.
+        Assert.True(upper.R > 200 && upper.B < 60, $"top pixel {upper}");
+        Assert.True(lower.B > 200 && lower.R < 60, $"bottom pixel {lower}");
     }
 
     [WindowFact]
-    public void TexturesFollowTheirPixelsAndAreGivenBackWhenNoLongerDrawn()
+    public void Textures_follow_their_pixels_and_are_given_back_when_no_longer_drawn()
     {
         using var cache = new TextureCache();
         var texture = new Platform.Rendering.Texture2D(4, 4);

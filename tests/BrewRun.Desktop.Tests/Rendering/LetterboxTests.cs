@@ -11,7 +11,7 @@ public sealed class LetterboxTests
     [InlineData(1920, 1080, 656.25f, 0f, 607.5f, 1080f)]
     [InlineData(540, 1200, 0f, 120f, 540f, 960f)]
     [InlineData(300, 300, 65.625f, 0f, 168.75f, 300f)]
-    public void TheViewIsAsLargeAsFitsAndCentred(int windowWidth, int windowHeight, float x, float y, float width, float height)
+    public void The_view_is_as_large_as_fits_and_centred(int windowWidth, int windowHeight, float x, float y, float width, float height)
     {
         var box = Letterbox.Fit(windowWidth, windowHeight, 540, 960);
 
@@ -27,7 +27,7 @@ public sealed class LetterboxTests
     [InlineData(960f, 540f, 270f, 480f)]
     [InlineData(10f, 540f, 0f, 480f)]
     [InlineData(1900f, -50f, 540f, 960f)]
-    public void WindowPointsBecomeFingersWithTheOriginAtTheBottomLeft(float windowX, float windowY, float fingerX, float fingerY)
+    public void Window_points_become_fingers_with_the_origin_at_the_bottom_left(float windowX, float windowY, float fingerX, float fingerY)
     {
         var box = Letterbox.Fit(1920, 1080, 540, 960);
 
@@ -38,7 +38,7 @@ public sealed class LetterboxTests
     }
 
     [Fact]
-    public void BarsAreOutsideTheViewAndAMinimisedWindowMapsSafely()
+    public void Bars_are_outside_the_view_and_a_minimised_window_maps_safely()
     {
         var box = Letterbox.Fit(1920, 1080, 540, 960);
         Assert.False(box.Contains(new Vector2(100f, 500f)));

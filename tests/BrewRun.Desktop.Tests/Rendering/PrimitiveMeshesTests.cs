@@ -24,7 +24,7 @@ public sealed class PrimitiveMeshesTests
 
     [Theory]
     [MemberData(nameof(AllMeshes))]
-    public void EveryTriangleFacesWhereItsNormalsPointAndIsStoredMirrored(string name)
+    public void Every_triangle_faces_where_its_normals_point_and_is_stored_mirrored(string name)
     {
         var mesh = Build(name);
         Assert.True(mesh.TriangleCount > 0);
@@ -57,7 +57,7 @@ public sealed class PrimitiveMeshesTests
     [InlineData(PrimitiveShape.Quad, -0.5f, -0.5f, 0f, 0.5f, 0.5f, 0f)]
     [InlineData(PrimitiveShape.Lid, -0.52f, 0f, -0.52f, 0.52f, 0.12f, 0.52f)]
     [InlineData(PrimitiveShape.Sleeve, -0.47f, 0f, -0.47f, 0.47f, 0.35f, 0.47f)]
-    public void ShapesFillTheBoxTheyDocument(PrimitiveShape shape, float minX, float minY, float minZ, float maxX, float maxY, float maxZ)
+    public void Shapes_fill_the_box_they_document(PrimitiveShape shape, float minX, float minY, float minZ, float maxX, float maxY, float maxZ)
     {
         var (min, max) = Bounds(PrimitiveMeshes.Build(shape));
         AssertNear(new Vector3(minX, minY, minZ), min);
@@ -65,7 +65,7 @@ public sealed class PrimitiveMeshesTests
     }
 
     [Fact]
-    public void TheCupStandsOnItsOriginWithARimAndTheHandReachesForward()
+    public void The_cup_stands_on_its_origin_with_a_rim_and_the_hand_reaches_forward()
     {
         var (cupMin, cupMax) = Bounds(PrimitiveMeshes.Build(PrimitiveShape.Cup));
         AssertNear(new Vector3(-0.525f, 0f, -0.525f), cupMin);
@@ -78,7 +78,7 @@ public sealed class PrimitiveMeshesTests
     }
 
     [Fact]
-    public void CoffeeRisesWithTheFillAndStaysInsideTheCupWall()
+    public void Coffee_rises_with_the_fill_and_stays_inside_the_cup_wall()
     {
         var previousTop = 0f;
         for (var level = 1; level <= MeshIds.LiquidLevels; level++)

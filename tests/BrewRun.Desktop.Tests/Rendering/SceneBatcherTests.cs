@@ -7,16 +7,15 @@ using BrewRun.Platform.Rendering;
 namespace BrewRun.Desktop.Tests.Rendering;
 
 [Collection(WorldCollection.Name)]
-public sealed class SceneBatcherTests
+public sealed class SceneBatcherTests : WorldFixture
 {
     private static readonly Color Milk = new(0.99f, 0.98f, 0.95f);
     private static readonly Color Kraft = new(0.76f, 0.54f, 0.34f);
 
-    private readonly World _world = new();
     private readonly SceneBatcher _batcher = new();
 
     [Fact]
-    public void InstancesOfOneMeshAndColourShareADrawCallInRaylibLayout()
+    public void Instances_of_one_mesh_and_colour_share_a_draw_call_in_raylib_layout()
     {
         var milk = new Material { Color = Milk };
         Add(PrimitiveShape.Cup, new Vector3(1f, 2f, 3f), milk);
@@ -36,7 +35,7 @@ public sealed class SceneBatcherTests
     }
 
     [Fact]
-    public void HiddenRenderersAndLayersTheCameraSkipsAreNotDrawn()
+    public void Hidden_renderers_and_layers_the_camera_skips_are_not_drawn()
     {
         var material = new Material();
         Add(PrimitiveShape.Cube, Vector3.Zero, material).Enabled = false;
@@ -46,16 +45,16 @@ public sealed class SceneBatcherTests
         Add(PrimitiveShape.Sphere, Vector3.Zero, material);
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.CullingMask = ~(1 << 5);
-        _world.RunFrame(0f);
+        Host.World.RunFrame(0f);
 
-        _batcher.Collect(RenderList.For(_world), camera, 0f);
+        _batcher.Collect(RenderList.For(Host.World), camera, 0f);
 
         Assert.Equal(1, _batcher.Batches.InstanceCount);
         Assert.Equal(MeshIds.Of(PrimitiveShape.Sphere), _batcher.Batches[0].Key.Mesh);
     }
 
     [Fact]
-    public void AComposedShapeDrawsEachPartWithItsSlotAndTint()
+    public void A_composed_shape_draws_each_part_with_its_slot_and_tint()
     {
         var parts = new[]
         {
@@ -80,7 +79,7 @@ public sealed class SceneBatcherTests
     [InlineData(0f, false)]
     [InlineData(0.5f, true)]
     [InlineData(1f, true)]
-    public void ACupWithFillGetsItsCoffeeAtTheNearestLevel(float fill, bool coffeeDrawn)
+    public void A_cup_with_fill_gets_its_coffee_at_the_nearest_level(float fill, bool coffeeDrawn)
     {
         var cup = new Material { Color = Milk };
         cup.SetFloat("_Fill", fill);
@@ -101,7 +100,7 @@ public sealed class SceneBatcherTests
     }
 
     [Fact]
-    public void LiquidMaterialsAreSquashedToTheirFillAndBeltsScrollAndWrap()
+    public void Liquid_materials_are_squashed_to_their_fill_and_belts_scroll_and_wrap()
     {
         var liquid = new Material(shader: ShaderNames.Liquid) { Color = Kraft };
         liquid.SetFloat("_Fill", 0.25f);
@@ -112,9 +111,9 @@ public sealed class SceneBatcherTests
         belt.SetVector("_Speed", new Vector4(0f, 0.75f, 0f, 0f));
         Add(PrimitiveShape.Cube, Vector3.Zero, belt);
         Add(PrimitiveShape.Sphere, Vector3.Zero, new Material(shader: ShaderNames.Unlit) { Color = Milk });
-        _world.RunFrame(0f);
+        Host.World.RunFrame(0f);
 
-        _batcher.Collect(RenderList.For(_world), null, 3f);
+        _batcher.Collect(RenderList.For(Host.World), null, 3f);
 
         Assert.Equal(3, _batcher.Batches.Count);
         Assert.Equal(0.25f, Find(MeshIds.Of(PrimitiveShape.Cylinder), Kraft).Live[0].M22, 4);
@@ -125,7 +124,7 @@ public sealed class SceneBatcherTests
     }
 
     [Fact]
-    public void ASteadySceneBatchesWithoutAllocating()
+    public void A_steady_scene_batches_without_allocating()
     {
         var materials = new[] { new Material { Color = Milk }, new Material { Color = Kraft } };
         var filled = 0;
@@ -142,7 +141,7 @@ public sealed class SceneBatcherTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 50; i++)
         {
-            _batcher.Collect(RenderList.For(_world), null, i * 0.016f);
+            _batcher.Collect(RenderList.For(Host.World), null, i * 0.016f);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -161,8 +160,8 @@ public sealed class SceneBatcherTests
 
     private void Collect()
     {
-        _world.RunFrame(0f);
-        _batcher.Collect(RenderList.For(_world), null, 0f);
+        Host.World.RunFrame(0f);
+        _batcher.Collect(RenderList.For(Host.World), null, 0f);
     }
 
     private InstanceBatch Find(int mesh, Color color)

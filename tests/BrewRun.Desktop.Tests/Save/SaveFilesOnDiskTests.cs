@@ -8,18 +8,16 @@ namespace BrewRun.Desktop.Tests.Save;
 
 /// <summary>The save record on a real disk: what start-up reads back from each state a crash or a stray entry can leave.</summary>
 [Collection(DesktopServicesCollection.Name)]
-public sealed class SaveFilesOnDiskTests : IDisposable
+public sealed class SaveFilesOnDiskTests : WorldFixture
 {
     private const string SaveName = "SaveFile_03.ostrel";
     private const string BackupName = SaveName + ".bak";
 
-    private readonly TempDirectory _dir = new();
-    private readonly LogCapture _log = new();
     private readonly LocalDiskSaveManager _saves = new();
 
     public SaveFilesOnDiskTests()
     {
-        GameServices.Files = new DiskFileStore(_dir.Path);
+        GameServices.Files = new DiskFileStore(Temp.Path);
     }
 
     public enum Leftover
@@ -31,13 +29,6 @@ public sealed class SaveFilesOnDiskTests : IDisposable
         TemporaryIsDirectory,
         MainIsPipe,
         MainLinksToEndlessDevice,
-    }
-
-    public void Dispose()
-    {
-        GameServices.Files = null;
-        _log.Dispose();
-        _dir.Dispose();
     }
 
     [Theory]
@@ -68,30 +59,30 @@ public sealed class SaveFilesOnDiskTests : IDisposable
         Assert.Equal(expectedScore + 100, _saves.LoadOrRecover<ActiveSaveData>()!.Score);
         if (leftover == Leftover.BackupIsDirectory)
         {
-            Assert.True(Directory.Exists(_dir.File(BackupName)));
-            Assert.Equal(2, _log.Warnings.Count(w => w.StartsWith($"cannot keep a backup of '{SaveName}'", StringComparison.Ordinal)));
+            Assert.True(Directory.Exists(Temp.File(BackupName)));
+            Assert.Equal(2, Logged.Warnings.Count(w => w.StartsWith($"cannot keep a backup of '{SaveName}'", StringComparison.Ordinal)));
         }
         else
         {
-            Assert.Contains($"\"Score\":{expectedScore + 100},", File.ReadAllText(_dir.File(BackupName)));
+            Assert.Contains($"\"Score\":{expectedScore + 100},", File.ReadAllText(Temp.File(BackupName)));
         }
 
-        Assert.DoesNotContain(_dir.FileNames(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
-        Assert.All(_log.Lines, l => Assert.DoesNotContain('\n', l.Message));
+        Assert.DoesNotContain(Temp.FileNames(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
+        Assert.All(Logged.Lines, l => Assert.DoesNotContain('\n', l.Message));
     }
 
     [Fact]
     public void A_damaged_file_or_directory_in_the_way_is_set_aside_whole()
     {
-        Directory.CreateDirectory(_dir.File(SaveName));
-        File.WriteAllText(Path.Combine(_dir.File(SaveName), "inside"), "kept");
+        Directory.CreateDirectory(Temp.File(SaveName));
+        File.WriteAllText(Path.Combine(Temp.File(SaveName), "inside"), "kept");
 
         Assert.Null(_saves.LoadOrRecover<ActiveSaveData>());
         Assert.True(_saves.TrySave(new ActiveSaveData()));
 
-        var aside = Assert.Single(Directory.GetDirectories(_dir.Path, SaveName + ".corrupt-*"));
+        var aside = Assert.Single(Directory.GetDirectories(Temp.Path, SaveName + ".corrupt-*"));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside")));
-        Assert.True(File.Exists(_dir.File(SaveName)));
+        Assert.True(File.Exists(Temp.File(SaveName)));
     }
 
     [Fact]
@@ -105,14 +96,14 @@ public sealed class SaveFilesOnDiskTests : IDisposable
         store.BeforeReplace = null;
 
         Assert.Equal(1, _saves.Load<ActiveSaveData>()!.Score);
-        File.WriteAllText(_dir.File(SaveName), "{");
+        File.WriteAllText(Temp.File(SaveName), "{");
         Assert.Equal(1, _saves.LoadOrRecover<ActiveSaveData>()!.Score);
     }
 
     [Fact]
     public void The_first_save_creates_a_missing_data_directory()
     {
-        Directory.Delete(_dir.Path, recursive: true);
+        Directory.Delete(Temp.Path, recursive: true);
 
         _saves.Save(new ActiveSaveData { Score = 3 });
 
@@ -122,11 +113,11 @@ public sealed class SaveFilesOnDiskTests : IDisposable
     [Fact]
     public void A_failed_write_leaves_no_temporary_file()
     {
-        Directory.CreateDirectory(_dir.File(SaveName));
+        Directory.CreateDirectory(Temp.File(SaveName));
 
         Assert.Throws<SaveFileException>(() => _saves.Save(new ActiveSaveData()));
 
-        Assert.Empty(Directory.GetFileSystemEntries(_dir.Path, "*.tmp"));
+        Assert.Empty(Directory.GetFileSystemEntries(Temp.Path, "*.tmp"));
     }
 
     private static T WithinSeconds<T>(Func<T> read)
@@ -138,7 +129,7 @@ public sealed class SaveFilesOnDiskTests : IDisposable
 
     private void Leave(Leftover leftover)
     {
-        var main = _dir.File(SaveName);
+        var main = Temp.File(SaveName);
         switch (leftover)
         {
             case Leftover.MainMissing:
@@ -152,15 +143,15 @@ public sealed class SaveFilesOnDiskTests : IDisposable
                 Directory.CreateDirectory(main);
                 break;
             case Leftover.BackupIsDirectory:
-                File.Delete(_dir.File(BackupName));
-                Directory.CreateDirectory(_dir.File(BackupName));
+                File.Delete(Temp.File(BackupName));
+                Directory.CreateDirectory(Temp.File(BackupName));
                 break;
             case Leftover.TemporaryIsDirectory:
                 Directory.CreateDirectory(main + ".tmp");
                 break;
             case Leftover.MainIsPipe:
                 File.Delete(main);
-                _dir.MakePipe(SaveName);
+                Temp.MakePipe(SaveName);
                 break;
             case Leftover.MainLinksToEndlessDevice:
                 File.Delete(main);

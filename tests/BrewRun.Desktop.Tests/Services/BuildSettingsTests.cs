@@ -3,23 +3,15 @@ using BrewRun.Desktop.Services;
 namespace BrewRun.Desktop.Tests.Services;
 
 [Collection(DesktopServicesCollection.Name)]
-public sealed class BuildSettingsTests : IDisposable
+public sealed class BuildSettingsTests : WorldFixture
 {
     private const string Token = "0123456789abcdef0123456789abcdef01234567";
 
-    private readonly TempDirectory _dir = new();
-    private readonly LogCapture _log = new();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _dir.Dispose();
-    }
 
     [Fact]
     public void Without_a_file_the_defaults_apply_and_telemetry_is_off()
     {
-        var settings = BuildSettings.Load(null, _dir.Path).Value!;
+        var settings = BuildSettings.Load(null, Temp.Path).Value!;
 
         Assert.Equal(new BuildSettings(), settings);
         Assert.False(settings.TelemetryEnabled);
@@ -31,7 +23,7 @@ public sealed class BuildSettingsTests : IDisposable
     [Fact]
     public void A_named_file_sets_what_it_holds_and_keeps_the_other_defaults()
     {
-        var file = _dir.Write("s.json", $$"""
+        var file = Temp.Write("s.json", $$"""
             {
               // comments are allowed in a hand-edited file
               "telemetryHost": "telemetry.example.com:8443",
@@ -40,7 +32,7 @@ public sealed class BuildSettingsTests : IDisposable
             }
             """);
 
-        var settings = BuildSettings.Load(file, _dir.Path).Value!;
+        var settings = BuildSettings.Load(file, Temp.Path).Value!;
 
         Assert.Equal("telemetry.example.com:8443", settings.TelemetryHost);
         Assert.Equal(Token, settings.TelemetryToken);
@@ -53,9 +45,9 @@ public sealed class BuildSettingsTests : IDisposable
     [Fact]
     public void The_data_directory_file_is_read_when_none_is_named()
     {
-        _dir.Write(BuildSettings.DefaultFileName, """{ "appId": "from-data-dir" }""");
+        Temp.Write(BuildSettings.DefaultFileName, """{ "appId": "from-data-dir" }""");
 
-        Assert.Equal("from-data-dir", BuildSettings.Load(null, _dir.Path).Value!.AppId);
+        Assert.Equal("from-data-dir", BuildSettings.Load(null, Temp.Path).Value!.AppId);
     }
 
     [Fact]
@@ -83,9 +75,9 @@ public sealed class BuildSettingsTests : IDisposable
     [InlineData("{ \"appId\": \"\\uDFAA\" }", "($.appId): a string cannot be decoded")]
     public void A_bad_named_file_is_an_error_naming_the_file(string text, string expected)
     {
-        var file = _dir.Write("s.json", text);
+        var file = Temp.Write("s.json", text);
 
-        var result = BuildSettings.Load(file, _dir.Path);
+        var result = BuildSettings.Load(file, Temp.Path);
 
         Assert.False(result.IsSuccess);
         Assert.StartsWith($"brewrun: settings file '{file}' is not usable: ", result.Error, StringComparison.Ordinal);
@@ -95,20 +87,20 @@ public sealed class BuildSettingsTests : IDisposable
     [Fact]
     public void A_missing_named_file_is_an_error()
     {
-        var file = _dir.File("missing.json");
+        var file = Temp.File("missing.json");
 
-        Assert.Equal($"brewrun: settings file '{file}' not found", BuildSettings.Load(file, _dir.Path).Error);
+        Assert.Equal($"brewrun: settings file '{file}' not found", BuildSettings.Load(file, Temp.Path).Error);
     }
 
     [Fact]
     public void A_bad_data_directory_file_is_one_warning_and_the_defaults()
     {
-        var file = _dir.Write(BuildSettings.DefaultFileName, $$"""{ "telemetryToken": "{{Token}}", """);
+        var file = Temp.Write(BuildSettings.DefaultFileName, $$"""{ "telemetryToken": "{{Token}}", """);
 
-        var result = BuildSettings.Load(null, _dir.Path);
+        var result = BuildSettings.Load(null, Temp.Path);
 
         Assert.Equal(new BuildSettings(), result.Value);
-        var warning = Assert.Single(_log.Warnings);
+        var warning = Assert.Single(Logged.Warnings);
         Assert.Contains(file, warning, StringComparison.Ordinal);
         Assert.DoesNotContain(Token, warning, StringComparison.Ordinal);
     }

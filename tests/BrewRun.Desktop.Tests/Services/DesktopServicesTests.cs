@@ -6,22 +6,14 @@ using BrewRun.Platform.Services.Headless;
 namespace BrewRun.Desktop.Tests.Services;
 
 [Collection(DesktopServicesCollection.Name)]
-public sealed class DesktopServicesTests : IDisposable
+public sealed class DesktopServicesTests : WorldFixture
 {
-    private readonly TempDirectory _dir = new();
-
     public DesktopServicesTests() => HeadlessServices.Clear();
-
-    public void Dispose()
-    {
-        HeadlessServices.Clear();
-        _dir.Dispose();
-    }
 
     [Fact]
     public void Install_fills_every_slot_with_the_real_services_in_the_data_directory()
     {
-        var dataDir = Path.Combine(_dir.Path, "data");
+        var dataDir = Path.Combine(Temp.Path, "data");
         var result = DesktopServices.Install(Options(dataDir), new BuildSettings());
         using var services = result.Value!;
 
@@ -47,7 +39,7 @@ public sealed class DesktopServicesTests : IDisposable
     [Fact]
     public void Pump_moves_the_visible_services_on()
     {
-        using var services = DesktopServices.Install(Options(_dir.Path) with { Headless = true }, new BuildSettings()).Value!;
+        using var services = DesktopServices.Install(Options(Temp.Path) with { Headless = true }, new BuildSettings()).Value!;
         var ready = new List<string>();
         services.Ads.Initialized += ready.Add;
         services.Ads.Initialize(["rw"], ["bn"], ["in"], 0);
@@ -63,9 +55,9 @@ public sealed class DesktopServicesTests : IDisposable
     [Fact]
     public void A_bad_remote_config_file_named_on_the_command_line_stops_installation()
     {
-        var file = _dir.Write("rc.json", "{ \"v1_a\": [1] }");
+        var file = Temp.Write("rc.json", "{ \"v1_a\": [1] }");
 
-        var result = DesktopServices.Install(Options(_dir.Path) with { RemoteConfigFile = file }, new BuildSettings());
+        var result = DesktopServices.Install(Options(Temp.Path) with { RemoteConfigFile = file }, new BuildSettings());
 
         Assert.Contains(file, result.Error, StringComparison.Ordinal);
         Assert.Null(GameServices.RemoteConfig);
@@ -75,7 +67,7 @@ public sealed class DesktopServicesTests : IDisposable
     [Fact]
     public void A_data_directory_that_is_a_file_is_a_clear_error()
     {
-        var file = _dir.Write("not-a-dir", "x");
+        var file = Temp.Write("not-a-dir", "x");
 
         var result = DesktopServices.Install(Options(file), new BuildSettings());
 

@@ -5,21 +5,12 @@ using BrewRun.Platform.Services;
 namespace BrewRun.Desktop.Tests.Services;
 
 [Collection(DesktopServicesCollection.Name)]
-public sealed class DiskFileStoreTests : IDisposable
+public sealed class DiskFileStoreTests : WorldFixture
 {
-    private readonly TempDirectory _dir = new();
-    private readonly LogCapture _log = new();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _dir.Dispose();
-    }
-
     [Fact]
     public void Text_and_bytes_round_trip_and_the_directory_is_created()
     {
-        var store = new DiskFileStore(Path.Combine(_dir.Path, "new", "data"));
+        var store = new DiskFileStore(Path.Combine(Temp.Path, "new", "data"));
 
         store.WriteAllText("SaveFile_03.ostrel", "{\"Score\":5}");
         store.WriteAllBytes("paint/CupScript.ostrel", [0, 1, 2, 255]);
@@ -28,26 +19,26 @@ public sealed class DiskFileStoreTests : IDisposable
         Assert.False(store.Exists("other"));
         Assert.Equal("{\"Score\":5}", store.ReadAllText("SaveFile_03.ostrel"));
         Assert.Equal([0, 1, 2, 255], store.ReadAllBytes("paint/CupScript.ostrel"));
-        Assert.Equal(Path.Combine(_dir.Path, "new", "data"), store.DataDirectory);
+        Assert.Equal(Path.Combine(Temp.Path, "new", "data"), store.DataDirectory);
     }
 
     [Fact]
     public void A_write_replaces_the_file_keeps_the_old_one_as_the_backup_and_leaves_no_temporary_file()
     {
-        var store = new DiskFileStore(_dir.Path);
+        var store = new DiskFileStore(Temp.Path);
 
         store.WriteAllText("save.json", "old and longer");
         store.WriteAllText("save.json", "new");
 
         Assert.Equal("new", store.ReadAllText("save.json"));
         Assert.Equal("old and longer", store.ReadAllText("save.json.bak"));
-        Assert.Equal(["save.json", "save.json.bak"], _dir.FileNames());
+        Assert.Equal(["save.json", "save.json.bak"], Temp.FileNames());
     }
 
     [Fact]
     public void A_write_that_fails_keeps_the_old_content_and_cleans_up()
     {
-        var store = new DiskFileStore(_dir.Path);
+        var store = new DiskFileStore(Temp.Path);
         store.WriteAllText("save.json", "old");
         string? temporary = null;
         store.BeforeReplace = path =>
@@ -60,27 +51,27 @@ public sealed class DiskFileStoreTests : IDisposable
         var error = Assert.Throws<IOException>(() => store.WriteAllText("save.json", "new"));
 
         Assert.Equal("disk full", error.Message);
-        Assert.Equal(_dir.Path, Path.GetDirectoryName(temporary));
+        Assert.Equal(Temp.Path, Path.GetDirectoryName(temporary));
         Assert.Equal("old", store.ReadAllText("save.json"));
-        Assert.Equal(["save.json", "save.json.bak"], _dir.FileNames());
+        Assert.Equal(["save.json", "save.json.bak"], Temp.FileNames());
     }
 
     [Fact]
     public void A_write_over_a_directory_fails_and_leaves_no_temporary_file()
     {
-        var store = new DiskFileStore(_dir.Path);
-        Directory.CreateDirectory(_dir.File("taken"));
+        var store = new DiskFileStore(Temp.Path);
+        Directory.CreateDirectory(Temp.File("taken"));
 
         Assert.ThrowsAny<IOException>(() => store.WriteAllText("taken", "x"));
 
-        Assert.Empty(_dir.FileNames());
+        Assert.Empty(Temp.FileNames());
     }
 
     [Fact]
     public void Text_is_read_with_or_without_a_byte_order_mark()
     {
-        var store = new DiskFileStore(_dir.Path);
-        File.WriteAllBytes(_dir.File("bom.json"), [0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}']);
+        var store = new DiskFileStore(Temp.Path);
+        File.WriteAllBytes(Temp.File("bom.json"), [0xEF, 0xBB, 0xBF, (byte)'{', (byte)'}']);
         store.WriteAllText("plain.json", "{}");
 
         Assert.Equal("{}", store.ReadAllText("bom.json"));
@@ -99,15 +90,15 @@ public sealed class DiskFileStoreTests : IDisposable
     [InlineData("  ", "A file name is needed")]
     public void Names_that_leave_the_data_directory_are_refused(string name, string expected)
     {
-        var store = new DiskFileStore(Path.Combine(_dir.Path, "data"));
+        var store = new DiskFileStore(Path.Combine(Temp.Path, "data"));
 
         var write = Assert.Throws<ArgumentException>(() => store.WriteAllText(name, "x"));
         var read = Assert.Throws<ArgumentException>(() => store.Exists(name));
 
         Assert.Contains(expected, write.Message, StringComparison.Ordinal);
         Assert.Contains(expected, read.Message, StringComparison.Ordinal);
-        Assert.Empty(_dir.FileNames());
-        Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(_dir.Path, "data")));
+        Assert.Empty(Temp.FileNames());
+        Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(Temp.Path, "data")));
     }
 
     [Theory]
@@ -123,21 +114,21 @@ public sealed class DiskFileStoreTests : IDisposable
             return;
         }
 
-        var store = new DiskFileStore(_dir.Path);
-        var path = _dir.File("entry");
+        var store = new DiskFileStore(Temp.Path);
+        var path = Temp.File("entry");
         switch (kind)
         {
             case "directory":
                 Directory.CreateDirectory(path);
                 break;
             case "pipe":
-                _dir.MakePipe("entry");
+                Temp.MakePipe("entry");
                 break;
             case "link to an endless device":
                 File.CreateSymbolicLink(path, "/dev/zero");
                 break;
             case "dangling link":
-                File.CreateSymbolicLink(path, _dir.File("nothing"));
+                File.CreateSymbolicLink(path, Temp.File("nothing"));
                 break;
             default:
                 File.WriteAllBytes(path, new byte[IFileStore.MaxFileBytes + 1]);
@@ -154,8 +145,8 @@ public sealed class DiskFileStoreTests : IDisposable
     [Fact]
     public void A_file_at_the_size_cap_is_read()
     {
-        var store = new DiskFileStore(_dir.Path);
-        File.WriteAllBytes(_dir.File("big"), new byte[IFileStore.MaxFileBytes]);
+        var store = new DiskFileStore(Temp.Path);
+        File.WriteAllBytes(Temp.File("big"), new byte[IFileStore.MaxFileBytes]);
 
         Assert.Equal(IFileStore.MaxFileBytes, store.ReadAllBytes("big").Length);
     }
@@ -163,32 +154,32 @@ public sealed class DiskFileStoreTests : IDisposable
     [Fact]
     public void A_blocked_backup_name_costs_the_backup_not_the_write()
     {
-        var store = new DiskFileStore(_dir.Path);
+        var store = new DiskFileStore(Temp.Path);
         store.WriteAllText("save.json", "old");
-        Directory.CreateDirectory(_dir.File("save.json.bak"));
+        Directory.CreateDirectory(Temp.File("save.json.bak"));
 
         store.WriteAllText("save.json", "new");
 
         Assert.Equal("new", store.ReadAllText("save.json"));
-        var warning = Assert.Single(_log.Warnings);
+        var warning = Assert.Single(Logged.Warnings);
         Assert.StartsWith("cannot keep a backup of 'save.json' (", warning, StringComparison.Ordinal);
         Assert.EndsWith("); it is written without one", warning, StringComparison.Ordinal);
-        Assert.Equal(["save.json"], _dir.FileNames());
+        Assert.Equal(["save.json"], Temp.FileNames());
     }
 
     [Fact]
     public void Move_renames_files_and_directories_but_never_over_something()
     {
-        var store = new DiskFileStore(_dir.Path);
+        var store = new DiskFileStore(Temp.Path);
         store.WriteAllText("a", "x");
-        Directory.CreateDirectory(_dir.File("d"));
+        Directory.CreateDirectory(Temp.File("d"));
         store.WriteAllText("taken", "y");
 
         store.Move("a", "b");
         store.Move("d", "e");
 
         Assert.Equal("x", store.ReadAllText("b"));
-        Assert.True(Directory.Exists(_dir.File("e")));
+        Assert.True(Directory.Exists(Temp.File("e")));
         Assert.False(store.Exists("a") || store.Exists("d"));
         Assert.Throws<IOException>(() => store.Move("b", "taken"));
         Assert.Equal("y", store.ReadAllText("taken"));

@@ -3,36 +3,27 @@ using BrewRun.Desktop.Services;
 namespace BrewRun.Desktop.Tests.Services;
 
 [Collection(DesktopServicesCollection.Name)]
-public sealed class JsonKeyValueStoreTests : IDisposable
+public sealed class JsonKeyValueStoreTests : WorldFixture
 {
-    private readonly TempDirectory _dir = new();
-    private readonly LogCapture _log = new();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _dir.Dispose();
-    }
-
     [Fact]
     public void Values_reach_the_disk_at_once_and_keep_their_type()
     {
-        var store = new JsonKeyValueStore(new DiskFileStore(_dir.Path));
+        var store = new JsonKeyValueStore(new DiskFileStore(Temp.Path));
         store.SetString("ID", "6f9619ff-8b86-d011-b42d-00c04fc964ff");
         store.SetInt("Sound", 1);
         store.SetString("gone", "x");
         store.DeleteKey("gone");
 
         // A new store stands for the next start of the game; nothing called Save.
-        var reopened = new JsonKeyValueStore(new DiskFileStore(_dir.Path));
+        var reopened = new JsonKeyValueStore(new DiskFileStore(Temp.Path));
 
         Assert.Equal("6f9619ff-8b86-d011-b42d-00c04fc964ff", reopened.GetString("ID"));
         Assert.Equal(1, reopened.GetInt("Sound"));
         Assert.False(reopened.HasKey("gone"));
         Assert.Equal(9, reopened.GetInt("ID", 9));
         Assert.Equal("dflt", reopened.GetString("Sound", "dflt"));
-        Assert.Equal([JsonKeyValueStore.FileName, JsonKeyValueStore.FileName + ".bak"], _dir.FileNames());
-        Assert.Empty(_log.Lines);
+        Assert.Equal([JsonKeyValueStore.FileName, JsonKeyValueStore.FileName + ".bak"], Temp.FileNames());
+        Assert.Empty(Logged.Lines);
     }
 
     [Theory]
@@ -45,29 +36,29 @@ public sealed class JsonKeyValueStoreTests : IDisposable
     [InlineData("{ \"\\uD800\": 1 }")]
     public void A_damaged_file_is_kept_aside_and_a_fresh_store_used(string damaged)
     {
-        File.WriteAllText(_dir.File(JsonKeyValueStore.FileName), damaged);
+        File.WriteAllText(Temp.File(JsonKeyValueStore.FileName), damaged);
 
-        var store = new JsonKeyValueStore(new DiskFileStore(_dir.Path));
+        var store = new JsonKeyValueStore(new DiskFileStore(Temp.Path));
         store.SetString("ID", "fresh");
 
         Assert.False(store.HasKey("Volume"));
-        var aside = Assert.Single(_dir.FileNames(), n => n.StartsWith("prefs.json.corrupt-", StringComparison.Ordinal));
+        var aside = Assert.Single(Temp.FileNames(), n => n.StartsWith("prefs.json.corrupt-", StringComparison.Ordinal));
         Assert.Matches(@"^prefs\.json\.corrupt-\d{8}T\d{6}Z$", aside);
-        Assert.Equal(damaged, File.ReadAllText(_dir.File(aside)));
-        Assert.Equal("fresh", new JsonKeyValueStore(new DiskFileStore(_dir.Path)).GetString("ID"));
-        var warning = Assert.Single(_log.Warnings);
+        Assert.Equal(damaged, File.ReadAllText(Temp.File(aside)));
+        Assert.Equal("fresh", new JsonKeyValueStore(new DiskFileStore(Temp.Path)).GetString("ID"));
+        var warning = Assert.Single(Logged.Warnings);
         Assert.Contains(aside, warning, StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first()
     {
-        File.WriteAllText(_dir.File(JsonKeyValueStore.FileName), "first");
-        _ = new JsonKeyValueStore(new DiskFileStore(_dir.Path));
-        File.WriteAllText(_dir.File(JsonKeyValueStore.FileName), "second");
-        _ = new JsonKeyValueStore(new DiskFileStore(_dir.Path));
+        File.WriteAllText(Temp.File(JsonKeyValueStore.FileName), "first");
+        _ = new JsonKeyValueStore(new DiskFileStore(Temp.Path));
+        File.WriteAllText(Temp.File(JsonKeyValueStore.FileName), "second");
+        _ = new JsonKeyValueStore(new DiskFileStore(Temp.Path));
 
-        var kept = _dir.FileNames().Where(n => n.Contains(".corrupt-", StringComparison.Ordinal)).Select(n => File.ReadAllText(_dir.File(n)));
+        var kept = Temp.FileNames().Where(n => n.Contains(".corrupt-", StringComparison.Ordinal)).Select(n => File.ReadAllText(Temp.File(n)));
 
         Assert.Equal(["first", "second"], kept.Order());
     }
@@ -75,13 +66,13 @@ public sealed class JsonKeyValueStoreTests : IDisposable
     [Fact]
     public void A_directory_in_place_of_the_file_is_moved_aside_and_the_store_works()
     {
-        Directory.CreateDirectory(_dir.File(JsonKeyValueStore.FileName));
+        Directory.CreateDirectory(Temp.File(JsonKeyValueStore.FileName));
 
-        var store = new JsonKeyValueStore(new DiskFileStore(_dir.Path));
+        var store = new JsonKeyValueStore(new DiskFileStore(Temp.Path));
         store.SetString("ID", "fresh");
 
-        Assert.Equal("fresh", new JsonKeyValueStore(new DiskFileStore(_dir.Path)).GetString("ID"));
-        Assert.Single(Directory.GetDirectories(_dir.Path, JsonKeyValueStore.FileName + ".corrupt-*"));
-        Assert.Contains("is not a regular file", Assert.Single(_log.Warnings), StringComparison.Ordinal);
+        Assert.Equal("fresh", new JsonKeyValueStore(new DiskFileStore(Temp.Path)).GetString("ID"));
+        Assert.Single(Directory.GetDirectories(Temp.Path, JsonKeyValueStore.FileName + ".corrupt-*"));
+        Assert.Contains("is not a regular file", Assert.Single(Logged.Warnings), StringComparison.Ordinal);
     }
 }

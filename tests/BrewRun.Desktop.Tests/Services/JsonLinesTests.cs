@@ -4,21 +4,12 @@ using BrewRun.Desktop.Services;
 namespace BrewRun.Desktop.Tests.Services;
 
 [Collection(DesktopServicesCollection.Name)]
-public sealed class JsonLinesTests : IDisposable
+public sealed class JsonLinesTests : WorldFixture
 {
-    private readonly TempDirectory _dir = new();
-    private readonly LogCapture _log = new();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _dir.Dispose();
-    }
-
     [Fact]
     public void Each_analytics_call_appends_one_line_with_time_kind_name_level_and_parameters()
     {
-        var analytics = new JsonLinesAnalytics(_dir.Path);
+        var analytics = new JsonLinesAnalytics(Temp.Path);
 
         analytics.Event("coffee_shop_open", 4, new Dictionary<string, object> { ["empty"] = 0, ["total_money"] = 1500 });
         analytics.Event("rw_skin_cup_claim", -1, new Dictionary<string, object> { ["skin_name"] = "Cat \"Deluxe\"", ["amount"] = 2.5, ["height"] = 50f });
@@ -48,12 +39,12 @@ public sealed class JsonLinesTests : IDisposable
     [Fact]
     public void Attribution_tokens_go_to_their_own_file()
     {
-        var attribution = new JsonLinesAttribution(_dir.Path);
+        var attribution = new JsonLinesAttribution(Temp.Path);
 
         attribution.TrackEvent("ab12cd");
         attribution.TrackEvent("ef34gh");
 
-        var tokens = File.ReadAllLines(_dir.File(JsonLinesAttribution.FileName))
+        var tokens = File.ReadAllLines(Temp.File(JsonLinesAttribution.FileName))
             .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("token").GetString());
         Assert.Equal(["ab12cd", "ef34gh"], tokens);
     }
@@ -61,13 +52,13 @@ public sealed class JsonLinesTests : IDisposable
     [Fact]
     public void A_file_that_cannot_be_written_is_reported_once_and_never_thrown()
     {
-        var analytics = new JsonLinesAnalytics(_dir.Path);
-        Directory.Delete(_dir.Path, recursive: true);
+        var analytics = new JsonLinesAnalytics(Temp.Path);
+        Directory.Delete(Temp.Path, recursive: true);
 
         analytics.Event("a", 1, null);
         analytics.Event("b", 1, null);
 
-        var warning = Assert.Single(_log.Warnings);
+        var warning = Assert.Single(Logged.Warnings);
         Assert.Contains(JsonLinesAnalytics.FileName, warning, StringComparison.Ordinal);
     }
 }

@@ -4,21 +4,12 @@ using BrewRun.Platform.Services;
 namespace BrewRun.Desktop.Tests.Services;
 
 [Collection(DesktopServicesCollection.Name)]
-public sealed class RemoteConfigFileTests : IDisposable
+public sealed class RemoteConfigFileTests : WorldFixture
 {
-    private readonly TempDirectory _dir = new();
-    private readonly LogCapture _log = new();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _dir.Dispose();
-    }
-
     [Fact]
     public void Strings_are_kept_and_numbers_and_booleans_become_their_text()
     {
-        var file = _dir.Write("rc.json", """
+        var file = Temp.Write("rc.json", """
             {
               "v1_text": "500,1000,1500",
               "v1_quoted_int": "5",
@@ -65,9 +56,9 @@ public sealed class RemoteConfigFileTests : IDisposable
     [InlineData("{\"\\uD800\":1}", "a string cannot be decoded")]
     public void A_bad_named_file_stops_start_up_naming_the_file_and_what_is_wrong(string text, string expected)
     {
-        var file = _dir.Write("bad.json", text);
+        var file = Temp.Write("bad.json", text);
 
-        var result = JsonFileRemoteConfig.Load(file, _dir.Path);
+        var result = JsonFileRemoteConfig.Load(file, Temp.Path);
 
         Assert.False(result.IsSuccess);
         Assert.StartsWith($"brewrun: remote-config file '{file}' is not usable: ", result.Error, StringComparison.Ordinal);
@@ -83,7 +74,7 @@ public sealed class RemoteConfigFileTests : IDisposable
     [InlineData("-1e39")]
     public void A_float_that_is_not_finite_is_a_bad_value_and_gives_the_default(string value)
     {
-        IRemoteConfigService service = Load(_dir.Write("rc.json", "{ \"v1_speed\": " + value + " }"));
+        IRemoteConfigService service = Load(Temp.Write("rc.json", "{ \"v1_speed\": " + value + " }"));
 
         Assert.Equal(5f, service.GetFloat("v1_speed", 5f));
     }
@@ -91,7 +82,7 @@ public sealed class RemoteConfigFileTests : IDisposable
     [Fact]
     public void A_file_over_the_size_cap_is_not_read()
     {
-        var file = _dir.File("huge.json");
+        var file = Temp.File("huge.json");
         using (var stream = File.Create(file))
         {
             stream.Write("{\"v1_a\":\""u8);
@@ -99,7 +90,7 @@ public sealed class RemoteConfigFileTests : IDisposable
             stream.Write("\"}"u8);
         }
 
-        var result = JsonFileRemoteConfig.Load(file, _dir.Path);
+        var result = JsonFileRemoteConfig.Load(file, Temp.Path);
 
         Assert.StartsWith($"brewrun: cannot read remote-config file '{file}': ", result.Error, StringComparison.Ordinal);
         Assert.Contains("larger than 16 MB", result.Error, StringComparison.Ordinal);
@@ -108,9 +99,9 @@ public sealed class RemoteConfigFileTests : IDisposable
     [Fact]
     public void A_missing_named_file_is_named()
     {
-        var file = _dir.File("nope.json");
+        var file = Temp.File("nope.json");
 
-        var result = JsonFileRemoteConfig.Load(file, _dir.Path);
+        var result = JsonFileRemoteConfig.Load(file, Temp.Path);
 
         Assert.Equal($"brewrun: remote-config file '{file}' not found", result.Error);
     }
@@ -118,13 +109,13 @@ public sealed class RemoteConfigFileTests : IDisposable
     [Fact]
     public void A_bad_file_in_the_data_directory_is_one_warning_and_ignored()
     {
-        var file = _dir.Write(JsonFileRemoteConfig.DefaultFileName, "{ \"v1_a\": 1,, }");
+        var file = Temp.Write(JsonFileRemoteConfig.DefaultFileName, "{ \"v1_a\": 1,, }");
 
         var config = Load(null);
 
         Assert.Empty(config.Values);
         Assert.Null(config.SourceFile);
-        var warning = Assert.Single(_log.Warnings);
+        var warning = Assert.Single(Logged.Warnings);
         Assert.Contains(file, warning, StringComparison.Ordinal);
         Assert.Contains("line 1", warning, StringComparison.Ordinal);
     }
@@ -132,24 +123,24 @@ public sealed class RemoteConfigFileTests : IDisposable
     [Fact]
     public void The_data_directory_file_is_used_unless_a_file_is_named()
     {
-        _dir.Write(JsonFileRemoteConfig.DefaultFileName, """{ "v1_a": "from data dir" }""");
-        var named = _dir.Write("named.json", """{ "v1_a": "from command line" }""");
+        Temp.Write(JsonFileRemoteConfig.DefaultFileName, """{ "v1_a": "from data dir" }""");
+        var named = Temp.Write("named.json", """{ "v1_a": "from command line" }""");
 
         Assert.Equal("from data dir", Load(null).GetText("v1_a"));
         Assert.Equal("from command line", Load(named).GetText("v1_a"));
-        Assert.Empty(_log.Lines);
+        Assert.Empty(Logged.Lines);
     }
 
     [Fact]
     public void No_file_anywhere_gives_an_empty_service()
     {
         Assert.Empty(Load(null).Values);
-        Assert.Empty(_log.Lines);
+        Assert.Empty(Logged.Lines);
     }
 
     private JsonFileRemoteConfig Load(string? file)
     {
-        var result = JsonFileRemoteConfig.Load(file, _dir.Path);
+        var result = JsonFileRemoteConfig.Load(file, Temp.Path);
         Assert.True(result.IsSuccess, result.Error);
         return result.Value!;
     }

@@ -113,11 +113,9 @@ public sealed class TelemetryServerTests : IDisposable
     // The run goes on untouched: no error, no warning, and the token in no line at all.
     private static void AssertTheGameWentOn(RunningGame game)
     {
-        lock (game.Log.Lines)
-        {
-            Assert.DoesNotContain(game.Log.Lines, l => l.Level != LogLevel.Info);
-            Assert.DoesNotContain(game.Log.Lines, l => l.Message.Contains(Token, StringComparison.Ordinal));
-        }
+        var lines = game.Log.Lines;
+        Assert.DoesNotContain(lines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(lines, l => l.Message.Contains(Token, StringComparison.Ordinal));
 
         Assert.Equal(0, game.GameManager.ActiveSaveData!.LevelNumber);
         Assert.True(EngineObject.Exists(game.GameManager));

@@ -13,20 +13,18 @@ internal sealed class AlsaConfig : IDisposable
 
     private const string Variable = "ALSA_CONFIG_PATH";
     private readonly string? _previous;
-    private readonly string _path;
+    private readonly TempDirectory _temp = new();
 
     public AlsaConfig(string contents)
     {
         _previous = Environment.GetEnvironmentVariable(Variable);
-        _path = Path.Combine(Path.GetTempPath(), $"brewrun-alsa-{Guid.NewGuid():N}.conf");
-        File.WriteAllText(_path, contents);
-        Set(_path);
+        Set(_temp.Write("asound.conf", contents));
     }
 
     public void Dispose()
     {
         Set(_previous);
-        File.Delete(_path);
+        _temp.Dispose();
     }
 
     private static void Set(string? value)

@@ -1,18 +1,16 @@
 using BrewRun.Desktop.Sound;
 using BrewRun.Desktop.Tests.Hosting;
-using BrewRun.Platform.Core;
 using Scripts.Managers;
 
 namespace BrewRun.Desktop.Tests.Sound;
 
 /// <summary>The game's audio manager and the synthesized bank agree: one sound per clip, as long as the clip says.</summary>
 [Collection(WorldCollection.Name)]
-public sealed class GameClipsTests
+public sealed class GameClipsTests : WorldFixture
 {
     [Fact]
-    public void EveryClipOfTheGameHasASoundOfItsLength()
+    public void Every_clip_of_the_game_has_a_sound_of_its_length()
     {
-        _ = new World();
         var audio = AudioManagerSetup.Build();
         var clips = audio.sFXClipList.Concat(audio.soundTrackClipList).Concat(audio.uiClipList).ToList();
 

@@ -5,7 +5,7 @@ namespace BrewRun.Desktop.Tests.Sound;
 public sealed class SampleBufferTests
 {
     [Fact]
-    public void AToneHasItsPitch()
+    public void A_tone_has_its_pitch()
     {
         var mix = new SampleBuffer(0.5, 8000);
         mix.AddTone(0, 0.5, 440, 440, 0, 0.5, 0.001, double.PositiveInfinity, [1.0]);
@@ -20,7 +20,7 @@ public sealed class SampleBufferTests
     }
 
     [Fact]
-    public void HarmonicsAboveTheNyquistLimitAreLeftOut()
+    public void Harmonics_above_the_Nyquist_limit_are_left_out()
     {
         var mix = new SampleBuffer(0.1, 8000);
         mix.AddTone(0, 0.1, 3000, 3000, 0, 1.0, 0.001, double.PositiveInfinity, [0.0, 1.0]);
@@ -29,7 +29,7 @@ public sealed class SampleBufferTests
     }
 
     [Fact]
-    public void NormalizeSetsThePeakAndToLoopNeedsATailToFade()
+    public void Normalize_sets_the_peak_and_ToLoop_needs_a_tail_to_fade()
     {
         var mix = new SampleBuffer(0.2, 8000);
         mix.AddNoise(0, 0.2, 5.0, 0.001, double.PositiveInfinity, 1000, 1000, 1, new NoiseSource(3));

@@ -9,7 +9,7 @@ namespace BrewRun.Desktop.Tests.Sound;
 public sealed class SoundBankTests
 {
     [Fact]
-    public void WithoutADeviceItWarnsOnceAndEveryCallDoesNothing()
+    public void Without_a_device_it_warns_once_and_every_call_does_nothing()
     {
         var warnings = new List<string>();
         using (new AlsaConfig(AlsaConfig.MissingCard))
@@ -34,7 +34,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void OnADeviceItPlaysOverlapsKeepsLoopsGoingMutesAndStops()
+    public void On_a_device_it_plays_overlaps_keeps_loops_going_mutes_and_stops()
     {
         var warnings = new List<string>();
         using var config = new AlsaConfig(AlsaConfig.NullDevice);
@@ -78,7 +78,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void ASilentBankAcceptsEverything()
+    public void A_silent_bank_accepts_everything()
     {
         using SoundBank bank = SoundBank.Silent();
 

@@ -10,7 +10,7 @@ public sealed class SoundEffectsTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void EveryClipIsAShortValidUnclippedWav(string name)
+    public void Every_clip_is_a_short_valid_unclipped_WAV(string name)
     {
         float[] samples = SoundEffects.Render(name);
         byte[] wav = WavBuilder.Build(samples, SoundEffects.SampleRate);
@@ -33,7 +33,7 @@ public sealed class SoundEffectsTests
     }
 
     [Fact]
-    public void EveryNameHasItsOwnClipAndTheSameOneEachTime()
+    public void Every_name_has_its_own_clip_and_the_same_one_each_time()
     {
         var seen = new Dictionary<string, string>();
         foreach (string name in SoundNames.All)
@@ -49,7 +49,7 @@ public sealed class SoundEffectsTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void OneShotsEndInSilenceAndLoopsJoinWithoutAJump(string name)
+    public void One_shots_end_in_silence_and_loops_join_without_a_jump(string name)
     {
         float[] samples = SoundEffects.Render(name);
         if (SoundNames.IsLoop(name))
@@ -71,7 +71,7 @@ public sealed class SoundEffectsTests
     }
 
     [Fact]
-    public void AnUnknownNameIsRefused()
+    public void An_unknown_name_is_refused()
     {
         Assert.Throws<ArgumentException>(() => SoundEffects.Render("SFX_NoSuchThing"));
     }

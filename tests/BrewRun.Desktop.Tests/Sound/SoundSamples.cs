@@ -6,7 +6,7 @@ public sealed class SoundSamples
 {
     /// <summary>Every clip as a .wav file beside the test binaries, to listen to or inspect.</summary>
     [Fact]
-    public void WritesEveryClipAsAWavFile()
+    public void Writes_every_clip_as_a_WAV_file()
     {
         string folder = Path.Combine(AppContext.BaseDirectory, "sound-samples");
         Directory.CreateDirectory(folder);

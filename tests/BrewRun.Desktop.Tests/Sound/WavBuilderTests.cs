@@ -6,7 +6,7 @@ namespace BrewRun.Desktop.Tests.Sound;
 public sealed class WavBuilderTests
 {
     [Fact]
-    public void SamplesBecomeLittleEndianSixteenBitAndOutOfRangeIsClampedNotWrapped()
+    public void Samples_become_little_endian_sixteen_bit_and_out_of_range_is_clamped_not_wrapped()
     {
         float[] samples = [0f, 0.5f, -0.5f, 1f, -1f, 3f, -3f, float.NaN];
         byte[] wav = WavBuilder.Build(samples, 22050);
@@ -23,7 +23,7 @@ public sealed class WavBuilderTests
     }
 
     [Fact]
-    public void AnEmptyClipIsStillAWellFormedFile()
+    public void An_empty_clip_is_still_a_well_formed_file()
     {
         byte[] wav = WavBuilder.Build([], 44100);
 

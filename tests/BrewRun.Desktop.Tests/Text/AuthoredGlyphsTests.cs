@@ -7,7 +7,7 @@ public sealed class AuthoredGlyphsTests
     private const int Cell = 32;
 
     [Fact]
-    public void EveryDefaultRuneHasADrawing()
+    public void Every_default_rune_has_a_drawing()
     {
         foreach (char rune in TextCodepoints.DefaultRunes)
         {
@@ -18,7 +18,7 @@ public sealed class AuthoredGlyphsTests
     }
 
     [Fact]
-    public void EachDrawingFillsItsCellLikeACharacterAndDiffersFromTheOthers()
+    public void Each_drawing_fills_its_cell_like_a_character_and_differs_from_the_others()
     {
         var masks = new List<(int Codepoint, bool[] Mask)>();
         foreach (AuthoredGlyph glyph in AuthoredGlyphs.All)
@@ -70,7 +70,7 @@ public sealed class AuthoredGlyphsTests
     }
 
     [Fact]
-    public void EdgesAreAntiAliased()
+    public void Edges_are_anti_aliased()
     {
         byte[] coverage = StrokeRasterizer.Rasterize(AuthoredGlyphs.Find('卡')!, 64, 1.45f);
 
@@ -80,7 +80,7 @@ public sealed class AuthoredGlyphsTests
     }
 
     [Fact]
-    public void EveryStrokeStaysInsideTheRasterisedAreaEvenWithTheBoldPen()
+    public void Every_stroke_stays_inside_the_rasterised_area_even_with_the_bold_pen()
     {
         const float BoldPen = 1.9f;
         float low = -StrokeRasterizer.MarginUnits;

@@ -6,7 +6,7 @@ namespace BrewRun.Desktop.Tests.Text;
 public sealed class GameFontSampleTests
 {
     [WindowFact]
-    public void WritesSampleSheetsForBothCjkPaths()
+    public void Writes_sample_sheets_for_both_CJK_paths()
     {
         using (GameFont authored = GameFont.Load(new GameFontOptions { UseInstalledCjkFont = false }))
         {

@@ -12,7 +12,7 @@ public sealed class GameFontTests
     private const float Margin = 8f;
 
     [WindowFact]
-    public void TheAuthoredGlyphsDrawEveryRuneOfTheSampleLine()
+    public void The_authored_glyphs_draw_every_rune_of_the_sample_line()
     {
         var warnings = new List<string>();
         using GameFont font = GameFont.Load(new GameFontOptions { UseInstalledCjkFont = false, Warn = warnings.Add });
@@ -26,7 +26,7 @@ public sealed class GameFontTests
     }
 
     [InstalledCjkFontFact]
-    public void AnInstalledCjkFontDrawsEveryRuneOfTheSampleLine()
+    public void An_installed_CJK_font_draws_every_rune_of_the_sample_line()
     {
         var warnings = new List<string>();
         using GameFont font = GameFont.Load(new GameFontOptions { Warn = warnings.Add });
@@ -38,7 +38,7 @@ public sealed class GameFontTests
     }
 
     [WindowFact]
-    public void AMissingLatinFontFallsBackToRaylibsFontWithOneWarningAndCjkStillDraws()
+    public void A_missing_Latin_font_falls_back_to_raylibs_font_with_one_warning_and_CJK_still_draws()
     {
         var warnings = new List<string>();
         using GameFont font = GameFont.Load(new GameFontOptions
@@ -60,9 +60,10 @@ public sealed class GameFontTests
     [WindowTheory]
     [InlineData(".ttf")]
     [InlineData(".ttc")]
-    public void ADamagedCjkFontIsReportedAndTheAuthoredGlyphsTakeOver(string extension)
+    public void A_damaged_CJK_font_is_reported_and_the_authored_glyphs_take_over(string extension)
     {
-        string path = Path.Combine(Path.GetTempPath(), $"brewrun-damaged-{Guid.NewGuid():N}{extension}");
+        using var temp = new TempDirectory();
+        string path = temp.File("damaged" + extension);
         byte[] junk = new byte[4096];
         new Random(5).NextBytes(junk);
         if (extension == ".ttc")
@@ -71,24 +72,17 @@ public sealed class GameFontTests
         }
 
         File.WriteAllBytes(path, junk);
-        try
-        {
-            var warnings = new List<string>();
-            using GameFont font = GameFont.Load(new GameFontOptions { CjkFontPath = path, Warn = warnings.Add });
+        var warnings = new List<string>();
+        using GameFont font = GameFont.Load(new GameFontOptions { CjkFontPath = path, Warn = warnings.Add });
 
-            Assert.Contains(warnings, w => w.Contains(path, StringComparison.Ordinal));
-            Assert.Null(font.CjkFontPath);
-            Assert.Equal(GlyphSource.AuthoredGlyph, font.SourceOf('卡'));
-            CheckEveryRuneHasInk(font, "关卡 12");
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        Assert.Contains(warnings, w => w.Contains(path, StringComparison.Ordinal));
+        Assert.Null(font.CjkFontPath);
+        Assert.Equal(GlyphSource.AuthoredGlyph, font.SourceOf('卡'));
+        CheckEveryRuneHasInk(font, "关卡 12");
     }
 
     [WindowFact]
-    public void LabelRunesBeyondTheDefaultsAreLoadedAndUnknownRunesFallBackToTheQuestionMark()
+    public void Label_runes_beyond_the_defaults_are_loaded_and_unknown_runes_fall_back_to_the_question_mark()
     {
         using GameFont font = GameFont.Load(new GameFontOptions { Labels = ["Café ×2"], UseInstalledCjkFont = false });
 
@@ -99,7 +93,7 @@ public sealed class GameFontTests
     }
 
     [WindowFact]
-    public void MeasureAddsUpAcrossSourcesAndCountsLines()
+    public void Measure_adds_up_across_sources_and_counts_lines()
     {
         using GameFont font = GameFont.Load(new GameFontOptions { UseInstalledCjkFont = false });
 
@@ -114,7 +108,7 @@ public sealed class GameFontTests
     }
 
     [WindowFact]
-    public void DrawingAndMeasuringAllocateNothing()
+    public void Drawing_and_measuring_allocate_nothing()
     {
         using GameFont font = GameFont.Load();
         RenderTexture2D target = Raylib.LoadRenderTexture(512, 64);

@@ -5,7 +5,7 @@ namespace BrewRun.Desktop.Tests.Text;
 public sealed class TextCodepointsTests
 {
     [Fact]
-    public void CollectsAsciiDefaultRunesAndLabelRunesSortedOnce()
+    public void Collects_ASCII_default_runes_and_label_runes_sorted_once()
     {
         int[] codepoints = TextCodepoints.Collect(["金币 x2", "已选", "OPEN\n"]);
 
@@ -25,7 +25,7 @@ public sealed class TextCodepointsTests
     }
 
     [Fact]
-    public void KeepsRunesBeyondTheBasicPlaneAndSkipsBrokenSurrogates()
+    public void Keeps_runes_beyond_the_basic_plane_and_skips_broken_surrogates()
     {
         int[] codepoints = TextCodepoints.Collect(["\U0001F4B0", "a\uD800b", null!]);
 
@@ -35,7 +35,7 @@ public sealed class TextCodepointsTests
     }
 
     [Fact]
-    public void TheDefaultRunesCoverEveryCjkLabelOfTheGame()
+    public void The_default_runes_cover_every_CJK_label_of_the_game()
     {
         foreach (string label in new[] { "已选", "可选", "关卡 ", "不多", "￥" })
         {

@@ -6,7 +6,7 @@ namespace BrewRun.Desktop.Tests.Text;
 public sealed class TrueTypeFileTests
 {
     [Fact]
-    public void ExtractsEachFaceOfACollectionWithItsOwnMetrics()
+    public void Extracts_each_face_of_a_collection_with_its_own_metrics()
     {
         byte[] collection = BuildCollection((1900, -500, 2048), (800, -200, 1000));
 
@@ -26,7 +26,7 @@ public sealed class TrueTypeFileTests
     [InlineData("face index out of range")]
     [InlineData("cut short")]
     [InlineData("table past the end")]
-    public void RefusesDamagedCollectionsWithAReason(string damage)
+    public void Refuses_damaged_collections_with_a_reason(string damage)
     {
         byte[] collection = BuildCollection((1900, -500, 2048));
         int face = 0;
@@ -53,7 +53,7 @@ public sealed class TrueTypeFileTests
     }
 
     [Fact]
-    public void MetricsOfGarbageAreRefusedRatherThanThrown()
+    public void Metrics_of_garbage_are_refused_rather_than_thrown()
     {
         var random = new Random(7);
         for (int length = 0; length < 200; length += 7)
@@ -65,7 +65,7 @@ public sealed class TrueTypeFileTests
     }
 
     [Fact]
-    public void ReadsTheInstalledDejaVuMetrics()
+    public void Reads_the_installed_DejaVu_metrics()
     {
         const string Path = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
         if (!File.Exists(Path))

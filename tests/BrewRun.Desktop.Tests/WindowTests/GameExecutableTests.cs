@@ -8,14 +8,14 @@ public sealed class GameExecutableTests : IDisposable
 {
     private const string SaveFile = "SaveFile_03.ostrel";
 
-    private readonly string _directory = Path.Combine(Path.GetTempPath(), "brewrun-exe-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory _temp = new();
 
     [WindowFact]
-    public void TheScreenshotShowsTheLitRunUnderItsScreen()
+    public void The_screenshot_shows_the_lit_run_under_its_screen()
     {
-        var shot = Path.Combine(_directory, "shots", "run.png");
+        var shot = Path.Combine(DataDirectory, "shots", "run.png");
 
-        var run = GameProcess.Run(["--screenshot", shot, "--screenshot-after", "3.5", "--data-dir", _directory, "--seed", "3"]);
+        var run = GameProcess.Run(["--screenshot", shot, "--screenshot-after", "3.5", "--data-dir", DataDirectory, "--seed", "3"]);
 
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.True(File.Exists(shot));
@@ -55,15 +55,15 @@ public sealed class GameExecutableTests : IDisposable
             Raylib.UnloadImage(image);
         }
 
-        Assert.True(File.Exists(Path.Combine(_directory, SaveFile)));
+        Assert.True(File.Exists(Path.Combine(DataDirectory, SaveFile)));
     }
 
     [Fact]
-    public void TheFirstHeadlessStartWritesTheSaveAndTheNextReadsItBack()
+    public void The_first_headless_start_writes_the_save_and_the_next_reads_it_back()
     {
-        var first = GameProcess.Run(["--headless", "--seconds", "5", "--data-dir", _directory]);
+        var first = GameProcess.Run(["--headless", "--seconds", "5", "--data-dir", DataDirectory]);
         Assert.True(first.ExitCode == 0, first.Error);
-        var path = Path.Combine(_directory, SaveFile);
+        var path = Path.Combine(DataDirectory, SaveFile);
         Assert.True(File.Exists(path));
 
         var record = JsonNode.Parse(File.ReadAllText(path).TrimStart('\uFEFF'))!.AsObject();
@@ -71,7 +71,7 @@ public sealed class GameExecutableTests : IDisposable
         record["Score"] = 777;
         File.WriteAllText(path, record.ToJsonString());
 
-        var second = GameProcess.Run(["--headless", "--seconds", "5", "--data-dir", _directory]);
+        var second = GameProcess.Run(["--headless", "--seconds", "5", "--data-dir", DataDirectory]);
         Assert.True(second.ExitCode == 0, second.Error);
 
         // The second run lasts past the logo and loading screens into the game, whose start-up
@@ -84,9 +84,9 @@ public sealed class GameExecutableTests : IDisposable
     [InlineData("--bogus", "brewrun: unknown option '--bogus'")]
     [InlineData("--seconds=-1", "brewrun: option '--seconds' needs a positive number, got '-1'")]
     [InlineData("--settings=/nonexistent/brewrun-settings.json", "brewrun: ")]
-    public void BadUsageOrABadFileIsOneLineAndExitCodeTwo(string arg, string firstLine)
+    public void Bad_usage_or_a_bad_file_is_one_line_and_exit_code_two(string arg, string firstLine)
     {
-        var run = GameProcess.Run([arg, "--headless", "--data-dir", _directory]);
+        var run = GameProcess.Run([arg, "--headless", "--data-dir", DataDirectory]);
 
         Assert.Equal(2, run.ExitCode);
         Assert.StartsWith(firstLine, run.FirstErrorLine, StringComparison.Ordinal);
@@ -96,14 +96,14 @@ public sealed class GameExecutableTests : IDisposable
     [Theory]
     [InlineData(null)]
     [InlineData(":4242")]
-    public void WithoutAReachableDisplayTheWindowedGameSaysSoAndExitsOne(string? display)
+    public void Without_a_reachable_display_the_windowed_game_says_so_and_exits_one(string? display)
     {
         if (!OperatingSystem.IsLinux())
         {
             return;
         }
 
-        var run = GameProcess.Run(["--data-dir", _directory], env =>
+        var run = GameProcess.Run(["--data-dir", DataDirectory], env =>
         {
             env["DISPLAY"] = display;
             env.Remove("WAYLAND_DISPLAY");
@@ -114,13 +114,10 @@ public sealed class GameExecutableTests : IDisposable
         Assert.False(run.HasStackTrace, run.Error);
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_directory))
-        {
-            Directory.Delete(_directory, recursive: true);
-        }
-    }
+    public void Dispose() => _temp.Dispose();
+
+    // Not made yet: the game makes its own data directory.
+    private string DataDirectory => _temp.File("data");
 
     private static bool IsLight(Color c) => c.R > 215 && c.G > 205 && c.B > 180;
 

@@ -1,4 +1,3 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
@@ -7,7 +6,7 @@ using OstrelCore.Scripts.CameraSystem.States;
 
 namespace BrewRun.Game.Tests.Camera;
 
-public class CameraManagerTests : FrameworkTestBase
+public class CameraManagerTests : WorldFixture
 {
     private static readonly string[] AllParameters = ["Start", "Game", "PlayerBonus"];
 
@@ -47,7 +46,7 @@ public class CameraManagerTests : FrameworkTestBase
 
         manager.ChangeStateToPlayerBonus();
         Host.StepFrame();
-        Assert.Contains(LogLines, line => line.Message.Contains(error.Message, StringComparison.Ordinal));
+        Assert.Contains(Logged.Lines, line => line.Message.Contains(error.Message, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -66,7 +65,7 @@ public class CameraManagerTests : FrameworkTestBase
         var manager = BuildRig(AllParameters);
         manager.Initialize();
 
-        Assert.Equal("Start", manager.FindCamera(1).GameObject.Name);
+        Assert.Equal(["Game", "Start", "PlayerBonus"], [manager.FindCamera(0).GameObject.Name, manager.FindCamera(1).GameObject.Name, manager.FindCamera(2).GameObject.Name]);
         Assert.Same(manager.FindCamera(2), manager.FindCamera("PlayerBonus"));
         Assert.Equal(AllParameters, manager.ParameterNameList);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Coins;
 using OstrelCore.Scripts.Score;
@@ -7,7 +6,7 @@ using Scripts.Managers;
 
 namespace BrewRun.Game.Tests.Coins;
 
-public class CoinSpawnerTests : FrameworkTestBase
+public class CoinSpawnerTests : WorldFixture
 {
     private readonly PoolObject _coins;
     private readonly ScoreManager _score;
@@ -37,6 +36,7 @@ public class CoinSpawnerTests : FrameworkTestBase
     [InlineData(10, -1, new[] { 1, 1, 1, 7 })]
     [InlineData(10, 5, new[] { 1, 1, 1, 1, 1, 5 })]
     [InlineData(3, 5, new[] { 1, 1, 1 })]
+    [InlineData(5, 8, new[] { 1, 1, 1, 1, 1, 0, 0, 0 })] // more coins than money: the spare ones carry nothing
     [InlineData(-4, -1, new int[0])]
     public void A_sum_is_split_into_coins(int sum, int overwriteCount, int[] expected)
     {
@@ -123,12 +123,28 @@ public class CoinSpawnerTests : FrameworkTestBase
         Assert.True(coin.LocalScale.X < 1f);
     }
 
+    [Theory]
+    [InlineData(CoinType.StarCoin)]
+    [InlineData(CoinType.BlueDiamond)]
+    public void Each_coin_kind_gets_the_look_of_its_own_profile(CoinType kind)
+    {
+        var data = new CoinSpawnerData { currentCoinType = kind };
+        foreach (var type in Enum.GetValues<CoinType>())
+        {
+            data.coinProfileList.Add(new CoinProfile { coinType = type, coinPrefab = new Template(type + " coin", () => new GameObject()), coinFx = new Template(type + " fx", () => new GameObject()) });
+        }
+
+        var spawner = SpawnerTemplate(data).Instantiate().GetComponent<CoinSpawner>()!;
+
+        Assert.Equal((kind + " coin", kind + " fx"), (spawner.CoinPrefab!.Name, spawner.CoinFx!.Name));
+    }
+
     [Fact]
     public void An_empty_profile_list_fails_the_spawner_when_it_is_created()
     {
         SpawnerTemplate(new CoinSpawnerData()).Instantiate();
 
-        Assert.Contains(LogLines, line => line.Message.Contains("Coin profile list is empty! From CoinSpawnerData!", StringComparison.Ordinal));
+        Assert.Contains(Logged.Lines, line => line.Message.Contains("Coin profile list is empty! From CoinSpawnerData!", StringComparison.Ordinal));
     }
 
     private static Template SpawnerTemplate(CoinSpawnerData data) => new("Coin Spawner", () =>

@@ -1,4 +1,3 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services.Headless;
 using OstrelCore.Scripts.Coins;
@@ -9,7 +8,7 @@ using Scripts.Scenes;
 
 namespace BrewRun.Game.Tests.Core;
 
-public sealed class AmbientStateTests : FrameworkTestBase
+public sealed class AmbientStateTests : WorldFixture
 {
     [Fact]
     public void The_engine_reset_also_clears_the_game_statics()

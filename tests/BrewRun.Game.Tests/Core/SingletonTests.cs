@@ -5,7 +5,7 @@ using Scripts.Managers.Bindings;
 
 namespace BrewRun.Game.Tests.Core;
 
-public class SingletonTests : GameTestBase
+public class SingletonTests : WorldFixture
 {
     [Fact]
     public void A_scene_type_is_found_once_and_initialised_once()

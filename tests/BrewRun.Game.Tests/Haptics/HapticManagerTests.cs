@@ -1,11 +1,10 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
 using OstrelCore.Scripts.Haptics;
 
 namespace BrewRun.Game.Tests.Haptics;
 
-public class HapticManagerTests : FrameworkTestBase
+public class HapticManagerTests : WorldFixture
 {
     private readonly HapticManager _haptics;
 
@@ -20,9 +19,10 @@ public class HapticManagerTests : FrameworkTestBase
     public void Each_kind_plays_its_pattern_unless_haptics_are_off(string kind, HapticPattern expected)
     {
         Give(kind);
+        Assert.Equal([expected], Services.Haptics.Played);
+
         _haptics.IsDisable = true;
         Give(kind);
-
         Assert.Equal([expected], Services.Haptics.Played);
     }
 

@@ -1,12 +1,11 @@
 using System.Numerics;
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.UI;
 using OstrelCore.Scripts.Input;
 
 namespace BrewRun.Game.Tests.Input;
 
-public class InputManagerTests : FrameworkTestBase
+public class InputManagerTests : WorldFixture
 {
     private readonly InputManager _input;
     private readonly List<string> _events = new();

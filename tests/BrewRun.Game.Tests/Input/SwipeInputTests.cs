@@ -1,11 +1,10 @@
 using System.Numerics;
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Input;
 
 namespace BrewRun.Game.Tests.Input;
 
-public class SwipeInputTests : FrameworkTestBase
+public class SwipeInputTests : WorldFixture
 {
     private readonly SwipeInput _swipe;
 

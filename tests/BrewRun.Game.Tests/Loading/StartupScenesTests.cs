@@ -1,4 +1,3 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Scenes;
 using BrewRun.Platform.UI;
@@ -9,7 +8,7 @@ using Scripts.Scenes;
 namespace BrewRun.Game.Tests.Loading;
 
 /// <summary>The real logo and loading scenes in the game's build order, with two small stand-in game scenes.</summary>
-public sealed class StartupScenesTests : FrameworkTestBase
+public sealed class StartupScenesTests : WorldFixture
 {
     private readonly List<string> _loaded = new();
 
@@ -45,7 +44,7 @@ public sealed class StartupScenesTests : FrameworkTestBase
 
         Assert.True(Host.StepUntil(() => Loader is null, 120));
         Assert.Equal([SceneBuildList.Logo, SceneBuildList.Loading, SceneBuildList.Gameplay], _loaded);
-        Assert.DoesNotContain(LogLines, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(Logged.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

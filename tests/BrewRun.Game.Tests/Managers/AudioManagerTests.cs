@@ -1,13 +1,11 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Audio;
 using Scripts.Managers;
 
 namespace BrewRun.Game.Tests.Managers;
 
 /// <summary>The scene's audio manager over the recording backend, 60 frames a second.</summary>
-public sealed class AudioManagerTests : FrameworkTestBase, IDisposable
+public sealed class AudioManagerTests : WorldFixture
 {
-    private readonly IAudioBackend _previous = AudioBackend.Current;
     private readonly SilentAudioBackend _backend = new();
     private readonly AudioManager _audio;
     private int _started;
@@ -20,12 +18,6 @@ public sealed class AudioManagerTests : FrameworkTestBase, IDisposable
         _audio.OnSfxAudioClipStarted += (_, _) => _started++;
         _audio.OnSoundTrackAudioClipStarted += (_, _) => _started++;
         _audio.OnUIAudioClipStarted += (_, _) => _started++;
-    }
-
-    void IDisposable.Dispose()
-    {
-        AudioBackend.Current = _previous;
-        base.Dispose();
     }
 
     [Fact]

@@ -1,68 +1,71 @@
 using BrewRun.Platform.Services;
+using BrewRun.Platform.Services.Headless;
 using OstrelCore.Scripts.Score;
 
 namespace BrewRun.Game.Tests.Managers;
 
-public class SaveActionTests : GameSceneTestBase
+public class SaveActionTests : WorldFixture
 {
+    private const string SaveName = GameScene.SaveFileName;
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 2)]
     public void Winning_a_designed_level_saves_the_next_index(int currentIndex, int expectedIndex)
     {
-        StartGame(designedLevels: 3);
-        Levels.SetCurrentLevelIndex(currentIndex);
-        GameManager.ScoreManager!.IncreaseScore(120);
+        var game = GameScene.Start(Host, designedLevels: 3);
+        game.Levels.SetCurrentLevelIndex(currentIndex);
+        game.GameManager.ScoreManager!.IncreaseScore(120);
 
-        GameManager.ExecuteWinCaseSaveActions();
+        game.GameManager.ExecuteWinCaseSaveActions();
 
-        var saved = GameManager.InGameSaveManager!.Load<Scripts.Managers.ActiveSaveData>()!;
+        var saved = game.GameManager.InGameSaveManager!.Load<Scripts.Managers.ActiveSaveData>()!;
         Assert.Equal((expectedIndex, 1, 120, false), (saved.LevelIndex, saved.LevelNumber, saved.Score, saved.IsRandom));
     }
 
     [Fact]
     public void Winning_the_last_designed_level_switches_to_the_cycle()
     {
-        StartGame(designedLevels: 3);
-        Levels.SetCurrentLevelIndex(2);
+        var game = GameScene.Start(Host, designedLevels: 3);
+        game.Levels.SetCurrentLevelIndex(2);
 
-        GameManager.ExecuteWinCaseSaveActions();
+        game.GameManager.ExecuteWinCaseSaveActions();
 
-        Assert.True(Record.IsRandom);
+        Assert.True(game.Record.IsRandom);
         // The cycle's next index is whatever the level manager moved to.
-        Assert.Equal(Levels.CurrentLevelIndex, Record.LevelIndex);
+        Assert.Equal(game.Levels.CurrentLevelIndex, game.Record.LevelIndex);
         Assert.Contains("\"IsRandom\":true", Files.ReadAllText(SaveName));
     }
 
     [Fact]
     public void Once_in_the_cycle_every_win_takes_the_level_managers_next_index()
     {
-        StartGame(designedLevels: 3);
-        Record.SetIsRandom(true);
-        Levels.SetCurrentLevelIndex(0);
+        var game = GameScene.Start(Host, designedLevels: 3);
+        game.Record.SetIsRandom(true);
+        game.Levels.SetCurrentLevelIndex(0);
 
-        GameManager.ExecuteWinCaseSaveActions();
+        game.GameManager.ExecuteWinCaseSaveActions();
 
-        Assert.True(Record.IsRandom);
-        Assert.Equal(Levels.CurrentLevelIndex, Record.LevelIndex);
-        Assert.Equal(1, Record.LevelNumber);
+        Assert.True(game.Record.IsRandom);
+        Assert.Equal(game.Levels.CurrentLevelIndex, game.Record.LevelIndex);
+        Assert.Equal(1, game.Record.LevelNumber);
     }
 
     [Fact]
     public void A_failure_keeps_the_money_and_upgrades_but_not_the_progress()
     {
-        StartGame();
-        Record.SetLevelIndex(2);
-        Record.SetLevelNumber(6);
-        Levels.SetCurrentLevelIndex(2);
-        GameManager.ScoreManager!.IncreaseScore(33);
+        var game = GameScene.Start(Host);
+        game.Record.SetLevelIndex(2);
+        game.Record.SetLevelNumber(6);
+        game.Levels.SetCurrentLevelIndex(2);
+        game.GameManager.ScoreManager!.IncreaseScore(33);
         var upgrade = new Upgrade { Name = "Grip", UpgradeLevel = 4 };
-        GameManager.UpgradeManager!.LoadUpgrades([upgrade]);
+        game.GameManager.UpgradeManager!.LoadUpgrades([upgrade]);
 
-        GameManager.ExecuteFailCaseSaveActions();
+        game.GameManager.ExecuteFailCaseSaveActions();
 
-        Assert.Equal((2, 6, 33), (Record.LevelIndex, Record.LevelNumber, Record.Score));
-        Assert.Same(upgrade, Assert.Single(Record.UpgradeList));
+        Assert.Equal((2, 6, 33), (game.Record.LevelIndex, game.Record.LevelNumber, game.Record.Score));
+        Assert.Same(upgrade, Assert.Single(game.Record.UpgradeList));
         Assert.Contains("\"Score\":33,", Files.ReadAllText(SaveName));
         Assert.Contains("{\"Name\":\"Grip\",\"UpgradeLevel\":4,", Files.ReadAllText(SaveName));
     }
@@ -72,9 +75,9 @@ public class SaveActionTests : GameSceneTestBase
     [InlineData(false)]
     public void Both_level_ends_save_the_upgrades_and_a_failed_write_only_says_so(bool win)
     {
-        StartGame();
-        GameManager.UpgradeManager!.LoadUpgrades([new Upgrade { Name = "Grip", UpgradeLevel = 4 }]);
-        Action levelEnd = win ? GameManager.ExecuteWinCaseSaveActions : GameManager.ExecuteFailCaseSaveActions;
+        var game = GameScene.Start(Host);
+        game.GameManager.UpgradeManager!.LoadUpgrades([new Upgrade { Name = "Grip", UpgradeLevel = 4 }]);
+        Action levelEnd = win ? game.GameManager.ExecuteWinCaseSaveActions : game.GameManager.ExecuteFailCaseSaveActions;
         var before = Files.ReadAllBytes(SaveName);
 
         Files.FailNextWrite = new IOException("No space left on device");
@@ -83,22 +86,22 @@ public class SaveActionTests : GameSceneTestBase
         levelEnd();
 
         Assert.Equal(before, afterFailure);
-        Assert.StartsWith("The save file could not be written (No space left on device);", Assert.Single(Errors), StringComparison.Ordinal);
+        Assert.StartsWith("The save file could not be written (No space left on device);", Assert.Single(Logged.Errors), StringComparison.Ordinal);
         Assert.Contains("\"UpgradeList\":[{\"Name\":\"Grip\",\"UpgradeLevel\":4,", Files.ReadAllText(SaveName));
     }
 
     [Fact]
     public void Playing_a_specific_level_neither_changes_nor_saves_the_record()
     {
-        StartGame();
-        Levels.playSpecificLevel = true;
-        GameManager.ScoreManager!.IncreaseScore(500);
+        var game = GameScene.Start(Host);
+        game.Levels.playSpecificLevel = true;
+        game.GameManager.ScoreManager!.IncreaseScore(500);
         var before = Files.ReadAllBytes(SaveName);
 
-        GameManager.ExecuteWinCaseSaveActions();
-        GameManager.ExecuteFailCaseSaveActions();
+        game.GameManager.ExecuteWinCaseSaveActions();
+        game.GameManager.ExecuteFailCaseSaveActions();
 
-        Assert.Equal((0, 0, 0, false), (Record.LevelIndex, Record.LevelNumber, Record.Score, Record.IsRandom));
+        Assert.Equal((0, 0, 0, false), (game.Record.LevelIndex, game.Record.LevelNumber, game.Record.Score, game.Record.IsRandom));
         Assert.Equal(before, Files.ReadAllBytes(SaveName));
     }
 
@@ -107,40 +110,36 @@ public class SaveActionTests : GameSceneTestBase
     [InlineData(true, 4)]
     public void The_next_level_is_built_after_the_fade_covers_the_screen(bool playSpecificLevel, int expectedLevel)
     {
-        var analytics = new RecordingAnalytics();
-        GameServices.Analytics = analytics;
-        StartGame();
-        Levels.playSpecificLevel = playSpecificLevel;
-        Levels.levelToPlay = 4;
-        GameManager.UIManager!.Fader!.fadeInDuration = 0.5f;
-        GameManager.UIManager.Fader.waitDuration = 0.25f;
-        Record.SetLevelIndex(1);
-        Record.SetLevelNumber(1);
-        Levels.LoadedLevels.Clear();
+        var game = GameScene.Start(Host);
+        game.Levels.playSpecificLevel = playSpecificLevel;
+        game.Levels.levelToPlay = 4;
+        game.GameManager.UIManager!.Fader!.fadeInDuration = 0.5f;
+        game.GameManager.UIManager.Fader.waitDuration = 0.25f;
+        game.Record.SetLevelIndex(1);
+        game.Record.SetLevelNumber(1);
+        game.Levels.LoadedLevels.Clear();
 
-        GameManager.LoadNextLevel();
+        game.GameManager.LoadNextLevel();
         Host.StepSeconds(0.7f);
-        var beforeTheWaitEnds = Levels.LoadedLevels.Count;
+        var beforeTheWaitEnds = game.Levels.LoadedLevels.Count;
         Host.StepSeconds(0.1f);
 
-        Assert.Equal(new[] { "next 2" }, analytics.Calls);
+        Assert.Equal([(AnalyticsCallKind.NextButton, 2)], Services.Analytics.Calls.Select(c => (c.Kind, c.Level)));
         Assert.Equal(0, beforeTheWaitEnds);
-        Assert.Equal(new[] { expectedLevel }, Levels.LoadedLevels);
+        Assert.Equal(new[] { expectedLevel }, game.Levels.LoadedLevels);
     }
 
     [Fact]
     public void A_restart_rebuilds_the_saved_level_without_an_analytics_event()
     {
-        var analytics = new RecordingAnalytics();
-        GameServices.Analytics = analytics;
-        StartGame();
-        Record.SetLevelIndex(2);
-        Levels.LoadedLevels.Clear();
+        var game = GameScene.Start(Host);
+        game.Record.SetLevelIndex(2);
+        game.Levels.LoadedLevels.Clear();
 
-        GameManager.LoadRestartLevel();
+        game.GameManager.LoadRestartLevel();
         Host.StepSeconds(0.6f);
 
-        Assert.Empty(analytics.Calls);
-        Assert.Equal(new[] { 2 }, Levels.LoadedLevels);
+        Assert.Empty(Services.Analytics.Calls);
+        Assert.Equal(new[] { 2 }, game.Levels.LoadedLevels);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Audio;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.UI;
@@ -11,9 +10,8 @@ using Scripts.Managers.Bindings;
 namespace BrewRun.Game.Tests.Managers;
 
 /// <summary>The scene's settings panel bound to real managers and a record, played with a finger.</summary>
-public sealed class SettingsPanelTests : FrameworkTestBase, IDisposable
+public sealed class SettingsPanelTests : WorldFixture
 {
-    private readonly IAudioBackend _previous = AudioBackend.Current;
     private readonly SilentAudioBackend _backend = new();
     private readonly AudioManager _audio;
     private readonly HapticManager _haptics;
@@ -30,12 +28,6 @@ public sealed class SettingsPanelTests : FrameworkTestBase, IDisposable
         _input = new GameObject("InputManager").AddComponent<InputManager>();
         _input.Initialize();
         _settings = SettingsPanelSetup.Build();
-    }
-
-    void IDisposable.Dispose()
-    {
-        AudioBackend.Current = _previous;
-        base.Dispose();
     }
 
     [Theory]

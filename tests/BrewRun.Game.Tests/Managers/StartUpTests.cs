@@ -9,21 +9,23 @@ using Scripts.SkinShop;
 
 namespace BrewRun.Game.Tests.Managers;
 
-public class StartUpTests : GameSceneTestBase
+public class StartUpTests : WorldFixture
 {
+    private const string SaveName = GameScene.SaveFileName;
+
     [Fact]
     public void A_first_start_writes_a_new_record_with_the_version_and_builds_level_zero()
     {
-        StartGame();
+        var game = GameScene.Start(Host);
 
         Assert.True(Files.Exists(SaveName));
         var text = Encoding.UTF8.GetString(Files.ReadAllBytes(SaveName));
         Assert.StartsWith("\uFEFF{\"Version\":\"1.0.0\",\"LevelNumber\":0,\"LevelIndex\":0,\"Score\":0,", text);
         // Written twice: right after the load, then again by the version step (the first write is now the backup).
         Assert.StartsWith("{\"Version\":\"\",", Files.ReadAllText(SaveName + ".bak"));
-        Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
-        Assert.Equal(0, GameManager.ScoreManager!.GameScore);
-        Assert.Empty(Errors);
+        Assert.Equal(new[] { 0 }, game.Levels.LoadedLevels);
+        Assert.Equal(0, game.GameManager.ScoreManager!.GameScore);
+        Assert.Empty(Logged.Errors);
     }
 
     [Fact]
@@ -31,80 +33,81 @@ public class StartUpTests : GameSceneTestBase
     {
         ActiveSaveData? seen = null;
         RecordingLevelManager.DuringLoad = () => seen = Singleton.Get<GameManager>()!.ActiveSaveData;
+        GameScene game;
         try
         {
-            StartGame();
+            game = GameScene.Start(Host);
         }
         finally
         {
             RecordingLevelManager.DuringLoad = null;
         }
 
-        Assert.Same(seen, Record);
-        Assert.Equal("1.0.0", Record.Version);
+        Assert.Same(seen, game.Record);
+        Assert.Equal("1.0.0", game.Record.Version);
     }
 
     [Fact]
     public void Start_up_fills_the_slots_and_hides_the_settings_panel()
     {
-        StartGame();
+        var game = GameScene.Start(Host);
 
-        Assert.Same(Levels, GameManager.LevelManager);
-        Assert.NotNull(GameManager.UIManager!.Fader);
-        Assert.NotNull(GameManager.InGameSaveManager);
-        Assert.NotNull(GameManager.PoolManager);
-        Assert.Same(GameManager.PoolManager, GameManager.NewPoolManager);
-        Assert.Same(GameManager, GameManager.DebugCanvas!.GameManager);
-        Assert.NotNull(GameManager.PaintNameManager);
-        Assert.NotNull(GameManager.SkinProgressManager);
-        Assert.NotNull(GameManager.SkinShopManager);
-        Assert.False(GameManager.SettingsManager!.GameObject.ActiveSelf);
+        Assert.Same(game.Levels, game.GameManager.LevelManager);
+        Assert.NotNull(game.GameManager.UIManager!.Fader);
+        Assert.NotNull(game.GameManager.InGameSaveManager);
+        Assert.NotNull(game.GameManager.PoolManager);
+        Assert.Same(game.GameManager.PoolManager, game.GameManager.NewPoolManager);
+        Assert.Same(game.GameManager, game.GameManager.DebugCanvas!.GameManager);
+        Assert.NotNull(game.GameManager.PaintNameManager);
+        Assert.NotNull(game.GameManager.SkinProgressManager);
+        Assert.NotNull(game.GameManager.SkinShopManager);
+        Assert.False(game.GameManager.SettingsManager!.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void A_second_start_reads_the_saved_record_back()
     {
-        StartGame();
-        GameManager.ScoreManager!.IncreaseScore(250);
-        Levels.SetCurrentLevelIndex(0);
-        GameManager.ExecuteWinCaseSaveActions();
+        var game = GameScene.Start(Host);
+        game.GameManager.ScoreManager!.IncreaseScore(250);
+        game.Levels.SetCurrentLevelIndex(0);
+        game.GameManager.ExecuteWinCaseSaveActions();
         var saved = Files.ReadAllBytes(SaveName);
 
-        StartGame(new HeadlessHost());
+        game = GameScene.Start(new HeadlessHost());
 
-        Assert.Equal(250, GameManager.ScoreManager!.GameScore);
-        Assert.Equal((1, 1), (Record.LevelNumber, Record.LevelIndex));
-        Assert.Equal(new[] { 1 }, Levels.LoadedLevels);
-        Assert.Equal(1, Levels.CurrentLevelIndex);
+        Assert.Equal(250, game.GameManager.ScoreManager!.GameScore);
+        Assert.Equal((1, 1), (game.Record.LevelNumber, game.Record.LevelIndex));
+        Assert.Equal(new[] { 1 }, game.Levels.LoadedLevels);
+        Assert.Equal(1, game.Levels.CurrentLevelIndex);
         Assert.Equal(saved, Files.ReadAllBytes(SaveName));
     }
 
     [Fact]
     public void A_new_application_version_is_recorded_and_saved()
     {
-        StartGame();
-        App.Version = "1.1.0";
+        var game = GameScene.Start(Host);
+        Services.App.Version = "1.1.0";
 
-        StartGame(new HeadlessHost());
+        game = GameScene.Start(new HeadlessHost());
 
-        Assert.Equal("1.1.0", Record.Version);
+        Assert.Equal("1.1.0", game.Record.Version);
         Assert.Contains("\"Version\":\"1.1.0\"", Files.ReadAllText(SaveName));
     }
 
     [Fact]
     public void A_damaged_save_file_is_kept_and_start_up_continues_from_the_backup()
     {
-        StartGame();
-        GameManager.ScoreManager!.IncreaseScore(90);
-        GameManager.ExecuteFailCaseSaveActions();
+        var game = GameScene.Start(Host);
+        game.GameManager.ScoreManager!.IncreaseScore(90);
+        game.GameManager.ExecuteFailCaseSaveActions();
         Files.WriteAllText(SaveName, "{\"Score\":"); // the good file becomes the backup
 
-        StartGame(new HeadlessHost());
+        game = GameScene.Start(new HeadlessHost());
 
-        Assert.Equal(90, GameManager.ScoreManager!.GameScore);
+        Assert.Equal(90, game.GameManager.ScoreManager!.GameScore);
         var kept = Assert.Single(Files.FileNames, n => n.StartsWith(SaveName + ".corrupt-", StringComparison.Ordinal));
         Assert.Equal("{\"Score\":", Files.ReadAllText(kept));
-        var error = Assert.Single(Errors);
+        var error = Assert.Single(Logged.Errors);
         Assert.StartsWith("The save file could not be read (", error);
         Assert.Contains("continuing from the backup", error);
         Assert.Contains("\"Score\":90,", Files.ReadAllText(SaveName));
@@ -113,18 +116,18 @@ public class StartUpTests : GameSceneTestBase
     [Fact]
     public void A_missing_save_file_with_a_good_backup_is_not_taken_for_a_new_player()
     {
-        StartGame();
-        GameManager.ScoreManager!.IncreaseScore(90);
-        GameManager.ExecuteFailCaseSaveActions();
-        GameManager.ExecuteFailCaseSaveActions();
+        var game = GameScene.Start(Host);
+        game.GameManager.ScoreManager!.IncreaseScore(90);
+        game.GameManager.ExecuteFailCaseSaveActions();
+        game.GameManager.ExecuteFailCaseSaveActions();
         Files.Move(SaveName, "lost"); // e.g. killed after setting a damaged file aside
 
-        StartGame(new HeadlessHost());
+        game = GameScene.Start(new HeadlessHost());
 
-        Assert.Equal(90, GameManager.ScoreManager!.GameScore);
+        Assert.Equal(90, game.GameManager.ScoreManager!.GameScore);
         Assert.Contains("\"Score\":90,", Files.ReadAllText(SaveName));
         Assert.Contains("\"Score\":90,", Files.ReadAllText(SaveName + ".bak"));
-        Assert.StartsWith("The save file is missing; continuing from the backup", Assert.Single(Errors), StringComparison.Ordinal);
+        Assert.StartsWith("The save file is missing; continuing from the backup", Assert.Single(Logged.Errors), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -132,18 +135,18 @@ public class StartUpTests : GameSceneTestBase
     {
         Files.FailEveryWrite = new IOException("No space left on device");
 
-        StartGame();
+        var game = GameScene.Start(Host);
 
         // Past the version step: the debug canvas and the state machine are set up after it.
-        Assert.Same(GameManager, GameManager.DebugCanvas!.GameManager);
-        Assert.Equal("1.0.0", Record.Version);
-        Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
-        Assert.Equal(2, Errors.Count());
-        Assert.All(Errors, e => Assert.StartsWith("The save file could not be written (No space left on device);", e, StringComparison.Ordinal));
+        Assert.Same(game.GameManager, game.GameManager.DebugCanvas!.GameManager);
+        Assert.Equal("1.0.0", game.Record.Version);
+        Assert.Equal(new[] { 0 }, game.Levels.LoadedLevels);
+        Assert.Equal(2, Logged.Errors.Count());
+        Assert.All(Logged.Errors, e => Assert.StartsWith("The save file could not be written (No space left on device);", e, StringComparison.Ordinal));
         Assert.Empty(Files.FileNames);
 
         Files.FailEveryWrite = null;
-        GameManager.ExecuteWinCaseSaveActions();
+        game.GameManager.ExecuteWinCaseSaveActions();
         Assert.Contains("\"LevelNumber\":1,", Files.ReadAllText(SaveName));
     }
 
@@ -152,12 +155,12 @@ public class StartUpTests : GameSceneTestBase
     {
         Files.WriteAllText(SaveName, "not json at all");
 
-        StartGame();
+        var game = GameScene.Start(Host);
 
-        Assert.Equal(0, Record.Score);
-        Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
+        Assert.Equal(0, game.Record.Score);
+        Assert.Equal(new[] { 0 }, game.Levels.LoadedLevels);
         Assert.Single(Files.FileNames, n => n.StartsWith(SaveName + ".corrupt-", StringComparison.Ordinal));
-        Assert.Contains("a new record is started", Assert.Single(Errors));
+        Assert.Contains("a new record is started", Assert.Single(Logged.Errors));
     }
 
     [Fact]
@@ -165,34 +168,34 @@ public class StartUpTests : GameSceneTestBase
     {
         GameServices.Files = null;
 
-        StartGame();
+        var game = GameScene.Start(Host);
 
-        Assert.NotNull(GameManager.ActiveSaveData);
-        Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
-        Assert.Contains(Errors, e => e.StartsWith("The save file could not be written", StringComparison.Ordinal));
+        Assert.NotNull(game.GameManager.ActiveSaveData);
+        Assert.Equal(new[] { 0 }, game.Levels.LoadedLevels);
+        Assert.Contains(Logged.Errors, e => e.StartsWith("The save file could not be written", StringComparison.Ordinal));
     }
 
     [Fact]
     public void The_upgrade_binding_loads_the_saved_upgrades()
     {
-        StartGame();
+        var game = GameScene.Start(Host);
         var upgrade = new Upgrade { Name = "Speed" };
-        Record.SetUpgrades([upgrade]);
+        game.Record.SetUpgrades([upgrade]);
 
-        GameManager.UpgradeManager!.FireOnLoadUpgrades();
+        game.GameManager.UpgradeManager!.FireOnLoadUpgrades();
 
-        Assert.Same(upgrade, Assert.Single(GameManager.UpgradeManager.Upgrades));
+        Assert.Same(upgrade, Assert.Single(game.GameManager.UpgradeManager.Upgrades));
     }
 
     [Fact]
     public void Initialisation_runs_once()
     {
-        StartGame();
+        var game = GameScene.Start(Host);
         var ends = 0;
-        GameManager.OnInitializeEnd += (_, _) => ends++;
+        game.GameManager.OnInitializeEnd += (_, _) => ends++;
         Files.Move(SaveName, "elsewhere");
 
-        GameManager.Initialize();
+        game.GameManager.Initialize();
 
         Assert.Equal(0, ends);
         Assert.False(Files.Exists(SaveName));
@@ -212,6 +215,6 @@ public class StartUpTests : GameSceneTestBase
         Assert.Equal(string.Empty, manager.ActiveSaveData!.Version);
         Assert.Null(Singleton.Get<SkinShopManager>());
         Assert.Contains("\"Version\":\"\"", Files.ReadAllText(SaveName));
-        Assert.Empty(Errors);
+        Assert.Empty(Logged.Errors);
     }
 }

@@ -1,11 +1,10 @@
 using System.Numerics;
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using Scripts.Managers;
 
 namespace BrewRun.Game.Tests.Pool;
 
-public class NewPoolManagerTests : FrameworkTestBase
+public class NewPoolManagerTests : WorldFixture
 {
     private static readonly Vector3 TemplateScale = new(2f, 2f, 2f);
 
@@ -46,10 +45,12 @@ public class NewPoolManagerTests : FrameworkTestBase
         Assert.False(copy.ActiveSelf);
         Assert.Same(manager.Transform, copy.Transform.Parent);
         Assert.Equal(Vector3.Zero, copy.Transform.LocalPosition);
-        Assert.Single(pool.InactiveObjects);
+        Assert.Same(copy, Assert.Single(pool.InactiveObjects));
+        Assert.Empty(pool.ActiveObjects);
 
         var again = manager.GetPoolObject("Crate");
         Assert.Same(copy, again);
+        Assert.Empty(pool.InactiveObjects);
         Assert.Equal(TemplateScale, again.Transform.LocalScale);
         Assert.NotSame(again, manager.GetPoolObject("Crate"));
     }

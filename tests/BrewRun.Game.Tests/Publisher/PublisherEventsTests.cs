@@ -8,19 +8,15 @@ using Scripts.Managers;
 
 namespace BrewRun.Game.Tests.Publisher;
 
-public class PublisherEventsTests : GameSceneTestBase
+public class PublisherEventsTests : WorldFixture
 {
-    private readonly HeadlessServices _services;
+    private GameScene? _game;
 
-    public PublisherEventsTests()
-    {
-        _services = HeadlessServices.Install();
-        // The scene saves through the base's file store.
-        GameServices.Files = Files;
-        GameServices.App = App;
-    }
+    private List<AnalyticsCall> Calls => Services.Analytics.Calls;
 
-    private List<AnalyticsCall> Calls => _services.Analytics.Calls;
+    private GameManager GameManager => _game!.GameManager;
+
+    private ActiveSaveData Record => _game!.Record;
 
     [Theory]
     [InlineData(false, 5)]
@@ -51,12 +47,12 @@ public class PublisherEventsTests : GameSceneTestBase
     {
         if (remoteDebug is not null)
         {
-            _services.RemoteConfig.Set(RemoteKeys.EnableAdsDebug, remoteDebug);
+            Services.RemoteConfig.Set(RemoteKeys.EnableAdsDebug, remoteDebug);
         }
 
         AnalyticsEvents.InterTimer(30, "OnNextButtonClicked");
 
-        Assert.Equal(expected, _services.Analytics.EventNames);
+        Assert.Equal(expected, Services.Analytics.EventNames);
     }
 
     [Fact]
@@ -82,23 +78,23 @@ public class PublisherEventsTests : GameSceneTestBase
     {
         if (remoteLevel is not null)
         {
-            _services.RemoteConfig.Set(RemoteKeys.StoreReviewShowLevelNumber, remoteLevel);
+            Services.RemoteConfig.Set(RemoteKeys.StoreReviewShowLevelNumber, remoteLevel);
         }
 
         StartGame();
         var reviewedAt = new List<int>();
         foreach (var level in completed)
         {
-            var before = _services.Review.RequestCount;
+            var before = Services.Review.RequestCount;
             PublisherEvents.LevelCompleted(level);
-            if (_services.Review.RequestCount > before)
+            if (Services.Review.RequestCount > before)
             {
                 reviewedAt.Add(level);
             }
         }
 
         Assert.Equal(expectedReviewLevels, reviewedAt);
-        Assert.Equal(expectedReviewLevels.Length, _services.Analytics.EventNames.Count(n => n == EventKeys.RateUs));
+        Assert.Equal(expectedReviewLevels.Length, Services.Analytics.EventNames.Count(n => n == EventKeys.RateUs));
         Assert.True(Record.RatingPopupShown);
         Assert.True(GameManager.InGameSaveManager!.Load<ActiveSaveData>()!.RatingPopupShown);
     }
@@ -118,7 +114,7 @@ public class PublisherEventsTests : GameSceneTestBase
         PublisherEvents.LevelStarted(level);
 
         Assert.Equal(new AnalyticsCall(AnalyticsCallKind.LevelStarted, null, level, null), Assert.Single(Calls));
-        Assert.Equal(expectedToken is null ? [] : [expectedToken], _services.Attribution.TrackedTokens);
+        Assert.Equal(expectedToken is null ? [] : [expectedToken], Services.Attribution.TrackedTokens);
     }
 
     [Fact]
@@ -139,12 +135,12 @@ public class PublisherEventsTests : GameSceneTestBase
     {
         if (enabled is not null)
         {
-            _services.RemoteConfig.Set(RemoteKeys.EnableInterAdOnLevelCompleted, enabled);
+            Services.RemoteConfig.Set(RemoteKeys.EnableInterAdOnLevelCompleted, enabled);
         }
 
         if (startLevel is not null)
         {
-            _services.RemoteConfig.Set(RemoteKeys.InterAdStartLevelNumber, startLevel);
+            Services.RemoteConfig.Set(RemoteKeys.InterAdStartLevelNumber, startLevel);
         }
 
         Assert.Equal(expected, PublisherEvents.IsInterAdDueOnLevelCompleted(level));
@@ -158,9 +154,11 @@ public class PublisherEventsTests : GameSceneTestBase
         PublisherEvents.LevelStarted(10);
         AnalyticsEvents.SkinShopClosed(12);
 
-        Assert.Equal([AdjustKeys.AdjustLevel10], _services.Attribution.TrackedTokens);
-        Assert.Equal(2, Warnings.Count(w => w.StartsWith("analytics: ", StringComparison.Ordinal) && w.Contains("offline", StringComparison.Ordinal)));
+        Assert.Equal([AdjustKeys.AdjustLevel10], Services.Attribution.TrackedTokens);
+        Assert.Equal(2, Logged.Warnings.Count(w => w.StartsWith("analytics: ", StringComparison.Ordinal) && w.Contains("offline", StringComparison.Ordinal)));
     }
+
+    private void StartGame() => _game = GameScene.Start(Host);
 
     private sealed class ThrowingAnalytics : IAnalyticsService
     {

@@ -1,12 +1,11 @@
 using System.Globalization;
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Services;
 using OstrelCore.Scripts.Publisher;
 using Scripts.Keys;
 
 namespace BrewRun.Game.Tests.Publisher;
 
-public class PublisherExtensionTests : FrameworkTestBase
+public class PublisherExtensionTests : WorldFixture
 {
     [Fact]
     public void The_first_default_sticks_when_the_service_has_no_value()

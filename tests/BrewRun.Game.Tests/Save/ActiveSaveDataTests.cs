@@ -1,10 +1,9 @@
-using BrewRun.Game.Tests.Core;
 using OstrelCore.Scripts.Score;
 using Scripts.Managers;
 
 namespace BrewRun.Game.Tests.Save;
 
-public class ActiveSaveDataTests : GameTestBase
+public class ActiveSaveDataTests : WorldFixture
 {
     public enum Kind
     {
@@ -155,7 +154,7 @@ public class ActiveSaveDataTests : GameTestBase
 
         record.ImageByteArray = [5, 5];
 
-        Assert.Contains(Warnings, w => w.Contains("painted name could not be stored", StringComparison.Ordinal));
+        Assert.Contains(Logged.Warnings, w => w.Contains("painted name could not be stored", StringComparison.Ordinal));
         Assert.Equal(new byte[] { 5, 5 }, record.ImageByteArray);
     }
 

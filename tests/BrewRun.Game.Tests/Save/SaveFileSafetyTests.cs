@@ -1,12 +1,11 @@
 using System.Text;
 using System.Text.Json;
-using BrewRun.Game.Tests.Core;
 using OstrelCore.Scripts.Save;
 using Scripts.Managers;
 
 namespace BrewRun.Game.Tests.Save;
 
-public class SaveFileSafetyTests : GameTestBase
+public class SaveFileSafetyTests : WorldFixture
 {
     private const string SaveName = "SaveFile_03.ostrel";
     private const string BackupName = SaveName + ".bak";
@@ -65,7 +64,7 @@ public class SaveFileSafetyTests : GameTestBase
 
         Assert.Equal(
             ["The save file could not be written (No space left on device); progress is kept in memory only until a later save succeeds."],
-            Errors);
+            Logged.Errors);
     }
 
     [Fact]
@@ -101,7 +100,7 @@ public class SaveFileSafetyTests : GameTestBase
         Assert.False(Files.Exists(SaveName));
         var kept = Assert.Single(DamagedCopies(SaveName));
         Assert.Equal(content, Files.ReadAllBytes(kept));
-        var error = Assert.Single(Errors);
+        var error = Assert.Single(Logged.Errors);
         Assert.StartsWith("The save file could not be read (", error, StringComparison.Ordinal);
         Assert.Contains(PathOf(kept), error, StringComparison.Ordinal);
         Assert.Contains("continuing from the backup", error, StringComparison.Ordinal);
@@ -124,14 +123,14 @@ public class SaveFileSafetyTests : GameTestBase
         Assert.Equal(40, record.Score);
         Assert.Contains("\"Score\":40,", Files.ReadAllText(SaveName));
         Assert.Contains("\"Score\":40,", Files.ReadAllText(BackupName));
-        Assert.StartsWith("The save file is missing; continuing from the backup", Assert.Single(Errors), StringComparison.Ordinal);
+        Assert.StartsWith("The save file is missing; continuing from the backup", Assert.Single(Logged.Errors), StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_first_start_with_no_files_is_a_new_player_without_a_word()
     {
         Assert.Null(_saves.LoadOrRecover<ActiveSaveData>());
-        Assert.Empty(LogLines);
+        Assert.Empty(Logged.Lines);
     }
 
     [Fact]
@@ -143,7 +142,7 @@ public class SaveFileSafetyTests : GameTestBase
 
         Assert.Null(record);
         Assert.Equal("garbage", Files.ReadAllText(Assert.Single(DamagedCopies(SaveName))));
-        Assert.Contains("no backup", Assert.Single(Errors), StringComparison.Ordinal);
+        Assert.Contains("no backup", Assert.Single(Logged.Errors), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -165,7 +164,7 @@ public class SaveFileSafetyTests : GameTestBase
         Assert.False(Files.Exists(BackupName));
         Assert.Equal("{broken", Files.ReadAllText(Assert.Single(DamagedCopies(BackupName))));
         Assert.Equal(withMainFile ? 1 : 0, DamagedCopies(SaveName).Length);
-        Assert.Contains("a new record is started", Assert.Single(Errors), StringComparison.Ordinal);
+        Assert.Contains("a new record is started", Assert.Single(Logged.Errors), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Text;
-using BrewRun.Game.Tests.Core;
 using OstrelCore.Scripts.Save;
 using OstrelCore.Scripts.Score;
 using Scripts.CafeStore;
@@ -7,7 +6,7 @@ using Scripts.Managers;
 
 namespace BrewRun.Game.Tests.Save;
 
-public class SaveFormatTests : GameTestBase
+public class SaveFormatTests : WorldFixture
 {
     private const string DefaultJson =
         "{\"Version\":\"\",\"LevelNumber\":0,\"LevelIndex\":0,\"Score\":0,\"IsRandom\":false,\"UpgradeList\":[],"

@@ -1,11 +1,10 @@
-using BrewRun.Game.Tests.Utils;
 using BrewRun.Platform.Core;
 using Microsoft.Extensions.Time.Testing;
 using Scripts.Telemetry;
 
 namespace BrewRun.Game.Tests.Telemetry;
 
-public class ComManagerTests : FrameworkTestBase
+public class ComManagerTests : WorldFixture
 {
     private const string Token = "0123456789abcdef0123456789abcdef01234567";
 

@@ -3,7 +3,7 @@ using OstrelCore.Scripts.Utils;
 
 namespace BrewRun.Game.Tests.Utils;
 
-public class UtilsTests : FrameworkTestBase
+public class UtilsTests : WorldFixture
 {
     [Fact]
     public void A_timer_adds_its_default_time_to_every_sample()
@@ -59,6 +59,22 @@ public class UtilsTests : FrameworkTestBase
         var list = Enumerable.Range(0, 20).ToList();
         list.OsShuffle();
         Assert.Equal(Enumerable.Range(0, 20), list.Order());
+    }
+
+    [Fact]
+    public void Shuffling_changes_the_order_and_another_seed_gives_another_order()
+    {
+        var orders = new List<int[]>();
+        foreach (var seed in new[] { 3, 11 })
+        {
+            EngineRandom.InitState(seed);
+            var list = Enumerable.Range(0, 20).ToList();
+            list.OsShuffle();
+            orders.Add([.. list]);
+        }
+
+        Assert.NotEqual(Enumerable.Range(0, 20), orders[0]);
+        Assert.NotEqual(orders[0], orders[1]);
     }
 
     [Fact]

@@ -1,11 +1,10 @@
 using System.Numerics;
 using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Tests.Support;
 
 namespace BrewRun.Platform.Tests.Animation;
 
-public sealed class AnimatorTests : EngineTest
+public sealed class AnimatorTests : WorldFixture
 {
     private readonly List<string> _entered = new();
 

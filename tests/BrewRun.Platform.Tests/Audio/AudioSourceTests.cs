@@ -1,12 +1,10 @@
 using BrewRun.Platform.Audio;
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Tests.Support;
 
 namespace BrewRun.Platform.Tests.Audio;
 
-public sealed class AudioSourceTests : EngineTest
+public sealed class AudioSourceTests : WorldFixture
 {
-    private readonly IAudioBackend _previous = AudioBackend.Current;
     private readonly SilentAudioBackend _backend = new();
     private readonly AudioClip _pour = new("SFX_LiquidPoured", 1f);
 
@@ -18,13 +16,6 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     private double Now => Host.World.Time.TimeSinceStartAsDouble;
-
-    public override void Dispose()
-    {
-        AudioBackend.Muted = false;
-        AudioBackend.Current = _previous;
-        base.Dispose();
-    }
 
     [Theory]
     [InlineData(1f, 1f, 10)]

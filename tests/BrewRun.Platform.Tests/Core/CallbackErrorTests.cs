@@ -5,7 +5,7 @@ using BrewRun.Platform.Tests.Support;
 
 namespace BrewRun.Platform.Tests.Core;
 
-public sealed class CallbackErrorTests : EngineTest
+public sealed class CallbackErrorTests : WorldFixture
 {
     [Theory]
     [InlineData("Awake")]

@@ -3,7 +3,7 @@ using BrewRun.Platform.Tests.Support;
 
 namespace BrewRun.Platform.Tests.Core;
 
-public sealed class DestructionTests : EngineTest
+public sealed class DestructionTests : WorldFixture
 {
     [Fact]
     public void A_destroyed_object_lives_to_the_end_of_the_frame_but_look_ups_skip_it_at_once()
@@ -77,6 +77,7 @@ public sealed class DestructionTests : EngineTest
         Host.StepFrame();
 
         Assert.True(obj.Exists());
+        Assert.False(probe.Exists());
         Assert.Null(obj.GetComponent<Probe>());
         Assert.Equal(1, Journal.Entries.Count(e => e == "a.OnDestroy"));
     }

@@ -6,7 +6,7 @@ using BrewRun.Platform.Tests.Support;
 
 namespace BrewRun.Platform.Tests.Core;
 
-public sealed class FrameAllocationTests : EngineTest
+public sealed class FrameAllocationTests : WorldFixture
 {
     private const float TrackLength = 150f;
 

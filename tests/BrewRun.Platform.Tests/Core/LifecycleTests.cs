@@ -3,7 +3,7 @@ using BrewRun.Platform.Tests.Support;
 
 namespace BrewRun.Platform.Tests.Core;
 
-public sealed class LifecycleTests : EngineTest
+public sealed class LifecycleTests : WorldFixture
 {
     [Fact]
     public void Start_runs_once_before_the_first_fixed_step_and_frame()

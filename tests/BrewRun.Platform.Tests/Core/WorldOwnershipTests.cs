@@ -7,7 +7,7 @@ namespace BrewRun.Platform.Tests.Core;
 
 // Two worlds side by side; the one created last is current, so the first world's objects are
 // worked on while the other is current.
-public sealed class WorldOwnershipTests : EngineTest
+public sealed class WorldOwnershipTests : WorldFixture
 {
     [Fact]
     public void A_behaviour_toggled_while_another_world_is_current_updates_once_a_frame_in_its_own()

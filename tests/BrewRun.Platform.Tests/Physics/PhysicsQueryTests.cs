@@ -1,11 +1,10 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
-using BrewRun.Platform.Tests.Support;
 
 namespace BrewRun.Platform.Tests.Physics;
 
-public sealed class PhysicsQueryTests : EngineTest
+public sealed class PhysicsQueryTests : WorldFixture
 {
     private PhysicsWorld Physics => Host.World.Physics;
 

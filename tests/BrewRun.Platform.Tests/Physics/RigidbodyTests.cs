@@ -5,7 +5,7 @@ using BrewRun.Platform.Tests.Support;
 
 namespace BrewRun.Platform.Tests.Physics;
 
-public sealed class RigidbodyTests : EngineTest
+public sealed class RigidbodyTests : WorldFixture
 {
     public RigidbodyTests() => Host.FrameTime = 0.02f;
 
@@ -58,6 +58,34 @@ public sealed class RigidbodyTests : EngineTest
         Assert.Equal(1f, body.Velocity.Z, 3); // sliding along the floor is not stopped
         Assert.Contains("cup.Enter(trigger floor)", Journal.Entries);
         Assert.Contains("cup.Exit(trigger floor)", Journal.Entries);
+    }
+
+    // A unit wall at the origin; the body starts 0.2 deep in one face and must end just touching it from outside.
+    [Theory]
+    [InlineData("sphere", 0.8f, 0f, 1f, 0f)]
+    [InlineData("sphere", -0.8f, 0f, -1f, 0f)]
+    [InlineData("sphere", 0f, 0.8f, 0f, 1f)]
+    [InlineData("box", 0f, -0.6f, 0f, -0.8f)] // a box 0.6 high
+    public void One_step_pushes_a_body_out_of_a_wall_by_exactly_its_depth(string shape, float x, float y, float expectedX, float expectedY)
+    {
+        new GameObject("wall").AddComponent<BoxCollider>();
+        var obj = new GameObject("cup") { Transform = { Position = new Vector3(x, y, 0f) } };
+        if (shape == "sphere")
+        {
+            obj.AddComponent<SphereCollider>();
+        }
+        else
+        {
+            obj.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.6f, 0.5f);
+        }
+
+        var body = obj.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+
+        Host.StepFrame();
+
+        var expected = new Vector3(expectedX, expectedY, 0f);
+        Assert.True(Vector3.Distance(expected, body.Transform.Position) < 1e-4f, $"ended at {body.Transform.Position}");
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using BrewRun.Platform.Tests.Support;
 
 namespace BrewRun.Platform.Tests.Physics;
 
-public sealed class ShapeOverlapTests : EngineTest
+public sealed class ShapeOverlapTests : WorldFixture
 {
     // Unit shapes: a box of size 1 or a sphere of radius 0.5, at a position, turned about y,
     // under a parent of the given scale. The second shape always sits at the origin.
@@ -112,9 +112,7 @@ public sealed class ShapeOverlapTests : EngineTest
                     continue;
                 }
 
-                a.ComputeShape(out var shapeA);
-                b.ComputeShape(out var shapeB);
-                if (ShapeQueries.Overlaps(shapeA, shapeB))
+                if (TouchingByHand(a.Transform, a is SphereCollider, b.Transform, b is SphereCollider))
                 {
                     var (first, second) = string.CompareOrdinal(a.GameObject.Name, b.GameObject.Name) < 0
                         ? (a.GameObject.Name, b.GameObject.Name)
@@ -125,6 +123,43 @@ public sealed class ShapeOverlapTests : EngineTest
         }
 
         return pairs;
+    }
+
+    // The reference answer, worked out from the poses alone rather than through the engine's shape
+    // code, for the scatter's shapes: spheres of radius 0.5 and unit boxes turned about y only.
+    private static bool TouchingByHand(Transform a, bool aIsSphere, Transform b, bool bIsSphere)
+    {
+        if (aIsSphere && bIsSphere)
+        {
+            return Vector3.Distance(a.Position, b.Position) <= 1f;
+        }
+
+        if (aIsSphere || bIsSphere)
+        {
+            var (sphere, box) = aIsSphere ? (a, b) : (b, a);
+            var local = Vector3.Transform(sphere.Position - box.Position, Quaternion.Inverse(box.Rotation));
+            var nearest = Vector3.Clamp(local, new Vector3(-0.5f), new Vector3(0.5f));
+            return Vector3.Distance(local, nearest) <= 0.5f;
+        }
+
+        // Two upright boxes: apart in height, or split in the ground plane along one of their four side normals.
+        if (MathF.Abs(a.Position.Y - b.Position.Y) > 1f)
+        {
+            return false;
+        }
+
+        Vector3[] axes = [a.Right, a.Forward, b.Right, b.Forward];
+        foreach (var axis in axes)
+        {
+            var reachA = 0.5f * (MathF.Abs(Vector3.Dot(a.Right, axis)) + MathF.Abs(Vector3.Dot(a.Forward, axis)));
+            var reachB = 0.5f * (MathF.Abs(Vector3.Dot(b.Right, axis)) + MathF.Abs(Vector3.Dot(b.Forward, axis)));
+            if (MathF.Abs(Vector3.Dot(a.Position - b.Position, axis)) > reachA + reachB)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static (string Self, string Other, bool Enter) Parse(string entry)

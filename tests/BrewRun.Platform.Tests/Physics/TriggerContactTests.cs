@@ -5,7 +5,7 @@ using BrewRun.Platform.Tests.Support;
 
 namespace BrewRun.Platform.Tests.Physics;
 
-public sealed class TriggerContactTests : EngineTest
+public sealed class TriggerContactTests : WorldFixture
 {
     public TriggerContactTests() => Host.FrameTime = 0.02f; // one physics step a frame
 

@@ -1,14 +1,12 @@
 using System.Numerics;
 using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Hosting;
 using BrewRun.Platform.Rendering;
 
 namespace BrewRun.Platform.Tests.Rendering;
 
-public sealed class CameraRigTests
+public sealed class CameraRigTests : WorldFixture
 {
-    private readonly HeadlessHost _host = new();
     private readonly Camera _camera;
     private readonly CameraRig _rig;
 
@@ -34,18 +32,18 @@ public sealed class CameraRigTests
     [Fact]
     public void The_rig_cuts_to_the_highest_priority_shot_then_blends_to_a_chosen_one()
     {
-        _host.StepFrame();
+        Host.StepFrame();
         Assert.Equal("Start", _rig.ActiveShot!.StateName);
         Assert.Equal(new Vector3(0f, 10f, 0f), _camera.Transform.Position);
 
         _rig.SetActiveShot("Game");
-        _host.StepFrames(30); // half of the 1 s blend: the ease-in-out is at its midpoint
+        Host.StepFrames(30); // half of the 1 s blend: the ease-in-out is at its midpoint
 
         Assert.True(_rig.IsBlending);
         Assert.True(Vector3.Distance(new Vector3(10f, 10f, 0f), _camera.Transform.Position) < 1e-3f);
         Assert.Equal(60f, _camera.FieldOfView, 3);
 
-        _host.StepFrames(31);
+        Host.StepFrames(31);
         Assert.False(_rig.IsBlending);
         Assert.Equal(new Vector3(20f, 10f, 0f), _camera.Transform.Position);
         Assert.Equal(80f, _camera.FieldOfView);
@@ -54,16 +52,16 @@ public sealed class CameraRigTests
     [Fact]
     public void A_blend_interrupted_midway_starts_from_the_view_on_screen()
     {
-        _host.StepFrame();
+        Host.StepFrame();
         _rig.SetActiveShot("Game");
-        _host.StepFrames(30);
+        Host.StepFrames(30);
         var onScreen = _camera.Transform.Position;
 
         _rig.SetActiveShot("PlayerBonus");
-        _host.StepFrame();
+        Host.StepFrame();
 
         Assert.True(Vector3.Distance(onScreen, _camera.Transform.Position) < 0.05f, $"jumped from {onScreen} to {_camera.Transform.Position}");
-        _host.StepFrames(60);
+        Host.StepFrames(60);
         Assert.Equal(new Vector3(0f, 30f, 0f), _camera.Transform.Position);
     }
 
@@ -81,11 +79,11 @@ public sealed class CameraRigTests
         var animator = _rig.GameObject.AddComponent<Animator>();
         animator.Controller = controller;
         _rig.BlendTime = 0f;
-        _host.StepFrames(2);
+        Host.StepFrames(2);
         Assert.Equal("Start", _rig.ActiveShot!.StateName);
 
         animator.SetBool("PlayerBonus", true);
-        _host.StepFrames(2);
+        Host.StepFrames(2);
 
         Assert.Equal("PlayerBonus", animator.CurrentStateName);
         Assert.Equal("PlayerBonus", _rig.ActiveShot!.StateName);
@@ -103,12 +101,12 @@ public sealed class CameraRigTests
         _rig.LookAt = player.Transform;
         _rig.BlendTime = 0f;
         _rig.SetActiveShot("Game");
-        _host.StepFrame();
+        Host.StepFrame();
 
         for (var i = 0; i < 10; i++)
         {
             player.Transform.Position += new Vector3(0.3f, 0f, 1f);
-            _host.StepFrame();
+            Host.StepFrame();
         }
 
         var position = _camera.Transform.Position;

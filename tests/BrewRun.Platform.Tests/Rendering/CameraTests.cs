@@ -1,14 +1,11 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Hosting;
 using BrewRun.Platform.Rendering;
 
 namespace BrewRun.Platform.Tests.Rendering;
 
-public sealed class CameraTests
+public sealed class CameraTests : WorldFixture
 {
-    private readonly HeadlessHost _host = new();
-
     private static Camera MakeCamera(bool orthographic, Vector3 position, Vector3 euler)
     {
         var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -81,13 +78,13 @@ public sealed class CameraTests
     public void The_main_camera_is_the_enabled_one_tagged_main()
     {
         var other = new GameObject("Paint camera").AddComponent<Camera>();
-        Assert.Null(RenderList.For(_host.World).MainCamera);
+        Assert.Null(RenderList.For(Host.World).MainCamera);
 
         var main = MakeCamera(false, Vector3.Zero, Vector3.Zero);
-        Assert.Same(main, RenderList.For(_host.World).MainCamera);
+        Assert.Same(main, RenderList.For(Host.World).MainCamera);
 
         main.GameObject.SetActive(false);
-        Assert.Null(RenderList.For(_host.World).MainCamera);
-        Assert.Equal([other], RenderList.For(_host.World).Cameras);
+        Assert.Null(RenderList.For(Host.World).MainCamera);
+        Assert.Equal([other], RenderList.For(Host.World).Cameras);
     }
 }

@@ -1,11 +1,10 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Hosting;
 using BrewRun.Platform.Rendering;
 
 namespace BrewRun.Platform.Tests.Rendering;
 
-public sealed class MaterialTests
+public sealed class MaterialTests : WorldFixture
 {
     [Fact]
     public void Properties_round_trip_by_name_and_by_id()
@@ -51,7 +50,6 @@ public sealed class MaterialTests
     [Fact]
     public void Reading_Material_gives_the_renderer_its_own_copy_once_and_leaves_the_shared_one_alone()
     {
-        _ = new HeadlessHost();
         var shared = new Material("Cup") { Color = Color.White };
         shared.SetFloat("_Fill", 0.2f);
         var first = new GameObject("First").AddComponent<MeshRenderer>();
@@ -78,7 +76,6 @@ public sealed class MaterialTests
     [Fact]
     public void A_renderer_without_a_material_gives_a_white_one_and_missing_slots_draw_with_the_last()
     {
-        _ = new HeadlessHost();
         var renderer = new GameObject("Prop").AddComponent<MeshRenderer>();
         Assert.Equal(Color.White, renderer.Material.Color);
 

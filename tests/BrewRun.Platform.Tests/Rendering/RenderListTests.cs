@@ -5,10 +5,8 @@ using BrewRun.Platform.Rendering;
 
 namespace BrewRun.Platform.Tests.Rendering;
 
-public sealed class RenderListTests
+public sealed class RenderListTests : WorldFixture
 {
-    private readonly HeadlessHost _host = new();
-
     private static MeshRenderer MakeRenderer(string name, Transform? parent = null)
     {
         var renderer = new GameObject(name, parent).AddComponent<MeshRenderer>();
@@ -22,7 +20,7 @@ public sealed class RenderListTests
         var a = MakeRenderer("A");
         var b = MakeRenderer("B");
         var c = MakeRenderer("C");
-        var list = RenderList.For(_host.World);
+        var list = RenderList.For(Host.World);
 
         a.Enabled = false;
         c.GameObject.SetActive(false);
@@ -31,7 +29,7 @@ public sealed class RenderListTests
         a.Enabled = true;
         c.GameObject.SetActive(true);
         EngineObject.Destroy(b.GameObject);
-        _host.StepFrame();
+        Host.StepFrame();
 
         Assert.Equal(2, list.Renderers.Count);
         Assert.Contains(a, list.Renderers);
@@ -44,7 +42,7 @@ public sealed class RenderListTests
         var renderer = MakeRenderer("Empty");
         renderer.Mesh = null;
 
-        Assert.Contains(renderer, RenderList.For(_host.World).Renderers);
+        Assert.Contains(renderer, RenderList.For(Host.World).Renderers);
         Assert.False(renderer.IsVisible);
     }
 
@@ -69,9 +67,9 @@ public sealed class RenderListTests
         var other = new HeadlessHost();
         MakeRenderer("Second world");
 
-        Assert.Single(RenderList.For(_host.World).Renderers);
+        Assert.Single(RenderList.For(Host.World).Renderers);
         Assert.Single(RenderList.For(other.World).Renderers);
-        Assert.NotSame(RenderList.For(_host.World), RenderList.For(other.World));
+        Assert.NotSame(RenderList.For(Host.World), RenderList.For(other.World));
     }
 
     [Fact]
@@ -84,10 +82,10 @@ public sealed class RenderListTests
         sun.Direction = new Vector3(0f, -1f, 1f);
         var byDepth = new List<Camera>();
 
-        RenderList.For(_host.World).CopyCamerasByDepth(byDepth);
+        RenderList.For(Host.World).CopyCamerasByDepth(byDepth);
 
         Assert.Equal([early, late], byDepth);
-        Assert.Same(sun, RenderList.For(_host.World).MainLight);
+        Assert.Same(sun, RenderList.For(Host.World).MainLight);
         Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(0f, -1f, 1f)), sun.Direction) < 1e-5f);
     }
 

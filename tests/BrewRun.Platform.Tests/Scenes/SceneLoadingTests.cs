@@ -4,7 +4,7 @@ using BrewRun.Platform.Tests.Support;
 
 namespace BrewRun.Platform.Tests.Scenes;
 
-public sealed class SceneLoadingTests : EngineTest
+public sealed class SceneLoadingTests : WorldFixture
 {
     public SceneLoadingTests()
     {

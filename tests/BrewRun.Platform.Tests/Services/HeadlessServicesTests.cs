@@ -3,10 +3,8 @@ using BrewRun.Platform.Services.Headless;
 
 namespace BrewRun.Platform.Tests.Services;
 
-public sealed class HeadlessServicesTests : IDisposable
+public sealed class HeadlessServicesTests : WorldFixture
 {
-    public void Dispose() => HeadlessServices.Clear();
-
     [Fact]
     public void Install_fills_every_slot_and_Clear_empties_them()
     {

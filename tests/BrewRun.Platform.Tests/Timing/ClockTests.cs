@@ -5,7 +5,7 @@ using BrewRun.Platform.Timing;
 
 namespace BrewRun.Platform.Tests.Timing;
 
-public sealed class ClockTests : EngineTest
+public sealed class ClockTests : WorldFixture
 {
     private const float Frame = 1f / 60f;
     private const long FramesInAWeek = 7L * 24 * 3600 * 60;

@@ -3,7 +3,7 @@ using BrewRun.Platform.Tests.Support;
 
 namespace BrewRun.Platform.Tests.Timing;
 
-public sealed class FixedStepTests : EngineTest
+public sealed class FixedStepTests : WorldFixture
 {
     // A first frame, then more frames of another length; the fixed steps all of them ran.
     [Theory]

@@ -5,7 +5,7 @@ using BrewRun.Platform.Timing;
 
 namespace BrewRun.Platform.Tests.Timing;
 
-public sealed class RoutineTests : EngineTest
+public sealed class RoutineTests : WorldFixture
 {
     [Theory]
     [InlineData(1f, 10)]
@@ -27,6 +27,57 @@ public sealed class RoutineTests : EngineTest
         {
             yield return new WaitForSeconds(1f);
             resumedAt = Time.FrameCount;
+        }
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    public void WaitForSecondsRealtime_counts_real_time_whatever_the_time_scale(float timeScale)
+    {
+        Host.FrameTime = 0.1f;
+        Host.World.Time.TimeScale = timeScale;
+        var resumedAt = -1;
+        StartInStart(Body());
+
+        Host.StepFrames(10);
+        Assert.Equal(-1, resumedAt);
+        Host.StepFrame();
+        Assert.Equal(10, resumedAt);
+
+        IEnumerator Body()
+        {
+            yield return new WaitForSecondsRealtime(1f);
+            resumedAt = Time.FrameCount;
+        }
+    }
+
+    [Fact]
+    public void WaitUntil_resumes_in_the_first_frame_after_its_condition_holds_and_never_in_the_frame_it_yields()
+    {
+        var ready = true;
+        var resumes = new List<int>();
+        StartInStart(Body());
+
+        Host.StepFrame();
+        Assert.Empty(resumes); // true already, yet not in the frame of the yield
+        Host.StepFrame();
+        Assert.Equal([1], resumes);
+
+        Host.StepFrames(5);
+        Assert.Equal([1], resumes);
+        ready = true;
+        Host.StepFrame();
+        Assert.Equal([1, 7], resumes);
+
+        IEnumerator Body()
+        {
+            yield return new WaitUntil(() => ready);
+            resumes.Add(Time.FrameCount);
+            ready = false;
+            yield return new WaitUntil(() => ready);
+            resumes.Add(Time.FrameCount);
         }
     }
 
@@ -140,39 +191,15 @@ public sealed class RoutineTests : EngineTest
         }
     }
 
-    [Fact]
-    public void A_stopped_routine_never_resumes()
-    {
-        Routine? routine = null;
-        Probe? owner = null;
-        var ticks = 0;
-        StartInStart(Ticking(), p => owner = p, r => routine = r);
-        Host.StepFrames(3);
-
-        owner!.StopCoroutine(routine);
-        var stoppedAt = ticks;
-        Host.StepFrames(3);
-
-        Assert.False(routine!.IsRunning);
-        Assert.Equal(stoppedAt, ticks);
-
-        IEnumerator Ticking()
-        {
-            while (true)
-            {
-                ticks++;
-                yield return null;
-            }
-        }
-    }
-
+    // A destroyed owner lives to the end of the frame, so its routine still ticks in that frame.
     [Theory]
-    [InlineData("deactivate object")]
-    [InlineData("deactivate parent")]
-    [InlineData("disable component")]
-    [InlineData("stop all")]
-    [InlineData("destroy")]
-    public void Routines_end_when_their_owner_stops_running_and_do_not_come_back(string how)
+    [InlineData("deactivate object", 0)]
+    [InlineData("deactivate parent", 0)]
+    [InlineData("disable component", 0)]
+    [InlineData("stop it", 0)]
+    [InlineData("stop all", 0)]
+    [InlineData("destroy", 1)]
+    public void Routines_end_when_their_owner_stops_running_and_do_not_come_back(string how, int ticksInThatFrame)
     {
         var parent = new GameObject("parent");
         var child = new GameObject("a", parent.Transform);
@@ -193,12 +220,15 @@ public sealed class RoutineTests : EngineTest
             case "deactivate object": child.SetActive(false); break;
             case "deactivate parent": parent.SetActive(false); break;
             case "disable component": owner.Enabled = false; break;
+            case "stop it": owner.StopCoroutine(routine); break;
             case "stop all": owner.StopAllCoroutines(); break;
             default: EngineObject.Destroy(child); break;
         }
 
-        Host.StepFrame();
         var stoppedAt = ticks;
+        Host.StepFrame();
+        Assert.Equal(stoppedAt + ticksInThatFrame, ticks);
+        stoppedAt = ticks;
         child.SetActive(true);
         parent.SetActive(true);
         if (!owner.IsDestroyed)

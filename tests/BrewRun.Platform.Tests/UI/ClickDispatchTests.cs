@@ -1,20 +1,20 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
-using BrewRun.Platform.Tests.Support;
 using BrewRun.Platform.UI;
 
 namespace BrewRun.Platform.Tests.UI;
 
-public sealed class ClickDispatchTests
+public sealed class ClickDispatchTests : WorldFixture
 {
-    private readonly UiFixture _ui = new();
+    private readonly UiFixture _ui;
     private readonly Canvas _canvas;
     private readonly Button _button;
     private int _clicks;
 
     public ClickDispatchTests()
     {
+        _ui = new UiFixture(Host);
         _canvas = _ui.AddCanvas();
         _button = _ui.Add<Image>("Button", _canvas, 100f, 100f, 100f, 50f).GameObject.AddComponent<Button>();
         _button.OnClick += () => _clicks++;
@@ -116,30 +116,20 @@ public sealed class ClickDispatchTests
     [Fact]
     public void An_error_in_a_click_handler_is_logged_and_the_next_press_still_works()
     {
-        var logged = new List<string>();
-        var sink = Log.Sink;
-        Log.Sink = (_, message) => logged.Add(message);
-        try
+        var fail = true;
+        _button.OnClick += () =>
         {
-            var fail = true;
-            _button.OnClick += () =>
+            if (fail)
             {
-                if (fail)
-                {
-                    fail = false;
-                    throw new InvalidOperationException("boom");
-                }
-            };
+                fail = false;
+                throw new InvalidOperationException("boom");
+            }
+        };
 
-            _ui.Tap(150f, 120f);
-            _ui.Tap(150f, 120f);
-        }
-        finally
-        {
-            Log.Sink = sink;
-        }
+        _ui.Tap(150f, 120f);
+        _ui.Tap(150f, 120f);
 
-        Assert.Contains(logged, m => m.Contains("boom", StringComparison.Ordinal));
+        Assert.Contains(Logged.Errors, m => m.Contains("boom", StringComparison.Ordinal));
         Assert.Equal(2, _clicks);
     }
 
@@ -158,7 +148,6 @@ public sealed class ClickDispatchTests
     [Fact]
     public void A_pointer_up_handler_that_throws_is_logged_and_the_click_still_lands()
     {
-        using var log = new LogCapture();
         var label = _ui.Add<Text>("Label", _button, 0f, 0f, 100f, 50f);
         label.RaycastTarget = true;
         label.GameObject.AddComponent<DragRecorder>().ThrowOn = "up";
@@ -166,7 +155,7 @@ public sealed class ClickDispatchTests
         _ui.Tap(150f, 120f);
 
         Assert.Equal(1, _clicks);
-        Assert.Contains("up handler failed", Assert.Single(log.Errors));
+        Assert.Contains("up handler failed", Assert.Single(Logged.Errors));
     }
 
     [Fact]

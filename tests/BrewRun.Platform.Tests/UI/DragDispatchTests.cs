@@ -3,15 +3,16 @@ using BrewRun.Platform.UI;
 
 namespace BrewRun.Platform.Tests.UI;
 
-public sealed class DragDispatchTests
+public sealed class DragDispatchTests : WorldFixture
 {
-    private readonly UiFixture _ui = new();
+    private readonly UiFixture _ui;
     private readonly DragRecorder _page;
     private readonly Button _button;
     private int _clicks;
 
     public DragDispatchTests()
     {
+        _ui = new UiFixture(Host);
         // A draggable page with a button on it, like a page of shop items.
         var canvas = _ui.AddCanvas();
         var page = _ui.Add<Image>("Page", canvas, 0f, 0f, 540f, 600f);

@@ -1,16 +1,18 @@
 using System.Numerics;
+using BrewRun.Platform.Hosting;
 using BrewRun.Platform.UI;
 
 namespace BrewRun.Platform.Tests.UI;
 
-public sealed class PointerOverUITests
+public sealed class PointerOverUITests : WorldFixture
 {
-    private readonly UiFixture _ui = new();
+    private readonly UiFixture _ui;
     private readonly Canvas _canvas;
     private readonly Image _image;
 
     public PointerOverUITests()
     {
+        _ui = new UiFixture(Host);
         _canvas = _ui.AddCanvas();
         _image = _ui.Add<Image>("Image", _canvas, 100f, 100f, 200f, 100f);
     }
@@ -104,7 +106,7 @@ public sealed class PointerOverUITests
     [Fact]
     public void Worlds_keep_their_own_UI()
     {
-        var other = new UiFixture();
+        var other = new UiFixture(new HeadlessHost());
 
         Assert.False(other.Events.IsPointerOverUI(new Vector2(150f, 150f)));
         Assert.True(_ui.Events.IsPointerOverUI(new Vector2(150f, 150f)));

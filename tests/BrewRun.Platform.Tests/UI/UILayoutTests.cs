@@ -5,7 +5,7 @@ using BrewRun.Platform.UI;
 
 namespace BrewRun.Platform.Tests.UI;
 
-public sealed class UILayoutTests
+public sealed class UILayoutTests : WorldFixture
 {
     // Parent: a 200×100 panel at (100, 300) of the reference screen.
     [Theory]
@@ -21,7 +21,7 @@ public sealed class UILayoutTests
         float posX, float posY, float deltaX, float deltaY,
         float x, float y, float width, float height)
     {
-        var ui = new UiFixture();
+        var ui = new UiFixture(Host);
         var canvas = ui.AddCanvas();
         var panel = ui.Add<UIElement>("Panel", canvas, 100f, 300f, 200f, 100f);
         var element = new GameObject("Element", panel.Transform).AddComponent<UIElement>();
@@ -37,7 +37,7 @@ public sealed class UILayoutTests
     [Fact]
     public void Scale_acts_about_the_pivot_and_carries_to_children_and_plain_objects_pass_through()
     {
-        var ui = new UiFixture();
+        var ui = new UiFixture(Host);
         var canvas = ui.AddCanvas();
         var panel = new GameObject("Panel", canvas.Transform).AddComponent<UIElement>();
         panel.Place(new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), Vector2.Zero); // centred: (170, 430)–(370, 530)
@@ -54,7 +54,7 @@ public sealed class UILayoutTests
     [Fact]
     public void SetSize_keeps_the_anchors_and_gives_the_asked_size()
     {
-        var ui = new UiFixture();
+        var ui = new UiFixture(Host);
         var canvas = ui.AddCanvas();
         var element = new GameObject("Bar", canvas.Transform).AddComponent<UIElement>();
         element.AnchorMin = new Vector2(0f, 0f);
@@ -69,7 +69,7 @@ public sealed class UILayoutTests
     [Fact]
     public void A_horizontal_group_lines_children_up_with_padding_spacing_and_alignment_and_skips_inactive_ones()
     {
-        var ui = new UiFixture();
+        var ui = new UiFixture(Host);
         var canvas = ui.AddCanvas();
         var row = ui.Add<UIElement>("Row", canvas, 0f, 0f, 300f, 100f);
         var group = row.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -91,7 +91,7 @@ public sealed class UILayoutTests
     [Fact]
     public void A_vertical_group_stacks_children_from_the_top()
     {
-        var ui = new UiFixture();
+        var ui = new UiFixture(Host);
         var canvas = ui.AddCanvas();
         var column = ui.Add<UIElement>("Column", canvas, 0f, 0f, 100f, 300f);
         var group = column.GameObject.AddComponent<VerticalLayoutGroup>();
@@ -112,7 +112,7 @@ public sealed class UILayoutTests
     [InlineData(3, new[] { 0f, 110f, 220f, 0f, 110f }, new[] { 200f, 200f, 200f, 90f, 90f })]
     public void A_grid_fills_rows_from_the_top_left(int columns, float[] xs, float[] ys)
     {
-        var ui = new UiFixture();
+        var ui = new UiFixture(Host);
         var canvas = ui.AddCanvas();
         var grid = ui.Add<UIElement>("Grid", canvas, 0f, 0f, 220f, 300f);
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();

@@ -7,9 +7,9 @@ using BrewRun.Platform.UI;
 namespace BrewRun.Platform.Tests.UI;
 
 /// <summary>A headless world with helpers that put UI elements at exact rectangles of their parent.</summary>
-internal sealed class UiFixture
+internal sealed class UiFixture(HeadlessHost host)
 {
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; } = host;
 
     public UIEventSystem Events => UIEventSystem.For(Host.World);
 

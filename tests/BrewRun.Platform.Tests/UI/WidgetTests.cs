@@ -4,12 +4,16 @@ using BrewRun.Platform.UI;
 
 namespace BrewRun.Platform.Tests.UI;
 
-public sealed class WidgetTests
+public sealed class WidgetTests : WorldFixture
 {
-    private readonly UiFixture _ui = new();
+    private readonly UiFixture _ui;
     private readonly Canvas _canvas;
 
-    public WidgetTests() => _canvas = _ui.AddCanvas();
+    public WidgetTests()
+    {
+        _ui = new UiFixture(Host);
+        _canvas = _ui.AddCanvas();
+    }
 
     [Theory]
     [InlineData(0.4f, 0.4f)]

@@ -1,6 +1,6 @@
-namespace BrewRun.Platform.Tests.Support;
+namespace BrewRun.TestKit;
 
-/// <summary>What the probes saw, in order. Tests run one at a time, so one shared list is enough.</summary>
+/// <summary>What the probes of a test saw, in order. Tests run one at a time, so one shared list is enough.</summary>
 public static class Journal
 {
     public static List<string> Entries { get; } = new();

@@ -1,4 +1,4 @@
-namespace BrewRun.Desktop.Tests.Services;
+namespace BrewRun.TestKit;
 
 /// <summary>A fresh directory per test, removed afterwards.</summary>
 public sealed class TempDirectory : IDisposable
@@ -35,9 +35,12 @@ public sealed class TempDirectory : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(Path))
+        try
         {
             Directory.Delete(Path, recursive: true);
+        }
+        catch (DirectoryNotFoundException)
+        {
         }
     }
 }

@@ -1,0 +1,48 @@
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Hosting;
+using OstrelCore.Scripts.Managers;
+using Scripts;
+using Scripts.Managers;
+
+namespace BrewRun.Game.Tests.Managers;
+
+/// <summary>The gameplay scene started headless, with a recording level manager ahead of the scene's own.</summary>
+public sealed class GameScene
+{
+    public const string SaveFileName = "SaveFile_03.ostrel";
+
+    private GameScene(GameManager gameManager, RecordingLevelManager levels)
+    {
+        GameManager = gameManager;
+        Levels = levels;
+    }
+
+    public GameManager GameManager { get; }
+
+    public RecordingLevelManager Levels { get; }
+
+    public ActiveSaveData Record => GameManager.ActiveSaveData!;
+
+    /// <summary>Loads the scene in <paramref name="host"/> (a new start of the game when given a new host).</summary>
+    public static GameScene Start(HeadlessHost host, int designedLevels = 3)
+    {
+        Singleton.RemoveAll();
+        var world = host.World;
+        RecordingLevelManager levels = null!;
+        world.Scenes.AddToBuild(GameSceneSetup.SceneName, scene =>
+        {
+            // Created first, so the registry's first-of-type look-up finds it before the scene's own.
+            levels = new GameObject("RecordingLevelManager").AddComponent<RecordingLevelManager>();
+            for (var i = 0; i < designedLevels; i++)
+            {
+                levels.levelList.Add(new GameObject($"Level {i}").AddComponent<LevelBase>());
+            }
+
+            GameSceneSetup.Build(scene);
+        });
+        world.Scenes.LoadNow(world.Scenes.GetBuildIndex(GameSceneSetup.SceneName));
+        var game = new GameScene(world.FindFirstObjectByType<GameManager>()!, levels);
+        host.StepFrame();
+        return game;
+    }
+}
