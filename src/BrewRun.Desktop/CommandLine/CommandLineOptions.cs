@@ -1,3 +1,5 @@
+using BrewRun.Desktop.Services;
+
 namespace BrewRun.Desktop.CommandLine;
 
 /// <summary>What the player or a script asked for on the command line; unset values are null.</summary>
@@ -27,4 +29,7 @@ public sealed record CommandLineOptions
 
     /// <summary>Play only the level with this index.</summary>
     public int? Level { get; init; }
+
+    /// <summary>How the simulated advertisements behave.</summary>
+    public SimulatedAdMode Ads { get; init; }
 }

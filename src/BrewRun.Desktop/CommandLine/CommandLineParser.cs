@@ -1,4 +1,5 @@
 using System.Globalization;
+using BrewRun.Desktop.Services;
 
 namespace BrewRun.Desktop.CommandLine;
 
@@ -19,11 +20,13 @@ public static class CommandLineParser
           --screenshot FILE      save a PNG of the window, then exit
           --screenshot-after S   seconds before the screenshot (default 2)
           --level N              play only the level with index N (0 or more)
+          --ads MODE             simulated advertisements: normal (default), unavailable (none ever
+                                 loads), fail (they load and break) or error (every SDK call throws)
         """;
 
     private static readonly string[] _valueOptions =
     [
-        "seconds", "frames", "data-dir", "remote-config", "settings", "seed", "screenshot", "screenshot-after", "level",
+        "seconds", "frames", "data-dir", "remote-config", "settings", "seed", "screenshot", "screenshot-after", "level", "ads",
     ];
 
     public static string DefaultDataDirectory() =>
@@ -151,6 +154,25 @@ public static class CommandLineParser
             screenshotAfter = s;
         }
 
+        var ads = SimulatedAdMode.Normal;
+        if (values.TryGetValue("ads", out text))
+        {
+            SimulatedAdMode? mode = text switch
+            {
+                "normal" => SimulatedAdMode.Normal,
+                "unavailable" => SimulatedAdMode.Unavailable,
+                "fail" => SimulatedAdMode.Failing,
+                "error" => SimulatedAdMode.Broken,
+                _ => null,
+            };
+            if (mode is null)
+            {
+                return Fail($"option '--ads' needs normal, unavailable, fail or error, got '{text}'");
+            }
+
+            ads = mode.Value;
+        }
+
         if (seconds is not null && frames is not null)
         {
             return Fail("give either '--seconds' or '--frames', not both");
@@ -179,6 +201,7 @@ public static class CommandLineParser
             ScreenshotFile = screenshot,
             ScreenshotAfterSeconds = screenshotAfter,
             Level = level,
+            Ads = ads,
         });
     }
 

@@ -69,6 +69,7 @@ public sealed class DesktopServices : IDisposable
         var services = new DesktopServices(dataDirectory, settings, remote.Value!);
         // Headless runs have nobody to press close on an interstitial.
         services.Ads.AutoClose = options.Headless;
+        services.Ads.Mode = options.Ads;
 
         GameServices.Install(services.RemoteConfig, services.Files, services.KeyValues, services.App, services.Haptics,
             services.Analytics, services.Attribution, services.Review, services.Http, services.Ads);

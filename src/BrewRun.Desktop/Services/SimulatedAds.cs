@@ -18,6 +18,9 @@ public sealed class SimulatedAds : IAdvertisingService
     public const float ReloadSeconds = 1f;
     public const float BannerHeight = 50f;
 
+    /// <summary>How long a failing rewarded video plays before it breaks off.</summary>
+    public const float FailAfterSeconds = 1.5f;
+
     private IReadOnlyList<string> _rewardedUnits = [];
     private IReadOnlyList<string> _bannerUnits = [];
     private IReadOnlyList<string> _interstitialUnits = [];
@@ -43,6 +46,8 @@ public sealed class SimulatedAds : IAdvertisingService
 
     public bool IsBannerVisible { get; private set; }
 
+    public SimulatedAdMode Mode { get; set; }
+
     /// <summary>Closes an interstitial by itself when its countdown ends; for runs with nobody to click.</summary>
     public bool AutoClose { get; set; }
 
@@ -55,6 +60,7 @@ public sealed class SimulatedAds : IAdvertisingService
 
     public void Initialize(IReadOnlyList<string> rewardedUnits, IReadOnlyList<string> bannerUnits, IReadOnlyList<string> interstitialUnits, int logLevel)
     {
+        ThrowIfBroken(nameof(Initialize));
         _rewardedUnits = rewardedUnits.ToArray();
         _bannerUnits = bannerUnits.ToArray();
         _interstitialUnits = interstitialUnits.ToArray();
@@ -84,13 +90,15 @@ public sealed class SimulatedAds : IAdvertisingService
             Raise(AdNotificationKind.BannerLoaded, _bannerUnits, null, BannerHeight);
         }
 
-        if (Reload(ref _interstitialReloadLeft, deltaSeconds))
+        // Nothing ever fills while advertisements are unavailable.
+        var fills = Mode != SimulatedAdMode.Unavailable;
+        if (fills && Reload(ref _interstitialReloadLeft, deltaSeconds))
         {
             _interstitialLoaded = true;
             Raise(AdNotificationKind.InterstitialLoaded, _interstitialUnits);
         }
 
-        if (Reload(ref _rewardedReloadLeft, deltaSeconds))
+        if (fills && Reload(ref _rewardedReloadLeft, deltaSeconds))
         {
             _rewardedLoaded = true;
             Raise(AdNotificationKind.RewardedLoaded, _rewardedUnits);
@@ -102,6 +110,12 @@ public sealed class SimulatedAds : IAdvertisingService
         }
 
         _secondsLeft = MathF.Max(0, _secondsLeft - deltaSeconds);
+        if (_showing == SimulatedAdKind.Rewarded && Mode == SimulatedAdMode.Failing && _secondsLeft <= RewardedSeconds - FailAfterSeconds)
+        {
+            FailRewarded();
+            return;
+        }
+
         if (_secondsLeft > 0)
         {
             return;
@@ -119,9 +133,16 @@ public sealed class SimulatedAds : IAdvertisingService
 
     public void LoadBanner()
     {
+        ThrowIfBroken(nameof(LoadBanner));
         if (!IsInitialized)
         {
             Raise(AdNotificationKind.BannerFailed, _bannerUnits, "the SDK is not initialized", 0);
+            return;
+        }
+
+        if (Mode != SimulatedAdMode.Normal)
+        {
+            Raise(AdNotificationKind.BannerFailed, _bannerUnits, Mode == SimulatedAdMode.Unavailable ? "no banner to fill" : "the banner failed to load", 0);
             return;
         }
 
@@ -131,11 +152,16 @@ public sealed class SimulatedAds : IAdvertisingService
 
     public void RemoveBanner()
     {
+        ThrowIfBroken(nameof(RemoveBanner));
         _bannerRequested = false;
         IsBannerVisible = false;
     }
 
-    public bool IsInterstitialReady() => IsInitialized && _interstitialLoaded && _showing == SimulatedAdKind.None;
+    public bool IsInterstitialReady()
+    {
+        ThrowIfBroken(nameof(IsInterstitialReady));
+        return IsInitialized && _interstitialLoaded && _showing == SimulatedAdKind.None && Mode != SimulatedAdMode.Unavailable;
+    }
 
     public void ShowInterstitial()
     {
@@ -145,13 +171,25 @@ public sealed class SimulatedAds : IAdvertisingService
             return;
         }
 
+        if (Mode == SimulatedAdMode.Failing)
+        {
+            _interstitialLoaded = false;
+            _interstitialReloadLeft = ReloadSeconds;
+            Raise(AdNotificationKind.InterstitialFailed, _interstitialUnits, "the interstitial failed to play", 0);
+            return;
+        }
+
         _interstitialLoaded = false;
         _showing = SimulatedAdKind.Interstitial;
         _secondsLeft = InterstitialSeconds;
         Raise(AdNotificationKind.InterstitialShown, _interstitialUnits);
     }
 
-    public bool IsRewardedAvailable() => IsInitialized && _rewardedLoaded && _showing == SimulatedAdKind.None;
+    public bool IsRewardedAvailable()
+    {
+        ThrowIfBroken(nameof(IsRewardedAvailable));
+        return IsInitialized && _rewardedLoaded && _showing == SimulatedAdKind.None && Mode != SimulatedAdMode.Unavailable;
+    }
 
     public void ShowRewarded()
     {
@@ -212,6 +250,22 @@ public sealed class SimulatedAds : IAdvertisingService
     }
 
     private static string Unit(IReadOnlyList<string> units) => units.Count > 0 ? units[0] : string.Empty;
+
+    private void ThrowIfBroken(string operation)
+    {
+        if (Mode == SimulatedAdMode.Broken)
+        {
+            throw new InvalidOperationException($"simulated advertising SDK error in {operation}");
+        }
+    }
+
+    private void FailRewarded()
+    {
+        _showing = SimulatedAdKind.None;
+        _rewardedReloadLeft = ReloadSeconds;
+        Raise(AdNotificationKind.RewardedFailedToPlay, _rewardedUnits, "the video stopped playing", 0);
+        Report(RewardedResult.Failed);
+    }
 
     private void FinishInitialization()
     {

@@ -1,4 +1,5 @@
 using BrewRun.Desktop.CommandLine;
+using BrewRun.Desktop.Services;
 
 namespace BrewRun.Desktop.Tests.CommandLine;
 
@@ -15,6 +16,9 @@ public sealed class CommandLineParserTests
         { "--data-dir /tmp/br --remote-config=rc.json --settings s.json", new CommandLineOptions { DataDirectory = "/tmp/br", RemoteConfigFile = "rc.json", SettingsFile = "s.json" } },
         { "--screenshot shot.png", new CommandLineOptions { DataDirectory = Home, ScreenshotFile = "shot.png", ScreenshotAfterSeconds = 2 } },
         { "--screenshot=a=b.png --screenshot-after 0.25", new CommandLineOptions { DataDirectory = Home, ScreenshotFile = "a=b.png", ScreenshotAfterSeconds = 0.25 } },
+        { "--ads unavailable", new CommandLineOptions { DataDirectory = Home, Ads = SimulatedAdMode.Unavailable } },
+        { "--ads=fail", new CommandLineOptions { DataDirectory = Home, Ads = SimulatedAdMode.Failing } },
+        { "--ads error", new CommandLineOptions { DataDirectory = Home, Ads = SimulatedAdMode.Broken } },
     };
 
     [Theory]
@@ -38,6 +42,7 @@ public sealed class CommandLineParserTests
     [InlineData("--headless --headless", "brewrun: option '--headless' given twice")]
     [InlineData("--seed 1 --seed=2", "brewrun: option '--seed' given twice")]
     [InlineData("--frames", "brewrun: option '--frames' needs a value")]
+    [InlineData("--ads sometimes", "brewrun: option '--ads' needs normal, unavailable, fail or error, got 'sometimes'")]
     [InlineData("--data-dir --headless", "brewrun: option '--data-dir' needs a value")]
     [InlineData("--settings=", "brewrun: option '--settings' needs a value")]
     [InlineData("--seconds 0", "brewrun: option '--seconds' needs a positive number, got '0'")]

@@ -175,6 +175,55 @@ public sealed class SimulatedAdsTests
         Assert.Contains(log.Lines, l => l.Message.Contains("handler broke", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Unavailable_advertisements_never_load()
+    {
+        _ads.Mode = SimulatedAdMode.Unavailable;
+        Ready();
+
+        _ads.LoadBanner();
+        Run(1);
+
+        Assert.False(_ads.IsBannerVisible);
+        Assert.False(_ads.IsInterstitialReady());
+        Assert.False(_ads.IsRewardedAvailable());
+        Assert.Equal([AdNotificationKind.BannerFailed], _notes);
+    }
+
+    [Fact]
+    public void Failing_advertisements_are_offered_and_then_break()
+    {
+        _ads.Mode = SimulatedAdMode.Failing;
+        Ready();
+
+        Assert.True(_ads.IsInterstitialReady());
+        _ads.ShowInterstitial();
+        Assert.False(_ads.View.IsShowing);
+        Assert.Equal(AdNotificationKind.InterstitialFailed, _notes[^1]);
+
+        Assert.True(_ads.IsRewardedAvailable());
+        _ads.ShowRewarded();
+        Run(SimulatedAds.FailAfterSeconds / 2);
+        Assert.True(_ads.View.IsShowing);
+        Assert.Empty(_results);
+        Run(SimulatedAds.FailAfterSeconds);
+
+        Assert.False(_ads.View.IsShowing);
+        Assert.Equal([RewardedResult.Failed], _results);
+        Assert.Equal(AdNotificationKind.RewardedFailedToPlay, _notes[^1]);
+    }
+
+    [Fact]
+    public void A_broken_sdk_throws_from_every_call()
+    {
+        _ads.Mode = SimulatedAdMode.Broken;
+
+        Assert.Throws<InvalidOperationException>(() => _ads.Initialize(["rw"], ["bn"], ["in"], 0));
+        Assert.Throws<InvalidOperationException>(_ads.LoadBanner);
+        Assert.Throws<InvalidOperationException>(() => _ads.IsInterstitialReady());
+        Assert.Throws<InvalidOperationException>(_ads.ShowRewarded);
+    }
+
     private void Ready()
     {
         _ads.Initialize(["rw"], ["bn"], ["in"], 0);

@@ -50,7 +50,7 @@ public class PublisherEventsTests : WorldFixture
             Services.RemoteConfig.Set(RemoteKeys.EnableAdsDebug, remoteDebug);
         }
 
-        AnalyticsEvents.InterTimer(30, "OnNextButtonClicked");
+        PublisherEvents.OstrelEventDebug(EventKeys.InterTimer, new Dictionary<string, object> { ["time_before_reset"] = 30 });
 
         Assert.Equal(expected, Services.Analytics.EventNames);
     }
@@ -126,12 +126,14 @@ public class PublisherEventsTests : WorldFixture
     }
 
     [Theory]
-    [InlineData(null, null, 5, false)]
-    [InlineData("true", null, 2, false)]
-    [InlineData("true", null, 3, true)]
-    [InlineData("true", "6", 5, false)]
-    [InlineData("true", "6", 6, true)]
-    public void An_interstitial_follows_a_completed_level_only_when_switched_on_and_late_enough(string? enabled, string? startLevel, int level, bool expected)
+    [InlineData(null, null, 5, true, false)]
+    [InlineData("true", null, 2, true, false)]
+    [InlineData("true", null, 3, true, true)]
+    [InlineData("true", "6", 5, true, false)]
+    [InlineData("true", "6", 6, true, true)]
+    [InlineData("true", null, 3, false, false)]
+    public void An_interstitial_follows_a_completed_level_only_when_switched_on_late_enough_and_with_the_ads_facade(
+        string? enabled, string? startLevel, int level, bool withAds, bool expected)
     {
         if (enabled is not null)
         {
@@ -143,7 +145,17 @@ public class PublisherEventsTests : WorldFixture
             Services.RemoteConfig.Set(RemoteKeys.InterAdStartLevelNumber, startLevel);
         }
 
-        Assert.Equal(expected, PublisherEvents.IsInterAdDueOnLevelCompleted(level));
+        if (withAds)
+        {
+            AdsManagerSetup.Build();
+            Services.Pump();
+            // Past the interval, so the façade shows whatever it is asked for.
+            Host.StepSeconds(31f);
+        }
+
+        PublisherEvents.LevelCompleted(level);
+
+        Assert.Equal(expected ? 1 : 0, Services.Ads.Calls.Count(c => c == "ShowInterstitial"));
     }
 
     [Fact]

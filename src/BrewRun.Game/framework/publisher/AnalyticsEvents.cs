@@ -5,46 +5,11 @@ namespace OstrelCore.Scripts.Publisher;
 
 /// <summary>
 /// One operation per analytics event of the game's features, so every caller sends the same name
-/// with the same parameter names and types (floats travel as doubles). The level events and the
-/// store review are <see cref="PublisherEvents"/>' own.
+/// with the same parameter names and types. The level events and the store review are
+/// <see cref="PublisherEvents"/>' own; the advertisement façade reports its SDK notifications itself.
 /// </summary>
 public static class AnalyticsEvents
 {
-    // Advertisement notifications: debug events, sent only while the remote debug switch is on.
-    public static void InterTimer(int timeBeforeReset, string calledFrom) =>
-        PublisherEvents.OstrelEventDebug(EventKeys.InterTimer, new Dictionary<string, object> { [P.TimeBeforeReset] = timeBeforeReset, [P.CalledFrom] = calledFrom });
-
-    public static void PendraAds(string desc, string adUnit) =>
-        PublisherEvents.OstrelEventDebug(EventKeys.PendraAds, AdParameters(desc, adUnit));
-
-    /// <summary>A banner notification with the banner's height when it loaded, or the error when it failed.</summary>
-    public static void BannerAdStatus(string desc, string adUnit, float? parsedHeight = null, string? errorMessage = null)
-    {
-        var parameters = AdParameters(desc, adUnit);
-        AddIfGiven(parameters, P.ParsedHeight, parsedHeight);
-        AddIfGiven(parameters, P.ErrorMessage, errorMessage);
-        PublisherEvents.OstrelEventDebug(EventKeys.BannerAdStatus, parameters);
-    }
-
-    public static void InterAdStatus(string desc, string adUnit, string? errorCode = null)
-    {
-        var parameters = AdParameters(desc, adUnit);
-        AddIfGiven(parameters, P.ErrorCode, errorCode);
-        PublisherEvents.OstrelEventDebug(EventKeys.InterAdStatus, parameters);
-    }
-
-    /// <summary>A rewarded notification with the error when it failed, or the reward's label and amount when it paid.</summary>
-    public static void RewardedAdStatus(string desc, string adUnit, string? errorMessage = null, string? label = null, float? amount = null)
-    {
-        var parameters = AdParameters(desc, adUnit);
-        AddIfGiven(parameters, P.ErrorMessage, errorMessage);
-        AddIfGiven(parameters, P.Label, label);
-        AddIfGiven(parameters, P.Amount, amount);
-        PublisherEvents.OstrelEventDebug(EventKeys.RewardedAdStatus, parameters);
-    }
-
-    public static void InterAdImpression() => PublisherEvents.OstrelEvent(EventKeys.InterAdImpression);
-
     // Coffee shop.
     public static void CoffeeShopOpen(int totalMoney) =>
         PublisherEvents.OstrelEvent(EventKeys.CoffeeShopOpen, new Dictionary<string, object> { [P.Empty] = 0, [P.TotalMoney] = totalMoney });
@@ -109,23 +74,4 @@ public static class AnalyticsEvents
 
     private static void Send(string key, string parameter, object value) =>
         PublisherEvents.OstrelEvent(key, new Dictionary<string, object> { [parameter] = value });
-
-    private static Dictionary<string, object> AdParameters(string desc, string adUnit) => new() { [P.Desc] = desc, [P.AdUnit] = adUnit };
-
-    private static void AddIfGiven(Dictionary<string, object> parameters, string name, string? value)
-    {
-        if (value is not null)
-        {
-            parameters[name] = value;
-        }
-    }
-
-    // Float values are reported as doubles.
-    private static void AddIfGiven(Dictionary<string, object> parameters, string name, float? value)
-    {
-        if (value is { } number)
-        {
-            parameters[name] = (double)number;
-        }
-    }
 }

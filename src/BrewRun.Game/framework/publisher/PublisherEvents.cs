@@ -96,9 +96,9 @@ public static class PublisherEvents
             RateUs(gameManager);
         }
 
-        if (IsInterAdDueOnLevelCompleted(level))
+        if (IsInterAdDueOnLevelCompleted(level) && EngineObject.Exists(AdsManager.Instance))
         {
-            PlayInterAd();
+            AdsManager.Instance!.PlayInterAd();
         }
     }
 
@@ -139,11 +139,6 @@ public static class PublisherEvents
     }
 
     internal static bool IsInterAdDueOnLevelCompleted(int level) => EnableInterAdOnLevelCompleted && level >= InterAdStartLevelNumber;
-
-    // Seam: when AdsManager.Instance exists, its PlayInterAd() runs here once the advertisement façade is in the game.
-    private static void PlayInterAd()
-    {
-    }
 
     private static int CurrentLevelNumber(bool decreaseLevel)
     {

@@ -9,4 +9,7 @@ public class PaintNameManager : Behaviour, IInitializable
     public void Initialize()
     {
     }
+
+    // Stand-in: keeping the painted name and closing the screen come with paint-name work.
+    public void SaveAndClose() => Log.Info("PaintNameManager stand-in: asked to save the painted name and close.");
 }

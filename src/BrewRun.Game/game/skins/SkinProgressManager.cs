@@ -9,4 +9,16 @@ public class SkinProgressManager : Behaviour, IInitializable
     public void Initialize()
     {
     }
+
+    // Stand-in: true while the multiplied level money is paid out; claims wait for it.
+    public bool IsRoutineActive { get; set; }
+
+    // Stand-ins for the level-end claims: each only reports that it was asked.
+    public void ClaimCash() => Log.Info("SkinProgressManager stand-in: asked for the plain cash claim.");
+
+    public void ClaimRewardedCash() => Log.Info("SkinProgressManager stand-in: asked for the rewarded cash claim.");
+
+    public void ClaimRewardedSkin() => Log.Info("SkinProgressManager stand-in: asked for the rewarded skin.");
+
+    public void NextLevel() => Log.Info("SkinProgressManager stand-in: asked for the next level.");
 }

@@ -1,0 +1,240 @@
+using System.Collections;
+using System.Numerics;
+using BrewRun.Platform.Animation;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Rendering;
+using BrewRun.Platform.Timing;
+using BrewRun.Platform.UI;
+using OstrelCore.Scripts.Managers;
+using Scripts.Managers;
+
+namespace Scripts.Popups;
+
+/// <summary>
+/// Base of every popup: a modal card laid over the screen with up to four buttons (a plain claim, a
+/// claim paid for with a rewarded video, skip and a close cross). It wires the buttons, shows the
+/// ones its settings ask for, plays the opening (the backdrop fades in, the card scales in, skip
+/// appears after a delay) and, once closed, lets the manager open the next queued popup and
+/// destroys itself at the end of the frame.
+/// </summary>
+public abstract class PopupBase : Behaviour
+{
+    /// <summary>The render layer that 3D content shown inside a popup is moved to.</summary>
+    public const string PopupLayerKey = "PopupItem";
+
+    public string title = string.Empty;
+    public float openingDuration = 1f;
+    public float delayDuration = 1f;
+    public float fillBackgroundImageAlphaDuration = 1f;
+    public bool isRewarded;
+    public bool hasCloseButton;
+    public bool hasSkipButton = true;
+    public Text? titleText;
+    public PopupType popupType;
+    public Button? closeButton;
+    public Button? normalClaimButton;
+    public Button? rewardedClaimButton;
+    public Button? skipButton;
+    public Image? backgroundImage;
+    public Image? midGroundImage;
+    public Texture2D? popupRenderTexture;
+    public AnimationCurve scaleCurveX = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    public AnimationCurve scaleCurveY = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    public AnimationCurve scaleCurveZ = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+
+    private bool _isClosed;
+
+    public PopupType PopupType => popupType;
+
+    public bool IsRewarded => isRewarded;
+
+    public bool HasCloseButton => hasCloseButton;
+
+    public bool HasSkipButton => hasSkipButton;
+
+    public GameManager? GameManager => Singleton.Get<GameManager>();
+
+    /// <summary>Taken from the root game manager when the popup is built; subclasses play their sounds through it.</summary>
+    public AudioManager? AudioManager { get; private set; }
+
+    /// <summary>True once closed; the popup's object goes at the end of that frame.</summary>
+    public bool IsClosed => _isClosed;
+
+    /// <summary>Subclasses call this first, then fill in their content.</summary>
+    public virtual void BuildPopup()
+    {
+        AudioManager = GameManager?.AudioManager;
+        RegisterEvents();
+        SetButtons();
+    }
+
+    public virtual void OnPopupOpened() => StartCoroutine(DefaultOpening());
+
+    /// <summary>Unsubscribes, lets the next queued popup open and destroys this one at the end of the frame.</summary>
+    public virtual void OnPopupClosed()
+    {
+        // Two buttons pressed in one frame, or a reward closing a popup already closed, must not open two popups.
+        if (_isClosed)
+        {
+            return;
+        }
+
+        _isClosed = true;
+        UnregisterEvents();
+        Destroy(GameObject);
+    }
+
+    /// <summary>What a granted rewarded video gives; nothing in the base.</summary>
+    public virtual void EarnReward()
+    {
+    }
+
+    public virtual void UnlockReward()
+    {
+    }
+
+    public void SetButtons()
+    {
+        SetVisible(closeButton, hasCloseButton);
+        SetVisible(skipButton, hasSkipButton);
+        SetVisible(rewardedClaimButton, isRewarded);
+        SetVisible(normalClaimButton, !isRewarded);
+    }
+
+    /// <summary>The opening: skip after its delay, the backdrop's fade and the card's scale-in run together; only the scale-in is waited for.</summary>
+    public IEnumerator DefaultOpening()
+    {
+        if (hasSkipButton && skipButton is not null)
+        {
+            StartCoroutine(DelayOpen(skipButton.GameObject, openingDuration + delayDuration));
+        }
+
+        if (backgroundImage is not null)
+        {
+            StartCoroutine(FillImageAlpha(backgroundImage, fillBackgroundImageAlphaDuration));
+        }
+
+        if (midGroundImage is not null)
+        {
+            yield return StartCoroutine(ScaleOpen(midGroundImage.Transform, openingDuration));
+        }
+
+        OnPopupLoadingEnd();
+    }
+
+    /// <summary>Hides the target at once and shows it after <paramref name="delay"/> seconds of game time.</summary>
+    public IEnumerator DelayOpen(GameObject target, float delay)
+    {
+        target.SetActive(false);
+        yield return new WaitForSeconds(delay);
+        target.SetActive(true);
+    }
+
+    /// <summary>Fades the image in from clear to its own alpha, ending exactly on it.</summary>
+    public IEnumerator FillImageAlpha(Image image, float duration)
+    {
+        var alpha = image.Alpha;
+        var timer = 0f;
+        while (true)
+        {
+            timer += GameObject.World.Time.DeltaTime;
+            if (timer >= duration)
+            {
+                image.Alpha = alpha;
+                yield break;
+            }
+
+            image.Alpha = alpha * Math.Clamp(timer / duration, 0f, 1f);
+            yield return WaitForEndOfFrame.Instance;
+        }
+    }
+
+    /// <summary>Scales the target up from nothing along the three curves, ending exactly on its own scale.</summary>
+    public IEnumerator ScaleOpen(Transform target, float duration)
+    {
+        var scale = target.LocalScale;
+        target.LocalScale = Vector3.Zero;
+        var timer = 0f;
+        while (true)
+        {
+            timer += GameObject.World.Time.DeltaTime;
+            if (timer >= duration)
+            {
+                target.LocalScale = scale;
+                yield break;
+            }
+
+            var t = timer / duration;
+            target.LocalScale = new Vector3(scaleCurveX.Evaluate(t) * scale.X, scaleCurveY.Evaluate(t) * scale.Y, scaleCurveZ.Evaluate(t) * scale.Z);
+            yield return WaitForEndOfFrame.Instance;
+        }
+    }
+
+    protected virtual void RegisterEvents()
+    {
+        if (closeButton is not null)
+        {
+            closeButton.OnClick += OnCloseButtonClicked;
+        }
+
+        if (normalClaimButton is not null)
+        {
+            normalClaimButton.OnClick += OnNormalClaimButtonClicked;
+        }
+
+        if (rewardedClaimButton is not null)
+        {
+            rewardedClaimButton.OnClick += OnRewardedClaimButtonClicked;
+        }
+
+        if (skipButton is not null)
+        {
+            skipButton.OnClick += OnSkipButtonClicked;
+        }
+    }
+
+    /// <summary>Removes the four subscriptions, then asks the manager for the next queued popup.</summary>
+    protected virtual void UnregisterEvents()
+    {
+        if (closeButton is not null)
+        {
+            closeButton.OnClick -= OnCloseButtonClicked;
+        }
+
+        if (normalClaimButton is not null)
+        {
+            normalClaimButton.OnClick -= OnNormalClaimButtonClicked;
+        }
+
+        if (rewardedClaimButton is not null)
+        {
+            rewardedClaimButton.OnClick -= OnRewardedClaimButtonClicked;
+        }
+
+        if (skipButton is not null)
+        {
+            skipButton.OnClick -= OnSkipButtonClicked;
+        }
+
+        PopupManager.Instance?.LoadNextPopup?.Invoke();
+    }
+
+    /// <summary>The opening animation has finished; nothing in the base.</summary>
+    protected virtual void OnPopupLoadingEnd()
+    {
+    }
+
+    protected virtual void OnCloseButtonClicked() => OnPopupClosed();
+
+    protected virtual void OnNormalClaimButtonClicked()
+    {
+    }
+
+    protected virtual void OnRewardedClaimButtonClicked()
+    {
+    }
+
+    protected virtual void OnSkipButtonClicked() => OnPopupClosed();
+
+    private static void SetVisible(Button? button, bool visible) => button?.GameObject.SetActive(visible);
+}

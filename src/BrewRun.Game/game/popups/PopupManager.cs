@@ -1,0 +1,103 @@
+using System.Numerics;
+using BrewRun.Platform.Core;
+using Scripts.Managers;
+
+namespace Scripts.Popups;
+
+/// <summary>
+/// The scene's one owner of the popup templates. It keeps a first-in-first-out queue of popup
+/// kinds and opens the head of the queue each time <see cref="LoadNextPopup"/> is raised, which
+/// every popup does when it closes, so queued popups appear one after another.
+/// </summary>
+public class PopupManager : Behaviour
+{
+    public List<PopupTemplate> popupBaseList = new();
+
+    private readonly Queue<PopupType> _popupQueue = new();
+
+    static PopupManager() => AmbientState.RegisterReset(static () => Instance = null);
+
+    public static PopupManager? Instance { get; private set; }
+
+    public Dictionary<PopupType, PopupTemplate> PopupDict { get; private set; } = new();
+
+    /// <summary>Raised whenever a popup closes; the manager's own <see cref="NextPopup"/> listens.</summary>
+    public Action? LoadNextPopup { get; set; }
+
+    /// <summary>Popups waiting for the one on screen to close.</summary>
+    public int QueuedCount => _popupQueue.Count;
+
+    protected override void Awake()
+    {
+        if (LiveInstance.GivesWay(this, Instance))
+        {
+            return;
+        }
+
+        Instance = this;
+        LoadNextPopup += NextPopup;
+        InitPopups();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>Appends a popup to the queue; opens nothing.</summary>
+    public void QueuePopup(PopupType popupType) => _popupQueue.Enqueue(popupType);
+
+    /// <summary>Opens the head of the queue; an empty queue does nothing, so closing the last popup is harmless.</summary>
+    public void NextPopup()
+    {
+        if (_popupQueue.TryDequeue(out var popupType))
+        {
+            LoadPopup(popupType);
+        }
+    }
+
+    /// <summary>Builds a copy of the template under this manager, then builds and opens it. Null when no template is filed for the kind.</summary>
+    public PopupBase? LoadPopup(PopupType popupType)
+    {
+        if (!PopupDict.TryGetValue(popupType, out var template))
+        {
+            Log.Error($"PopupManager: no popup template for {popupType}; nothing opens.");
+            return null;
+        }
+
+        var copy = template.Template.Instantiate(Transform);
+        copy.Transform.LocalPosition = Vector3.Zero;
+        copy.Transform.LocalRotation = Quaternion.Identity;
+        if (copy.GetComponent<PopupBase>() is not { } popup)
+        {
+            Log.Error($"PopupManager: the template '{template.Template.Name}' for {popupType} builds no popup; nothing opens.");
+            Destroy(copy);
+            return null;
+        }
+
+        popup.BuildPopup();
+        popup.OnPopupOpened();
+        return popup;
+    }
+
+    /// <summary>Closes every popup under this manager.</summary>
+    public void CloseAllPopups()
+    {
+        foreach (var popup in GameObject.GetComponentsInChildren<PopupBase>())
+        {
+            popup.OnPopupClosed();
+        }
+    }
+
+    // Two templates of one kind are a configuration error: the map refuses the second.
+    private void InitPopups()
+    {
+        foreach (var template in popupBaseList)
+        {
+            PopupDict.Add(template.PopupType, template);
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using BrewRun.Game.Tests.Popups;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Services;
+using Scripts.CafeStore;
+using Scripts.Managers;
+using Scripts.PaintName;
+using Scripts.Popups;
+using Scripts.Rewards;
+using Scripts.SkinShop;
+using Scripts.Skins;
+
+namespace BrewRun.Game.Tests.Rewards;
+
+/// <summary>Each reward behind a rewarded video played through the advertisement façade, for each of the video's outcomes.</summary>
+public sealed class RewardTests : WorldFixture
+{
+    private readonly AdsManager _ads;
+
+    public RewardTests()
+    {
+        _ads = AdsManagerSetup.Build();
+        Services.Pump();
+    }
+
+    public static TheoryData<string, RewardedResult, string[], string[]> Outcomes => new()
+    {
+        { "cash x3", RewardedResult.Finished, ["rw_claim_5x multiplier=3"], ["asked for the rewarded cash claim."] },
+        { "cash x3", RewardedResult.Skipped, [], ["asked for the plain cash claim."] },
+        { "cash x3", RewardedResult.Failed, [], [] },
+        { "furniture", RewardedResult.Finished, ["rw_coffee_shop_item item_type=Counter2"], ["asked to turn to 'Counter2'."] },
+        { "furniture", RewardedResult.Skipped, [], ["asked to reset the shop buttons."] },
+        { "furniture", RewardedResult.Failed, [], ["asked to reset the shop buttons."] },
+        { "cafe cash", RewardedResult.Finished, ["rw_coffee_shop_cash value=250"], [] },
+        { "cafe cash", RewardedResult.Failed, [], [] },
+        { "paint name", RewardedResult.Finished, ["rw_name_saved"], ["asked to save the painted name and close."] },
+        { "paint name", RewardedResult.Skipped, [], [] },
+        { "progress skin", RewardedResult.Finished, [], ["asked for the rewarded skin."] },
+        { "progress skin", RewardedResult.Skipped, [], ["asked for the next level."] },
+        { "progress skin", RewardedResult.Failed, [], ["asked for the next level."] },
+        { "skin manager", RewardedResult.Finished, [], [] },
+        { "skin shop", RewardedResult.Failed, [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void Each_outcome_does_what_the_reward_promises_and_nothing_else(string reward, RewardedResult result, string[] events, string[] asked)
+    {
+        Services.Ads.NextRewardedResult = result;
+
+        Assert.True(_ads.PlayRewardedAd(Make(reward)));
+
+        Assert.Equal(events, Services.Analytics.Calls.Select(Describe));
+        Assert.Equal(asked, Logged.Lines.Select(l => l.Message).Where(m => m.Contains("stand-in", StringComparison.Ordinal)).Select(m => m[(m.IndexOf(": ", StringComparison.Ordinal) + 2)..]));
+    }
+
+    [Fact]
+    public void Granted_cafe_cash_is_added_to_the_balance()
+    {
+        var cafe = new GameObject("CafeScoreManager").AddComponent<CafeScoreManager>();
+        _ads.PlayRewardedAd(new RewardCafeCash(250, cafe));
+
+        Assert.Equal(250, cafe.Score);
+        Assert.Equal(250f, new RewardCafeCash(250, cafe).GetRewardAmount());
+    }
+
+    [Fact]
+    public void A_progress_skin_refused_while_the_money_is_paid_does_not_move_on_twice()
+    {
+        var progress = new GameObject("SkinProgressManager").AddComponent<SkinProgressManager>();
+        progress.IsRoutineActive = true;
+        Services.Ads.NextRewardedResult = RewardedResult.Skipped;
+
+        _ads.PlayRewardedAd(new RewardSkinFromProgress(progress, "Caramel"));
+
+        Assert.DoesNotContain(Logged.Lines, l => l.Message.Contains("next level", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_granted_skin_shop_video_fires_the_skin_button_with_its_key()
+    {
+        var holder = new GameObject("SkinHolder").AddComponent<SkinHolder>();
+        var fired = new List<string>();
+        holder.OnClickInteractableButton += (_, key) => fired.Add(key);
+
+        _ads.PlayRewardedAd(new RewardSkinShopFromSkinHolder(holder, "Hand", "GoldHand"));
+
+        Assert.Equal(["GoldHand"], fired);
+    }
+
+    [Theory]
+    [InlineData(RewardedResult.Finished, true)]
+    [InlineData(RewardedResult.Skipped, false)]
+    [InlineData(RewardedResult.Failed, false)]
+    public void A_popup_video_closes_the_popup_whatever_the_outcome_and_only_a_granted_one_earns(RewardedResult result, bool earned)
+    {
+        var manager = PopupManagerSetup.Build([EarningFixture(PopupType.BuckSkinShowroom), PopupFixture.Template(PopupType.HandSkinShowroom)]);
+        manager.QueuePopup(PopupType.BuckSkinShowroom);
+        manager.QueuePopup(PopupType.HandSkinShowroom);
+        manager.NextPopup();
+        var popup = (EarningPopup)Host.World.FindFirstObjectByType<PopupBase>()!;
+        Services.Ads.NextRewardedResult = result;
+
+        _ads.PlayRewardedAd(new RewardPopup(popup, "Caramel"));
+        Host.StepFrame();
+
+        Assert.Equal(earned ? 1 : 0, popup.Earned);
+        Assert.False(popup.Exists());
+        Assert.Equal(PopupType.HandSkinShowroom, Host.World.FindFirstObjectByType<PopupBase>()!.PopupType);
+    }
+
+    [Fact]
+    public void Rewards_describe_themselves()
+    {
+        var furniture = new GameObject("Counter").AddComponent<Furniture>();
+        furniture.id = "Counter2";
+        furniture.cost = 400;
+        var reward = new RewardFurniture(furniture, new GameObject("Camera").AddComponent<CafeCameraManager>(), new GameObject("Button").AddComponent<FurnitureButton>());
+
+        Assert.Equal(("Coffee shop furniture reward. Reward: Counter2", 400f), (reward.GetRewardName(), reward.GetRewardAmount()));
+        Assert.Equal("Reward skin from skin shop. Reward: GoldHand Type: Hand", new RewardSkinShopFromSkinHolder(new GameObject("H").AddComponent<SkinHolder>(), "Hand", "GoldHand").GetRewardName());
+        Assert.Equal("Reward skin from progress. Reward: Caramel", new RewardSkinFromProgress(new GameObject("P").AddComponent<SkinProgressManager>(), "Caramel").GetRewardName());
+    }
+
+    private static string Describe(BrewRun.Platform.Services.Headless.AnalyticsCall call) =>
+        string.Join(' ', new[] { call.Name! }.Concat((call.Parameters ?? new Dictionary<string, object>()).Select(p => $"{p.Key}={p.Value}")));
+
+    private static PopupTemplate EarningFixture(PopupType type) => new(type, new Template("Earning", () =>
+    {
+        var root = new GameObject("Earning Popup");
+        var popup = root.AddComponent<EarningPopup>();
+        popup.popupType = type;
+        PopupCard.Build(popup, "Earns");
+        return root;
+    }));
+
+    private IReward Make(string reward)
+    {
+        var cafeUi = new GameObject("CafeUIManager").AddComponent<CafeUIManager>();
+        var button = new GameObject("FurnitureButton").AddComponent<FurnitureButton>();
+        button.cafeUIManager = cafeUi;
+        var furniture = new GameObject("Counter").AddComponent<Furniture>();
+        furniture.id = "Counter2";
+        return reward switch
+        {
+            "cash x3" => new RewardCash(new GameObject("SkinProgressManager").AddComponent<SkinProgressManager>(), 3),
+            "furniture" => new RewardFurniture(furniture, new GameObject("CafeCameraManager").AddComponent<CafeCameraManager>(), button),
+            "cafe cash" => new RewardCafeCash(250, new GameObject("CafeScoreManager").AddComponent<CafeScoreManager>()),
+            "paint name" => new RewardPaintName(new GameObject("PaintNameManager").AddComponent<PaintNameManager>()),
+            "progress skin" => new RewardSkinFromProgress(new GameObject("SkinProgressManager").AddComponent<SkinProgressManager>(), "Caramel"),
+            "skin manager" => new RewardSkinFromSkinManager("Caramel"),
+            _ => new RewardSkinShopFromSkinHolder(new GameObject("SkinHolder").AddComponent<SkinHolder>(), "Buck", "Caramel"),
+        };
+    }
+}
