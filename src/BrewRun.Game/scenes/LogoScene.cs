@@ -2,6 +2,7 @@ using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Scenes;
 using Scripts.Loading;
+using Scripts.Managers;
 
 namespace Scripts.Scenes;
 
@@ -15,6 +16,7 @@ public static class LogoScene
         new GameObject(nameof(LogoScreen)).AddComponent<LogoScreen>();
 
         // Services that outlive every scene are made here, in the first scene, after the screen.
+        AdsManagerSetup.Build();
     }
 
     private static void BuildScreen()
