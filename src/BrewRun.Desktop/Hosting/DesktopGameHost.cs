@@ -8,6 +8,7 @@ using BrewRun.Desktop.Text;
 using BrewRun.Platform.Audio;
 using BrewRun.Platform.Core;
 using Raylib_cs;
+using Scripts.Keys;
 
 namespace BrewRun.Desktop.Hosting;
 
@@ -58,6 +59,12 @@ public sealed class DesktopGameHost : IDisposable
     public World World => _world;
 
     /// <summary>Runs the game in a window until it is closed or a limit is reached; returns the exit code.</summary>
+    /// <summary>
+    /// The font is built for every label the game can show; a larger atlas keeps the big numbers
+    /// and titles crisp.
+    /// </summary>
+    internal static GameFontOptions FontOptions => new() { AtlasSize = 72, Labels = UiTexts.All };
+
     public static int Run(CommandLineOptions options)
     {
         AmbientState.Reset();
@@ -100,8 +107,7 @@ public sealed class DesktopGameHost : IDisposable
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.ScreenshotFile is null ? (refresh > 0 ? refresh : 60) : 0);
 
-        // A larger atlas keeps the big numbers and titles crisp.
-        var font = GameFont.Load(new GameFontOptions { AtlasSize = 72 });
+        var font = GameFont.Load(FontOptions);
         var frame = FrameRenderer.Create(font, out var error);
         if (frame is null)
         {

@@ -5,7 +5,7 @@ using Scripts.Placeholder;
 
 namespace Scripts.Scenes;
 
-/// <summary>The gameplay scene: the game's managers and root manager, and the run's track and player.</summary>
+/// <summary>The gameplay scene: the game's managers, screen and root manager; the level manager builds the run.</summary>
 public static class GameplayScene
 {
     public static void Build(Scene scene, int? levelToPlay)
@@ -18,6 +18,7 @@ public static class GameplayScene
             levels.LevelToPlay = level;
         }
 
-        PlaceholderRun.Build();
+        // Stand-in: the track's scenery under the screen, until the level manager builds real levels.
+        PlaceholderRun.BuildScenery();
     }
 }

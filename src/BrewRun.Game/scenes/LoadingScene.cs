@@ -1,7 +1,9 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Scenes;
+using Scripts.Keys;
 using Scripts.Loading;
+using Scripts.UI;
 
 namespace Scripts.Scenes;
 
@@ -23,29 +25,29 @@ public static class LoadingScene
         _ = scene;
         var loaderObject = new GameObject(nameof(ScreenLoader));
         var loader = loaderObject.AddComponent<ScreenLoader>();
-        var canvasObject = StartupScreenArt.Canvas("LoadingCanvas", CanvasSortOrder, loaderObject.Transform).GameObject;
+        var canvasObject = ScreenWidgets.Canvas("LoadingCanvas", CanvasSortOrder, loaderObject.Transform).GameObject;
         loader.canvasGO = canvasObject;
         var canvas = canvasObject.Transform;
-        StartupScreenArt.Backdrop(canvas, StartupScreenArt.Peach);
+        ScreenWidgets.Backdrop(canvas, StartupScreenArt.Peach);
         StartupScreenArt.Confetti(canvas);
         StartupScreenArt.Emblem(canvas, 200f, 0.9f);
         StartupScreenArt.Title(canvas, -20f, 76f);
 
         var centre = new Vector2(0.5f, 0.5f);
         var barPosition = new Vector2(0f, -150f);
-        StartupScreenArt.Panel(canvas, "ProgressShadow", centre, new Vector2(BarWidth, BarHeight), barPosition + new Vector2(0f, -4f), StartupScreenArt.Espresso.WithAlpha(0.12f));
-        var track = StartupScreenArt.Panel(canvas, "ProgressTrack", centre, new Vector2(BarWidth, BarHeight), barPosition, StartupScreenArt.Milk).Transform;
+        ScreenWidgets.Panel(canvas, "ProgressShadow", centre, new Vector2(BarWidth, BarHeight), barPosition + new Vector2(0f, -4f), StartupScreenArt.Espresso.WithAlpha(0.12f));
+        var track = ScreenWidgets.Panel(canvas, "ProgressTrack", centre, new Vector2(BarWidth, BarHeight), barPosition, StartupScreenArt.Milk).Transform;
         var fillSize = new Vector2(BarWidth - (2f * BarInset), BarHeight - (2f * BarInset));
-        var fill = StartupScreenArt.Panel(track, "ProgressFill", new Vector2(0f, 0.5f), fillSize, new Vector2(BarInset, 0f), StartupScreenArt.DeepMint);
-        var percent = StartupScreenArt.Label(canvas, "ProgressPercent", "0%", centre, new Vector2(200f, 40f), barPosition + new Vector2(0f, 44f), 30f, StartupScreenArt.Espresso);
+        var fill = ScreenWidgets.Panel(track, "ProgressFill", new Vector2(0f, 0.5f), fillSize, new Vector2(BarInset, 0f), StartupScreenArt.DeepMint);
+        var percent = ScreenWidgets.Label(canvas, "ProgressPercent", "0%", centre, new Vector2(200f, 40f), barPosition + new Vector2(0f, 44f), 30f, StartupScreenArt.Espresso);
         var bar = loaderObject.AddComponent<LoadingProgressBar>();
         bar.loader = loader;
         bar.fill = fill;
         bar.percentText = percent;
         bar.fullWidth = fillSize.X;
 
-        var text = StartupScreenArt.Label(canvas, "LoadingText", "Loading", centre, new Vector2(300f, 44f), barPosition + new Vector2(0f, -56f), 32f, StartupScreenArt.DeepMint);
+        var text = ScreenWidgets.Label(canvas, "LoadingText", UiTexts.Loading, centre, new Vector2(300f, 44f), barPosition + new Vector2(0f, -56f), 32f, StartupScreenArt.DeepMint);
         loaderObject.AddComponent<LoadingScreenAnimation>().loadingText = text;
-        StartupScreenArt.Label(canvas, "Tip", "Tip: swerve round the walls to keep your stack tall", new Vector2(0.5f, 0f), new Vector2(500f, 30f), new Vector2(0f, 80f), 20f, StartupScreenArt.Espresso.WithAlpha(0.55f));
+        ScreenWidgets.Label(canvas, "Tip", UiTexts.LoadingTip, new Vector2(0.5f, 0f), new Vector2(500f, 30f), new Vector2(0f, 80f), 20f, StartupScreenArt.Espresso.WithAlpha(0.55f));
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Scenes;
+using Scripts.Keys;
 using Scripts.Loading;
 using Scripts.Managers;
+using Scripts.UI;
 
 namespace Scripts.Scenes;
 
@@ -21,13 +23,13 @@ public static class LogoScene
 
     private static void BuildScreen()
     {
-        var canvas = StartupScreenArt.Canvas("LogoCanvas", 0).Transform;
-        StartupScreenArt.Backdrop(canvas, StartupScreenArt.Cream);
+        var canvas = ScreenWidgets.Canvas("LogoCanvas", 0).Transform;
+        ScreenWidgets.Backdrop(canvas, StartupScreenArt.Cream);
         StartupScreenArt.Confetti(canvas);
         StartupScreenArt.Emblem(canvas, 150f, 1.15f);
         StartupScreenArt.Title(canvas, -100f, 92f);
         var centre = new Vector2(0.5f, 0.5f);
-        StartupScreenArt.Label(canvas, "Tagline", "stack - sway - serve", centre, new Vector2(500f, 40f), new Vector2(0f, -170f), 28f, StartupScreenArt.DeepMint);
-        StartupScreenArt.Label(canvas, "Footer", "a coffee runner", new Vector2(0.5f, 0f), new Vector2(500f, 30f), new Vector2(0f, 70f), 22f, StartupScreenArt.Espresso.WithAlpha(0.45f));
+        ScreenWidgets.Label(canvas, "Tagline", UiTexts.Tagline, centre, new Vector2(500f, 40f), new Vector2(0f, -170f), 28f, StartupScreenArt.DeepMint);
+        ScreenWidgets.Label(canvas, "Footer", UiTexts.LogoFooter, new Vector2(0.5f, 0f), new Vector2(500f, 30f), new Vector2(0f, 70f), 22f, StartupScreenArt.Espresso.WithAlpha(0.45f));
     }
 }

@@ -7,6 +7,7 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using BrewRun.Platform.Services;
 using Raylib_cs;
+using Scripts;
 using Scripts.Placeholder;
 
 namespace BrewRun.Desktop.Tests.Rendering;
@@ -23,7 +24,13 @@ public sealed class FrameRendererTests : WorldFixture
         using var font = GameFont.Load();
         using var frame = FrameRenderer.Create(font, out var error) ?? throw new InvalidOperationException(error);
         var world = Host.World;
-        world.Scenes.AddToBuild("Run", _ => PlaceholderRun.Build());
+
+        // The game's screen over the moving stand-in run, so the frame holds both.
+        world.Scenes.AddToBuild("Run", scene =>
+        {
+            GameSceneSetup.Build(scene);
+            PlaceholderRun.Build();
+        });
         world.Scenes.LoadNow(0);
         var overlay = new OverlayState
         {

@@ -44,7 +44,7 @@ public sealed class GameExecutableTests : IDisposable
             Assert.True(light > 60, $"{light} light pixels: no money text");
             Assert.True(dark > 2500, $"{dark} dark pixels: no money pill");
 
-            // The level pill in the top-left corner: "关卡 1" in light strokes on caramel.
+            // The level pill in the top-left corner: "LEVEL 1" in light strokes on caramel.
             var levelText = Count(image, 30, 34, 140, 44, IsLight);
             var caramel = Count(image, 30, 34, 140, 44, c => c.R > 200 && c.G is > 120 and < 175 && c.B < 110);
             Assert.True(levelText > 60, $"{levelText} light pixels: no level text");

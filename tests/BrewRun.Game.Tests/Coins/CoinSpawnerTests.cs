@@ -1,6 +1,6 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
-using OstrelCore.Scripts.Coins;
+using Scripts.Coins;
 using OstrelCore.Scripts.Score;
 using Scripts.Managers;
 

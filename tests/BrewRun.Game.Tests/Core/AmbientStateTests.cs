@@ -1,6 +1,6 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services.Headless;
-using OstrelCore.Scripts.Coins;
+using Scripts.Coins;
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Publisher;
 using Scripts.Loading;

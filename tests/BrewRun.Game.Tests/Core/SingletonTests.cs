@@ -57,6 +57,7 @@ public class SingletonTests : WorldFixture
     [Fact]
     public void The_seven_binders_come_in_their_fixed_order_and_are_the_same_instances_every_time()
     {
+        GameManagerEventBinders.Register();
         var first = Singleton.GetImplementationsOf<IGameManagerEventBinder>();
         var second = Singleton.GetImplementationsOf<IGameManagerEventBinder>();
 
@@ -73,6 +74,23 @@ public class SingletonTests : WorldFixture
         {
             Assert.Same(first[i], second[i]);
         }
+    }
+
+    [Fact]
+    public void The_registry_hands_out_what_was_registered_and_keeps_the_registration_across_RemoveAll()
+    {
+        Assert.Empty(Singleton.GetImplementationsOf<IProbe>());
+
+        Singleton.RegisterImplementations<IProbe>(() => new FirstProbe(), () => new SecondProbe());
+        var first = Singleton.GetImplementationsOf<IProbe>();
+        Singleton.RemoveAll();
+        var afterClear = Singleton.GetImplementationsOf<IProbe>();
+        Singleton.RegisterImplementations<IProbe>(() => new SecondProbe());
+
+        Assert.Equal(new[] { typeof(FirstProbe), typeof(SecondProbe) }, first.Select(p => p.GetType()));
+        Assert.Equal(new[] { typeof(FirstProbe), typeof(SecondProbe) }, afterClear.Select(p => p.GetType()));
+        Assert.NotSame(first[0], afterClear[0]);
+        Assert.Equal(typeof(SecondProbe), Assert.Single(Singleton.GetImplementationsOf<IProbe>()).GetType());
     }
 
     [Fact]
@@ -99,6 +117,7 @@ public class SingletonTests : WorldFixture
         new GameObject("Counting").AddComponent<CountingManager>();
         var manager = Singleton.Get<CountingManager>();
         var plain = Singleton.Get<CountingPlain>();
+        GameManagerEventBinders.Register();
         var binders = Singleton.GetImplementationsOf<IGameManagerEventBinder>();
 
         Singleton.RemoveAll();
@@ -169,5 +188,17 @@ public class SingletonTests : WorldFixture
             Found = Singleton.Get<CountingManager>();
             FoundPlain = Singleton.Get<CountingPlain>();
         }
+    }
+
+    public interface IProbe
+    {
+    }
+
+    private sealed class FirstProbe : IProbe
+    {
+    }
+
+    private sealed class SecondProbe : IProbe
+    {
     }
 }

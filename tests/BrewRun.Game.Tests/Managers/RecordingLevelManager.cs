@@ -2,7 +2,7 @@ using Scripts.Managers;
 
 namespace BrewRun.Game.Tests.Managers;
 
-/// <summary>A level manager that only records which level it was asked to build.</summary>
+/// <summary>A level manager that records which level it was asked to build.</summary>
 public sealed class RecordingLevelManager : LevelManager
 {
     /// <summary>Runs inside every load, where a real level's code would run.</summary>
@@ -14,5 +14,6 @@ public sealed class RecordingLevelManager : LevelManager
     {
         LoadedLevels.Add(levelIndex);
         DuringLoad?.Invoke();
+        base.LoadLevel(levelIndex);
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using BrewRun.Platform.Core;
-using Scripts.Managers.Bindings;
 
 namespace OstrelCore.Scripts.Managers;
 
@@ -19,21 +18,10 @@ public static class Singleton
     private static readonly Dictionary<Type, EngineObject> SceneObjectInstances = new();
     private static readonly Dictionary<Type, IEnumerable> InterfaceInstances = new();
 
-    // Implementations are listed rather than discovered, so their order never depends on how the
-    // compiler happens to lay out the types of the assembly.
-    private static readonly Dictionary<Type, Func<object>[]> Implementations = new()
-    {
-        [typeof(IGameManagerEventBinder)] =
-        [
-            () => new AudioManagerEventBinding(),
-            () => new GameManagerEventBinding(),
-            () => new InputManagerEventBinding(),
-            () => new LevelManagerEventBinding(),
-            () => new ScoreManagerEventBinding(),
-            () => new UIManagerEventBinding(),
-            () => new UpgradeManagerEventBinding(),
-        ],
-    };
+    // Implementations are registered rather than discovered, so their order never depends on how
+    // the compiler happens to lay out the types of the assembly. The game registers its own; the
+    // table is set-up, not a cache, so clearing the caches keeps it.
+    private static readonly Dictionary<Type, Func<object>[]> Implementations = new();
 
     static Singleton() => AmbientState.RegisterReset(RemoveAll);
 
@@ -78,6 +66,28 @@ public static class Singleton
 
             InterfaceInstances[type] = instances;
             return instances;
+        }
+    }
+
+    /// <summary>
+    /// Sets the implementations <see cref="GetImplementationsOf{T}"/> hands out for T, in this order;
+    /// replaces an earlier registration and forgets instances made from it.
+    /// </summary>
+    public static void RegisterImplementations<T>(params Func<T>[] factories)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(factories);
+        var boxed = new Func<object>[factories.Length];
+        for (var i = 0; i < factories.Length; i++)
+        {
+            var create = factories[i];
+            boxed[i] = () => create();
+        }
+
+        lock (SyncLockImplementations)
+        {
+            Implementations[typeof(T)] = boxed;
+            InterfaceInstances.Remove(typeof(T));
         }
     }
 

@@ -12,6 +12,12 @@ public class BaseLevelManager : Behaviour, IInitializable
     public int levelToPlay;
     public Queue<int> previousLevelList = new();
 
+    public event EventHandler? OnBeforeLevelLoad;
+
+    public event EventHandler<AfterLevelLoadEventArgs>? OnAfterLevelLoad;
+
+    public LevelMono? CurrentLevel { get; private set; }
+
     public List<LevelMono> LevelList => levelList;
 
     public int LevelToPlay
@@ -34,7 +40,13 @@ public class BaseLevelManager : Behaviour, IInitializable
 
     public void SetPreviousLevelList(IEnumerable<int> previousLevels) => previousLevelList = new Queue<int>(previousLevels);
 
-    public virtual void LoadLevel(int levelIndex) => Log.Info($"LevelManager stand-in: asked to build level index {levelIndex}.");
+    // Stand-in: announces the load around a build that level management fills in.
+    public virtual void LoadLevel(int levelIndex)
+    {
+        OnBeforeLevelLoad?.Invoke(this, EventArgs.Empty);
+        Log.Info($"LevelManager stand-in: asked to build level index {levelIndex}.");
+        OnAfterLevelLoad?.Invoke(this, new AfterLevelLoadEventArgs(CurrentLevel));
+    }
 
     public void SetRandomLevelIndex() => Log.Info($"LevelManager stand-in: asked for the next cyclic level after index {CurrentLevelIndex}; keeping it.");
 }

@@ -1,5 +1,6 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.UI;
+using Scripts.Keys;
 
 namespace Scripts.Loading;
 
@@ -10,7 +11,7 @@ public sealed class LoadingScreenAnimation : Behaviour
 
     public Text? loadingText;
 
-    public string[] texts = ["Loading", "Loading.", "Loading..", "Loading..."];
+    public string[] texts = [UiTexts.Loading, UiTexts.LoadingOneDot, UiTexts.LoadingTwoDots, UiTexts.LoadingThreeDots];
 
     private float _timer;
     private int _textIndex = 1;

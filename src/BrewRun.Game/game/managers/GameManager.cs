@@ -10,6 +10,7 @@ using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Save;
 using OstrelCore.Scripts.Score;
 using OstrelCore.Scripts.UI;
+using Scripts.Managers.Bindings;
 using Scripts.PaintName;
 using Scripts.SkinShop;
 using Scripts.Skins;
@@ -41,6 +42,7 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
 
     protected override void Awake()
     {
+        GameManagerEventBinders.Register();
         AudioManager = Singleton.Get<AudioManager>();
         NewPoolManager = Singleton.Get<NewPoolManager>();
         base.Awake();

@@ -3,6 +3,7 @@ using BrewRun.Platform.Rendering;
 using BrewRun.Platform.UI;
 using OstrelCore.Scripts.Haptics;
 using OstrelCore.Scripts.Managers;
+using Scripts.Keys;
 
 namespace Scripts.Managers;
 
@@ -22,8 +23,8 @@ public class SettingsManager : Behaviour, IInitializable
     public Text? soundButtonText;
     public Text? hapticButtonText;
 
-    private readonly string _open = "OPEN";
-    private readonly string _closed = "CLOSED";
+    private readonly string _open = UiTexts.Open;
+    private readonly string _closed = UiTexts.Closed;
     private bool _soundDisabled;
     private bool _hapticDisabled;
 

@@ -56,10 +56,10 @@ internal sealed class PlaceholderCup
         root.Transform.LocalScale = Size;
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Of(PrimitiveShape.Cup);
-        renderer.Material = PlaceholderArt.Lit(PlaceholderArt.Milk, "Cup");
-        var sleeveObject = PlaceholderArt.Shape("Sleeve", PrimitiveShape.Sleeve, new Vector3(0f, 0.3f, 0f), Vector3.One, sleeve, root.Transform);
-        PlaceholderArt.Shape("Shadow", PrimitiveShape.Cylinder, new Vector3(0.08f, 0.012f, 0.1f), new Vector3(1.25f, 0.01f, 1.25f), PlaceholderArt.ShadowMaterial, root.Transform);
-        var lidObject = PlaceholderArt.Shape("Lid", PrimitiveShape.Lid, new Vector3(0f, 0.985f, 0f), Vector3.One, lid, root.Transform);
+        renderer.Material = CafeLook.Lit(CafeLook.Milk, "Cup");
+        var sleeveObject = CafeLook.Shape("Sleeve", PrimitiveShape.Sleeve, new Vector3(0f, 0.3f, 0f), Vector3.One, sleeve, root.Transform);
+        CafeLook.Shape("Shadow", PrimitiveShape.Cylinder, new Vector3(0.08f, 0.012f, 0.1f), new Vector3(1.25f, 0.01f, 1.25f), CafeLook.ShadowMaterial, root.Transform);
+        var lidObject = CafeLook.Shape("Lid", PrimitiveShape.Lid, new Vector3(0f, 0.985f, 0f), Vector3.One, lid, root.Transform);
         var cup = new PlaceholderCup(root.Transform, renderer.Material, sleeveObject.GetComponent<MeshRenderer>()!, lidObject);
         cup.Home = position;
         cup.Fill = 0f;

@@ -11,7 +11,7 @@ namespace Scripts.Placeholder;
 /// Plays the stand-in run: the hand runs forward and follows a finger dragged sideways (or drifts
 /// by itself while nobody steers), each cup's stack point follows the one before it with a lag so
 /// the stack sways, free cups and coins are picked up, the filler and the lid machine change the
-/// cups, and at the end of the track the level number goes up and the run starts over.
+/// cups, and at the end of the track the run starts over.
 /// </summary>
 public sealed class PlaceholderRunner : Behaviour
 {
@@ -38,7 +38,6 @@ public sealed class PlaceholderRunner : Behaviour
     private bool _steering;
     private float _idleTime = 10f;
     private int _money = 120;
-    private int _level = 1;
 
     public Camera? Camera { get; set; }
 
@@ -47,10 +46,6 @@ public sealed class PlaceholderRunner : Behaviour
     public Transform? HandShadow { get; set; }
 
     public TextMesh? ValueText { get; set; }
-
-    public PlaceholderHud? Hud { get; set; }
-
-    public Material[] Sleeves { get; set; } = [];
 
     public int Money => _money;
 
@@ -87,11 +82,6 @@ public sealed class PlaceholderRunner : Behaviour
 
     protected override void Start()
     {
-        if (Hud is not null)
-        {
-            Hud.RecipeChanged += OnRecipeChanged;
-        }
-
         Restart();
     }
 
@@ -102,7 +92,6 @@ public sealed class PlaceholderRunner : Behaviour
         _z += Speed * dt;
         if (_z > PlaceholderRun.TrackEnd)
         {
-            _level++;
             Restart();
         }
 
@@ -137,14 +126,6 @@ public sealed class PlaceholderRunner : Behaviour
         {
             ValueText.Transform.Position = new Vector3(_x, 1.9f, _z + 0.3f);
             ValueText.SetNumber(_stack.Count * CupValue, "￥");
-        }
-
-        if (Hud is not null)
-        {
-            Hud.SetMoney(_money);
-            Hud.SetLevel(_level);
-            Hud.SetProgress(_z / PlaceholderRun.FinishZ);
-            Hud.SetHintVisible(_idleTime > 2f);
         }
     }
 
@@ -300,23 +281,4 @@ public sealed class PlaceholderRunner : Behaviour
     }
 
     private void OnFingerUp(Finger finger) => _steering = false;
-
-    private void OnRecipeChanged(int recipe)
-    {
-        if (Sleeves.Length == 0)
-        {
-            return;
-        }
-
-        var sleeve = Sleeves[recipe % Sleeves.Length];
-        foreach (var cup in _startCups)
-        {
-            cup.SetSleeve(sleeve);
-        }
-
-        foreach (var cup in _freeCups)
-        {
-            cup.SetSleeve(sleeve);
-        }
-    }
 }

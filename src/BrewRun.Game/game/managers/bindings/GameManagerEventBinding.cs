@@ -1,6 +1,8 @@
+using System.Globalization;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
 using OstrelCore.Scripts.Managers;
+using Scripts.CafeStore;
 using Scripts.PaintName;
 using Scripts.SkinShop;
 using Scripts.Skins;
@@ -29,18 +31,42 @@ public class GameManagerEventBinding : IGameManagerEventBinder
         if (EngineObject.Exists(scoreManager))
         {
             scoreManager!.SetScore(record.Score);
-            // Seam: the game-score text is set here once the gameplay screen has it.
+            gameManager.UIManager?.SetGameScoreText(record.Score.ToString(CultureInfo.InvariantCulture));
         }
 
-        // Seam: the coffee-shop furniture manager is looked up and initialised here once it exists.
+        var furniture = Singleton.Get<FurnitureManager>();
+        if (EngineObject.Exists(furniture))
+        {
+            furniture!.GameManager = gameManager;
+            furniture.HapticManager = gameManager.HapticManager;
+            furniture.InitializeData();
+        }
 
         gameManager.PaintNameManager = Singleton.Get<PaintNameManager>();
-        // Seam: when it exists, it is given the root and input managers and its InitializeData runs here.
+        var paintName = gameManager.PaintNameManager;
+        if (EngineObject.Exists(paintName))
+        {
+            paintName!.GameManager = gameManager;
+            paintName.InputManager = gameManager.InputManager;
+            paintName.InitializeData();
+        }
 
         gameManager.SkinProgressManager = Singleton.Get<SkinProgressManager>();
-        // Seam: when it exists, it is given the root manager and its InitializeData runs here.
+        var skinProgress = gameManager.SkinProgressManager;
+        if (EngineObject.Exists(skinProgress))
+        {
+            skinProgress!.GameManager = gameManager;
+            skinProgress.InitializeData();
+        }
 
-        // Seam: the gameplay screen is given the root manager and initialised here once it has that behaviour.
+        var ui = gameManager.UIManager;
+        if (ui is not null)
+        {
+            ui.GameManager = gameManager;
+            ui.InitializeData(record.UnlockedSkinList.Count);
+            ui.CheckButtonsInteractable();
+            ui.OnShouldCloseCamera += (_, _) => gameManager.CameraManager?.CloseCamera();
+        }
 
         var levelManager = gameManager.LevelManager;
         if (EngineObject.Exists(levelManager))
@@ -52,6 +78,11 @@ public class GameManagerEventBinding : IGameManagerEventBinder
 
         gameManager.SkinShopManager = Singleton.Get<SkinShopManager>();
         var skinShop = gameManager.SkinShopManager;
+        if (EngineObject.Exists(skinShop))
+        {
+            skinShop!.GameManager = gameManager;
+            skinShop.OnBackButtonPressed += (_, _) => gameManager.CameraManager?.OpenCamera();
+        }
 
         // A first start (empty version) always takes this step, so the version is recorded at once.
         var version = GameServices.App?.Version ?? string.Empty;
@@ -69,7 +100,9 @@ public class GameManagerEventBinding : IGameManagerEventBinder
             return;
         }
 
-        // Seam: the settings panel's buttons and its sound, haptic and exit handlers are wired here once it has them.
+        SettingsPanelBinding.Bind(settings!, record, gameManager.AudioManager, gameManager.HapticManager, gameManager.InputManager);
+
+        // The settings panel starts hidden.
         settings!.GameObject.SetActive(false);
     }
 }

@@ -1,16 +1,86 @@
+using System.Globalization;
+using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Managers;
+using OstrelCore.Scripts.Publisher;
+using Scripts.Keys;
+using Scripts.PaintName;
 
 namespace Scripts.Managers.Bindings;
 
+/// <summary>Resets the money and the screen around every level load.</summary>
 public class LevelManagerEventBinding : IGameManagerEventBinder
 {
+    private const int TutorialDisableLevelDefault = 3;
+
     public void Bind(object state)
     {
-        if (state is not GameManager { LevelManager: not null })
+        if (state is not GameManager { LevelManager: { } levelManager } gameManager)
         {
             return;
         }
 
-        // Seam: the before- and after-level-load sequences are subscribed here once the level manager raises its load events.
+        levelManager.OnBeforeLevelLoad += (_, _) => OnBeforeLevelLoad(gameManager);
+        levelManager.OnAfterLevelLoad += (_, _) => OnAfterLevelLoad(gameManager);
+    }
+
+    private static void OnBeforeLevelLoad(GameManager gameManager)
+    {
+        var record = gameManager.ActiveSaveData!;
+        var levelManager = gameManager.LevelManager!;
+
+        var paintName = Singleton.Get<PaintNameManager>();
+        if (EngineObject.Exists(paintName))
+        {
+            foreach (var listener in paintName!.SubscribeList)
+            {
+                listener.Unsubscribe();
+            }
+
+            paintName.SubscribeList.Clear();
+        }
+
+        // The level about to be built must be found afresh, not the one being destroyed.
+        Singleton.Remove<LevelBase>();
+
+        var upgradeManager = gameManager.UpgradeManager;
+        if (EngineObject.Exists(upgradeManager))
+        {
+            if (record.UpgradeList.Count > 0)
+            {
+                upgradeManager!.FireOnLoadUpgrades();
+            }
+
+            upgradeManager!.FireOnActivateUpgrades();
+        }
+
+        var scoreManager = gameManager.ScoreManager;
+        if (EngineObject.Exists(scoreManager))
+        {
+            scoreManager!.SetScore(record.Score);
+            scoreManager.ResetLevelScore();
+            gameManager.UIManager?.SetGameScoreText(scoreManager.GameScore.ToString(CultureInfo.InvariantCulture));
+        }
+
+        levelManager.SetCurrentLevelIndex(record.LevelIndex);
+        gameManager.UIManager?.SetLevelText((record.LevelNumber + 1).ToString(CultureInfo.InvariantCulture));
+        record.SetPreviousLevelList(levelManager.previousLevelList);
+    }
+
+    private static void OnAfterLevelLoad(GameManager gameManager)
+    {
+        var ui = gameManager.UIManager;
+        ui?.ShowInGameUI();
+
+        var tutorialLevel = PublisherExtension.GetRemoteInt(RemoteKeys.SwipeToStartTutorialDisableLevel, TutorialDisableLevelDefault);
+        ui?.SetTutorialStatus(tutorialLevel >= gameManager.LevelManager!.CurrentLevelIndex + 1);
+
+        // Removed before the load, so this finds the new level's root and initialises it.
+        _ = Singleton.Get<LevelBase>();
+
+        ui?.SetEarlyGameStatus(true);
+        if (EngineObject.Exists(gameManager.PaintNameManager))
+        {
+            ui?.CheckButtonsInteractable();
+        }
     }
 }

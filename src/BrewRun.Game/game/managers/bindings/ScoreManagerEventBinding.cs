@@ -1,8 +1,10 @@
+using System.Globalization;
 using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Managers;
 
 namespace Scripts.Managers.Bindings;
 
+/// <summary>Keeps the money texts in step with the score manager.</summary>
 public class ScoreManagerEventBinding : IGameManagerEventBinder
 {
     public void Bind(object state)
@@ -12,6 +14,21 @@ public class ScoreManagerEventBinding : IGameManagerEventBinder
             return;
         }
 
-        // Seam: the money events update the score texts here once the gameplay screen has them.
+        var scoreManager = gameManager.ScoreManager!;
+        scoreManager.OnScoreIncreased += (_, _) =>
+        {
+            SetGameScoreText(gameManager);
+            SetLevelScoreText(gameManager);
+        };
+        scoreManager.OnLevelScoreChanged += (_, _) => SetLevelScoreText(gameManager);
+        scoreManager.OnGameScoreChanged += (_, _) => SetGameScoreText(gameManager);
+        scoreManager.OnScoreDecreased += (_, _) => { };
     }
+
+    // A money change is an event (a coin landing), not a per-frame step, so formatting the number here is fine.
+    private static void SetGameScoreText(GameManager gameManager) =>
+        gameManager.UIManager?.SetGameScoreText(gameManager.ScoreManager!.GameScore.ToString(CultureInfo.InvariantCulture));
+
+    private static void SetLevelScoreText(GameManager gameManager) =>
+        gameManager.UIManager?.SetLevelScoreText(gameManager.ScoreManager!.LevelScore.ToString(CultureInfo.InvariantCulture));
 }

@@ -1,16 +1,70 @@
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Services;
 using OstrelCore.Scripts.Managers;
 
 namespace Scripts.Managers.Bindings;
 
+/// <summary>What follows the player's choices on the gameplay screen: win, fail, next level, restart.</summary>
 public class UIManagerEventBinding : IGameManagerEventBinder
 {
     public void Bind(object state)
     {
-        if (state is not GameManager { UIManager: not null })
+        if (state is not GameManager { UIManager: { } ui } gameManager)
         {
             return;
         }
 
-        // Seam: next, restart, win, fail and other-screen events are subscribed here once the gameplay screen raises them.
+        ui.OnNextButtonClicked += (_, _) => OnNextButtonClicked(gameManager);
+        ui.OnRestartButtonClicked += (_, _) => gameManager.LoadRestartLevel();
+        ui.OnWinCase += (_, _) => OnWinCase(gameManager);
+        ui.OnFailCase += (_, _) => OnFailCase(gameManager);
+        ui.OnLevelStarted += (_, _) => { };
+        ui.OnAnotherUI += (_, _) =>
+        {
+            if (gameManager.InputManager is { } input)
+            {
+                input.DisableInput = true;
+            }
+        };
+    }
+
+    private static void OnWinCase(GameManager gameManager)
+    {
+        var ui = gameManager.UIManager!;
+        var record = gameManager.ActiveSaveData!;
+        ui.WinCase();
+        ui.CanDirectedPaintName = true;
+        ui.CanDirectedCoffeeShop = true;
+        gameManager.SkinProgressManager!.SetActivateProgressStatus(true, record.LevelNumber + 1);
+        if (EngineObject.Exists(gameManager.DebugCanvas))
+        {
+            gameManager.DebugCanvas!.ListenStopTimer();
+        }
+
+        // Read before the save actions move the record past this level.
+        GameServices.Analytics?.LevelCompleted(record.LevelNumber + 1, null);
+        gameManager.ExecuteWinCaseSaveActions();
+    }
+
+    private static void OnFailCase(GameManager gameManager)
+    {
+        if (EngineObject.Exists(gameManager.DebugCanvas))
+        {
+            gameManager.DebugCanvas!.ListenStopTimer();
+        }
+
+        gameManager.ExecuteFailCaseSaveActions();
+        GameServices.Analytics?.LevelFailed(gameManager.ActiveSaveData!.LevelNumber + 1, null);
+    }
+
+    private static void OnNextButtonClicked(GameManager gameManager)
+    {
+        if (EngineObject.Exists(gameManager.ScoreManager))
+        {
+            gameManager.ActiveSaveData!.SetScore(gameManager.ScoreManager!.GameScore);
+        }
+
+        gameManager.SaveRecord();
+        gameManager.LoadNextLevel();
     }
 }

@@ -1,6 +1,6 @@
 using BrewRun.Platform.Core;
 
-namespace OstrelCore.Scripts.Coins;
+namespace Scripts.Coins;
 
 /// <summary>The look of one coin kind: the coin sprite's template and its effect.</summary>
 public class CoinProfile

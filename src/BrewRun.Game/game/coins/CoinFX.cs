@@ -4,7 +4,7 @@ using BrewRun.Platform.Randomness;
 using BrewRun.Platform.Timing;
 using Scripts.Managers;
 
-namespace OstrelCore.Scripts.Coins;
+namespace Scripts.Coins;
 
 /// <summary>
 /// One coin of a burst: a short hop, then a half-second glide to the money label, shrinking at the

@@ -2,10 +2,10 @@ using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 
-namespace Scripts.Placeholder;
+namespace Scripts;
 
-/// <summary>The café palette and small helpers that put lit primitives into the scene.</summary>
-public static class PlaceholderArt
+/// <summary>The café palette, the scene camera and light, and small helpers that put lit primitives into the scene.</summary>
+public static class CafeLook
 {
     public static readonly Color Cream = new(1f, 0.96f, 0.88f);
     public static readonly Color Milk = new(0.99f, 0.98f, 0.95f);

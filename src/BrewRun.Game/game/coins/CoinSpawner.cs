@@ -7,7 +7,7 @@ using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Score;
 using Scripts.Managers;
 
-namespace OstrelCore.Scripts.Coins;
+namespace Scripts.Coins;
 
 /// <summary>
 /// Turns money earned in the world into a burst of coins that fly to the money label. The money

@@ -1,4 +1,4 @@
-namespace OstrelCore.Scripts.Coins;
+namespace Scripts.Coins;
 
 /// <summary>Which coin kind the bursts use, and the profiles to choose from.</summary>
 public class CoinSpawnerData

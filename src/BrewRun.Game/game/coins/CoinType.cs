@@ -1,4 +1,4 @@
-namespace OstrelCore.Scripts.Coins;
+namespace Scripts.Coins;
 
 public enum CoinType
 {

@@ -1,0 +1,60 @@
+namespace Scripts.Keys;
+
+/// <summary>
+/// Every label the game can show, in one place: the desktop font is built from <see cref="All"/>,
+/// so a label added here is always drawable.
+/// </summary>
+public static class UiTexts
+{
+    // Numbers: money, level numbers and the shortened "1.5 K" form.
+    public const string Digits = "0123456789";
+    public const string NumberMarks = ".,+-% K";
+
+    // Gameplay screen
+    public const string Level = "LEVEL";
+    public const string TapToStart = "TAP TO START";
+    public const string SwipeToSteer = "SWIPE TO STEER";
+    public const string LeftArrow = "<";
+    public const string RightArrow = ">";
+    public const string PaintName = "PAINT NAME";
+    public const string Skins = "SKINS";
+    public const string CoffeeShop = "COFFEE SHOP";
+    public const string Settings = "SETTINGS";
+    public const string LevelComplete = "LEVEL COMPLETE!";
+    public const string Earned = "EARNED";
+    public const string Next = "NEXT";
+    public const string LevelFailed = "LEVEL FAILED";
+    public const string OutOfCups = "Out of cups!";
+    public const string Restart = "RESTART";
+
+    // Settings panel
+    public const string SettingsTitle = "SETTINGS";
+    public const string Sound = "SOUND";
+    public const string Vibration = "VIBRATION";
+    public const string Open = "OPEN";
+    public const string Closed = "CLOSED";
+
+    // Logo and loading screens
+    public const string GameName = "BrewRun";
+    public const string Tagline = "stack - sway - serve";
+    public const string LogoFooter = "a coffee runner";
+    public const string LoadingTip = "Tip: swerve round the walls to keep your stack tall";
+    public const string Loading = "Loading";
+    public const string LoadingOneDot = "Loading.";
+    public const string LoadingTwoDots = "Loading..";
+    public const string LoadingThreeDots = "Loading...";
+
+    // Coffee shop
+    public const string CoffeeShopTitle = "Coffee Shop";
+    public const string BackToTheRun = "Back to the run";
+
+    public static IReadOnlyList<string> All { get; } =
+    [
+        Digits, NumberMarks,
+        Level, TapToStart, SwipeToSteer, LeftArrow, RightArrow, PaintName, Skins, CoffeeShop, Settings,
+        LevelComplete, Earned, Next, LevelFailed, OutOfCups, Restart,
+        SettingsTitle, Sound, Vibration, Open, Closed,
+        GameName, Tagline, LogoFooter, LoadingTip, Loading, LoadingOneDot, LoadingTwoDots, LoadingThreeDots,
+        CoffeeShopTitle, BackToTheRun,
+    ];
+}

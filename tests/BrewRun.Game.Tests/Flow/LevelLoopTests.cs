@@ -1,0 +1,351 @@
+using BrewRun.Game.Tests.Managers;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Hosting;
+using OstrelCore.Scripts.Managers;
+using Scripts.Keys;
+using Scripts.Managers;
+using Scripts.PaintName;
+
+namespace BrewRun.Game.Tests.Flow;
+
+public class LevelLoopTests : FlowTestBase
+{
+    [Fact]
+    public void A_fresh_start_shows_the_pre_start_screen_of_level_1_with_no_money()
+    {
+        StartGame();
+
+        Assert.Equal(("1", "0"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
+        Assert.True(Ui.earlyGame!.ActiveSelf);
+        Assert.True(Ui.InGameUI!.ActiveSelf);
+        Assert.True(Ui.tutorialObj!.ActiveSelf);
+        Assert.False(Ui.winPanel!.ActiveSelf);
+        Assert.False(Ui.gameOverPanel!.ActiveSelf);
+        Assert.True(Ui.earlyGameAnimator!.Enabled);
+        // The paint-name button opens at level 2, the coffee shop at level 3; no news yet.
+        Assert.False(Ui.paintNameButton!.GameObject.ActiveSelf);
+        Assert.True(Ui.selectSkinButton!.GameObject.ActiveSelf);
+        Assert.False(Ui.coffeeShopButton!.GameObject.ActiveSelf);
+        Assert.False(Ui.inventoryRedDot!.ActiveSelf);
+        Assert.False(Ui.shopRedDot!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_start_control_leaves_the_pre_start_state_and_starts_the_run()
+    {
+        StartGame();
+        var starts = 0;
+        Ui.OnStartGame += (_, _) => starts++;
+
+        Assert.True(Ui.earlyGame!.GetComponentInChildren<BrewRun.Platform.UI.Button>()!.Click());
+
+        Assert.Equal(1, starts);
+        Assert.False(Ui.earlyGame.ActiveSelf);
+        Assert.False(Ui.earlyGameAnimator!.Enabled);
+        Assert.True(Ui.InGameUI!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_track_starts_the_run_and_a_tap_on_a_feature_button_does_not()
+    {
+        StartGame();
+        var starts = 0;
+        Ui.OnStartGame += (_, _) => starts++;
+
+        // The skin button sits at the bottom centre; the stand-in shop hands the screen back.
+        Tap(new System.Numerics.Vector2(270f, 130f));
+        Assert.Equal(0, starts);
+        Tap(new System.Numerics.Vector2(270f, 600f));
+
+        Assert.Equal(1, starts);
+        Assert.False(Ui.earlyGame!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_win_reports_the_level_just_won_then_advances_and_saves_the_record()
+    {
+        StartGame();
+        GameManager.ScoreManager!.IncreaseScore(40);
+        (int LevelNumber, bool Directed, int Progress, bool WinPanel)? seen = null;
+        Analytics.OnCall = _ => seen = (Record.LevelNumber, Ui.CanDirectedCoffeeShop && Ui.CanDirectedPaintName, GameManager.SkinProgressManager!.ActivatedLevelNumber, Ui.winPanel!.ActiveSelf);
+
+        Ui.ShowWinCase();
+
+        // The analytics event comes after the screen and skin steps, before the save actions, and
+        // the whole sequence runs before the win panel shows.
+        Assert.Equal((0, true, 1, false), seen);
+        Assert.Equal(new[] { "completed 1" }, Analytics.Calls);
+        Assert.Equal((1, 1, 40), (Record.LevelNumber, Record.LevelIndex, Record.Score));
+        Assert.Contains("\"LevelNumber\":1,\"LevelIndex\":1,\"Score\":40,", Files.ReadAllText(SaveName));
+        Assert.True(Ui.winPanel!.ActiveSelf);
+        Assert.False(Ui.InGameUI!.ActiveSelf);
+        Assert.False(Ui.earlyGame!.ActiveSelf);
+        Assert.False(Ui.hapticButton!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_failure_saves_the_money_before_reporting_and_keeps_the_level()
+    {
+        SaveProgress(levelNumber: 4, levelIndex: 4, score: 100);
+        StartGame(designedLevels: 6);
+        GameManager.ScoreManager!.IncreaseScore(25);
+        string? savedAtReport = null;
+        Analytics.OnCall = _ => savedAtReport = Files.ReadAllText(SaveName);
+
+        Ui.ShowFailCase();
+
+        Assert.Equal(new[] { "failed 5" }, Analytics.Calls);
+        Assert.Contains("\"LevelNumber\":4,\"LevelIndex\":4,\"Score\":125,", savedAtReport);
+        Assert.True(Ui.gameOverPanel!.ActiveSelf);
+        Assert.False(Ui.winPanel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, "2", 1, "next 2")]
+    [InlineData(false, "1", 0, null)]
+    public void The_panel_button_rebuilds_a_level_behind_the_fade(bool won, string levelText, int builtIndex, string? buttonEvent)
+    {
+        StartGame();
+        GameManager.ScoreManager!.IncreaseScore(30);
+        if (won)
+        {
+            Ui.ShowWinCase();
+        }
+        else
+        {
+            Ui.ShowFailCase();
+        }
+
+        Analytics.Calls.Clear();
+        Assert.True((won ? Ui.nextLevelButton : Ui.restartButton)!.Click());
+        Play(0.45f);
+
+        Assert.True(Ui.Fader!.Alpha > 0.9f);
+        Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
+
+        Play(0.1f);
+
+        Assert.Equal(new[] { 0, builtIndex }, Levels.LoadedLevels);
+        Assert.Equal(buttonEvent is null ? Array.Empty<string>() : [buttonEvent], Analytics.Calls);
+        Assert.Equal((levelText, "30", "0"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value, GameManager.ScoreManager.LevelScore.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(Ui.earlyGame!.ActiveSelf);
+        Assert.False(Ui.winPanel!.ActiveSelf);
+        Assert.False(Ui.gameOverPanel!.ActiveSelf);
+
+        Play(0.5f);
+        Assert.Equal(0f, Ui.Fader.Alpha);
+    }
+
+    [Fact]
+    public void Money_level_number_and_next_level_index_survive_a_restart_of_the_game()
+    {
+        StartGame();
+        GameManager.ScoreManager!.IncreaseScore(75);
+        Ui.ShowWinCase();
+        Ui.FireNextLevelButtonAction();
+        Play(1f);
+
+        StartGame(new HeadlessHost());
+
+        Assert.Equal(new[] { 1 }, Levels.LoadedLevels);
+        Assert.Equal((1, 1, 75), (Record.LevelNumber, Record.LevelIndex, Record.Score));
+        Assert.Equal(("2", "75"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
+        Assert.Equal(75, GameManager.ScoreManager!.GameScore);
+    }
+
+    [Theory]
+    [InlineData(null, 2, true)]
+    [InlineData(null, 3, false)]
+    [InlineData("0", 0, false)]
+    [InlineData("5", 4, true)]
+    [InlineData("5", 5, false)]
+    public void The_tutorial_shows_up_to_the_remote_level_index(string? remoteLevel, int levelIndex, bool shown)
+    {
+        if (remoteLevel is not null)
+        {
+            Remote.Set(RemoteKeys.SwipeToStartTutorialDisableLevel, remoteLevel);
+        }
+
+        SaveProgress(levelNumber: levelIndex, levelIndex: levelIndex, score: 0);
+        StartGame(designedLevels: 6);
+
+        Assert.Equal(shown, Ui.tutorialObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Money_events_update_the_texts_and_the_level_money_is_shortened()
+    {
+        StartGame();
+        var score = GameManager.ScoreManager!;
+
+        score.IncreaseScore(1500);
+        Assert.Equal(("1500", "1.5 K"), (Ui.gameScoreText!.Value, Ui.levelScoreText!.Value));
+
+        score.SetLevelScore(999);
+        score.SetGameScore(12345);
+        Assert.Equal(("12345", "999"), (Ui.gameScoreText.Value, Ui.levelScoreText.Value));
+    }
+
+    [Fact]
+    public void Opening_another_screen_silences_the_input()
+    {
+        StartGame();
+
+        Ui.OpenSettings();
+
+        Assert.True(GameManager.InputManager!.DisableInput);
+        Assert.True(GameManager.SettingsManager!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_before_load_binding_restores_the_saved_money_and_index_and_records_the_recent_levels()
+    {
+        StartGame(designedLevels: 4);
+        GameManager.ScoreManager!.IncreaseScore(60);
+        Record.SetLevelIndex(2);
+        Record.SetLevelNumber(2);
+        Levels.SetPreviousLevelList([3, 1]);
+
+        Levels.LoadLevel(2);
+
+        Assert.Equal((0, 0), (GameManager.ScoreManager.GameScore, GameManager.ScoreManager.LevelScore));
+        Assert.Equal(2, Levels.CurrentLevelIndex);
+        Assert.Equal(("3", "0"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
+        Assert.Equal(new[] { 3, 1 }, Record.PreviousLevelIndexList);
+    }
+
+    [Fact]
+    public void Start_up_wires_the_screen_and_skin_managers_before_the_first_load_and_the_shop_and_settings_after_it()
+    {
+        SaveProgress(levelNumber: 0, levelIndex: 0, score: 250);
+        object?[]? duringLoad = null;
+        RecordingLevelManager.DuringLoad = () =>
+        {
+            var root = Singleton.Get<GameManager>()!;
+            var ui = root.UIManager!;
+            duringLoad =
+            [
+                ui.gameScoreText!.Value, ui.GameManager is not null, root.PaintNameManager?.GameManager is not null,
+                root.SkinProgressManager?.GameManager is not null, root.SkinShopManager is null, root.ActiveSaveData!.Version,
+                root.SettingsManager is null,
+            ];
+        };
+        App.Version = "2.0.0";
+        try
+        {
+            StartGame();
+        }
+        finally
+        {
+            RecordingLevelManager.DuringLoad = null;
+        }
+
+        Assert.Equal(new object?[] { "250", true, true, true, true, "1.0.0", true }, duringLoad);
+        Assert.Same(GameManager, GameManager.SkinShopManager!.GameManager);
+        Assert.Equal("2.0.0", Record.Version);
+        Assert.False(GameManager.SettingsManager!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_load_the_new_level_root_is_the_one_found_and_initialised()
+    {
+        StartGame();
+
+        // The fixture's designed levels sit in the scene; only the built level should.
+        Levels.levelList.ForEach(level => EngineObject.Destroy(level.GameObject));
+        Singleton.Remove<LevelBase>();
+        var old = new GameObject("Old level").AddComponent<CountingLevel>();
+        Assert.Same(old, Singleton.Get<LevelBase>());
+        CountingLevel? built = null;
+        RecordingLevelManager.DuringLoad = () =>
+        {
+            EngineObject.Destroy(old.GameObject);
+            built = new GameObject("New level").AddComponent<CountingLevel>();
+        };
+        try
+        {
+            Levels.LoadLevel(0);
+        }
+        finally
+        {
+            RecordingLevelManager.DuringLoad = null;
+        }
+
+        Assert.Same(built, Singleton.Get<LevelBase>());
+        Assert.Equal(1, built!.Initializations);
+    }
+
+    [Fact]
+    public void The_name_labels_let_go_before_every_load()
+    {
+        StartGame();
+        var labels = new[] { new GameObject("Name 1").AddComponent<NameCardListener>(), new GameObject("Name 2").AddComponent<NameCardListener>() };
+        GameManager.PaintNameManager!.SubscribeList.AddRange(labels);
+
+        Levels.LoadLevel(0);
+
+        Assert.All(labels, label => Assert.False(label.IsSubscribed));
+        Assert.Empty(GameManager.PaintNameManager.SubscribeList);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Saved_upgrades_are_loaded_before_a_level_and_activated_in_any_case(int savedUpgrades, bool loaded)
+    {
+        StartGame();
+        var upgrades = GameManager.UpgradeManager!;
+        var seen = new List<string>();
+        upgrades.OnLoadUpgrades += (_, _) => seen.Add("load");
+        upgrades.OnActivateUpgrades += (_, _) => seen.Add("activate");
+        Record.SetUpgrades(Enumerable.Range(0, savedUpgrades).Select(_ => new OstrelCore.Scripts.Score.Upgrade { Name = "Grip" }));
+
+        Levels.LoadLevel(0);
+
+        Assert.Equal(loaded ? new[] { "load", "activate" } : ["activate"], seen);
+        Assert.Equal(savedUpgrades, upgrades.Upgrades.Count);
+    }
+
+    [Fact]
+    public void A_scene_with_only_the_screen_the_levels_and_the_skin_progress_plays_a_level_through()
+    {
+        Singleton.RemoveAll();
+        RecordingLevelManager? levels = null;
+        Host.World.Scenes.AddToBuild("Lean", _ =>
+        {
+            levels = new GameObject("Levels").AddComponent<RecordingLevelManager>();
+            levels.levelList.Add(new GameObject("Level 0").AddComponent<LevelBase>());
+            levels.levelList.Add(new GameObject("Level 1").AddComponent<LevelBase>());
+            var ui = new GameObject("UIManager").AddComponent<UIManager>();
+            Scripts.UI.GameplayScreen.Build(ui, new GameObject("Fader").AddComponent<OstrelCore.Scripts.UI.Fader>(), BrewRun.Platform.Rendering.Sprite.Solid(BrewRun.Platform.Rendering.Color.White));
+            new GameObject("SkinProgress").AddComponent<Scripts.Skins.SkinProgressManager>();
+            new GameObject("GameManager").AddComponent<GameManager>();
+        });
+        Host.World.Scenes.LoadNow(Host.World.Scenes.GetBuildIndex("Lean"));
+        var root = Host.World.FindFirstObjectByType<GameManager>()!;
+
+        root.UIManager!.ShowWinCase();
+        root.UIManager.FireNextLevelButtonAction();
+        Play(0.6f);
+
+        Assert.Equal(new[] { 0, 1 }, levels!.LoadedLevels);
+        Assert.Equal(1, root.ActiveSaveData!.LevelNumber);
+        Assert.Equal("2", root.UIManager.levelNumberText!.Value);
+        Assert.Empty(Errors);
+    }
+
+    private void Tap(System.Numerics.Vector2 position)
+    {
+        Host.FingerDown(position);
+        Host.StepFrame();
+        Host.FingerUp(position);
+        Host.StepFrames(2);
+    }
+
+    private sealed class CountingLevel : LevelBase
+    {
+        public int Initializations { get; private set; }
+
+        public override void Initialize() => Initializations++;
+    }
+}
