@@ -54,7 +54,7 @@ public sealed class DesktopGameHost : IDisposable
         _world = new World();
         _world.Draw = DrawWorld;
         _mouse = new MouseFingerTracker(_world.Fingers);
-        GameStartup.StartScenes(_world, options, GameStartup.Seed(options));
+        GameStartup.StartScenes(_world, options, GameStartup.Seed(options), services.Settings);
     }
 
     public World World => _world;

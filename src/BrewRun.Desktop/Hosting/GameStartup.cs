@@ -4,6 +4,7 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Randomness;
 using BrewRun.Platform.UI;
 using Scripts.Scenes;
+using Scripts.Telemetry;
 
 namespace BrewRun.Desktop.Hosting;
 
@@ -21,11 +22,31 @@ public static class GameStartup
     public static int Seed(CommandLineOptions options) => options.Seed ?? Environment.TickCount;
 
     /// <summary>Registers the scenes and builds the first one (the logo).</summary>
-    public static void StartScenes(World world, CommandLineOptions options, int seed)
+    public static void StartScenes(World world, CommandLineOptions options, int seed, BuildSettings settings)
     {
+        ArgumentNullException.ThrowIfNull(settings);
         EngineRandom.InitState(seed);
         world.Fingers.ScreenSize = Canvas.ReferenceResolution;
-        SceneBuildList.Register(world.Scenes, options.Level - 1, options.LevelFromFile);
+        SceneBuildList.Register(world.Scenes, options.Level - 1, options.LevelFromFile, Telemetry(settings));
         world.Scenes.LoadNow(0);
+    }
+
+    /// <summary>Where foreground-time reports go, or null (and one line saying why) when the settings name no server.</summary>
+    public static TelemetrySettings? Telemetry(BuildSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        if (settings.TelemetryHost.Length == 0)
+        {
+            Log.Info("telemetry off: no telemetryHost in the settings");
+            return null;
+        }
+
+        if (settings.TelemetryToken.Length == 0)
+        {
+            Log.Info($"telemetry off: no telemetryToken in the settings for {settings.TelemetryHost}");
+            return null;
+        }
+
+        return new TelemetrySettings(new Uri("https://" + settings.TelemetryHost + "/"), settings.TelemetryToken, settings.AppId);
     }
 }

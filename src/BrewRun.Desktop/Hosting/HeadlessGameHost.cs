@@ -24,7 +24,7 @@ public static class HeadlessGameHost
         using var services = installed.Value!;
         var seed = GameStartup.Seed(options);
         var host = new HeadlessHost(seed);
-        GameStartup.StartScenes(host.World, options, seed);
+        GameStartup.StartScenes(host.World, options, seed, services.Settings);
 
         var frames = new RunLimit(options.Seconds, options.Frames).FramesAt(host.FrameTime);
         var interrupted = false;

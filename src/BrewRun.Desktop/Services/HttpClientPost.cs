@@ -5,13 +5,13 @@ using BrewRun.Platform.Services;
 namespace BrewRun.Desktop.Services;
 
 /// <summary>
-/// Real POST requests. Each runs in the background with a 10-second limit; its outcome waits in a
+/// Real POST requests. Each runs on the thread pool with a 5-second limit; its outcome waits in a
 /// queue until the host calls <see cref="PumpCompletions"/> on the game's thread. Nothing here
 /// throws into the game, and headers (which carry the telemetry token) are never logged.
 /// </summary>
 public sealed class HttpClientPost : IHttpPostService, IDisposable
 {
-    public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(5);
 
     private readonly HttpClient _client = new() { Timeout = RequestTimeout };
     private readonly CancellationTokenSource _shutdown = new();
@@ -42,7 +42,8 @@ public sealed class HttpClientPost : IHttpPostService, IDisposable
         }
 
         Interlocked.Increment(ref _inFlight);
-        _ = SendAsync(request, completed);
+        // Started on the pool, so not even name resolution or the connect runs on the game's thread.
+        _ = Task.Run(() => SendAsync(request, completed));
     }
 
     /// <summary>Runs the callbacks of finished requests; call once a frame on the game's thread. Returns how many ran.</summary>

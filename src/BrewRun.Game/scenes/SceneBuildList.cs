@@ -1,12 +1,13 @@
 using BrewRun.Platform.Scenes;
 using OstrelCore.Scripts.Levels;
+using Scripts.Telemetry;
 
 namespace Scripts.Scenes;
 
 /// <summary>
 /// The game's scenes in build order. The logo opens the scene after it, the loading scene, which
 /// loads its target (the gameplay scene at start); every switch between the gameplay scene and the
-/// coffee shop goes through the loading scene.
+/// coffee shop goes through the loading scene. Both game scenes carry the foreground-time reporter.
 /// </summary>
 public static class SceneBuildList
 {
@@ -18,12 +19,21 @@ public static class SceneBuildList
     /// <param name="scenes">The world's scene manager.</param>
     /// <param name="levelToPlay">A level index to play on its own (from the command line), or none for the saved progress.</param>
     /// <param name="levelFile">A level read from a file to play on its own, or none.</param>
-    public static void Register(SceneManager scenes, int? levelToPlay = null, LevelTemplate? levelFile = null)
+    /// <param name="telemetry">Where foreground-time reports go, or none to send nothing.</param>
+    public static void Register(SceneManager scenes, int? levelToPlay = null, LevelTemplate? levelFile = null, TelemetrySettings? telemetry = null)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.AddToBuild(Logo, LogoScene.Build);
         scenes.AddToBuild(Loading, LoadingScene.Build);
-        scenes.AddToBuild(Gameplay, scene => GameplayScene.Build(scene, levelToPlay, levelFile));
-        scenes.AddToBuild(CoffeeShop, CoffeeShopScene.Build);
+        scenes.AddToBuild(Gameplay, scene =>
+        {
+            GameplayScene.Build(scene, levelToPlay, levelFile);
+            ComManager.Create(telemetry);
+        });
+        scenes.AddToBuild(CoffeeShop, scene =>
+        {
+            CoffeeShopScene.Build(scene);
+            ComManager.Create(telemetry);
+        });
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using BrewRun.Desktop.Services;
 using BrewRun.Platform.Core;
@@ -20,7 +19,7 @@ public sealed class HttpClientPostTests : IDisposable
     [Fact]
     public async Task A_post_delivers_method_headers_and_body_and_completes_only_when_pumped()
     {
-        var port = FreePort();
+        var port = LocalPort.Free();
         using var listener = new HttpListener();
         listener.Prefixes.Add($"http://127.0.0.1:{port}/");
         listener.Start();
@@ -76,7 +75,7 @@ public sealed class HttpClientPostTests : IDisposable
     {
         HttpPostResult? result = null;
 
-        _post.Post(new Uri($"http://127.0.0.1:{FreePort()}/"), new Dictionary<string, string>(), [1], r => result = r);
+        _post.Post(new Uri($"http://127.0.0.1:{LocalPort.Free()}/"), new Dictionary<string, string>(), [1], r => result = r);
         PumpUntil(() => result is not null);
 
         Assert.False(result!.Value.IsSuccess);
@@ -98,14 +97,6 @@ public sealed class HttpClientPostTests : IDisposable
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("boom", StringComparison.Ordinal));
     }
 
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     // Stands in for the host's frame loop; bounded so a broken network stack fails instead of hanging.
     private void PumpUntil(Func<bool> done)

@@ -1,19 +1,46 @@
+using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
 using OstrelCore.Scripts.Managers;
 using Scripts.Keys;
+using Scripts.Loading;
 using Scripts.Managers;
 
 namespace OstrelCore.Scripts.Publisher;
 
 /// <summary>
-/// The game's one road to the analytics SDK: named events tagged with the level the player sees.
-/// Debug events go out only while the remote debug switch is on.
+/// The game's one road to the analytics and attribution SDKs: named events tagged with the level
+/// the player sees, the level lifecycle, attribution at milestone levels, and the store review and
+/// interstitial that may follow a completed level. No call here ever reports a failure to the game.
 /// </summary>
 public static class PublisherEvents
 {
     public const string DebugPrefix = "DEBUG_";
 
-    /// <summary>Sends <paramref name="key"/> with its parameters, tagged with the shown level (or -1 outside a game scene).</summary>
+    /// <summary>The level number of an event sent where no game manager can be found.</summary>
+    public const int NoLevel = -1;
+
+    /// <summary>Attribution token of each milestone level, tracked when that level starts.</summary>
+    public static readonly IReadOnlyDictionary<int, string> AdjustDict = new Dictionary<int, string>
+    {
+        [10] = AdjustKeys.AdjustLevel10,
+        [20] = AdjustKeys.AdjustLevel20,
+        [30] = AdjustKeys.AdjustLevel30,
+        [40] = AdjustKeys.AdjustLevel40,
+        [50] = AdjustKeys.AdjustLevel50,
+    };
+
+    public static bool EnableInterAdOnNextButtonClicked => PublisherExtension.GetRemoteBool(RemoteKeys.EnableInterAdOnNextLevelButtonClicked, true);
+
+    public static bool EnableInterAdOnLevelCompleted => PublisherExtension.GetRemoteBool(RemoteKeys.EnableInterAdOnLevelCompleted, false);
+
+    public static int InterAdStartLevelNumber => PublisherExtension.GetRemoteInt(RemoteKeys.InterAdStartLevelNumber, 3);
+
+    public static int ReviewShowLevelNumber => PublisherExtension.GetRemoteInt(RemoteKeys.StoreReviewShowLevelNumber, 2);
+
+    /// <summary>
+    /// Sends <paramref name="key"/> with its parameters, tagged with the shown level
+    /// (<c>LevelNumber</c> + 1), the saved one when <paramref name="decreaseLevel"/>, or -1 outside a game scene.
+    /// </summary>
     public static void OstrelEvent(string key, IReadOnlyDictionary<string, object>? parameters = null, bool decreaseLevel = false)
     {
         if (GameServices.Analytics is not { } analytics)
@@ -21,7 +48,8 @@ public static class PublisherEvents
             return;
         }
 
-        analytics.Event(key, CurrentLevelNumber(decreaseLevel), parameters);
+        var level = CurrentLevelNumber(decreaseLevel);
+        Guard(key, () => analytics.Event(key, level, parameters));
     }
 
     /// <summary>Sends "DEBUG_" + <paramref name="key"/> when debug events are switched on remotely; otherwise nothing.</summary>
@@ -33,13 +61,117 @@ public static class PublisherEvents
         }
     }
 
+    /// <summary>The level-started operation; the start of a milestone level also tracks its attribution event.</summary>
+    public static void LevelStarted(int level)
+    {
+        if (GameServices.Analytics is { } analytics)
+        {
+            Guard(EventKeys.LevelStarted, () => analytics.LevelStarted(level, null));
+        }
+
+        if (AdjustDict.TryGetValue(level, out var token) && GameServices.Attribution is { } attribution)
+        {
+            Guard("attribution " + token, () => attribution.TrackEvent(token));
+        }
+    }
+
+    /// <summary>The level-completed operation with the level's and the total money, then the store review and the interstitial when due.</summary>
+    public static void LevelCompleted(int level)
+    {
+        var gameManager = FindGameManager();
+        var parameters = new Dictionary<string, object>();
+        if (gameManager?.ScoreManager is { } score && EngineObject.Exists(score))
+        {
+            parameters[EventParameterKeys.CurrentMoney] = score.LevelScore;
+            parameters[EventParameterKeys.TotalMoney] = score.GameScore;
+        }
+
+        if (GameServices.Analytics is { } analytics)
+        {
+            Guard(EventKeys.LevelCompleted, () => analytics.LevelCompleted(level, parameters));
+        }
+
+        if (IsReviewDue(level, gameManager?.ActiveSaveData))
+        {
+            RateUs(gameManager);
+        }
+
+        if (IsInterAdDueOnLevelCompleted(level) && EngineObject.Exists(AdsManager.Instance))
+        {
+            AdsManager.Instance!.PlayInterAd();
+        }
+    }
+
+    public static void LevelFailed(int level)
+    {
+        if (GameServices.Analytics is { } analytics)
+        {
+            Guard(EventKeys.LevelFailed, () => analytics.LevelFailed(level, null));
+        }
+    }
+
+    public static void OnNextButtonClicked(int level)
+    {
+        if (GameServices.Analytics is { } analytics)
+        {
+            Guard(EventKeys.OnNextButtonClicked, () => analytics.NextButton(level, null));
+        }
+    }
+
+    /// <summary>Asks for the store review and remembers in the save record that it was asked.</summary>
+    public static void RateUs(GameManager? gameManager)
+    {
+        OstrelEvent(EventKeys.RateUs);
+        // Parented to the root manager so the reviewer goes with its scene.
+        new GameObject(nameof(AndroidReviewer), gameManager?.Transform).AddComponent<AndroidReviewer>().PlayReview();
+        if (gameManager?.ActiveSaveData is { } record)
+        {
+            record.RatingPopupShown = true;
+            gameManager.SaveRecord();
+        }
+    }
+
+    /// <summary>At the review level always; past it only while the player has not been asked yet.</summary>
+    internal static bool IsReviewDue(int level, ActiveSaveData? record)
+    {
+        var reviewLevel = ReviewShowLevelNumber;
+        return level == reviewLevel || (level > reviewLevel && record is { RatingPopupShown: false });
+    }
+
+    internal static bool IsInterAdDueOnLevelCompleted(int level) => EnableInterAdOnLevelCompleted && level >= InterAdStartLevelNumber;
+
     private static int CurrentLevelNumber(bool decreaseLevel)
     {
-        if (Singleton.Get<GameManager>()?.ActiveSaveData is not { } record)
+        if (FindGameManager()?.ActiveSaveData is not { } record)
         {
-            return -1;
+            return NoLevel;
         }
 
         return decreaseLevel ? record.LevelNumber : record.LevelNumber + 1;
+    }
+
+    // Events are also sent from scenes without a game manager, and from before any world exists.
+    private static GameManager? FindGameManager()
+    {
+        if (!World.HasCurrent)
+        {
+            return null;
+        }
+
+        var gameManager = Singleton.Get<GameManager>();
+        return EngineObject.Exists(gameManager) ? gameManager : null;
+    }
+
+    // An SDK that throws loses its event; the game goes on.
+    private static void Guard(string what, Action send)
+    {
+        try
+        {
+            send();
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"analytics: {what} was not sent: {error.Message}");
+        }
     }
 }

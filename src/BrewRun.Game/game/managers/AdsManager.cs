@@ -146,8 +146,8 @@ public class AdsManager : Behaviour
     {
         PublisherEvents.OstrelEventDebug(EventKeys.InterTimer, new Dictionary<string, object>
         {
-            ["time_before_reset"] = (int)MathF.Round(_interAdCurrentTimer, MidpointRounding.ToEven),
-            ["called_from"] = calledFrom,
+            [EventParameterKeys.TimeBeforeReset] = (int)MathF.Round(_interAdCurrentTimer, MidpointRounding.ToEven),
+            [EventParameterKeys.CalledFrom] = calledFrom,
         });
         _interAdCurrentTimer = 0f;
         IsInterAdReady = false;
@@ -197,8 +197,8 @@ public class AdsManager : Behaviour
     {
         PublisherEvents.OstrelEventDebug(EventKeys.PendraAds, new Dictionary<string, object>
         {
-            ["desc"] = "Pendra ads init.",
-            ["ad_unit"] = adUnitId,
+            [EventParameterKeys.Desc] = "Pendra ads init.",
+            [EventParameterKeys.AdUnit] = adUnitId,
         });
         IsAdsInit = true;
         if (_sdk is not null)
@@ -224,8 +224,8 @@ public class AdsManager : Behaviour
         var row = _notificationRows[index];
         var parameters = new Dictionary<string, object>
         {
-            ["desc"] = row.Description,
-            ["ad_unit"] = notification.AdUnitId,
+            [EventParameterKeys.Desc] = row.Description,
+            [EventParameterKeys.AdUnit] = notification.AdUnitId,
         };
         row.AddExtras?.Invoke(parameters, notification);
         PublisherEvents.OstrelEventDebug(row.EventKey, parameters);
@@ -265,18 +265,18 @@ public class AdsManager : Behaviour
 
     private static AdNotificationRow[] BuildAdNotificationRows()
     {
-        Action<Dictionary<string, object>, AdNotification> errorMessage = static (p, n) => p["error_message"] = n.Detail ?? string.Empty;
+        Action<Dictionary<string, object>, AdNotification> errorMessage = static (p, n) => p[EventParameterKeys.ErrorMessage] = n.Detail ?? string.Empty;
         var rows = new AdNotificationRow[Enum.GetValues<AdNotificationKind>().Length];
         void Row(AdNotificationKind kind, string key, string description, Action<Dictionary<string, object>, AdNotification>? extras = null) =>
             rows[(int)kind] = new AdNotificationRow(key, description, extras);
 
-        Row(AdNotificationKind.BannerLoaded, EventKeys.BannerAdStatus, "Banner ad loaded.", static (p, n) => p["parsed_height"] = n.Value);
+        Row(AdNotificationKind.BannerLoaded, EventKeys.BannerAdStatus, "Banner ad loaded.", static (p, n) => p[EventParameterKeys.ParsedHeight] = n.Value);
         Row(AdNotificationKind.BannerFailed, EventKeys.BannerAdStatus, "Banner ad failed.", errorMessage);
         Row(AdNotificationKind.BannerClicked, EventKeys.BannerAdStatus, "Banner ad clicked.");
         Row(AdNotificationKind.BannerExpanded, EventKeys.BannerAdStatus, "Banner ad expanded..");
         Row(AdNotificationKind.BannerCollapsed, EventKeys.BannerAdStatus, "Banner ad collapsed.");
         Row(AdNotificationKind.InterstitialLoaded, EventKeys.InterAdStatus, "Inter ad loaded.");
-        Row(AdNotificationKind.InterstitialFailed, EventKeys.InterAdStatus, "Inter ad failed.", static (p, n) => p["error_code"] = n.Detail ?? string.Empty);
+        Row(AdNotificationKind.InterstitialFailed, EventKeys.InterAdStatus, "Inter ad failed.", static (p, n) => p[EventParameterKeys.ErrorCode] = n.Detail ?? string.Empty);
         Row(AdNotificationKind.InterstitialDismissed, EventKeys.InterAdStatus, "Inter ad dismissed.");
         Row(AdNotificationKind.InterstitialExpired, EventKeys.InterAdStatus, "Inter ad expired.");
         Row(AdNotificationKind.InterstitialShown, EventKeys.InterAdStatus, "Inter ad shown.");
@@ -289,8 +289,8 @@ public class AdsManager : Behaviour
         Row(AdNotificationKind.RewardedFailedToPlay, EventKeys.RewardedAdStatus, "Rewarded failed to play.", errorMessage);
         Row(AdNotificationKind.RewardedReceivedReward, EventKeys.RewardedAdStatus, "Rewarded received.", static (p, n) =>
         {
-            p["label"] = n.Detail ?? string.Empty;
-            p["amount"] = n.Value;
+            p[EventParameterKeys.Label] = n.Detail ?? string.Empty;
+            p[EventParameterKeys.Amount] = n.Value;
         });
         Row(AdNotificationKind.RewardedClosed, EventKeys.RewardedAdStatus, "Rewarded closed.");
         Row(AdNotificationKind.RewardedLeavingApplication, EventKeys.RewardedAdStatus, "Rewarded leaving application.");

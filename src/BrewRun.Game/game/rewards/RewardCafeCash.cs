@@ -1,6 +1,5 @@
 using OstrelCore.Scripts.Publisher;
 using Scripts.CafeStore;
-using Scripts.Keys;
 
 namespace Scripts.Rewards;
 
@@ -18,7 +17,7 @@ public class RewardCafeCash : IReward
 
     public void OnReward()
     {
-        PublisherEvents.OstrelEvent(EventKeys.RewardedCoffeeShopCash, new Dictionary<string, object> { ["value"] = _rewardedCashValue });
+        AnalyticsEvents.RewardedCoffeeShopCash(_rewardedCashValue);
         _cafeScoreManager.IncreaseScore(_rewardedCashValue);
     }
 

@@ -1,7 +1,6 @@
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Publisher;
 using OstrelCore.Scripts.Score;
-using Scripts.Keys;
 using Scripts.Skins;
 
 namespace Scripts.Rewards;
@@ -23,7 +22,7 @@ public class RewardCash : IReward
 
     public void OnReward()
     {
-        PublisherEvents.OstrelEvent(EventKeys.RewardedClaimX, new Dictionary<string, object> { ["multiplier"] = _multiplier });
+        AnalyticsEvents.RewardedClaimX(_multiplier);
         _targetSkinProgressManager.ClaimRewardedCash();
     }
 

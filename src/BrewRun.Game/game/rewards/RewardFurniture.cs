@@ -1,6 +1,5 @@
 using OstrelCore.Scripts.Publisher;
 using Scripts.CafeStore;
-using Scripts.Keys;
 
 namespace Scripts.Rewards;
 
@@ -23,7 +22,7 @@ public class RewardFurniture : IReward
 
     public void OnReward()
     {
-        PublisherEvents.OstrelEvent(EventKeys.RewardedCoffeeShopItem, new Dictionary<string, object> { ["item_type"] = _furniture.Id });
+        AnalyticsEvents.RewardedCoffeeShopItem(_furniture.Id);
         _cafeCameraManager.SetTargetTransform(_furniture);
     }
 

@@ -1,6 +1,5 @@
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Publisher;
-using Scripts.Keys;
 using Scripts.Managers;
 using Scripts.PaintName;
 
@@ -23,7 +22,7 @@ public class RewardPaintName : IReward
 
     public void OnReward()
     {
-        PublisherEvents.OstrelEvent(EventKeys.RewardedNameSaved);
+        AnalyticsEvents.RewardedNameSaved();
         _paintNameManager.SaveAndClose();
     }
 
