@@ -12,6 +12,7 @@ using OstrelCore.Scripts.UI;
 using Scripts.Coins;
 using Scripts.Managers;
 using Scripts.PaintName;
+using Scripts.Popups;
 using Scripts.SkinShop;
 using Scripts.Skins;
 using Scripts.UI;
@@ -57,6 +58,7 @@ public static class GameSceneSetup
         Add<SkinProgressManager>("SkinProgressManager");
         Add<SkinShopManager>("SkinShopManager");
         ui.settingsManager = SettingsPanelSetup.Build();
+        PopupManagerSetup.Build();
         Add<GameManager>("GameManager");
     }
 

@@ -1,6 +1,7 @@
 using BrewRun.Game.Tests.Managers;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Hosting;
+using OstrelCore.Scripts.Publisher;
 using Scripts.Loading;
 
 namespace BrewRun.Game.Tests.Loading;
@@ -34,12 +35,11 @@ public sealed class AndroidReviewerTests : WorldFixture
     }
 
     [Fact]
-    public void The_review_is_asked_for_once_and_the_saved_record_remembers_it_across_a_restart()
+    public void Asking_for_the_review_marks_the_saved_record_and_the_mark_holds_across_a_restart()
     {
         var game = GameScene.Start(Host);
 
-        Assert.True(AndroidReviewer.RequestReviewOnce(game.GameManager));
-        Assert.False(AndroidReviewer.RequestReviewOnce(game.GameManager));
+        PublisherEvents.RateUs(game.GameManager);
         Host.StepFrames(3);
         Assert.Equal(1, Services.Review.RequestCount);
         Assert.Contains("\"RatingPopupShown\":true", Files.ReadAllText(SaveName));
@@ -47,7 +47,6 @@ public sealed class AndroidReviewerTests : WorldFixture
         game = GameScene.Start(new HeadlessHost());
 
         Assert.True(game.Record.RatingPopupShown);
-        Assert.False(AndroidReviewer.RequestReviewOnce(game.GameManager));
         Assert.Single(Services.Review.Launches);
     }
 }

@@ -23,24 +23,6 @@ public sealed class AndroidReviewer : Behaviour
     /// <summary>The ticket of the dialog being launched now; none before and after.</summary>
     public static ReviewTicket? PendingTicket => _playReviewInfo;
 
-    /// <summary>
-    /// Asks for the review unless the save record says it was asked for already; then marks the
-    /// record and writes it, so the answer holds after a restart. False when nothing was asked.
-    /// </summary>
-    public static bool RequestReviewOnce(GameManager gameManager)
-    {
-        ArgumentNullException.ThrowIfNull(gameManager);
-        if (gameManager.ActiveSaveData is not { RatingPopupShown: false } record)
-        {
-            return false;
-        }
-
-        new GameObject(nameof(AndroidReviewer), gameManager.Transform).AddComponent<AndroidReviewer>().PlayReview();
-        record.RatingPopupShown = true;
-        gameManager.SaveRecord();
-        return true;
-    }
-
     /// <summary>Asks the review service for its dialog; without a review service nothing happens.</summary>
     public void PlayReview()
     {

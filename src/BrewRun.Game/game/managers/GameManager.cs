@@ -1,12 +1,12 @@
 using System.Collections;
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Services;
 using BrewRun.Platform.Timing;
 using OstrelCore.Scripts.CameraSystem;
 using OstrelCore.Scripts.Fsm;
 using OstrelCore.Scripts.Haptics;
 using OstrelCore.Scripts.Input;
 using OstrelCore.Scripts.Managers;
+using OstrelCore.Scripts.Publisher;
 using OstrelCore.Scripts.Save;
 using OstrelCore.Scripts.Score;
 using OstrelCore.Scripts.UI;
@@ -104,8 +104,7 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
     public void LoadNextLevel()
     {
         var levelNumber = (Singleton.Get<GameManager>() ?? this).RequireRecord().LevelNumber + 1;
-        // Seam: goes through PublisherEvents.OnNextButtonClicked once the analytics façade exists.
-        GameServices.Analytics?.NextButton(levelNumber, null);
+        PublisherEvents.OnNextButtonClicked(levelNumber);
         LoadRestartLevel();
     }
 

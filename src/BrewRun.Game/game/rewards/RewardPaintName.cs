@@ -23,6 +23,11 @@ public class RewardPaintName : IReward
     public void OnReward()
     {
         AnalyticsEvents.RewardedNameSaved();
+        if (_levelManager?.CurrentLevel is { } level)
+        {
+            level.IsRewardedWatched = true;
+        }
+
         _paintNameManager.SaveAndClose();
     }
 

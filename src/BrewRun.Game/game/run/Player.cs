@@ -261,6 +261,10 @@ public class Player : Behaviour
         CanPlayerMoveForward = true;
         IsInputDisabled = false;
         ListenForStartGame(false);
+        if (Singleton.Get<GameManager>()?.ActiveSaveData is { } record)
+        {
+            PublisherEvents.LevelStarted(record.LevelNumber + 1);
+        }
     }
 
     // The run starts from the gameplay screen's start control.

@@ -1,6 +1,6 @@
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Services;
 using OstrelCore.Scripts.Managers;
+using OstrelCore.Scripts.Publisher;
 
 namespace Scripts.Managers.Bindings;
 
@@ -42,7 +42,7 @@ public class UIManagerEventBinding : IGameManagerEventBinder
         }
 
         // Read before the save actions move the record past this level.
-        GameServices.Analytics?.LevelCompleted(record.LevelNumber + 1, null);
+        PublisherEvents.LevelCompleted(record.LevelNumber + 1);
         gameManager.ExecuteWinCaseSaveActions();
     }
 
@@ -54,7 +54,7 @@ public class UIManagerEventBinding : IGameManagerEventBinder
         }
 
         gameManager.ExecuteFailCaseSaveActions();
-        GameServices.Analytics?.LevelFailed(gameManager.ActiveSaveData!.LevelNumber + 1, null);
+        PublisherEvents.LevelFailed(gameManager.ActiveSaveData!.LevelNumber + 1);
     }
 
     private static void OnNextButtonClicked(GameManager gameManager)
@@ -66,5 +66,13 @@ public class UIManagerEventBinding : IGameManagerEventBinder
 
         gameManager.SaveRecord();
         gameManager.LoadNextLevel();
+
+        // The next-level interstitial; it moves to the level-end screen when that screen comes.
+        if (PublisherEvents.EnableInterAdOnNextButtonClicked
+            && gameManager.ActiveSaveData!.LevelNumber + 1 >= PublisherEvents.InterAdStartLevelNumber
+            && EngineObject.Exists(AdsManager.Instance))
+        {
+            AdsManager.Instance!.PlayInterAd();
+        }
     }
 }
