@@ -24,6 +24,8 @@ public sealed class FreeCupsKind : PieceKind
 
     public override IReadOnlyList<PieceSetting> Settings => _settings;
 
+    public override PieceMeaning Meaning => PieceMeaning.Attract;
+
     public override PieceExtent Extent(LevelPiece piece)
     {
         var span = piece.Number("spacing") * (piece.Whole("count") - 1);
