@@ -17,9 +17,11 @@ public sealed class AutoPlaySession : IDisposable
     private readonly TextWriter? _report;
     private readonly bool _ownsReport;
     private readonly int? _levels;
+    private readonly Action<LevelReport>? _onLevel;
 
-    private AutoPlaySession(World world, CommandLineOptions options, int seed, TextWriter? report, bool ownsReport)
+    private AutoPlaySession(World world, CommandLineOptions options, int seed, TextWriter? report, bool ownsReport, Action<LevelReport>? onLevel)
     {
+        _onLevel = onLevel;
         var view = new GameplayView(world);
         if (options.AutoPlay is { } style)
         {
@@ -44,23 +46,23 @@ public sealed class AutoPlaySession : IDisposable
     /// bot; without --autoplay or --report nothing is written. Fails with the one-line reason when the
     /// report file cannot be opened.
     /// </summary>
-    public static LoadResult<AutoPlaySession> Open(World world, CommandLineOptions options, int seed)
+    public static LoadResult<AutoPlaySession> Open(World world, CommandLineOptions options, int seed, Action<LevelReport>? onLevel = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (options.AutoPlay is null && options.ReportFile is null)
         {
-            return LoadResult<AutoPlaySession>.Ok(new AutoPlaySession(world, options, seed, null, ownsReport: false));
+            return LoadResult<AutoPlaySession>.Ok(new AutoPlaySession(world, options, seed, null, ownsReport: false, onLevel));
         }
 
         if (options.ReportFile is null or "-")
         {
-            return LoadResult<AutoPlaySession>.Ok(new AutoPlaySession(world, options, seed, Console.Out, ownsReport: false));
+            return LoadResult<AutoPlaySession>.Ok(new AutoPlaySession(world, options, seed, Console.Out, ownsReport: false, onLevel));
         }
 
         try
         {
             var writer = new StreamWriter(options.ReportFile, append: false) { AutoFlush = true };
-            return LoadResult<AutoPlaySession>.Ok(new AutoPlaySession(world, options, seed, writer, ownsReport: true));
+            return LoadResult<AutoPlaySession>.Ok(new AutoPlaySession(world, options, seed, writer, ownsReport: true, onLevel));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -84,5 +86,6 @@ public sealed class AutoPlaySession : IDisposable
     {
         _report?.WriteLine(level.ToJson());
         _report?.Flush();
+        _onLevel?.Invoke(level);
     }
 }

@@ -12,9 +12,13 @@ namespace BrewRun.Desktop.Hosting;
 /// </summary>
 public static class HeadlessGameHost
 {
-    public static int Run(CommandLineOptions options)
+    public static int Run(CommandLineOptions options) => Run(options, null);
+
+    /// <summary>As <see cref="Run(CommandLineOptions)"/>, with <paramref name="watch"/> told of each level and every logged error.</summary>
+    public static int Run(CommandLineOptions options, HeadlessWatch? watch)
     {
         AmbientState.Reset();
+        watch?.TapLog();
         var installed = GameStartup.InstallServices(options);
         if (!installed.IsSuccess)
         {
@@ -25,7 +29,7 @@ public static class HeadlessGameHost
         using var services = installed.Value!;
         var seed = GameStartup.Seed(options);
         var host = new HeadlessHost(seed);
-        var opened = AutoPlaySession.Open(host.World, options, seed);
+        var opened = AutoPlaySession.Open(host.World, options, seed, watch is null ? null : watch.OnLevel);
         if (!opened.IsSuccess)
         {
             Console.Error.WriteLine(opened.Error);

@@ -38,6 +38,8 @@ public sealed class AutoPlayer
 
     private const float LookAhead = 26f;
     private const float HandHalfWidth = 0.55f;
+    private const float AvoidRoom = 1.05f;
+    private const float SpareRoom = 0.8f;
     private const float LaneStep = 0.25f;
     private const int WorthSelling = 6;
 
@@ -357,18 +359,16 @@ public sealed class AutoPlayer
                     break;
                 }
 
-                if (MathF.Abs(x - at.X) > sign.HalfWidth + HandHalfWidth)
-                {
-                    continue;
-                }
-
-                // Something the stack is already over still counts fully; what is far ahead fades.
+                // The gap between the lane and the piece's edge; a carried stack sways, so what hurts
+                // wants room to spare and a little more still if there is space for it.
+                var gap = MathF.Abs(x - at.X) - sign.HalfWidth;
                 var weight = 1f / (1f + MathF.Max(0f, at.Z - front) / 6f);
                 score += sign.Meaning switch
                 {
-                    PieceMeaning.Attract => weight,
-                    PieceMeaning.Avoid => -8f * weight,
-                    PieceMeaning.Sell => selling ? 3f * weight : -1f * weight,
+                    PieceMeaning.Attract when gap < HandHalfWidth => weight,
+                    PieceMeaning.Avoid when gap < AvoidRoom => -8f * weight,
+                    PieceMeaning.Avoid when gap < AvoidRoom + SpareRoom => -2f * weight * (AvoidRoom + SpareRoom - gap) / SpareRoom,
+                    PieceMeaning.Sell when gap < HandHalfWidth => selling ? 3f * weight : -1f * weight,
                     _ => 0f,
                 };
             }
