@@ -63,6 +63,10 @@ public static class HeadlessGameHost
                 host.StepFrame();
                 session.AfterFrame();
                 stats?.EndFrame(host.World);
+                if (watch is not null)
+                {
+                    watch.Frames++;
+                }
             }
         }
         finally

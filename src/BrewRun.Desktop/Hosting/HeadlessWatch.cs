@@ -19,6 +19,9 @@ public sealed class HeadlessWatch
 
     public List<LevelReport> Levels { get; } = new();
 
+    /// <summary>Frames run so far, at the host's fixed 60 a second.</summary>
+    public int Frames { get; internal set; }
+
     /// <summary>Puts a sink in front of the log that keeps the errors and passes every line on.</summary>
     internal void TapLog()
     {

@@ -89,11 +89,15 @@ public sealed class AutoPlayerTests : WorldFixture
         var signs = new List<PieceSign>();
         Host.World.FindFirstObjectByType<LevelManager>()!.CurrentLevel!.GameObject.GetComponentsInChildren(signs);
 
-        Assert.Equal(6, signs.Count);
-        var wall = signs.First(s => s.Meaning == PieceMeaning.Avoid);
-        Assert.Equal((-1.5f, 30f, 1.5f, 1f), (wall.Transform.Position.X, wall.Transform.Position.Z, wall.HalfWidth, wall.Length));
-        var cups = signs.First(s => s.Meaning == PieceMeaning.Attract);
-        Assert.Equal((1.5f, 12f, 1f), (cups.Transform.Position.X, cups.Transform.Position.Z, cups.Length));
+        // Three walls signed by their kind on a marker, and each of the six free cups on itself.
+        Assert.Equal(9, signs.Count);
+        var walls = signs.Where(s => s.Meaning == PieceMeaning.Avoid).ToArray();
+        Assert.Equal(3, walls.Length);
+        Assert.Equal((-1.5f, 30f, 1.5f, 1f), (walls[0].Transform.Position.X, walls[0].Transform.Position.Z, walls[0].HalfWidth, walls[0].Length));
+        var cups = signs.Where(s => s.Meaning == PieceMeaning.Attract).ToArray();
+        Assert.Equal(6, cups.Length);
+        Assert.All(cups, c => Assert.NotNull(c.GetComponent<BuckStack>()));
+        Assert.Equal((1.5f, 13f), (cups[1].Transform.Position.X, cups[1].Transform.Position.Z));
     }
 
     private WallHits StartWallsLevel()

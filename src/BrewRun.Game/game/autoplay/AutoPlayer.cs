@@ -53,6 +53,7 @@ public sealed class AutoPlayer
     // The level's signs, gathered once a level and kept in track order; reused, so a frame allocates nothing.
     private readonly List<PieceSign> _signs = new();
     private readonly Comparison<PieceSign> _byDistance = static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z);
+    private readonly List<SignInView> _inView = new();
     private Component? _signsOf;
     private int _nextSign;
 
@@ -329,6 +330,7 @@ public sealed class AutoPlayer
 
     // The lane with the best view ahead: what helps counts for it, what hurts against it, a till
     // only once the stack is worth selling, nearer things more, and a small cost for moving at all.
+    // A cup between the hand and the stack's front still counts: swinging the stack across takes it.
     private float CarefulTarget(Player player, Vector3 hand)
     {
         GatherSigns();
@@ -339,36 +341,42 @@ public sealed class AutoPlayer
             _nextSign++;
         }
 
+        _inView.Clear();
+        for (var i = _nextSign; i < _signs.Count; i++)
+        {
+            var sign = _signs[i];
+            if (PassedBy(sign, hand.Z))
+            {
+                continue;
+            }
+
+            var at = sign.Transform.Position;
+            if (at.Z > front + LookAhead)
+            {
+                break;
+            }
+
+            var weight = 1f / (1f + MathF.Max(0f, at.Z - front) / 6f);
+            _inView.Add(new SignInView(sign.Meaning, at.X, sign.HalfWidth, weight));
+        }
+
         var bound = player.XBound;
         var best = hand.X;
         var bestScore = float.NegativeInfinity;
         for (var x = -bound; x <= bound + 1e-3f; x += LaneStep)
         {
             var score = -0.05f * MathF.Abs(x - hand.X);
-            for (var i = _nextSign; i < _signs.Count; i++)
+            foreach (var sign in _inView)
             {
-                var sign = _signs[i];
-                if (!EngineObject.Exists(sign))
-                {
-                    continue;
-                }
-
-                var at = sign.Transform.Position;
-                if (at.Z > front + LookAhead)
-                {
-                    break;
-                }
-
                 // The gap between the lane and the piece's edge; a carried stack sways, so what hurts
                 // wants room to spare and a little more still if there is space for it.
-                var gap = MathF.Abs(x - at.X) - sign.HalfWidth;
-                var weight = 1f / (1f + MathF.Max(0f, at.Z - front) / 6f);
+                var gap = MathF.Abs(x - sign.X) - sign.HalfWidth;
                 score += sign.Meaning switch
                 {
-                    PieceMeaning.Attract when gap < HandHalfWidth => weight,
-                    PieceMeaning.Avoid when gap < AvoidRoom => -8f * weight,
-                    PieceMeaning.Avoid when gap < AvoidRoom + SpareRoom => -2f * weight * (AvoidRoom + SpareRoom - gap) / SpareRoom,
-                    PieceMeaning.Sell when gap < HandHalfWidth => selling ? 3f * weight : -1f * weight,
+                    PieceMeaning.Attract when gap < HandHalfWidth => sign.Weight,
+                    PieceMeaning.Avoid when gap < AvoidRoom => -8f * sign.Weight,
+                    PieceMeaning.Avoid when gap < AvoidRoom + SpareRoom => -2f * sign.Weight * (AvoidRoom + SpareRoom - gap) / SpareRoom,
+                    PieceMeaning.Sell when gap < HandHalfWidth => selling ? 3f * sign.Weight : -1f * sign.Weight,
                     _ => 0f,
                 };
             }
@@ -383,9 +391,11 @@ public sealed class AutoPlayer
         return best;
     }
 
-    // The hand has gone past a piece once the piece's far end is behind it.
+    // Out of play: gone, behind the hand, or a cup already riding on the stack.
     private static bool PassedBy(PieceSign sign, float handZ) =>
-        !EngineObject.Exists(sign) || sign.Transform.Position.Z + sign.Length < handZ - 0.5f;
+        !EngineObject.Exists(sign)
+        || sign.Transform.Position.Z + sign.Length < handZ - 0.5f
+        || (sign.Meaning == PieceMeaning.Attract && sign.GetComponentInParent<PlayerHolder>() is not null);
 
     private void GatherSigns()
     {

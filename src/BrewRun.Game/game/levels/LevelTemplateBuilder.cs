@@ -39,10 +39,7 @@ public static class LevelTemplateBuilder
         var extent = piece.Kind.Extent(piece);
         var marker = new GameObject("Sign", root);
         marker.Transform.LocalPosition = new System.Numerics.Vector3(piece.X, 0f, piece.Z);
-        var sign = marker.AddComponent<PieceSign>();
-        sign.meaning = piece.Kind.Meaning;
-        sign.halfWidth = extent.HalfWidth;
-        sign.length = extent.Length;
+        PieceSign.Put(marker, piece.Kind.Meaning, extent.HalfWidth, extent.Length);
     }
 
     private static LevelBase Root(LevelBase root, LevelDescription level, Material? sky)

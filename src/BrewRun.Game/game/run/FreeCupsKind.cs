@@ -24,8 +24,6 @@ public sealed class FreeCupsKind : PieceKind
 
     public override IReadOnlyList<PieceSetting> Settings => _settings;
 
-    public override PieceMeaning Meaning => PieceMeaning.Attract;
-
     public override PieceExtent Extent(LevelPiece piece)
     {
         var span = piece.Number("spacing") * (piece.Whole("count") - 1);
@@ -44,6 +42,9 @@ public sealed class FreeCupsKind : PieceKind
             var position = across ? new Vector3(piece.X + offset, 0f, piece.Z) : new Vector3(piece.X, 0f, piece.Z + offset);
             var cup = _buckStackPrefab.Instantiate(build.Root);
             cup.Transform.LocalPosition = position;
+
+            // One sign a cup: each can be gathered on its own, and a gathered one rides on the stack.
+            PieceSign.Put(cup, PieceMeaning.Attract, CupRadius, 0f);
         }
     }
 }

@@ -33,6 +33,9 @@ public sealed record LevelReport
 
     public int CupsSold { get; init; }
 
+    /// <summary>Cups on the stack when the level ended, the hand's own cup included.</summary>
+    public int CupsAtEnd { get; init; }
+
     public int Rank { get; init; }
 
     public float HighScore { get; init; }
