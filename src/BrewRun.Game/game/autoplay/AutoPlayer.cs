@@ -407,6 +407,7 @@ public sealed class AutoPlayer
 
         _signsOf = level;
         _nextSign = 0;
+        _signs.Clear();
         level.GameObject.GetComponentsInChildren(_signs);
         _signs.Sort(_byDistance);
     }
