@@ -45,12 +45,24 @@ public sealed class AutoPlayerTests : WorldFixture
         var levels = Host.World.FindFirstObjectByType<LevelManager>()!;
         var played = levels.CurrentLevel;
 
+        // What the bot and the reporter allocate while the run is under way, after its first second.
+        long steadyBytes = 0;
+        var runningFrames = 0;
         for (var frame = 0; frame < 60 * 40 && !GameplayView.IsShown(ui.winPanel); frame++)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             bot.BeforeFrame();
+            var between = GC.GetAllocatedBytesForCurrentThread();
             Host.StepFrame();
+            var after = GC.GetAllocatedBytesForCurrentThread();
             reporter.AfterFrame();
+            if (view.IsRunning && ++runningFrames > 60)
+            {
+                steadyBytes += between - before + GC.GetAllocatedBytesForCurrentThread() - after;
+            }
         }
+
+        Assert.Equal(0, steadyBytes);
 
         Assert.True(GameplayView.IsShown(ui.winPanel));
         var player = view.Player!;
