@@ -155,8 +155,9 @@ public sealed class StationTests : WorldFixture
 
         Assert.Same(cup, Player.StackList[0]);
         Assert.True(pos.IsMoving);
+        var started = pos.buckParent!.LocalPosition.X;
         Host.StepSeconds(5f);
-        Assert.Equal(10f, pos.buckParent!.LocalPosition.X, 0);
+        Assert.Equal(10f, pos.buckParent.LocalPosition.X - started, 1);
         Host.StepSeconds(11f);
         Assert.False(pos.IsMoving);
         Assert.Equal(30f, pos.buckParent.LocalPosition.X, 0);
@@ -168,25 +169,34 @@ public sealed class StationTests : WorldFixture
         Assert.False(cup.CanInteract);
     }
 
-    // Builds one piece under the current level from a level file line, as the level loader would.
+    // Builds one piece under the current level from a level file line, as the level loader would: inside a template.
     private GameObject Place(string pieceJson)
     {
         var text = $$"""{"levelID": 99, "length": 100, "pieces": [{"kind": "track", "z": 0}, {{pieceJson}}, {"kind": "finish", "z": 90}]}""";
         var level = GameContent.Shipped.Reader.Read("test.json", text);
-        var root = Levels.CurrentLevel!.Transform;
-        var count = root.ChildCount;
-        level.Pieces[1].Kind.Build(level.Pieces[1], new LevelBuild(root, level));
-        return root.GetChild(count).GameObject;
+        var piece = level.Pieces[1];
+        var template = new Template("Piece", () =>
+        {
+            var holder = new GameObject("Piece");
+            piece.Kind.Build(piece, new LevelBuild(holder.Transform, level));
+            return holder;
+        });
+        return template.Instantiate(Levels.CurrentLevel!.Transform).Transform.GetChild(0).GameObject;
     }
 
-    // Moves the station onto the cup for a few physics steps, then out of everyone's way below the track.
-    private void Sweep(GameObject station, BuckStack cup)
+    // Runs the station past the cup at about the run's speed, as the cup would run through it, and
+    // leaves it parked behind the hand.
+    private void Sweep(GameObject station, BuckStack cup, float length = 2f)
     {
         var at = cup.Transform.Position;
-        station.Transform.Position = new Vector3(at.X, 0f, at.Z);
-        Host.StepFrames(3);
-        station.Transform.Position = new Vector3(at.X, -50f, at.Z);
-        Host.StepFrames(3);
+        for (var dz = 1.5f; dz > -length - 1.5f; dz -= 0.15f)
+        {
+            station.Transform.Position = new Vector3(at.X, 0f, at.Z + dz);
+            Host.StepFrame();
+        }
+
+        station.Transform.Position = new Vector3(at.X, 0f, at.Z - 30f);
+        Host.StepFrames(2);
     }
 
     private void Start()

@@ -74,7 +74,8 @@ public class LiquidBase : Behaviour
             wobble = meshRenderer.GetComponent<Wobble>() ?? meshRenderer.GameObject.AddComponent<Wobble>();
         }
 
-        if (meshRenderer is { } renderer && renderer.Material.HasProperty(FillId))
+        // The liquid's material carries "_Fill" from here on, whatever the model set on it before.
+        if (meshRenderer is { } renderer)
         {
             renderer.Material.SetFloat(FillId, startFill);
             CurrentFill = maxFill > 0f ? Math.Clamp(startFill / maxFill, 0f, 1f) : 0f;
