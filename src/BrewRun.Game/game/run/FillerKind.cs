@@ -51,20 +51,21 @@ public sealed class FillerKind : PieceKind
         // The arm reaches from the body over the lane; the heads hang from it.
         const float ArmHeight = 2.35f;
         var armInner = -side * 0.3f;
-        RunArt.Shape("Arm", PrimitiveShape.Cube, new Vector3((bodyX + armInner) * 0.5f, ArmHeight, middle), new Vector3(MathF.Abs(bodyX - armInner), 0.3f, length + 0.7f), chrome, root.Transform);
         var stream = StationArt.Scrolling(new Color(0.45f, 0.25f, 0.12f, 0.92f), "CoffeeStream", new Vector2(1f, 3f));
         stream.SetVector(PosMachine.SpeedId, new Vector4(0f, 2.2f, 0f, 0f));
         for (var i = 0; i < heads; i++)
         {
             var head = new GameObject("Head", root.Transform);
             head.Transform.LocalPosition = new Vector3(0f, 0f, HeadSpacing * i);
-            // A bar of three spouts spans the lane, so the stream shows how wide the filler pours.
-            RunArt.Shape("Group", PrimitiveShape.Cube, new Vector3(0f, ArmHeight - 0.25f, 0f), new Vector3(StationArt.LaneHalfWidth * 1.8f, 0.25f, 0.5f), chrome, head.Transform);
+            // A thin arm per head, and a bar of three spouts across the lane, so the streams show
+            // how wide the filler pours without hiding the hand from the camera.
+            RunArt.Shape("Arm", PrimitiveShape.Cube, new Vector3((bodyX + armInner) * 0.5f, ArmHeight, 0f), new Vector3(MathF.Abs(bodyX - armInner), 0.16f, 0.25f), chrome, head.Transform);
+            RunArt.Shape("Group", PrimitiveShape.Cube, new Vector3(0f, ArmHeight - 0.2f, 0f), new Vector3(StationArt.LaneHalfWidth * 1.8f, 0.18f, 0.3f), chrome, head.Transform);
             var top = ArmHeight - 0.55f;
             for (var s = -1; s <= 1; s++)
             {
                 var x = s * 0.75f;
-                RunArt.Shape("Basket", PrimitiveShape.Cylinder, new Vector3(x, ArmHeight - 0.45f, 0f), new Vector3(0.42f, 0.16f, 0.42f), dark, head.Transform);
+                RunArt.Shape("Basket", PrimitiveShape.Cylinder, new Vector3(x, ArmHeight - 0.45f, 0f), new Vector3(0.32f, 0.14f, 0.32f), dark, head.Transform);
                 RunArt.Shape("Stream", PrimitiveShape.Cylinder, new Vector3(x, (top + StreamBottom) * 0.5f, 0f), new Vector3(0.08f, top - StreamBottom, 0.08f), stream, head.Transform);
             }
 

@@ -27,15 +27,14 @@ public sealed class LidMachineKind : PieceKind
         var body = RunArt.Lit(StationArt.Sky, "LidBody");
         var steel = RunArt.Lit(StationArt.Steel, "LidSteel");
         var lid = RunArt.Lit(RunArt.Milk, "LidStack");
-        StationArt.Gantry(root.Transform, piece.X, side, 3.1f, 0.5f, body);
+        StationArt.Gantry(root.Transform, piece.X, side, 2.6f, 0.3f, body);
 
         const float Top = StationArt.HeadClearance + 0.35f;
-        var housingWidth = StationArt.LaneHalfWidth * 2f;
-        RunArt.Shape("Housing", PrimitiveShape.Cube, new Vector3(0f, Top + 0.45f, 0f), new Vector3(housingWidth, 0.9f, 1.1f), body, root.Transform);
-        RunArt.Shape("Stripe", PrimitiveShape.Cube, new Vector3(0f, Top + 0.45f, -0.56f), new Vector3(housingWidth, 0.18f, 0.02f), RunArt.Lit(RunArt.Milk, "LidStripe"), root.Transform);
-        for (var i = 0; i < 6; i++)
+        // A small housing: anything big over the lane would hide the hand from the camera behind it.
+        RunArt.Shape("Housing", PrimitiveShape.Cube, new Vector3(0f, Top + 0.3f, 0f), new Vector3(1.3f, 0.5f, 0.6f), body, root.Transform);
+        for (var i = 0; i < 4; i++)
         {
-            RunArt.Shape("Lid", PrimitiveShape.Lid, new Vector3(0f, Top + 0.9f + 0.11f * i, 0f), new Vector3(0.9f, 0.9f, 0.9f), lid, root.Transform);
+            RunArt.Shape("Lid", PrimitiveShape.Lid, new Vector3(0f, Top + 0.55f + 0.1f * i, 0f), new Vector3(0.8f, 0.8f, 0.8f), lid, root.Transform);
         }
 
         // The press stamps down towards the cups and back, always above the tallest of them.
@@ -45,10 +44,10 @@ public sealed class LidMachineKind : PieceKind
         motion.bobHeight = 0.3f;
         motion.bobPeriod = 0.6f;
         RunArt.Shape("Rod", PrimitiveShape.Cylinder, new Vector3(0f, -0.05f, 0f), new Vector3(0.2f, 0.3f, 0.2f), steel, press.Transform);
-        RunArt.Shape("Plate", PrimitiveShape.Cylinder, new Vector3(0f, -0.2f, 0f), new Vector3(1.3f, 0.1f, 1.0f), steel, press.Transform);
+        RunArt.Shape("Plate", PrimitiveShape.Cylinder, new Vector3(0f, -0.2f, 0f), new Vector3(1.0f, 0.08f, 0.8f), steel, press.Transform);
         RunArt.Shape("Lid", PrimitiveShape.Lid, new Vector3(0f, -0.34f, 0f), new Vector3(0.8f, 0.8f, 0.8f), lid, press.Transform);
 
-        StationArt.Sign(root.Transform, "LID", new Vector3(0f, Top + 0.45f, -0.6f), 0.45f, RunArt.Milk);
+        StationArt.Sign(root.Transform, "LID", new Vector3(0f, Top + 0.3f, -0.32f), 0.36f, RunArt.Milk);
         StationArt.Trigger(root, new Vector3(0f, 0.6f, 0f), new Vector3(StationArt.LaneHalfWidth * 2f, 1.2f, 0.5f));
     }
 }

@@ -38,7 +38,7 @@ public sealed class SleeveMachineKind : PieceKind
         var side = StationArt.Side(piece);
         var body = RunArt.Lit(StationArt.Mint, "SleeveBody");
         var steel = RunArt.Lit(StationArt.Steel, "SleeveSteel");
-        StationArt.Gantry(root.Transform, piece.X, side, 2.9f, 0.5f, body);
+        StationArt.Gantry(root.Transform, piece.X, side, 2.45f, 0.3f, body);
         var cabinetX = side * StationArt.BodyX - piece.X;
         RunArt.Shape("Cabinet", PrimitiveShape.Cube, new Vector3(cabinetX + side * 0.3f, 0.4f, 0f), new Vector3(1.2f, 2.2f, 1.4f), body, root.Transform);
         for (var i = 0; i < 3; i++)
@@ -50,11 +50,11 @@ public sealed class SleeveMachineKind : PieceKind
         var collider = new GameObject("SleeveCollider", root.Transform);
         var head = new GameObject("Head", collider.Transform);
         head.Transform.LocalPosition = new Vector3(0f, StationArt.HeadClearance + 0.55f, 0f);
-        RunArt.Shape("Housing", PrimitiveShape.Cube, new Vector3(0f, 0.45f, 0f), new Vector3(StationArt.LaneHalfWidth * 2f, 0.6f, 1.0f), body, head.Transform);
+        RunArt.Shape("Hanger", PrimitiveShape.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(1.9f, 0.14f, 0.3f), body, head.Transform);
         var rollers = new GameObject("Rollers", head.Transform);
         for (var r = -1; r <= 1; r += 2)
         {
-            var roller = RunArt.Shape("Roller", PrimitiveShape.Cylinder, new Vector3(r * 0.8f, 0f, 0f), new Vector3(0.3f, 0.9f, 0.3f), steel, rollers.Transform);
+            var roller = RunArt.Shape("Roller", PrimitiveShape.Cylinder, new Vector3(r * 0.85f, 0.05f, 0f), new Vector3(0.22f, 0.6f, 0.22f), steel, rollers.Transform);
             roller.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
         }
 
@@ -73,7 +73,7 @@ public sealed class SleeveMachineKind : PieceKind
             machine.sleeveMaterialProfileList.Add(new SleeveMaterialProfile { level = level, material = _levelSleeves[level - 1] });
         }
 
-        StationArt.Sign(head.Transform, "SLEEVE", new Vector3(0f, 0.45f, -0.52f), 0.38f, RunArt.Milk);
+        StationArt.Sign(root.Transform, "SLEEVE", new Vector3(cabinetX + side * 0.3f, 2.75f, 0f), 0.4f, StationArt.Mint);
     }
 
     // Closed, the head waits high; open, it sits lower and its sleeve turns, on the side the machine stands.
