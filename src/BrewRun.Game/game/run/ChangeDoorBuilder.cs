@@ -8,7 +8,7 @@ namespace Scripts.InGame;
 public static class ChangeDoorBuilder
 {
     /// <summary>Half the door's outer width.</summary>
-    public const float HalfWidth = 1.4f;
+    public const float HalfWidth = 1.3f;
 
     /// <summary>Height of the frame's top.</summary>
     public const float Height = 2.55f;
