@@ -38,6 +38,7 @@ public static class PlayerBuilder
         var value = label.AddComponent<TextMesh>();
         value.FontSize = 0.55f;
         value.Color = RunArt.Milk;
+        value.OutlineColor = RunArt.Espresso;
         player.totalValueText = value;
         player.scoreLabel = label;
 
