@@ -20,7 +20,7 @@ public sealed class SceneBatcher
     public const float MaxSurfaceSlope = 0.25f;
 
     // How much surface slope one unit of "_WobbleX" or "_WobbleZ" gives.
-    private const float WobbleSlope = 0.4f;
+    private const float WobbleSlope = 0.15f;
 
     /// <summary>The coffee in a cup whose material does not name its own "_LiquidColor".</summary>
     public static readonly Vector4 CoffeeColor = new(0.38f, 0.2f, 0.09f, 1f);

@@ -101,9 +101,9 @@ public sealed class SceneBatcherTests : WorldFixture
 
     [Theory]
     [InlineData(0f, 0f, 0f, 0f)]
-    [InlineData(0.5f, 0f, 0f, 0.2f)]
-    [InlineData(0f, -0.5f, -0.2f, 0f)]
-    [InlineData(3f, 3f, SceneBatcher.MaxSurfaceSlope, SceneBatcher.MaxSurfaceSlope)]
+    [InlineData(0.5f, 0f, 0f, 0.075f)]
+    [InlineData(0f, -0.5f, -0.075f, 0f)]
+    [InlineData(5f, 5f, SceneBatcher.MaxSurfaceSlope, SceneBatcher.MaxSurfaceSlope)]
     public void The_coffee_surface_leans_with_the_wobble_and_no_further_than_the_cup_allows(float wobbleX, float wobbleZ, float sideLean, float frontLean)
     {
         var cup = new Material { Color = Milk };

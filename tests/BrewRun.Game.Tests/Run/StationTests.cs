@@ -193,6 +193,9 @@ public sealed class StationTests : WorldFixture
         Assert.True(Host.StepUntil(() => pos.buckParent!.ChildCount > 0, 3000));
         Assert.Equal(money, score.GameScore);
 
+        // The swerve sloshes the cups' coffee.
+        Assert.Contains(Player.StackList, cup => cup.CurrentBuckModel!.buckRenderer!.Material.GetFloat(Wobble.WobbleZId) != 0f);
+
         var finish = Host.World.FindFirstObjectByType<FinishLine>()!.Transform.Position.Z;
         Assert.True(Host.StepUntil(() => HandZ() > finish - 1f, 3000));
         var sold = pos.buckParent!.GameObject.GetComponentsInChildren<BuckStack>();
