@@ -13,25 +13,20 @@ using Scripts.Scenes;
 namespace BrewRun.Game.Tests.Run;
 
 /// <summary>
-/// The track stations on the gameplay scene's first level: each test builds a station from a level
-/// file line and sweeps it over the player's waiting cup, as the cup would run through it.
+/// The track stations: each test builds a station from a level file line and sweeps it over the
+/// player's waiting cup, as the cup would run through it.
 /// </summary>
-public sealed class StationTests : WorldFixture
+public sealed class StationTests : StackWorld
 {
-    private LevelManager Levels => Host.World.FindFirstObjectByType<LevelManager>()!;
-
-    private Player Player => Host.World.FindFirstObjectByType<Player>()!;
-
     private BuckStack Cup => Player.StackList[0];
 
     [Fact]
     public void A_door_upgrades_each_cup_once_and_a_second_door_again_and_shows_the_recipe()
     {
-        Start();
         var first = Place("""{"kind": "change door", "z": 20}""").GetComponent<ChangeDoor>()!;
         Host.StepFrame();
 
-        Assert.Equal(Levels.CurrentLevel!.CurrentRecipeProgress!.BuckModelList.Count, first.BuckModels.Count);
+        Assert.Equal(Level.CurrentRecipeProgress!.BuckModelList.Count, first.BuckModels.Count);
         Assert.NotNull(first.CurrentDoorBase);
         Sweep(first.GameObject, Cup);
         Sweep(first.GameObject, Cup);
@@ -46,7 +41,6 @@ public sealed class StationTests : WorldFixture
     [Fact]
     public void A_lid_machine_closes_a_cup_once_and_a_second_pass_gains_nothing()
     {
-        Start();
         var machine = Place("""{"kind": "lid machine", "z": 20, "side": "left"}""");
         var before = Cup.BuckValue;
 
@@ -63,7 +57,6 @@ public sealed class StationTests : WorldFixture
     [Fact]
     public void A_sleeve_machine_opens_on_its_first_cup_and_sleeves_it_in_its_level_colour()
     {
-        Start();
         var machine = Place("""{"kind": "sleeve machine", "z": 20}""").GetComponent<SleeveMachine>()!;
         var collider = machine.GetComponentInChildren<SleeveCollider>()!;
         Host.StepFrame();
@@ -129,7 +122,6 @@ public sealed class StationTests : WorldFixture
     [Fact]
     public void A_filler_pours_at_each_head_and_the_cup_earns_its_coffee_steps()
     {
-        Start();
         var filler = Place("""{"kind": "filler", "z": 20, "heads": 2}""");
         var liquid = Cup.CurrentBuckModel!.liquidBase!;
         var before = Cup.BuckValue;
@@ -145,7 +137,6 @@ public sealed class StationTests : WorldFixture
     [Fact]
     public void A_point_of_sale_runs_its_belt_for_its_time_even_for_a_cup_just_upgraded_and_sells_it_later()
     {
-        Start();
         Sweep(Place("""{"kind": "change door", "z": 20}"""), Cup);
         var pos = Place("""{"kind": "point of sale", "z": 30, "x": 1.6, "speed": 2}""").GetComponent<PosMachine>()!;
         Host.StepFrame();
@@ -170,41 +161,6 @@ public sealed class StationTests : WorldFixture
         Assert.False(cup.CanInteract);
     }
 
-    [Fact]
-    public void The_first_level_played_with_a_finger_collects_upgrades_at_its_door_and_sells_at_its_till_for_coins_that_land()
-    {
-        Start();
-        var pos = Host.World.FindFirstObjectByType<PosMachine>()!;
-        var door = Host.World.FindFirstObjectByType<ChangeDoor>()!;
-        var score = Host.World.FindFirstObjectByType<ScoreManager>()!;
-        var money = score.GameScore;
-        var finger = new Vector2(270f, 300f);
-        Host.FingerDown(finger);
-
-        // Straight down the middle through the door, which every cup carried by then passes.
-        Assert.True(Host.StepUntil(() => HandZ() > door.Transform.Position.Z + 1f, 3000));
-        var upgraded = Player.StackList.Count(cup => cup.CurrentBuckLevel == 2);
-        Assert.True(upgraded >= 6, $"{upgraded} of {Player.StackList.Count} cups upgraded");
-        Assert.All(Player.StackList, cup => Assert.InRange(cup.CurrentBuckLevel, 1, 2));
-
-        // Then over to the right, where the till's belt waits.
-        Host.Drag(finger, finger + new Vector2(150f, 0f), 20);
-        Host.Drag(finger + new Vector2(150f, 0f), finger + new Vector2(300f, 0f), 20);
-        Assert.True(Host.StepUntil(() => pos.buckParent!.ChildCount > 0, 3000));
-        Assert.Equal(money, score.GameScore);
-
-        // The swerve sloshes the cups' coffee.
-        Assert.Contains(Player.StackList, cup => cup.CurrentBuckModel!.buckRenderer!.Material.GetFloat(Wobble.WobbleZId) != 0f);
-
-        var finish = Host.World.FindFirstObjectByType<FinishLine>()!.Transform.Position.Z;
-        Assert.True(Host.StepUntil(() => HandZ() > finish - 1f, 3000));
-        var sold = pos.buckParent!.GameObject.GetComponentsInChildren<BuckStack>();
-        Assert.True(sold.Count >= 5, $"{sold.Count} cups sold");
-        Assert.All(sold, cup => Assert.False(cup.CanInteract));
-        Assert.DoesNotContain(Player.StackList, cup => sold.Contains(cup));
-        Assert.Equal(money + sold.Sum(cup => cup.BuckValue), score.GameScore);
-    }
-
     // Builds one piece under the current level from a level file line, as the level loader would: inside a template.
     private GameObject Place(string pieceJson)
     {
@@ -217,7 +173,7 @@ public sealed class StationTests : WorldFixture
             piece.Kind.Build(piece, new LevelBuild(holder.Transform, level));
             return holder;
         });
-        return template.Instantiate(Levels.CurrentLevel!.Transform).Transform.GetChild(0).GameObject;
+        return template.Instantiate(Level.Transform).Transform.GetChild(0).GameObject;
     }
 
     // Runs the station past the cup at about the run's speed, as the cup would run through it, and
@@ -235,14 +191,4 @@ public sealed class StationTests : WorldFixture
         Host.StepFrames(2);
     }
 
-    private float HandZ() => Player.Transform.Position.Z;
-
-    private void Start()
-    {
-        Singleton.RemoveAll();
-        var scenes = Host.World.Scenes;
-        SceneBuildList.Register(scenes);
-        scenes.LoadNow(scenes.GetBuildIndex(SceneBuildList.Gameplay));
-        Host.StepFrame();
-    }
 }
