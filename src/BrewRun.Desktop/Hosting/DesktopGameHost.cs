@@ -55,6 +55,7 @@ public sealed class DesktopGameHost : IDisposable
         _world.Draw = DrawWorld;
         _mouse = new MouseFingerTracker(_world.Fingers);
         GameStartup.StartScenes(_world, options, GameStartup.Seed(options), services.Settings);
+        StartupTrace.Mark("scenes started");
     }
 
     public World World => _world;
@@ -71,6 +72,7 @@ public sealed class DesktopGameHost : IDisposable
     /// <summary>As <see cref="Run(CommandLineOptions)"/>; <paramref name="firstFramePresented"/> is called once the first frame is on screen (the start-up benchmark's mark).</summary>
     internal static int Run(CommandLineOptions options, Action? firstFramePresented)
     {
+        StartupTrace.Mark("host entered");
         AmbientState.Reset();
         if (!DisplayCheck.CanOpenDisplay())
         {
@@ -79,6 +81,7 @@ public sealed class DesktopGameHost : IDisposable
         }
 
         var installed = GameStartup.InstallServices(options);
+        StartupTrace.Mark("services installed");
         if (!installed.IsSuccess)
         {
             Console.Error.WriteLine(installed.Error);
@@ -86,13 +89,18 @@ public sealed class DesktopGameHost : IDisposable
         }
 
         using var services = installed.Value!;
+        JitProfile.Start(services.Files.DataDirectory);
         using var host = Open(options, services, out var exitCode);
         if (host is null)
         {
             return exitCode;
         }
 
-        host._firstFramePresented = firstFramePresented;
+        host._firstFramePresented = () =>
+        {
+            StartupTrace.Mark("first frame presented");
+            firstFramePresented?.Invoke();
+        };
         return host.Loop();
     }
 
@@ -101,6 +109,7 @@ public sealed class DesktopGameHost : IDisposable
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight, Title);
+        StartupTrace.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -118,6 +127,7 @@ public sealed class DesktopGameHost : IDisposable
         Raylib.SetTargetFPS(options.ScreenshotFile is null ? (refresh > 0 ? refresh : 60) : 0);
 
         var font = GameFont.Load(FontOptions);
+        StartupTrace.Mark("font loaded");
         var frame = FrameRenderer.Create(font, out var error);
         if (frame is null)
         {
@@ -128,6 +138,7 @@ public sealed class DesktopGameHost : IDisposable
             return null;
         }
 
+        StartupTrace.Mark("renderer created");
         var sound = SoundBank.Open();
         exitCode = 0;
         return new DesktopGameHost(options, services, font, sound, frame);
