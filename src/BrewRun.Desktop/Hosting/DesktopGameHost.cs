@@ -90,9 +90,14 @@ public sealed class DesktopGameHost : IDisposable
 
         using var services = installed.Value!;
         JitProfile.Start(services.Files.DataDirectory);
-        using var host = Open(options, services, out var exitCode);
+
+        // The fonts are found and rasterised on a worker while the window opens.
+        RaylibLog.Install();
+        var preparedFont = Task.Run(() => GameFont.Prepare(FontOptions));
+        using var host = Open(options, services, preparedFont, out var exitCode);
         if (host is null)
         {
+            DisposeWhenDone(preparedFont);
             return exitCode;
         }
 
@@ -104,9 +109,8 @@ public sealed class DesktopGameHost : IDisposable
         return host.Loop();
     }
 
-    private static DesktopGameHost? Open(CommandLineOptions options, DesktopServices services, out int exitCode)
+    private static DesktopGameHost? Open(CommandLineOptions options, DesktopServices services, Task<PreparedGameFont> preparedFont, out int exitCode)
     {
-        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight, Title);
         StartupTrace.Mark("window open");
@@ -126,7 +130,12 @@ public sealed class DesktopGameHost : IDisposable
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.ScreenshotFile is null ? (refresh > 0 ? refresh : 60) : 0);
 
-        var font = GameFont.Load(FontOptions);
+        GameFont font;
+        using (var prepared = preparedFont.GetAwaiter().GetResult())
+        {
+            font = GameFont.Load(prepared);
+        }
+
         StartupTrace.Mark("font loaded");
         var frame = FrameRenderer.Create(font, out var error);
         if (frame is null)
@@ -143,6 +152,18 @@ public sealed class DesktopGameHost : IDisposable
         exitCode = 0;
         return new DesktopGameHost(options, services, font, sound, frame);
     }
+
+    /// <summary>Frees the prepared fonts of a start that ends before they are loaded, once the worker is done with them.</summary>
+    private static void DisposeWhenDone(Task<PreparedGameFont> preparedFont) =>
+        preparedFont.ContinueWith(
+            done =>
+            {
+                if (done.IsCompletedSuccessfully)
+                {
+                    done.Result.Dispose();
+                }
+            },
+            TaskScheduler.Default);
 
     private int Loop()
     {

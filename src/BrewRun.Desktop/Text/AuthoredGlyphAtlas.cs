@@ -5,25 +5,40 @@ namespace BrewRun.Desktop.Text;
 
 /// <summary>
 /// One texture holding the rasterised authored glyphs in square cells, with mipmaps so that
-/// small sizes stay smooth.
+/// small sizes stay smooth. <see cref="Rasterize"/> draws the pixels on any thread;
+/// <see cref="Upload"/> makes the texture on the window's thread.
 /// </summary>
 internal sealed class AuthoredGlyphAtlas
 {
     private const int Columns = 8;
 
-    private AuthoredGlyphAtlas(Texture2D texture, Dictionary<int, Rectangle> cells)
+    private byte[]? _pixels;
+    private readonly int _width;
+    private readonly int _height;
+
+    private AuthoredGlyphAtlas(byte[] pixels, int width, int height, int cellSize, IReadOnlyList<AuthoredGlyph> glyphs, Dictionary<int, Rectangle> cells)
     {
-        Texture = texture;
+        _pixels = pixels;
+        _width = width;
+        _height = height;
+        CellSize = cellSize;
+        Glyphs = glyphs;
         Cells = cells;
     }
 
-    public Texture2D Texture { get; }
+    /// <summary>The texture, once <see cref="Upload"/> has made it.</summary>
+    public Texture2D Texture { get; private set; }
+
+    /// <summary>Pixels per em square.</summary>
+    public int CellSize { get; }
+
+    public IReadOnlyList<AuthoredGlyph> Glyphs { get; }
 
     /// <summary>Each glyph's bitmap: the em square plus the rasteriser's margin on every side.</summary>
     public IReadOnlyDictionary<int, Rectangle> Cells { get; }
 
     /// <param name="cellSize">Pixels per em square; a power of two keeps the mip levels aligned.</param>
-    public static unsafe AuthoredGlyphAtlas Build(IReadOnlyList<AuthoredGlyph> glyphs, int cellSize, float penWidth)
+    public static AuthoredGlyphAtlas Rasterize(IReadOnlyList<AuthoredGlyph> glyphs, int cellSize, float penWidth)
     {
         // A gap around every cell keeps neighbours from bleeding into each other in the mip chain.
         int side = StrokeRasterizer.BitmapSize(cellSize);
@@ -58,14 +73,25 @@ internal sealed class AuthoredGlyphAtlas
             pixels[at + 2] = 255;
         }
 
+        return new AuthoredGlyphAtlas(pixels, width, height, cellSize, glyphs, cells);
+    }
+
+    /// <summary>Makes the texture from the pixels (once; later calls do nothing); needs the window.</summary>
+    public unsafe void Upload()
+    {
+        if (_pixels is not { } pixels)
+        {
+            return;
+        }
+
         Texture2D texture;
         fixed (byte* data = pixels)
         {
             var image = new Image
             {
                 Data = data,
-                Width = width,
-                Height = height,
+                Width = _width,
+                Height = _height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
@@ -74,6 +100,7 @@ internal sealed class AuthoredGlyphAtlas
 
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return new AuthoredGlyphAtlas(texture, cells);
+        Texture = texture;
+        _pixels = null;
     }
 }
