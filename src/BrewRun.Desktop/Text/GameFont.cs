@@ -117,6 +117,7 @@ public sealed class GameFont : IDisposable
     {
         ArgumentNullException.ThrowIfNull(prepared);
         RequireWindow();
+        prepared.Take();
         int[] codepoints = prepared.Codepoints;
         var glyphs = new Dictionary<int, GlyphEntry>();
 

@@ -8,6 +8,8 @@ namespace BrewRun.Desktop.Text;
 /// </summary>
 public sealed class PreparedGameFont : IDisposable
 {
+    private bool _taken;
+
     internal PreparedGameFont(int[] codepoints, FontAtlasData? latin, FontAtlasData? cjk, AuthoredGlyphAtlas? authored)
     {
         Codepoints = codepoints;
@@ -27,6 +29,17 @@ public sealed class PreparedGameFont : IDisposable
 
     /// <summary>The authored glyphs for the runes neither font has, or null when none are needed.</summary>
     internal AuthoredGlyphAtlas? Authored { get; }
+
+    /// <summary>Hands the data to the one font that loads it; a second load would share (and free twice) its textures.</summary>
+    internal void Take()
+    {
+        if (_taken)
+        {
+            throw new InvalidOperationException("these prepared fonts were already loaded");
+        }
+
+        _taken = true;
+    }
 
     public void Dispose()
     {
