@@ -326,7 +326,7 @@ public sealed class GameFont : IDisposable
 
     private static FontAtlasData? TryRasterizeCjk(GameFontOptions options, int atlasSize, List<int> needed, Action<string> warn)
     {
-        List<string> candidates;
+        int[] wanted = needed.ToArray();
         if (options.CjkFontPath != null)
         {
             if (!File.Exists(options.CjkFontPath))
@@ -335,14 +335,34 @@ public sealed class GameFont : IDisposable
                 return null;
             }
 
-            candidates = [options.CjkFontPath];
-        }
-        else
-        {
-            candidates = FontLocator.FindFontsCovering(needed);
+            return BestCovering([options.CjkFontPath], atlasSize, wanted, warn);
         }
 
-        int[] wanted = needed.ToArray();
+        // The font an earlier start found counts while it still has every rune; else fontconfig is asked.
+        string? cacheFile = options.CjkFontCacheFile;
+        if (cacheFile != null && CjkFontCache.Read(cacheFile, needed) is { } remembered)
+        {
+            FontAtlasData? font = BestCovering([remembered], atlasSize, wanted, warn);
+            if (font != null && Array.TrueForAll(wanted, font.Has))
+            {
+                return font;
+            }
+
+            font?.Dispose();
+        }
+
+        FontAtlasData? best = BestCovering(FontLocator.FindFontsCovering(needed), atlasSize, wanted, warn);
+        if (cacheFile != null && best != null && Array.TrueForAll(wanted, best.Has))
+        {
+            CjkFontCache.Write(cacheFile, needed, best.Path);
+        }
+
+        return best;
+    }
+
+    /// <summary>The candidate with the most of the wanted runes, stopping at the first that has them all; null when none loads.</summary>
+    private static FontAtlasData? BestCovering(List<string> candidates, int atlasSize, int[] wanted, Action<string> warn)
+    {
         FontAtlasData? best = null;
         int bestCovered = 0;
         foreach (string candidate in candidates)
