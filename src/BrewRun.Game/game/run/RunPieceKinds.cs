@@ -11,5 +11,10 @@ public static class RunPieceKinds
         registry.Register(new TrackKind());
         registry.Register(new FreeCupsKind(buckStackPrefab));
         registry.Register(new FinishKind());
+        registry.Register(new WallKind());
+        registry.Register(new StomperKind());
+        registry.Register(new HoleKind());
+        registry.Register(new RushControlKind());
+        registry.Register(new CustomerKind());
     }
 }
