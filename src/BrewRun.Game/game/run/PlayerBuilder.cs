@@ -41,6 +41,8 @@ public static class PlayerBuilder
         player.totalValueText = value;
         player.scoreLabel = label;
 
+        playerObject.AddComponent<WinTrigger>().player = player;
+
         var cameraTarget = new GameObject("CameraTarget", holder.Transform);
         player.cameraTarget = cameraTarget.Transform;
 
