@@ -66,7 +66,7 @@ public class LevelFileTests : WorldFixture
     }
 
     [Theory]
-    [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "door", "z": 5 }, { "kind": "finish", "z": 170 } ] }""", "piece 2: unknown kind 'door' (known: finish, free cups, track)")]
+    [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "door", "z": 5 }, { "kind": "finish", "z": 170 } ] }""", "piece 2: unknown kind 'door' (known: customer, finish, free cups, hole, rush control, stomper, track, wall)")]
     [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "free cups", "z": 5 }, { "kind": "finish", "z": 170 } ] }""", "piece 2 (free cups): 'count' is missing")]
     [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "free cups", "z": 5, "count": 40 }, { "kind": "finish", "z": 170 } ] }""", "piece 2 (free cups): 'count' is 40, must be 1 to 12")]
     [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "free cups", "z": 5, "count": 2, "cuont": 3 }, { "kind": "finish", "z": 170 } ] }""", "piece 2 (free cups): unknown field 'cuont'")]
@@ -75,6 +75,10 @@ public class LevelFileTests : WorldFixture
     [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "free cups", "z": 20, "x": 2, "count": 3, "spacing": 1.5 }, { "kind": "finish", "z": 170 } ] }""", "piece 2 (free cups): reaches 3.85 to the side, off the track")]
     [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "free cups", "z": 175, "count": 8, "line": "along" }, { "kind": "finish", "z": 178 } ] }""", "piece 2 (free cups): ends at z 182.7, past the end of the track (180)")]
     [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "finish", "z": 300 } ] }""", "piece 2 (finish): 'z' is 300, must be 0 to 180")]
+    [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "customer", "z": 40 }, { "kind": "finish", "z": 170 } ] }""", "piece 2 (customer): 'side' is missing")]
+    [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "wall", "z": 40, "x": 2, "width": 3 }, { "kind": "finish", "z": 170 } ] }""", "piece 2 (wall): reaches 3.5 to the side, off the track")]
+    [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "stomper", "z": 40, "phase": 2 }, { "kind": "finish", "z": 170 } ] }""", "piece 2 (stomper): 'phase' is 2, must be 0 to 1")]
+    [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "finish", "z": 170 }, { "kind": "hole", "z": 176, "length": 6 } ] }""", "piece 3 (hole): ends at z 182, past the end of the track (180)")]
     [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "free cups", "z": 5, "count": 2 } ] }""", "level: has no 'finish' piece")]
     [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "finish", "z": 100 }, { "kind": "finish", "z": 170 } ] }""", "piece 3 (finish): a level has one 'finish', this is the second")]
     [InlineData("""{ "levelID": 1, "length": "long", "pieces": [] }""", "level: 'length' must be a number, found the text \"long\"")]

@@ -33,16 +33,13 @@ public class CustomerHand : Behaviour
     private CustomerCheck? _currentCheck;
     private Collider? _collider;
 
+    // Looked up on first use: a builder may add the collider after this behaviour.
+    private Collider? OwnCollider => _collider ??= GetComponent<Collider>();
+
     /// <summary>The cup this hand took, if any.</summary>
     public BuckStack? TakenCup { get; private set; }
 
     public bool IsFollowing => _canFollow;
-
-    protected override void Awake()
-    {
-        _bonusTrigger = GetComponent<BonusTrigger>();
-        _collider = GetComponent<Collider>();
-    }
 
     protected override void Start()
     {
@@ -78,7 +75,7 @@ public class CustomerHand : Behaviour
 
     private void Take(BuckStack cup, Collider cupCollider)
     {
-        if (!cup.CanInteract || _collider is { Enabled: false } || cup.TargetPlayer is not { } player)
+        if (!cup.CanInteract || OwnCollider is { Enabled: false } || cup.TargetPlayer is not { } player)
         {
             return;
         }
@@ -105,6 +102,7 @@ public class CustomerHand : Behaviour
         if (canBuy)
         {
             var price = cup.BuckValue;
+            _bonusTrigger ??= GetComponent<BonusTrigger>();
             if (_bonusTrigger is not null)
             {
                 price += _bonusTrigger.BonusMoney;
@@ -120,9 +118,9 @@ public class CustomerHand : Behaviour
         }
 
         cupCollider.Enabled = false;
-        if (_collider is not null)
+        if (OwnCollider is not null)
         {
-            _collider.Enabled = false;
+            OwnCollider.Enabled = false;
         }
 
         cup.OnCustomerHit();

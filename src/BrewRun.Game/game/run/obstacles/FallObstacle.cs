@@ -8,7 +8,7 @@ public class FallObstacle : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<BuckPhysicRoot>() is { BuckStack: { TargetPlayer: not null } cup })
+        if (other.GetComponent<BuckPhysicRoot>() is { buckStack: { TargetPlayer: not null } cup })
         {
             cup.Fall();
         }

@@ -22,12 +22,13 @@ public class SolidObstacle : Behaviour
 
     private Collider? _collider;
 
-    protected override void Awake() => _collider = GetComponent<Collider>();
+    // Looked up on first use: a builder may add the collider after this behaviour.
+    private Collider? OwnCollider => _collider ??= GetComponent<Collider>();
 
     protected override void OnTriggerEnter(Collider other)
     {
         // Contacts of one step arrive together; a wall that broke on the first takes no second.
-        if (_collider is { Enabled: false })
+        if (OwnCollider is { Enabled: false })
         {
             return;
         }
@@ -71,9 +72,9 @@ public class SolidObstacle : Behaviour
             animator.SetTrigger(DisableHash);
         }
 
-        if (_collider is not null)
+        if (OwnCollider is not null)
         {
-            _collider.Enabled = false;
+            OwnCollider.Enabled = false;
         }
     }
 }

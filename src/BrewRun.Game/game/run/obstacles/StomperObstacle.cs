@@ -18,14 +18,15 @@ public class StomperObstacle : Behaviour
     private static readonly WaitForSeconds Rest = new(RestSeconds);
     private Collider? _collider;
 
-    protected override void Awake() => _collider = GetComponent<Collider>();
+    // Looked up on first use: a builder may add the collider after this behaviour.
+    private Collider? OwnCollider => _collider ??= GetComponent<Collider>();
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GetComponent<BuckStack>() is { } cup)
         {
             // Cups streaming in within one step all arrive before the rest begins; one is crushed.
-            if (_collider is { Enabled: false } || !cup.CanInteract || cup.TargetPlayer is null)
+            if (OwnCollider is { Enabled: false } || !cup.CanInteract || cup.TargetPlayer is null)
             {
                 return;
             }
@@ -46,15 +47,15 @@ public class StomperObstacle : Behaviour
 
     private IEnumerator RestAfterCrush()
     {
-        if (_collider is not null)
+        if (OwnCollider is not null)
         {
-            _collider.Enabled = false;
+            OwnCollider.Enabled = false;
         }
 
         yield return Rest;
-        if (_collider is not null)
+        if (OwnCollider is not null)
         {
-            _collider.Enabled = true;
+            OwnCollider.Enabled = true;
         }
     }
 }
