@@ -103,6 +103,8 @@ public class BuckStack : Behaviour
             TargetPlayer = player;
             CanHitPlayer = false;
             CanOrganize = true;
+            // A scattered cup caught in mid-flight rides its stack point from now on.
+            _explosionTimer = 0f;
             if (meshRoot is not null)
             {
                 meshRoot.LocalPosition = Vector3.Zero;

@@ -27,6 +27,8 @@ public class Player : Behaviour
     /// <summary>Units per second per second by which the forward speed climbs back to its ceiling.</summary>
     public const float Acceleration = 10f;
 
+    private const float HitShakeSeconds = 0.35f;
+
     private static readonly int StartHash = Animator.StringToHash("Start");
     private static readonly int PlayerBonusHash = Animator.StringToHash("PlayerBonus");
     private static readonly int WinHash = Animator.StringToHash("Win");
@@ -58,6 +60,8 @@ public class Player : Behaviour
     private bool _firstFrameCheck;
     private InputManager? _input;
     private LevelMono? _level;
+    private float _lastX;
+    private float _hitShake;
 
     public List<BuckStack> StackList { get; } = new();
 
@@ -171,6 +175,8 @@ public class Player : Behaviour
         {
             DelayInputOneFrame();
         }
+
+        AnimateHand(GameObject.World.Time.DeltaTime);
     }
 
     protected override void FixedUpdate()
@@ -308,6 +314,7 @@ public class Player : Behaviour
         if (!IsBonusEnabled)
         {
             CurrentMoveSpeed = value;
+            _hitShake = HitShakeSeconds;
         }
     }
 
@@ -409,6 +416,30 @@ public class Player : Behaviour
         CurrentPlayerHandModel = model.GetComponent<PlayerHandModel>();
         Animator = CurrentPlayerHandModel?.Animator;
         Animator?.SetTrigger(StartHash);
+    }
+
+    // The hand bobs while running, leans into a swerve and shudders when it is thrown back.
+    private void AnimateHand(float dt)
+    {
+        if (playerHandSpawnRoot is null)
+        {
+            return;
+        }
+
+        var time = GameObject.World.Time;
+        var x = Transform.LocalPosition.X;
+        var sideSpeed = dt > 0f ? (x - _lastX) / dt : 0f;
+        _lastX = x;
+        var bob = CanPlayerMoveForward ? 0.05f * MathF.Sin(time.TimeSinceStart * 9f) : 0f;
+        var shake = 0f;
+        if (_hitShake > 0f)
+        {
+            _hitShake = Math.Max(0f, _hitShake - dt);
+            shake = 0.18f * (_hitShake / HitShakeSeconds) * MathF.Sin(time.TimeSinceStart * 70f);
+        }
+
+        playerHandSpawnRoot.LocalPosition = new Vector3(shake, 0.42f + bob, 0f);
+        playerHandSpawnRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Math.Clamp(-sideSpeed * 0.04f, -0.35f, 0.35f) + shake);
     }
 
     // Cups leaving the stack stay in the level, so they go when it does.
