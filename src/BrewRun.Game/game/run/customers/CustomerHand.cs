@@ -32,6 +32,7 @@ public class CustomerHand : Behaviour
     private Transform? _targetTransform;
     private CustomerCheck? _currentCheck;
     private Collider? _collider;
+    private bool _checkEnsured;
 
     // Looked up on first use: a builder may add the collider after this behaviour.
     private Collider? OwnCollider => _collider ??= GetComponent<Collider>();
@@ -41,14 +42,7 @@ public class CustomerHand : Behaviour
 
     public bool IsFollowing => _canFollow;
 
-    protected override void Start()
-    {
-        // The player's check rides with the player; it is made on the player the first time a customer needs it.
-        if (GameObject.World.FindFirstObjectByType<Player>() is { } player)
-        {
-            CustomerCheck.For(player);
-        }
-    }
+    protected override void Start() => EnsurePlayerCheck();
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -67,9 +61,25 @@ public class CustomerHand : Behaviour
 
     protected override void FixedUpdate()
     {
+        if (!_checkEnsured)
+        {
+            EnsurePlayerCheck();
+        }
+
         if (_canFollow && _currentCheck is not null && rotationRoot is not null)
         {
             Follow(GameObject.World.Time.FixedDeltaTime);
+        }
+    }
+
+    // The player's check rides with the player; the first customer to find the player makes it there.
+    // A level may place its player after its customers start, so the search goes on until it succeeds.
+    private void EnsurePlayerCheck()
+    {
+        if (GameObject.World.FindFirstObjectByType<Player>() is { } player)
+        {
+            CustomerCheck.For(player);
+            _checkEnsured = true;
         }
     }
 

@@ -61,8 +61,8 @@ public sealed class HoleKind : PieceKind
 
     private static void Rim(Transform root, float width, float length)
     {
-        var yellow = RunArt.Lit(new Color(1f, 0.82f, 0.22f), "HazardYellow");
-        var black = RunArt.Lit(new Color(0.16f, 0.14f, 0.14f), "HazardBlack");
+        var yellow = RunArt.Lit(HazardArt.Yellow, "HazardYellow");
+        var black = RunArt.Lit(HazardArt.Black, "HazardBlack");
         const float Rim = 0.16f;
         var across = Math.Max(2, (int)(width / 0.3f));
         for (var i = 0; i < across; i++)

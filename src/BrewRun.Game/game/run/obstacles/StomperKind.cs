@@ -32,10 +32,10 @@ public sealed class StomperKind : PieceKind
     {
         var root = new GameObject("Stomper", parent);
         root.Transform.LocalPosition = position;
-        var steel = RunArt.Lit(new Color(0.55f, 0.58f, 0.62f), "Steel");
-        var darkSteel = RunArt.Lit(new Color(0.32f, 0.34f, 0.38f), "DarkSteel");
-        var yellow = RunArt.Lit(new Color(1f, 0.82f, 0.22f), "HazardYellow");
-        var black = RunArt.Lit(new Color(0.16f, 0.14f, 0.14f), "HazardBlack");
+        var steel = RunArt.Lit(HazardArt.Steel, "Steel");
+        var darkSteel = RunArt.Lit(HazardArt.DarkSteel, "DarkSteel");
+        var yellow = RunArt.Lit(HazardArt.Yellow, "HazardYellow");
+        var black = RunArt.Lit(HazardArt.Black, "HazardBlack");
 
         // The crush plate shows on the deck where the head lands.
         RunArt.Shape("Plate", PrimitiveShape.Cube, new Vector3(0f, 0.006f, 0f), new Vector3(width + 0.3f, 0.012f, ZoneDepth + 0.3f), yellow, root.Transform);

@@ -15,6 +15,7 @@ public class StomperObstacle : Behaviour
     public float stunValue = -10f;
     public StomperPress? press;
 
+    // One wait shared by every rest, so a crush starts its routine without making a new wait.
     private static readonly WaitForSeconds Rest = new(RestSeconds);
     private Collider? _collider;
 

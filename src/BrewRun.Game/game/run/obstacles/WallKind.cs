@@ -130,8 +130,8 @@ public sealed class WallKind : PieceKind
     // Yellow and black blocks along the top edge, the track's sign for "this stops you".
     private static void HazardCap(Transform body, float width, List<Material> flashed)
     {
-        var yellow = RunArt.Lit(new Color(1f, 0.84f, 0.2f), "HazardYellow");
-        var black = RunArt.Lit(new Color(0.16f, 0.14f, 0.14f), "HazardBlack");
+        var yellow = RunArt.Lit(HazardArt.Yellow, "HazardYellow");
+        var black = RunArt.Lit(HazardArt.Black, "HazardBlack");
         flashed.Add(yellow);
         var blocks = Math.Max(2, (int)MathF.Round(width / 0.3f));
         var size = width / blocks;
