@@ -225,6 +225,28 @@ public sealed class HazardTests : WorldFixture
         Assert.Equal(0.2f + 0.5f, whole.Y, 3);
     }
 
+    [Fact]
+    public void Running_past_every_hazard_allocates_nothing_in_a_steady_frame()
+    {
+        Start(cups: 10);
+        Player.Transform.LocalPosition = new Vector3(Player.XBound, 0f, 0f);
+        RushControlKind.Build(Level, 2f);
+        var hand = CustomerBuilder.Build(Level, new Vector3(0f, 0f, 24f), Customer(left: true) with { Reach = 0.6f });
+        StomperKind.Build(Level, new Vector3(-1.8f, 0f, 40f), 2.2f, -10f, 0f);
+        HoleKind.Build(Level, new Vector3(-1.8f, 0f, 44f), 2f, 2f);
+        WallKind.Build(Level, new Vector3(-1.8f, 0f, 48f), 2f, -10f, breaks: true);
+        Run();
+        Host.StepSeconds(1.5f);
+        Assert.True(hand.IsFollowing);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.StepFrames(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Null(hand.TakenCup);
+        Assert.Equal(0, allocated);
+    }
+
     private static CustomerSettings Customer(bool left) => new(left, Pays: true, Stuns: true, Stun: 4f, Reach: 2f, Follow: 3f, Bonus: 0);
 
     private float HolderZ() => Player.Transform.Parent!.Position.Z;
