@@ -31,11 +31,11 @@ public sealed class RushControlKind : PieceKind
         var blue = RunArt.Lit(new Color(0.3f, 0.62f, 1f), "RushArch");
         var bolt = RunArt.Lit(new Color(1f, 0.9f, 0.3f), "Bolt");
 
-        var strip = new Material("RushStrip") { Color = new Color(0.82f, 0.92f, 1f), MainTexture = ChevronTexture, MainTextureScale = new Vector2(3f, 2.5f) };
+        var strip = new Material("RushStrip") { Color = new Color(0.82f, 0.92f, 1f), MainTexture = ChevronTexture, MainTextureScale = new Vector2(2f, 1f) };
         var floor = RunArt.Shape("Chevrons", PrimitiveShape.Cube, new Vector3(0f, 0.008f, StripLength * 0.5f), new Vector3(halfWidth * 2f - 0.2f, 0.012f, StripLength), strip, root.Transform);
         var mover = floor.AddComponent<TileMover>();
         mover.speed = -1.2f;
-        mover.moveX = false;
+        mover.moveX = true;
 
         for (var side = -1; side <= 1; side += 2)
         {
@@ -84,8 +84,8 @@ public sealed class RushControlKind : PieceKind
         {
             for (var x = 0; x < Size; x++)
             {
-                var fromCentre = Math.Abs(x - Size / 2 + 0.5f);
-                var band = (y + fromCentre) % Size;
+                var fromCentre = Math.Abs(y - Size / 2 + 0.5f);
+                var band = (x + (int)(fromCentre * 1.2f)) % Size;
                 texture.SetPixel(x, y, band < 9 ? mark : ground);
             }
         }
