@@ -247,6 +247,21 @@ public sealed class HazardTests : WorldFixture
         Assert.Equal(0, allocated);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(11)]
+    public void A_hand_that_never_steers_still_wins_each_hazard_level(int level)
+    {
+        Start(cups: 1, levelIndex: level - 1, clearCups: false);
+        Run();
+
+        Assert.True(Host.StepUntil(() => !Player.CanPlayerMoveForward, 60 * 60), $"level {level} still running after a minute");
+    }
+
     private static CustomerSettings Customer(bool left) => new(left, Pays: true, Stuns: true, Stun: 4f, Reach: 2f, Follow: 3f, Bonus: 0);
 
     private float HolderZ() => Player.Transform.Parent!.Position.Z;
@@ -259,18 +274,18 @@ public sealed class HazardTests : WorldFixture
         }
     }
 
-    private void Start(int cups)
+    private void Start(int cups, int levelIndex = 0, bool clearCups = true)
     {
         Singleton.RemoveAll();
         var scenes = Host.World.Scenes;
-        SceneBuildList.Register(scenes, 0);
+        SceneBuildList.Register(scenes, levelIndex);
         scenes.LoadNow(scenes.GetBuildIndex(SceneBuildList.Gameplay));
         Host.StepFrame();
 
         // The level's own free cups would join the stack on the way; the tests lay their own pieces.
         foreach (var free in Level.GameObject.GetComponentsInChildren<BuckStack>())
         {
-            if (free.TargetPlayer is null)
+            if (clearCups && free.TargetPlayer is null)
             {
                 EngineObject.Destroy(free.GameObject);
             }
