@@ -119,7 +119,7 @@ public class CustomerHand : Behaviour
                 audio?.PlaySfxAudio(AudioClipHelper.SfxBonusHandCollectCup, false);
             }
 
-            // Without a spawner there is no one to credit the coins; the price is not lost silently in a crash.
+            // A scene without a coin spawner has nowhere to send coins; the hand still takes its cup.
             CoinSpawner.Instance?.SpawnCoins(Transform.Position, price, -1, true, true, false);
         }
         else
