@@ -16,7 +16,12 @@ public class BuckPoint : Behaviour
     public bool isFirst;
     public Transform? leader;
 
+    private float _followSpeed = -1f;
+
     public float FollowSpeed => isFirst ? followSpeed : PublisherExtension.GetRemoteFloat(RemoteKeys.BuckHorizontalFollowSpeed, followSpeed);
+
+    // The remote value is fixed for the whole run, so each point asks once.
+    protected override void Start() => _followSpeed = FollowSpeed;
 
     protected override void FixedUpdate()
     {
@@ -27,7 +32,7 @@ public class BuckPoint : Behaviour
         }
 
         var position = Transform.Position;
-        var step = Math.Min(1f, FollowSpeed * GameObject.World.Time.FixedDeltaTime);
+        var step = Math.Min(1f, _followSpeed * GameObject.World.Time.FixedDeltaTime);
         position.X += (target.Position.X - position.X) * step;
         Transform.Position = position;
     }
