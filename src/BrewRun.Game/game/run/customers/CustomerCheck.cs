@@ -25,8 +25,10 @@ public class CustomerCheck : Behaviour
     /// <summary>The stack point of the newest cup, or this volume when the stack is empty.</summary>
     public Transform GetFollowTransform()
     {
+        // A cup destroyed this frame is still listed until the frame ends; the hand looks past it at once.
         var tail = player?.GetFollowStack();
-        return tail is not null && EngineObject.Exists(tail) && tail.Transform.Parent is { } point ? point : Transform;
+        var present = tail is not null && EngineObject.Exists(tail) && !tail.IsDestroyQueued && !tail.GameObject.IsDestroyQueued;
+        return present && tail!.Transform.Parent is { } point ? point : Transform;
     }
 
     /// <summary>The player's check, made under its holder the first time a customer asks for it.</summary>
