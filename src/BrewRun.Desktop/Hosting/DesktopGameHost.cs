@@ -55,15 +55,27 @@ public sealed class DesktopGameHost : IDisposable
         _world.Draw = DrawWorld;
         _mouse = new MouseFingerTracker(_world.Fingers);
         GameStartup.StartScenes(_world, options, GameStartup.Seed(options), services.Settings);
+        StartupTrace.Mark("scenes started");
     }
 
     public World World => _world;
+
+    /// <summary>The name, in the data directory, of the file that remembers the installed CJK font.</summary>
+    public const string CjkFontCacheFileName = "cjk-font.cache";
 
     /// <summary>
     /// The font is built for every label the game can show; a larger atlas keeps the big numbers
     /// and titles crisp.
     /// </summary>
-    internal static GameFontOptions FontOptions => new() { AtlasSize = 72, Labels = UiTexts.All };
+    internal static GameFontOptions FontOptions => FontOptionsFor(dataDirectory: null);
+
+    /// <summary>As <see cref="FontOptions"/>, remembering the installed CJK font in the data directory when one is given.</summary>
+    internal static GameFontOptions FontOptionsFor(string? dataDirectory) => new()
+    {
+        AtlasSize = 72,
+        Labels = UiTexts.All,
+        CjkFontCacheFile = dataDirectory is null ? null : Path.Combine(dataDirectory, CjkFontCacheFileName),
+    };
 
     /// <summary>Runs the game in a window until it is closed or a limit is reached; returns the exit code.</summary>
     public static int Run(CommandLineOptions options) => Run(options, firstFramePresented: null);
@@ -71,6 +83,7 @@ public sealed class DesktopGameHost : IDisposable
     /// <summary>As <see cref="Run(CommandLineOptions)"/>; <paramref name="firstFramePresented"/> is called once the first frame is on screen (the start-up benchmark's mark).</summary>
     internal static int Run(CommandLineOptions options, Action? firstFramePresented)
     {
+        StartupTrace.Mark("host entered");
         AmbientState.Reset();
         if (!DisplayCheck.CanOpenDisplay())
         {
@@ -79,6 +92,7 @@ public sealed class DesktopGameHost : IDisposable
         }
 
         var installed = GameStartup.InstallServices(options);
+        StartupTrace.Mark("services installed");
         if (!installed.IsSuccess)
         {
             Console.Error.WriteLine(installed.Error);
@@ -86,21 +100,32 @@ public sealed class DesktopGameHost : IDisposable
         }
 
         using var services = installed.Value!;
-        using var host = Open(options, services, out var exitCode);
+        JitProfile.Start(services.Files.DataDirectory);
+
+        // The fonts are found and rasterised on a worker while the window opens.
+        RaylibLog.Install();
+        var fontOptions = FontOptionsFor(services.Files.DataDirectory);
+        var preparedFont = Task.Run(() => GameFont.Prepare(fontOptions));
+        using var host = Open(options, services, preparedFont, out var exitCode);
         if (host is null)
         {
+            DisposeWhenDone(preparedFont);
             return exitCode;
         }
 
-        host._firstFramePresented = firstFramePresented;
+        host._firstFramePresented = () =>
+        {
+            StartupTrace.Mark("first frame presented");
+            firstFramePresented?.Invoke();
+        };
         return host.Loop();
     }
 
-    private static DesktopGameHost? Open(CommandLineOptions options, DesktopServices services, out int exitCode)
+    private static DesktopGameHost? Open(CommandLineOptions options, DesktopServices services, Task<PreparedGameFont> preparedFont, out int exitCode)
     {
-        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight, Title);
+        StartupTrace.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -117,7 +142,13 @@ public sealed class DesktopGameHost : IDisposable
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.ScreenshotFile is null ? (refresh > 0 ? refresh : 60) : 0);
 
-        var font = GameFont.Load(FontOptions);
+        GameFont font;
+        using (var prepared = preparedFont.GetAwaiter().GetResult())
+        {
+            font = GameFont.Load(prepared);
+        }
+
+        StartupTrace.Mark("font loaded");
         var frame = FrameRenderer.Create(font, out var error);
         if (frame is null)
         {
@@ -128,10 +159,23 @@ public sealed class DesktopGameHost : IDisposable
             return null;
         }
 
+        StartupTrace.Mark("renderer created");
         var sound = SoundBank.Open();
         exitCode = 0;
         return new DesktopGameHost(options, services, font, sound, frame);
     }
+
+    /// <summary>Frees the prepared fonts of a start that ends before they are loaded, once the worker is done with them.</summary>
+    private static void DisposeWhenDone(Task<PreparedGameFont> preparedFont) =>
+        preparedFont.ContinueWith(
+            done =>
+            {
+                if (done.IsCompletedSuccessfully)
+                {
+                    done.Result.Dispose();
+                }
+            },
+            TaskScheduler.Default);
 
     private int Loop()
     {

@@ -51,7 +51,9 @@ public sealed class FrameRendererTests : WorldFixture
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
         Assert.Equal(0.0, perFrame);
         Assert.False(player.CanPlayerMoveForward);
-        Assert.True(player.StackList.Count > 5, $"{player.StackList.Count} cups carried");
+        // The weave takes the stack over the level's till too: sold cups ride its belt.
+        var sold = world.FindFirstObjectByType<PosMachine>()?.buckParent?.ChildCount ?? 0;
+        Assert.True(player.StackList.Count + sold > 5, $"{player.StackList.Count} cups carried, {sold} sold");
         Assert.True(frame.Scene.LastBatches.InstanceCount > 300);
         Assert.True(frame.Scene.LastBatches.InstanceCount > 300, $"{frame.Scene.LastBatches.InstanceCount} instances");
     }
