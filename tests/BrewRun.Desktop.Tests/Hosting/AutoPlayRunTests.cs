@@ -22,7 +22,8 @@ public sealed class AutoPlayRunTests : IDisposable
         var watch = new HeadlessWatch();
         var report = _temp.File("report.jsonl");
 
-        var exit = HeadlessGameHost.Run(Options(AutoPlayStyle.Careful, levels) with { ReportFile = report }, watch);
+        // Two minutes of game a level at most, so a level the bot cannot win fails the test instead of hanging it.
+        var exit = HeadlessGameHost.Run(Options(AutoPlayStyle.Careful, levels) with { ReportFile = report, Frames = levels * 120 * 60 }, watch);
 
         Assert.Equal(0, exit);
         Assert.Empty(watch.Errors);

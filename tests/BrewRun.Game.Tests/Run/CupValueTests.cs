@@ -128,6 +128,7 @@ public sealed class CupValueTests : StackWorld
         Assert.Equal([cups[0], cups[2]], Player.StackList);
         Assert.Same(belt, cups[1].Transform.Parent);
         Assert.False(cups[1].CanInteract);
+        Assert.False(cups[1].GetComponent<BrewRun.Platform.Physics.Collider>()!.Enabled, "a sold cup takes no more contacts");
         Assert.Equal(total - cups[1].BuckValue, Player.CurrentValue);
     }
 

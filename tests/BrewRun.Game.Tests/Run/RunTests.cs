@@ -136,6 +136,29 @@ public sealed class RunTests : WorldFixture
         Assert.Equal(expected.ToString() + " Cup 1", Player.StackList[0].CurrentBuckModel!.GameObject.Name);
     }
 
+    [Theory]
+    [InlineData(2f, 3.5f, true)]
+    [InlineData(5f, 3.5f, false)]
+    public void The_end_of_the_bonus_wins_once_and_saves_a_rank_above_the_high_score(float highScore, float rank, bool best)
+    {
+        Start();
+        var game = Host.World.FindFirstObjectByType<GameManager>()!;
+        game.ActiveSaveData!.SetHighScore(highScore);
+        var reached = new FakeRank(rank);
+        Player.CurrentRank = reached;
+        var wins = 0;
+        Host.World.FindFirstObjectByType<UIManager>()!.OnWinCase += (_, _) => wins++;
+
+        Player.OnPlayerCompletedBonus();
+        Player.OnPlayerCompletedBonus();
+
+        Assert.Equal(1, wins);
+        Assert.Equal(best ? 1 : 0, reached.Badges);
+        Assert.Equal(best ? rank : highScore, game.ActiveSaveData.HighScore);
+        Assert.False(Player.scoreLabel!.ActiveSelf);
+        Assert.False(Player.CanPlayerMoveForward);
+    }
+
     private float HolderZ() => Player.Transform.Parent!.Position.Z;
 
     private void Start(int? levelToPlay = null)
@@ -145,5 +168,16 @@ public sealed class RunTests : WorldFixture
         SceneBuildList.Register(scenes, levelToPlay);
         scenes.LoadNow(scenes.GetBuildIndex(SceneBuildList.Gameplay));
         Host.StepFrame();
+    }
+
+    private sealed class FakeRank(float value) : IRank
+    {
+        public int Badges { get; private set; }
+
+        public float RankValue => value;
+
+        public void SetHighScore() => Badges++;
+
+        public Vector3 GetPosition() => Vector3.Zero;
     }
 }

@@ -31,8 +31,17 @@ public class BuckPoint : Behaviour
             return;
         }
 
-        var position = Transform.Position;
         var step = Math.Min(1f, _followSpeed * GameObject.World.Time.FixedDeltaTime);
+        if (target.Parent == Transform.Parent)
+        {
+            // Siblings share a space: no walk up the hierarchy for a hundred points a step.
+            var local = Transform.LocalPosition;
+            local.X += (target.LocalPosition.X - local.X) * step;
+            Transform.LocalPosition = local;
+            return;
+        }
+
+        var position = Transform.Position;
         position.X += (target.Position.X - position.X) * step;
         Transform.Position = position;
     }

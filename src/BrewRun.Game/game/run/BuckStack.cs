@@ -55,6 +55,7 @@ public class BuckStack : Behaviour
     private Vector3 _explodeTargetPos;
     private float _explosionTimer;
     private Transform? _jumpTransform;
+    private Collider? _trigger;
 
     public int CurrentBuckLevel { get; private set; } = 1;
 
@@ -223,6 +224,7 @@ public class BuckStack : Behaviour
         CanInteract = false;
         CanHitPlayer = false;
         MakeKinematic();
+        StopContacts();
         Transform.SetParent(parent, true);
     }
 
@@ -243,6 +245,7 @@ public class BuckStack : Behaviour
             hardRigidbody.IsKinematic = true;
         }
 
+        StopContacts();
         if (meshRoot is not null)
         {
             var local = meshRoot.LocalPosition;
@@ -324,6 +327,7 @@ public class BuckStack : Behaviour
         }
 
         CanInteract = false;
+        StopContacts();
         RunEffects.Play(GameObject.World, RunEffects.Puff, Transform.Position + new Vector3(0f, 0.3f, 0f));
         EngineObject.Destroy(this);
     }
@@ -541,6 +545,7 @@ public class BuckStack : Behaviour
 
     protected override void Awake()
     {
+        _trigger = GetComponent<Collider>() is { IsTrigger: true } trigger ? trigger : null;
         if (hardRigidbody is not null)
         {
             hardRigidbody.IsKinematic = true;
@@ -728,6 +733,16 @@ public class BuckStack : Behaviour
     {
         var level = _level ?? Singleton.Get<LevelManager>()?.CurrentLevel;
         return level is not null && EngineObject.Exists(level) ? level.Transform : Transform.Parent;
+    }
+
+    // A cup that is sold, jumping or crushed is done with the track: piles of them on a belt or in
+    // the money stacks would otherwise keep the physics busy with contacts nobody listens to.
+    private void StopContacts()
+    {
+        if (_trigger is not null)
+        {
+            _trigger.Enabled = false;
+        }
     }
 
     private bool IsBonusRun() => TargetPlayer is { IsBonusEnabled: true };

@@ -17,5 +17,10 @@ public static class RunPieceKinds
         registry.Register(new SleeveMachineKind());
         registry.Register(new PosKind());
         registry.Register(new FinishKind());
+        registry.Register(new WallKind());
+        registry.Register(new StomperKind());
+        registry.Register(new HoleKind());
+        registry.Register(new RushControlKind());
+        registry.Register(new CustomerKind());
     }
 }

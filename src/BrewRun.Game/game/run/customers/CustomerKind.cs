@@ -1,0 +1,38 @@
+using System.Numerics;
+using Scripts.Levels;
+
+namespace Scripts.InGame;
+
+/// <summary>A customer beside the track whose hand reaches for the newest cup, drinks it and (usually) pays for it.</summary>
+public sealed class CustomerKind : PieceKind
+{
+    private static readonly PieceSetting[] _settings =
+    [
+        PieceSetting.Choice("side", ["left", "right"]),
+        PieceSetting.Choice("pays", ["yes", "no"], "yes"),
+        PieceSetting.Choice("stuns", ["yes", "no"], "yes"),
+        PieceSetting.Number("stun", -16f, 16f, 4f),
+        PieceSetting.Number("reach", 0.6f, 2.8f, 1.8f),
+        PieceSetting.Number("follow", 0.5f, 12f, 3f),
+        PieceSetting.Whole("bonus", 0, 1000, 0),
+    ];
+
+    public override string Name => "customer";
+
+    public override IReadOnlyList<PieceSetting> Settings => _settings;
+
+    public override PieceExtent Extent(LevelPiece piece) => new(LevelFileReader.TrackHalfWidth, 0f);
+
+    public override void Build(LevelPiece piece, LevelBuild build)
+    {
+        var customer = new CustomerSettings(
+            piece.Choice("side") == "left",
+            piece.Choice("pays") == "yes",
+            piece.Choice("stuns") == "yes",
+            piece.Number("stun"),
+            piece.Number("reach"),
+            piece.Number("follow"),
+            piece.Whole("bonus"));
+        CustomerBuilder.Build(build.Root, new Vector3(0f, 0f, piece.Z), customer);
+    }
+}
