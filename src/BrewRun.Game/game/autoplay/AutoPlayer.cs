@@ -38,8 +38,19 @@ public sealed class AutoPlayer
 
     private const float LookAhead = 26f;
     private const float HandHalfWidth = 0.55f;
-    private const float AvoidRoom = 1.05f;
-    private const float SpareRoom = 0.8f;
+
+    // Half the width of what a hazard must miss (the hand, a cup with its sway), and the room to spare beyond it.
+    private const float BodyHalfWidth = 0.6f;
+    private const float SpareRoom = 0.5f;
+
+    // How far ahead of the hand a hazard starts to matter, per carried cup and at most; and the extra look before that.
+    private const float ReachPerCup = 2f;
+    private const float MaxReach = 60f;
+    private const float Lead = 8f;
+
+    // A piece is out of play once the hand is this far past it, and forgotten once a stun cannot throw the hand back under it.
+    private const float HandPassed = 0.8f;
+    private const float ThrownBack = 8f;
     private const float LaneStep = 0.25f;
     private const int WorthSelling = 6;
 
@@ -335,8 +346,14 @@ public sealed class AutoPlayer
     {
         GatherSigns();
         var front = player.GetFollowStack() is { } last && EngineObject.Exists(last) ? MathF.Max(last.Transform.Position.Z, hand.Z) : hand.Z;
-        var selling = player.StackList.Count >= WorthSelling;
-        while (_nextSign < _signs.Count && PassedBy(_signs[_nextSign], hand.Z))
+        var carried = player.StackList.Count;
+        var selling = carried >= WorthSelling;
+
+        // Each stack point trails the one nearer the hand, so a cup crosses a piece in the lane the
+        // hand held some way before it got there: a hazard matters from that far ahead of the hand
+        // until the hand itself is past it.
+        var reach = MathF.Min(MaxReach, ReachPerCup * carried);
+        while (_nextSign < _signs.Count && Behind(_signs[_nextSign], hand.Z, ThrownBack))
         {
             _nextSign++;
         }
@@ -345,37 +362,47 @@ public sealed class AutoPlayer
         for (var i = _nextSign; i < _signs.Count; i++)
         {
             var sign = _signs[i];
-            if (PassedBy(sign, hand.Z))
+            if (Behind(sign, hand.Z, HandPassed) || (sign.Meaning == PieceMeaning.Attract && sign.GetComponentInParent<PlayerHolder>() is not null))
             {
                 continue;
             }
 
             var at = sign.Transform.Position;
-            if (at.Z > front + LookAhead)
+            if (at.Z > front + LookAhead && at.Z > hand.Z + reach + Lead)
             {
                 break;
             }
 
-            var weight = 1f / (1f + MathF.Max(0f, at.Z - front) / 6f);
+            var weight = sign.Meaning == PieceMeaning.Avoid
+                ? 1f / (1f + MathF.Max(0f, at.Z - hand.Z - reach) / 4f)
+                : 1f / (1f + MathF.Max(0f, at.Z - front) / 6f);
             _inView.Add(new SignInView(sign.Meaning, at.X, sign.HalfWidth, weight));
         }
 
+        // Thrown back: whatever stands in this lane hit us, so the lane itself is to be left.
+        var stunned = player.CurrentMoveSpeed < 0f;
         var bound = player.XBound;
         var best = hand.X;
         var bestScore = float.NegativeInfinity;
         for (var x = -bound; x <= bound + 1e-3f; x += LaneStep)
         {
             var score = -0.05f * MathF.Abs(x - hand.X);
+            if (stunned && MathF.Abs(x - hand.X) < HandHalfWidth * 2f)
+            {
+                score -= 3f;
+            }
+
             foreach (var sign in _inView)
             {
-                // The gap between the lane and the piece's edge; a carried stack sways, so what hurts
-                // wants room to spare and a little more still if there is space for it.
+                // The gap between the lane and the piece's edge. Inside it the cost grows with the
+                // depth, so where every lane is touched the one least inside wins; a carried stack
+                // sways, so what hurts wants a little room to spare where there is space for it.
                 var gap = MathF.Abs(x - sign.X) - sign.HalfWidth;
                 score += sign.Meaning switch
                 {
                     PieceMeaning.Attract when gap < HandHalfWidth => sign.Weight,
-                    PieceMeaning.Avoid when gap < AvoidRoom => -8f * sign.Weight,
-                    PieceMeaning.Avoid when gap < AvoidRoom + SpareRoom => -2f * sign.Weight * (AvoidRoom + SpareRoom - gap) / SpareRoom,
+                    PieceMeaning.Avoid when gap < BodyHalfWidth => -(8f + 4f * (BodyHalfWidth - gap)) * sign.Weight,
+                    PieceMeaning.Avoid when gap < BodyHalfWidth + SpareRoom => -2f * sign.Weight * (BodyHalfWidth + SpareRoom - gap) / SpareRoom,
                     PieceMeaning.Sell when gap < HandHalfWidth => selling ? 3f * sign.Weight : -1f * sign.Weight,
                     _ => 0f,
                 };
@@ -391,11 +418,9 @@ public sealed class AutoPlayer
         return best;
     }
 
-    // Out of play: gone, behind the hand, or a cup already riding on the stack.
-    private static bool PassedBy(PieceSign sign, float handZ) =>
-        !EngineObject.Exists(sign)
-        || sign.Transform.Position.Z + sign.Length < handZ - 0.5f
-        || (sign.Meaning == PieceMeaning.Attract && sign.GetComponentInParent<PlayerHolder>() is not null);
+    // Gone, or more than `margin` behind the hand.
+    private static bool Behind(PieceSign sign, float handZ, float margin) =>
+        !EngineObject.Exists(sign) || sign.Transform.Position.Z + sign.Length < handZ - margin;
 
     private void GatherSigns()
     {
