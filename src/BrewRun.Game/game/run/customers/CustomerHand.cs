@@ -5,6 +5,7 @@ using BrewRun.Platform.Physics;
 using OstrelCore.Scripts.Managers;
 using Scripts.Coins;
 using Scripts.Managers;
+using Scripts.RunReport;
 
 namespace Scripts.InGame;
 
@@ -99,7 +100,9 @@ public class CustomerHand : Behaviour
             }
         }
 
+        var carried = player.StackList.Count;
         cup.RemoveFromPlayerOnInteract(false, true, false);
+        RunStatistics.For(GameObject.World).CupLost(CupLoss.Customer, carried - player.StackList.Count);
         handAnimator?.SetTrigger(DrinkHash);
         if (buckTransform is not null)
         {

@@ -1,11 +1,21 @@
 using System.Numerics;
+using BrewRun.Platform.Core;
 using Scripts.Levels;
 
 namespace Scripts.InGame;
 
-/// <summary>A customer beside the track whose hand reaches for the newest cup, drinks it and (usually) pays for it.</summary>
+/// <summary>
+/// A customer beside the track whose hand reaches for the newest cup, drinks it and (usually) pays for it.
+/// One that pays gives what a till would for that cup, so it means nothing to steer for. One that
+/// takes for free is a loss, signed where its hand waits and grabs first (its own side of the
+/// track): its full reach covers most lanes, and shunning all of them costs more cups than the one it takes.
+/// </summary>
 public sealed class CustomerKind : PieceKind
 {
+    // Half the size of the hand's grip across and along the track.
+    private const float HandHalfWidth = 0.45f;
+    private const float HandHalfDepth = 0.5f;
+
     private static readonly PieceSetting[] _settings =
     [
         PieceSetting.Choice("side", ["left", "right"]),
@@ -33,6 +43,12 @@ public sealed class CustomerKind : PieceKind
             piece.Number("reach"),
             piece.Number("follow"),
             piece.Whole("bonus"));
-        CustomerBuilder.Build(build.Root, new Vector3(0f, 0f, piece.Z), customer);
+        var hand = CustomerBuilder.Build(build.Root, new Vector3(0f, 0f, piece.Z), customer);
+        if (!customer.Pays)
+        {
+            var sign = new GameObject("FreeTakerSign", hand.Transform.Parent);
+            sign.Transform.LocalPosition = new Vector3((customer.Left ? -1f : 1f) * customer.Reach, 0f, -HandHalfDepth);
+            PieceSign.Put(sign, PieceMeaning.Avoid, HandHalfWidth, 2f * HandHalfDepth);
+        }
     }
 }

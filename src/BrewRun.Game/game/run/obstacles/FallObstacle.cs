@@ -1,5 +1,6 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
+using Scripts.RunReport;
 
 namespace Scripts.InGame;
 
@@ -8,9 +9,11 @@ public class FallObstacle : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<BuckPhysicRoot>() is { buckStack: { TargetPlayer: not null } cup })
+        if (other.GetComponent<BuckPhysicRoot>() is { buckStack: { TargetPlayer: { } player } cup })
         {
+            var carried = player.StackList.Count;
             cup.Fall();
+            RunStatistics.For(GameObject.World).CupLost(CupLoss.Hole, carried - player.StackList.Count);
         }
     }
 }

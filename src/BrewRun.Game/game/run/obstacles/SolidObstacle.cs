@@ -3,6 +3,7 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
 using OstrelCore.Scripts.Haptics;
 using OstrelCore.Scripts.Managers;
+using Scripts.RunReport;
 
 namespace Scripts.InGame;
 
@@ -41,7 +42,10 @@ public class SolidObstacle : Behaviour
             }
 
             Singleton.Get<HapticManager>()?.GiveFailureHaptic();
+            // The hit cup and every newer one leave the stack.
+            var carried = player.StackList.Count;
             cup.OnWallHit();
+            RunStatistics.For(GameObject.World).CupLost(CupLoss.Wall, carried - player.StackList.Count);
             hitFlash?.Play();
             if (disableOnHit)
             {

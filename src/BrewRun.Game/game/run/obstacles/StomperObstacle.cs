@@ -4,6 +4,7 @@ using BrewRun.Platform.Physics;
 using BrewRun.Platform.Timing;
 using OstrelCore.Scripts.Haptics;
 using OstrelCore.Scripts.Managers;
+using Scripts.RunReport;
 
 namespace Scripts.InGame;
 
@@ -33,7 +34,10 @@ public class StomperObstacle : Behaviour
             }
 
             Singleton.Get<HapticManager>()?.GiveFailureHaptic();
+            var owner = cup.TargetPlayer;
+            var carried = owner.StackList.Count;
             cup.Crush();
+            RunStatistics.For(GameObject.World).CupLost(CupLoss.Stomper, carried - owner.StackList.Count);
             press?.Slam();
             StartCoroutine(RestAfterCrush());
             return;
