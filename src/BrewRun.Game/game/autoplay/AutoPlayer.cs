@@ -38,6 +38,7 @@ public sealed class AutoPlayer
 
     private const float LookAhead = 26f;
     private const float HandHalfWidth = 0.55f;
+    private const float CupHalfWidth = 0.35f;
 
     // Half the width of what a hazard must miss (the hand, a cup with its sway), and the room to spare beyond it.
     private const float BodyHalfWidth = 0.6f;
@@ -398,12 +399,15 @@ public sealed class AutoPlayer
                 // depth, so where every lane is touched the one least inside wins; a carried stack
                 // sways, so what hurts wants a little room to spare where there is space for it.
                 var gap = MathF.Abs(x - sign.X) - sign.HalfWidth;
+
+                // A free cup is caught by touching it; a station's lane is used only by a cup inside it.
+                var into = sign.HalfWidth > HandHalfWidth ? -CupHalfWidth : HandHalfWidth;
                 score += sign.Meaning switch
                 {
-                    PieceMeaning.Attract when gap < HandHalfWidth => sign.Weight,
+                    PieceMeaning.Attract when gap < into => sign.Weight,
                     PieceMeaning.Avoid when gap < BodyHalfWidth => -(8f + 4f * (BodyHalfWidth - gap)) * sign.Weight,
                     PieceMeaning.Avoid when gap < BodyHalfWidth + SpareRoom => -2f * sign.Weight * (BodyHalfWidth + SpareRoom - gap) / SpareRoom,
-                    PieceMeaning.Sell when gap < HandHalfWidth => selling ? 3f * sign.Weight : -1f * sign.Weight,
+                    PieceMeaning.Sell when gap < into => selling ? 3f * sign.Weight : -1f * sign.Weight,
                     _ => 0f,
                 };
             }
