@@ -354,7 +354,7 @@ public sealed class AutoPlayer
         // hand held some way before it got there: a hazard matters from that far ahead of the hand
         // until the hand itself is past it.
         var reach = MathF.Min(MaxReach, ReachPerCup * carried);
-        while (_nextSign < _signs.Count && Behind(_signs[_nextSign], hand.Z, ThrownBack))
+        while (_nextSign < _signs.Count && (Behind(_signs[_nextSign], hand.Z, ThrownBack) || Carried(_signs[_nextSign])))
         {
             _nextSign++;
         }
@@ -363,7 +363,7 @@ public sealed class AutoPlayer
         for (var i = _nextSign; i < _signs.Count; i++)
         {
             var sign = _signs[i];
-            if (Behind(sign, hand.Z, HandPassed) || (sign.Meaning == PieceMeaning.Attract && sign.GetComponentInParent<PlayerHolder>() is not null))
+            if (Behind(sign, hand.Z, HandPassed) || Carried(sign))
             {
                 continue;
             }
@@ -425,6 +425,9 @@ public sealed class AutoPlayer
     // Gone, or more than `margin` behind the hand.
     private static bool Behind(PieceSign sign, float handZ, float margin) =>
         !EngineObject.Exists(sign) || sign.Transform.Position.Z + sign.Length < handZ - margin;
+
+    // A cup already riding on the stack.
+    private static bool Carried(PieceSign sign) => sign.Meaning == PieceMeaning.Attract && sign.GetComponentInParent<PlayerHolder>() is not null;
 
     private void GatherSigns()
     {
