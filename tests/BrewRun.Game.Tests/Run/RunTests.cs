@@ -63,14 +63,14 @@ public sealed class RunTests : WorldFixture
     }
 
     [Fact]
-    public void Free_cups_join_the_stack_ahead_of_the_hand_and_the_finish_wins_the_level_once()
+    public void Free_cups_join_the_stack_ahead_of_the_hand_and_the_level_is_won_once_after_the_finish()
     {
         Start();
         var wins = 0;
         Host.World.FindFirstObjectByType<UIManager>()!.OnWinCase += (_, _) => wins++;
         Host.FingerDown(new Vector2(270f, 300f));
 
-        Assert.True(Host.StepUntil(() => !Player.CanPlayerMoveForward && Player.IsFirstTouchHappened, 3000));
+        Assert.True(Host.StepUntil(() => Player.IsBonusEnabled, 3000));
 
         Assert.True(Player.StackList.Count > 5, $"{Player.StackList.Count} cups");
         for (var i = 1; i < Player.StackList.Count; i++)
@@ -79,6 +79,8 @@ public sealed class RunTests : WorldFixture
         }
 
         Assert.Equal(10 * (Player.StackList.Count - 1), Player.CurrentValue);
+        Assert.Equal(0, wins);
+        Assert.True(Host.StepUntil(() => wins > 0, 3000));
         Assert.Equal(1, wins);
         Host.StepSeconds(1f);
         Assert.Equal(1, wins);

@@ -3,6 +3,7 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
 using OstrelCore.Scripts.Levels;
 using OstrelCore.Scripts.Managers;
+using Scripts.Coins;
 using Scripts.Managers;
 using Scripts.Skins;
 
@@ -57,6 +58,20 @@ public class BuckStack : Behaviour
         var multiplier = _level is null ? 1f : _level.BuckCollectMultiplier;
         BuckValue = isStartCup ? 0 : (int)MathF.Round(collectPoint * multiplier);
         player.CurrentValue += BuckValue;
+    }
+
+    public void Jump(Transform target)
+    {
+        CanOrganize = false;
+        if (TargetPlayer is { } player)
+        {
+            player.StackList.Remove(this);
+            player.CurrentValue -= BuckValue;
+        }
+
+        Transform.SetParent(target, true);
+        Transform.LocalPosition = Vector3.Zero;
+        CoinSpawner.Instance?.SpawnCoins(Transform.Position, BuckValue, -1, true, true, false);
     }
 
     /// <summary>Starts a bounce after <see cref="BoingDelay"/> seconds.</summary>

@@ -236,6 +236,27 @@ public class Player : Behaviour
         }
     }
 
+    public IRank? CurrentRank { get; set; }
+
+    public void DisableForwardMovement() => CanPlayerMoveForward = false;
+
+    public void OnBonusStarted()
+    {
+        MaxMoveSpeed = bonusSpeed;
+        IsInputDisabled = true;
+        IsBonusEnabled = true;
+        Singleton.Get<CameraManager>()?.ChangeStateToFinish();
+    }
+
+    public void OnPlayerReachedMoneyStacksAtLevelEnd()
+    {
+        if (Singleton.Get<CameraManager>() is { } cameras)
+        {
+            cameras.SetFollowTarget(Transform);
+            cameras.ChangeStateToPlayerBonus();
+        }
+    }
+
     public BuckStack? GetFollowStack() => StackList.Count == 0 ? null : StackList[^1];
 
     /// <summary>The end of the level: the win is reported once and the run stops.</summary>
@@ -250,7 +271,20 @@ public class Player : Behaviour
         scoreLabel?.SetActive(false);
         CanPlayerMoveForward = false;
         IsInputDisabled = true;
-        Singleton.Get<GameManager>()?.UIManager?.ShowWinCase();
+        var game = Singleton.Get<GameManager>();
+        game?.UIManager?.ShowWinCase();
+        if (CurrentRank is null)
+        {
+            return;
+        }
+
+        var record = game?.ActiveSaveData ?? throw new InvalidOperationException("The save file could not be found! From Set High Score");
+        if (CurrentRank.RankValue > record.HighScore)
+        {
+            CurrentRank.SetHighScore();
+            record.SetHighScore(CurrentRank.RankValue);
+            game.SaveRecord();
+        }
     }
 
     private float SwerveSpeed => PublisherExtension.GetRemoteFloat(RemoteKeys.SwerveSpeed, swerveSpeed);
