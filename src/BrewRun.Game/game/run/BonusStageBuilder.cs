@@ -14,8 +14,8 @@ namespace Scripts.InGame;
 /// </summary>
 public static class BonusStageBuilder
 {
-    public const float JumpLineZ = 4f;
-    public const float FirstSlotZ = 6.5f;
+    public const float JumpLineZ = 7f;
+    public const float FirstSlotZ = 9.5f;
     public const float SlotSpacing = 1.5f;
     public const float SlotX = 2.1f;
 

@@ -135,8 +135,13 @@ public static class RankLadderBuilder
         var glowScale = glow.LocalScale;
         var width = BandWidth * widthFactor * 0.92f;
         var controller = new AnimatorController("Rank Lighting");
+        glow.GameObject.SetActive(false);
+        lamp?.GameObject.SetActive(false);
         controller.AddState("Lit", new DelegateMotion((_, t) =>
         {
+            // Hidden until lit: even at zero width a strip would show as a line on the band.
+            glow.GameObject.SetActive(true);
+            lamp?.GameObject.SetActive(true);
             var pop = MathF.Sin(MathF.PI * t) * 0.3f;
             band.LocalScale = new Vector3(bandScale.X, bandScale.Y * (1f + pop), bandScale.Z * (1f + pop));
             glow.LocalScale = new Vector3(width * Easing.Evaluate(Ease.OutBack, t), glowScale.Y, glowScale.Z);
