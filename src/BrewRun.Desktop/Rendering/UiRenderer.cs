@@ -63,8 +63,8 @@ public sealed class UiRenderer
         }
     }
 
-    /// <summary>Text aligned in a rectangle of the render target (origin top-left), line by line.</summary>
-    public void DrawText(ReadOnlySpan<char> text, Rectangle rect, TextAnchor alignment, float size, PlatformColor color)
+    /// <summary>Text aligned in a rectangle of the render target (origin top-left), line by line; a visible <paramref name="outline"/> rims every glyph.</summary>
+    public void DrawText(ReadOnlySpan<char> text, Rectangle rect, TextAnchor alignment, float size, PlatformColor color, PlatformColor outline = default)
     {
         if (text.IsEmpty || size <= 0f)
         {
@@ -83,7 +83,8 @@ public sealed class UiRenderer
 
         // Light text gets a soft drop shadow so it reads over the bright 3D scene; dark text sits on panels.
         var luminance = 0.3f * color.R + 0.59f * color.G + 0.11f * color.B;
-        var shadow = luminance > 0.75f ? new Raylib_cs.Color((byte)60, (byte)30, (byte)10, (byte)(90 * Math.Clamp(color.A, 0f, 1f))) : default;
+        var rim = outline.A > 0f ? SceneRenderer.ToRaylib(outline.WithAlpha(outline.A * Math.Clamp(color.A, 0f, 1f))) : default;
+        var shadow = rim.A == 0 && luminance > 0.75f ? new Raylib_cs.Color((byte)60, (byte)30, (byte)10, (byte)(90 * Math.Clamp(color.A, 0f, 1f))) : default;
         var lineHeight = size * 1.2f;
         while (true)
         {
@@ -97,7 +98,16 @@ public sealed class UiRenderer
                 _ => rect.X + (rect.Width - width) * 0.5f,
             };
 
-            if (shadow.A > 0)
+            if (rim.A > 0)
+            {
+                var r = MathF.Max(1f, size * 0.06f);
+                for (var k = 0; k < 8; k++)
+                {
+                    var angle = k * MathF.PI / 4f;
+                    _font.Draw(line, new Vector2(x + r * MathF.Cos(angle), top + r * MathF.Sin(angle)), size, rim);
+                }
+            }
+            else if (shadow.A > 0)
             {
                 var offset = MathF.Max(1f, size * 0.05f);
                 _font.Draw(line, new Vector2(x + offset, top + offset), size, shadow);

@@ -39,7 +39,7 @@ public sealed class WorldTextRenderer
             }
 
             var box = Anchor(text.Alignment, screen, size);
-            _text.DrawText(text.Characters, box, text.Alignment, size, text.Color);
+            _text.DrawText(text.Characters, box, text.Alignment, size, text.Color, text.OutlineColor);
         }
     }
 

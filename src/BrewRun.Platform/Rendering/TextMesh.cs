@@ -28,6 +28,9 @@ public sealed class TextMesh : Behaviour
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>A rim drawn around every glyph so the text reads over busy scenery; clear draws none.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
     public bool FaceCamera { get; set; } = true;

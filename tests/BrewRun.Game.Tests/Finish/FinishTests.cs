@@ -27,7 +27,7 @@ public sealed class FinishTests : WorldFixture
     public void Ten_cups_at_a_jump_line_of_four_slots_fill_the_slots_in_order_and_again_from_the_first()
     {
         // Nine cups on the track and the one the hand starts with.
-        Start("""{ "kind": "free cups", "z": 4, "count": 9, "spacing": 0.9, "line": "along" },""");
+        Start("""{ "kind": "free cups", "z": 4, "count": 9, "spacing": 0.9, "line": "along" },""", collectMultiplier: 1f);
         List<BuckStack>? stack = null;
         Run(until: () =>
         {
@@ -40,9 +40,9 @@ public sealed class FinishTests : WorldFixture
         stack.Reverse(); // the newest cup leads the stack and jumps first
         Assert.Equal(new[] { 0, 1, 2, 3, 0, 1, 2, 3, 0, 1 }, stack.Select(cup => slots.IndexOf(cup.Transform.Parent!)));
         Assert.Empty(Player.StackList);
-        Assert.Equal(90, GameManager.ScoreManager!.LevelScore);
-        Assert.Equal(90, Player.CurrentValue);
-        Assert.Equal(90f, Player.CurrentRank!.RankValue);
+        Assert.Equal(100, GameManager.ScoreManager!.LevelScore);
+        Assert.Equal(100, Player.CurrentValue);
+        Assert.Equal(100f, Player.CurrentRank!.RankValue);
     }
 
     [Fact]
@@ -168,11 +168,12 @@ public sealed class FinishTests : WorldFixture
     private void SaveHighScore(float value) =>
         Files.WriteAllText(LocalDiskSaveManager.SaveFileName, string.Create(CultureInfo.InvariantCulture, $"{{\"Version\":\"1.0.0\",\"HighScore\":{value}}}"));
 
-    // A short level: the hand starts a few steps before the finish, with what lies between.
-    private void Start(string pieces = "")
+    // A short level: the hand starts a few steps before the finish, with what lies between. Its
+    // cups are worth nothing unless asked, so the level money is what the test gives.
+    private void Start(string pieces = "", float collectMultiplier = 0f)
     {
         var json = $$"""
-            { "levelID": 1, "length": 60, "pieces": [
+            { "levelID": 1, "length": 60, "collectMultiplier": {{collectMultiplier.ToString(CultureInfo.InvariantCulture)}}, "pieces": [
               { "kind": "track", "z": 0 },
               {{pieces}}
               { "kind": "finish", "z": 20, {{LadderSettings}} }

@@ -78,7 +78,7 @@ public sealed class RunTests : WorldFixture
             Assert.True(Player.StackList[i].Transform.Position.Z > Player.StackList[i - 1].Transform.Position.Z);
         }
 
-        Assert.Equal(10 * (Player.StackList.Count - 1), Player.CurrentValue);
+        Assert.Equal(10 * Player.StackList.Count, Player.CurrentValue);
         Assert.Equal(0, wins);
         Assert.True(Host.StepUntil(() => wins > 0, 3000));
         Assert.Equal(1, wins);
@@ -93,12 +93,12 @@ public sealed class RunTests : WorldFixture
         var prefab = GameContent.Shipped.BuckStackPrefab;
         while (Player.StackList.Count < PlayerBuilder.StackCapacity)
         {
-            prefab.Instantiate(Levels.CurrentLevel!.Transform).GetComponent<BuckStack>()!.AddToPlayer(Player, isStartCup: false);
+            prefab.Instantiate(Levels.CurrentLevel!.Transform).GetComponent<BuckStack>()!.AddToPlayer(Player, isFirst: false);
         }
 
         var extra = prefab.Instantiate(Levels.CurrentLevel!.Transform).GetComponent<BuckStack>()!;
         var value = Player.CurrentValue;
-        extra.AddToPlayer(Player, isStartCup: false);
+        extra.AddToPlayer(Player, isFirst: false);
 
         Assert.Equal(PlayerBuilder.StackCapacity, Player.StackList.Count);
         Assert.True(extra.CanHitPlayer);

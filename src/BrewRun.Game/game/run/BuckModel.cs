@@ -1,3 +1,5 @@
+using System.Numerics;
+using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 
@@ -6,20 +8,49 @@ namespace Scripts.InGame;
 /// <summary>The look of one cup level: the cup with its coffee, a sleeve and a lid.</summary>
 public class BuckModel : Behaviour
 {
-    public static readonly int FillId = Material.PropertyToId("_Fill");
     public static readonly int LiquidColorId = Material.PropertyToId("_LiquidColor");
 
     public int buckLevel = 1;
-    public MeshRenderer? buckRenderer;
     public MeshRenderer? sleeveRenderer;
     public MeshRenderer? lidRenderer;
+    public MeshRenderer? buckRenderer;
+    public List<Animator> buckAnimatorList = new();
+    public LiquidBase? liquidBase;
+    public Template? destroyParticle;
+    public Template? sellParticle;
 
-    public bool IsSleeved { get; private set; }
+    private bool _showSleeveForChangeDoor;
+    private bool _showLidForChangeDoor = true;
+    private bool _squashed;
 
-    /// <summary>Dresses the cup in a cup skin: body colour, sleeve and lid from its materials (body, sleeve, lid).</summary>
+    public bool IsSleeved { get; set; }
+
+    /// <summary>Whether a change door shows this model sleeved and closed.</summary>
+    public void SetChangeDoorLook(bool showSleeve, bool showLid)
+    {
+        _showSleeveForChangeDoor = showSleeve;
+        _showLidForChangeDoor = showLid;
+    }
+
+    /// <summary>Shows the lid and the sleeve as a model displayed on a change door should.</summary>
+    public void PrepareForChangeDoor()
+    {
+        sleeveRenderer?.GameObject.SetActive(_showSleeveForChangeDoor);
+        lidRenderer?.GameObject.SetActive(_showLidForChangeDoor);
+    }
+
+    public void ChangeSleeveMaterial(Material material)
+    {
+        if (sleeveRenderer is not null)
+        {
+            sleeveRenderer.SharedMaterial = material;
+        }
+    }
+
+    /// <summary>Dresses the cup in a cup skin's materials (body, sleeve, lid).</summary>
     public void ChangeBuckMaterial(IReadOnlyList<Material> materials)
     {
-        // The body keeps its own material: its coffee fill is this cup's alone.
+        // The body keeps its own material instance: its coffee colour is this recipe's alone.
         if (materials.Count > 0 && buckRenderer is not null)
         {
             buckRenderer.Material.Color = materials[0].Color;
@@ -36,21 +67,50 @@ public class BuckModel : Behaviour
         }
     }
 
-    public void ChangeSleeveMaterial(Material material)
+    /// <summary>Takes over another model's lid and sleeve, as an upgrade keeps what the cup had.</summary>
+    public void CopyLidAndSleeveFrom(BuckModel other)
     {
-        if (sleeveRenderer is not null)
+        if (lidRenderer is not null && other.lidRenderer is not null)
         {
-            sleeveRenderer.SharedMaterial = material;
+            lidRenderer.GameObject.SetActive(other.lidRenderer.GameObject.ActiveSelf);
         }
+
+        if (sleeveRenderer is not null && other.sleeveRenderer is not null)
+        {
+            sleeveRenderer.GameObject.SetActive(other.sleeveRenderer.GameObject.ActiveSelf);
+            if (other.sleeveRenderer.SharedMaterial is { } material)
+            {
+                sleeveRenderer.SharedMaterial = material;
+            }
+        }
+
+        IsSleeved = other.IsSleeved;
     }
 
-    public void SetFill(float fill) => buckRenderer?.Material.SetFloat(FillId, Math.Clamp(fill, 0f, 1f));
-
-    public void ShowSleeve(bool shown)
+    /// <summary>The bounce: a quick stretch and settle while <paramref name="timer"/> runs down from <paramref name="length"/>.</summary>
+    public void ShowBoing(float timer, float length)
     {
-        IsSleeved = shown;
-        sleeveRenderer?.GameObject.SetActive(shown);
+        if (_squashed)
+        {
+            return;
+        }
+
+        var t = length > 0f && timer > 0f ? 1f - Math.Clamp(timer / length, 0f, 1f) : 1f;
+        var wave = timer > 0f ? MathF.Sin(MathF.PI * t) : 0f;
+        Transform.LocalScale = new Vector3(1f - 0.12f * wave, 1f + 0.28f * wave, 1f - 0.12f * wave);
     }
 
-    public void ShowLid(bool shown) => lidRenderer?.GameObject.SetActive(shown);
+    /// <summary>Flattened by a stomper: wide and low from now on.</summary>
+    public void Squash()
+    {
+        _squashed = true;
+        Transform.LocalScale = new Vector3(1.5f, 0.12f, 1.5f);
+    }
+
+    protected override void Awake()
+    {
+        sleeveRenderer?.GameObject.SetActive(false);
+        lidRenderer?.GameObject.SetActive(false);
+        IsSleeved = false;
+    }
 }

@@ -26,10 +26,14 @@ public static class BuckModelBuilder
         model.lidRenderer = lid.GetComponent<MeshRenderer>();
         RunArt.Shape("Shadow", PrimitiveShape.Cylinder, new Vector3(0.06f, 0.012f, 0.08f), new Vector3(width * 1.25f, 0.01f, width * 1.25f), RunArt.ShadowMaterial, root.Transform);
 
-        // Until the track's stations exist, every cup is shown sleeved and part filled.
-        model.SetFill(0.6f);
-        model.ShowSleeve(true);
-        model.ShowLid(false);
+        // The cup starts empty: fillers pour the coffee in.
+        var liquid = root.AddComponent<LiquidBase>();
+        liquid.meshRenderer = model.buckRenderer;
+        liquid.startFill = 0f;
+        liquid.maxFill = 1f;
+        model.liquidBase = liquid;
+        model.destroyParticle = RunEffects.Puff;
+        model.sellParticle = RunEffects.Splash;
         return root;
     }
 }

@@ -5,8 +5,9 @@ using Scripts.Keys;
 namespace Scripts.InGame;
 
 /// <summary>
-/// One stack point: a cup rides on it. The first point stays under the player; every other point
-/// eases towards the point before it, so the stack sways like a snake.
+/// One stack point: a cup rides on it. Every physics step its x eases towards the x of what it
+/// follows, the player or, for a point with a leader, the point nearer the hand, so the stack
+/// sways like a snake.
 /// </summary>
 public class BuckPoint : Behaviour
 {
@@ -25,9 +26,9 @@ public class BuckPoint : Behaviour
             return;
         }
 
-        var position = Transform.LocalPosition;
+        var position = Transform.Position;
         var step = Math.Min(1f, FollowSpeed * GameObject.World.Time.FixedDeltaTime);
-        position.X += (target.LocalPosition.X - position.X) * step;
-        Transform.LocalPosition = position;
+        position.X += (target.Position.X - position.X) * step;
+        Transform.Position = position;
     }
 }

@@ -1,25 +1,61 @@
 using System.Numerics;
+using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
+using BrewRun.Platform.Effects;
 using BrewRun.Platform.Physics;
 using Scripts.Skins;
 
 namespace Scripts.InGame;
 
-/// <summary>Builds the cup template: the cup's trigger and the root its models are made under.</summary>
+/// <summary>
+/// Builds the cup template: a trigger that joins the stack, a solid body that obstacles find
+/// through <see cref="BuckPhysicRoot"/>, and a visual root with the models under it.
+/// </summary>
 public static class BuckStackBuilder
 {
+    /// <summary>The value popup shared by every cup: white with an espresso rim, rising over the stack.</summary>
+    public static FloatingNumberPrefab DamageNumber { get; } = new()
+    {
+        FontSize = 0.6f,
+        Color = RunArt.Milk,
+        OutlineColor = RunArt.Espresso,
+        Rise = 1.6f,
+        Lifetime = 0.8f,
+    };
+
     public static Template Template(BuckSkinProgressData cupSkins) => new("BuckStack", () => Build(cupSkins));
 
     private static GameObject Build(BuckSkinProgressData cupSkins)
     {
         var root = new GameObject("BuckStack");
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
         var cup = root.AddComponent<BuckStack>();
         cup.buckSkinProgressData = cupSkins;
-        var collider = root.AddComponent<BoxCollider>();
-        collider.IsTrigger = true;
-        collider.Center = new Vector3(0f, 0.45f, 0f);
-        collider.Size = new Vector3(0.7f, 0.9f, 0.7f);
-        cup.buckSpawnRoot = new GameObject("BuckSpawnRoot", root.Transform).Transform;
+        cup.hardRigidbody = body;
+        cup.damageNumberPrefab = DamageNumber;
+        // A scattered cup arcs up and lands back on the deck; a jumping one hops into its slot.
+        cup.yCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.45f, 2.2f), new Keyframe(1f, 0f));
+        cup.jumpYCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 2.5f), new Keyframe(1f, 0f));
+
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0f, 0.45f, 0f);
+        trigger.Size = new Vector3(0.7f, 0.9f, 0.7f);
+
+        var physic = new GameObject("PhysicRoot", root.Transform);
+        physic.AddComponent<BuckPhysicRoot>().buckStack = cup;
+        var hard = physic.AddComponent<BoxCollider>();
+        hard.Center = new Vector3(0f, 0.4f, 0f);
+        hard.Size = new Vector3(0.5f, 0.8f, 0.5f);
+        cup.hardCollider = hard;
+
+        var mesh = new GameObject("MeshRoot", root.Transform);
+        cup.meshRoot = mesh.Transform;
+        cup.buckSpawnRoot = new GameObject("BuckSpawnRoot", mesh.Transform).Transform;
+        var popup = new GameObject("DamageNumberPoint", root.Transform);
+        popup.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        cup.damageNumberSpawnTransformList.Add(popup.Transform);
         return root;
     }
 }

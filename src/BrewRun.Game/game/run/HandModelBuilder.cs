@@ -15,7 +15,10 @@ public static class HandModelBuilder
     private static GameObject Build(string name, Color colour, string accessory, Color accent, float scale)
     {
         var root = new GameObject(name);
-        root.AddComponent<PlayerHandModel>();
+        var model = root.AddComponent<PlayerHandModel>();
+        var animator = root.AddComponent<BrewRun.Platform.Animation.Animator>();
+        animator.Controller = HandAnimation.Controller;
+        model.animator = animator;
         var hand = RunArt.Shape("Hand", PrimitiveShape.Hand, Vector3.Zero, new Vector3(1.15f * scale), RunArt.Lit(colour, "Hand"), root.Transform);
         var decoration = RunArt.Lit(accent, "Accessory");
         var wrist = new Vector3(0f, 0.02f, 0.05f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using OstrelCore.Scripts.CameraSystem;
@@ -17,11 +18,20 @@ namespace Scripts.InGame;
 /// <summary>
 /// The runner: once the run starts it moves its holder forward at a speed that ramps up to a
 /// ceiling, swerves under the finger within ±<see cref="XBound"/>, carries the cups that join it
-/// on its stack points, and reports the win at the finish.
+/// on its stack points, and reports the win at the end of the bonus run.
 /// </summary>
 public class Player : Behaviour
 {
-    private const float Acceleration = 10f;
+    public const string MissingSaveMessage = "The save file could not be found! From Set High Score";
+
+    /// <summary>Units per second per second by which the forward speed climbs back to its ceiling.</summary>
+    public const float Acceleration = 10f;
+
+    private const float HitShakeSeconds = 0.35f;
+
+    private static readonly int StartHash = Animator.StringToHash("Start");
+    private static readonly int PlayerBonusHash = Animator.StringToHash("PlayerBonus");
+    private static readonly int WinHash = Animator.StringToHash("Win");
 
     public Transform? playerHolder;
     public Transform? cameraTarget;
@@ -43,21 +53,21 @@ public class Player : Behaviour
     public Transform? playerHandSpawnRoot;
 
     // Two reused copies of finger events, so a swerve allocates nothing.
-    private readonly TouchEventArgs _earlyTouchEventArgs = new(0f, 0f, 0f);
-    private readonly TouchEventArgs _lateTouchEventArgs = new(0f, 0f, 0f);
-    private bool _hasTouch;
+    private TouchEventArgs? _earlyTouchEventArgs;
+    private TouchEventArgs? _lateTouchEventArgs;
     private int _currentValue;
     private bool _isWin;
     private bool _firstFrameCheck;
     private InputManager? _input;
-    private GameObject? _handObject;
-    private float _lastX;
     private LevelMono? _level;
+    private float _lastX;
+    private float _hitShake;
 
     public List<BuckStack> StackList { get; } = new();
 
     public float XBound => xBound;
 
+    /// <summary>Total value of the carried cups, never negative; every change is written into the label.</summary>
     public int CurrentValue
     {
         get => _currentValue;
@@ -72,7 +82,7 @@ public class Player : Behaviour
 
     public bool IsFirstTouchHappened { get; private set; }
 
-    public bool CanPlayerMoveForward { get; private set; }
+    public bool CanPlayerMoveForward { get; set; }
 
     public bool IsBonusEnabled { get; private set; }
 
@@ -82,16 +92,27 @@ public class Player : Behaviour
 
     public float MaxMoveSpeed { get; private set; }
 
+    public IRank? CurrentRank { get; set; }
+
     public PlayerHandModel? CurrentPlayerHandModel { get; private set; }
+
+    public Animator? Animator { get; private set; }
+
+    public float SwerveSpeed => PublisherExtension.GetRemoteFloat(RemoteKeys.SwerveSpeed, swerveSpeed);
+
+    public float MinDistanceToMove => PublisherExtension.GetRemoteFloat(RemoteKeys.MinDistanceToMove, minDistanceToMove);
+
+    public float MinSwerveDistance => PublisherExtension.GetRemoteFloat(RemoteKeys.MinSwerveDistance, minSwerveDistance);
+
+    public float BonusSpeed => PublisherExtension.GetRemoteFloat(RemoteKeys.PlayerBonusSpeed, bonusSpeed);
+
+    public float RushSpeed => PublisherExtension.GetRemoteFloat(RemoteKeys.PlayerRushSpeed, rushSpeed);
 
     protected override void Awake()
     {
         IsBonusEnabled = false;
         InitalMoveSpeed = CurrentMoveSpeed = MaxMoveSpeed = PublisherExtension.GetRemoteFloat(RemoteKeys.PlayerForwardSpeed, moveSpeed);
-        if (Singleton.Get<ScoreManager>() is { } score)
-        {
-            score.SetLevelScore(0);
-        }
+        Singleton.Get<ScoreManager>()?.SetLevelScore(0);
 
         _input = Singleton.Get<InputManager>();
         if (_input is not null)
@@ -122,7 +143,7 @@ public class Player : Behaviour
         for (var i = 0; i < startStackCount && buckStackPrefab is not null; i++)
         {
             var cup = buckStackPrefab.Instantiate(Transform.Parent);
-            cup.GetComponent<BuckStack>()?.AddToPlayer(this, isStartCup: true);
+            cup.GetComponent<BuckStack>()?.AddToPlayer(this, isFirst: true);
         }
 
         CurrentValue = _currentValue;
@@ -152,21 +173,10 @@ public class Player : Behaviour
     {
         if (IsInputDisabled && !_firstFrameCheck)
         {
-            _firstFrameCheck = true;
-            IsInputDisabled = false;
+            DelayInputOneFrame();
         }
 
-        // The hand bobs while running and leans into a swerve.
-        if (playerHandSpawnRoot is not null)
-        {
-            var time = GameObject.World.Time;
-            var x = Transform.LocalPosition.X;
-            var sideSpeed = time.DeltaTime > 0f ? (x - _lastX) / time.DeltaTime : 0f;
-            _lastX = x;
-            var bob = CanPlayerMoveForward ? 0.05f * MathF.Sin(time.TimeSinceStart * 9f) : 0f;
-            playerHandSpawnRoot.LocalPosition = new Vector3(0f, 0.42f + bob, 0f);
-            playerHandSpawnRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Math.Clamp(-sideSpeed * 0.04f, -0.35f, 0.35f));
-        }
+        AnimateHand(GameObject.World.Time.DeltaTime);
     }
 
     protected override void FixedUpdate()
@@ -191,7 +201,10 @@ public class Player : Behaviour
         }
     }
 
-    /// <summary>Puts <paramref name="cup"/> on the next free stack point; false when every point is taken.</summary>
+    /// <summary>
+    /// Puts <paramref name="cup"/> on the next free stack point. A full stack refuses the cup before
+    /// anything changes and returns false.
+    /// </summary>
     public bool EarnStack(BuckStack cup)
     {
         var index = StackList.Count;
@@ -200,10 +213,11 @@ public class Player : Behaviour
             return false;
         }
 
-        var point = boingTransformList[index];
-        cup.Transform.SetParent(point, true);
+        cup.Transform.SetParent(boingTransformList[index], true);
         cup.Transform.LocalPosition = Vector3.Zero;
-        cup.Transform.LocalRotation = Quaternion.Identity;
+        var position = cup.Transform.Position;
+        position.X = Transform.Position.X;
+        cup.Transform.Position = position;
         StackList.Add(cup);
         Singleton.Get<HapticManager>()?.GiveSuccessHaptic();
         ReorderStacks();
@@ -211,6 +225,54 @@ public class Player : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// Takes <paramref name="targetBucketStack"/> off the stack. With <paramref name="canCut"/> every cup
+    /// between the tail and it goes too, scattered unless <paramref name="cont"/> stops after the first.
+    /// </summary>
+    public void LoseStack(BuckStack targetBucketStack, bool destroyFirst, bool canCut, bool cont)
+    {
+        var tailAtEntry = GetFollowStack();
+        var level = LevelTransform();
+        while (true)
+        {
+            if (StackList.Count == 0)
+            {
+                return;
+            }
+
+            var cup = canCut ? StackList[^1] : targetBucketStack;
+            if (!EngineObject.Exists(cup))
+            {
+                return;
+            }
+
+            StackList.Remove(cup);
+            cup.Transform.SetParent(level, true);
+            if (cup == targetBucketStack)
+            {
+                if (destroyFirst && cup == tailAtEntry)
+                {
+                    cup.DestroyOnHit();
+                }
+
+                break;
+            }
+
+            if (cont)
+            {
+                break;
+            }
+
+            cup.Explode();
+            cup.TurnAvailable();
+            cup.OnRemove();
+        }
+
+        Singleton.Get<HapticManager>()?.GiveFailureHaptic();
+        ReorderStacks();
+    }
+
+    /// <summary>Snaps every carried cup onto the stack point of its place in the list.</summary>
     public void ReorderStacks()
     {
         for (var j = 0; j < StackList.Count && j < boingTransformList.Count; j++)
@@ -228,21 +290,42 @@ public class Player : Behaviour
     public void BoingAll()
     {
         var n = StackList.Count;
-        for (var k = 0; k < n; k++)
+        var k = 0;
+        for (var j = 0; j < n; j++)
         {
-            var cup = StackList[k];
-            cup.BoingDelay = boingDelay * (n - k - 1) * 0.25f;
-            cup.Boing();
+            var cup = StackList[j];
+            if (!EngineObject.Exists(cup))
+            {
+                continue;
+            }
+
+            cup.BoingDelay = boingDelay * (n - k - 1);
+            cup.PlayBoing();
+            k++;
         }
     }
 
-    public IRank? CurrentRank { get; set; }
+    /// <summary>The newest cup (the tail), or none when the stack is empty.</summary>
+    public BuckStack? GetFollowStack() => StackList.Count == 0 ? null : StackList[^1];
 
-    public void DisableForwardMovement() => CanPlayerMoveForward = false;
+    /// <summary>Throws the hand back: the speed drops to <paramref name="value"/> and climbs back to the ceiling.</summary>
+    public void StunPlayer(float value)
+    {
+        if (!IsBonusEnabled)
+        {
+            CurrentMoveSpeed = value;
+            _hitShake = HitShakeSeconds;
+        }
+    }
 
+    public void StartRush() => MaxMoveSpeed = IsBonusEnabled ? BonusSpeed : RushSpeed;
+
+    public void EndRush() => MaxMoveSpeed = IsBonusEnabled ? BonusSpeed : InitalMoveSpeed;
+
+    /// <summary>The finish line: faster, no steering, drifting back to the centre line.</summary>
     public void OnBonusStarted()
     {
-        MaxMoveSpeed = bonusSpeed;
+        MaxMoveSpeed = BonusSpeed;
         IsInputDisabled = true;
         IsBonusEnabled = true;
         Singleton.Get<CameraManager>()?.ChangeStateToFinish();
@@ -250,6 +333,7 @@ public class Player : Behaviour
 
     public void OnPlayerReachedMoneyStacksAtLevelEnd()
     {
+        Animator?.SetTrigger(PlayerBonusHash);
         if (Singleton.Get<CameraManager>() is { } cameras)
         {
             cameras.SetFollowTarget(Transform);
@@ -257,9 +341,7 @@ public class Player : Behaviour
         }
     }
 
-    public BuckStack? GetFollowStack() => StackList.Count == 0 ? null : StackList[^1];
-
-    /// <summary>The end of the level: the win is reported once and the run stops.</summary>
+    /// <summary>The end of the level: the win is reported once, and a new best rank is saved.</summary>
     public void OnPlayerCompletedBonus()
     {
         if (_isWin)
@@ -267,38 +349,111 @@ public class Player : Behaviour
             return;
         }
 
-        _isWin = true;
         scoreLabel?.SetActive(false);
-        CanPlayerMoveForward = false;
-        IsInputDisabled = true;
+        _isWin = true;
+        Animator?.SetTrigger(WinHash);
         var game = Singleton.Get<GameManager>();
         game?.UIManager?.ShowWinCase();
+        CanPlayerMoveForward = false;
         if (CurrentRank is null)
         {
             return;
         }
 
-        var record = game?.ActiveSaveData ?? throw new InvalidOperationException("The save file could not be found! From Set High Score");
+        var record = game?.ActiveSaveData ?? throw new InvalidOperationException(MissingSaveMessage);
+        var audio = Singleton.Get<AudioManager>();
         if (CurrentRank.RankValue > record.HighScore)
         {
             CurrentRank.SetHighScore();
+            audio?.PlaySfxAudio(AudioClipHelper.SfxNewHighScore, false);
             record.SetHighScore(CurrentRank.RankValue);
             game.SaveRecord();
         }
+        else
+        {
+            audio?.PlaySfxAudio(AudioClipHelper.SfxLevelEnded, false);
+        }
     }
 
-    private float SwerveSpeed => PublisherExtension.GetRemoteFloat(RemoteKeys.SwerveSpeed, swerveSpeed);
+    public void EnableForwardMovement() => CanPlayerMoveForward = true;
+
+    public void DisableForwardMovement() => CanPlayerMoveForward = false;
+
+    public void EnableInput() => IsInputDisabled = false;
+
+    public void DisableInput() => IsInputDisabled = true;
+
+    /// <summary>Releases the input once, as the first frame does.</summary>
+    public void DelayInputOneFrame()
+    {
+        _firstFrameCheck = true;
+        IsInputDisabled = false;
+    }
+
+    /// <summary>Shows the selected hand skin's model; an unknown skin keeps the present one.</summary>
+    public void SetPlayerHandModel()
+    {
+        var catalogue = playerHandSkinProgressData;
+        if (catalogue is null || catalogue.skinProgressList.Count == 0 || playerHandSpawnRoot is null)
+        {
+            return;
+        }
+
+        var skin = catalogue.GetSkin(Singleton.Get<GameManager>()?.ActiveSaveData?.SelectedHandSkinKey);
+        if (skin?.PlayerHandModel is null)
+        {
+            return;
+        }
+
+        if (CurrentPlayerHandModel is not null)
+        {
+            EngineObject.Destroy(CurrentPlayerHandModel.GameObject);
+        }
+
+        var model = skin.PlayerHandModel.Instantiate(playerHandSpawnRoot);
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.Transform.LocalRotation = Quaternion.Identity;
+        CurrentPlayerHandModel = model.GetComponent<PlayerHandModel>();
+        Animator = CurrentPlayerHandModel?.Animator;
+        Animator?.SetTrigger(StartHash);
+    }
+
+    // The hand bobs while running, leans into a swerve and shudders when it is thrown back.
+    private void AnimateHand(float dt)
+    {
+        if (playerHandSpawnRoot is null)
+        {
+            return;
+        }
+
+        var time = GameObject.World.Time;
+        var x = Transform.LocalPosition.X;
+        var sideSpeed = dt > 0f ? (x - _lastX) / dt : 0f;
+        _lastX = x;
+        var bob = CanPlayerMoveForward ? 0.05f * MathF.Sin(time.TimeSinceStart * 9f) : 0f;
+        var shake = 0f;
+        if (_hitShake > 0f)
+        {
+            _hitShake = Math.Max(0f, _hitShake - dt);
+            shake = 0.18f * (_hitShake / HitShakeSeconds) * MathF.Sin(time.TimeSinceStart * 70f);
+        }
+
+        playerHandSpawnRoot.LocalPosition = new Vector3(shake, 0.42f + bob, 0f);
+        playerHandSpawnRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Math.Clamp(-sideSpeed * 0.04f, -0.35f, 0.35f) + shake);
+    }
+
+    // Cups leaving the stack stay in the level, so they go when it does.
+    private Transform? LevelTransform() => _level is not null && EngineObject.Exists(_level) ? _level.Transform : Transform.Parent?.Parent;
 
     private void OnFirstTouch(object? sender, EventArgs args)
     {
         IsFirstTouchHappened = true;
         CanPlayerMoveForward = true;
+        var game = Singleton.Get<GameManager>();
+        PublisherEvents.LevelStarted((game?.ActiveSaveData?.LevelNumber ?? 0) + 1);
+        game?.UIManager?.SetTutorialStatus(false);
         IsInputDisabled = false;
         ListenForStartGame(false);
-        if (Singleton.Get<GameManager>()?.ActiveSaveData is { } record)
-        {
-            PublisherEvents.LevelStarted(record.LevelNumber + 1);
-        }
     }
 
     // The run starts from the gameplay screen's start control.
@@ -323,9 +478,8 @@ public class Player : Behaviour
             IsInputDisabled = true;
         }
 
-        Copy(args, _earlyTouchEventArgs);
-        Copy(args, _lateTouchEventArgs);
-        _hasTouch = true;
+        Copy(args, ref _earlyTouchEventArgs);
+        Copy(args, ref _lateTouchEventArgs);
     }
 
     private void MovePerforming(object? sender, TouchEventArgs args)
@@ -341,23 +495,25 @@ public class Player : Behaviour
     }
 
     // Finger travel past the least swerve distance moves the player sideways by travel × units per
-    // pixel, at most one physics step of swerve speed, within the band.
+    // pixel, at most one physics step of swerve speed, within the band. Short moves add up.
     private void MoveHorizontal(TouchEventArgs args)
     {
-        if (!_hasTouch)
+        if (_earlyTouchEventArgs is null || _lateTouchEventArgs is null)
         {
-            MoveStarted(this, args);
+            Copy(args, ref _earlyTouchEventArgs);
+            Copy(args, ref _lateTouchEventArgs);
             return;
         }
 
-        Copy(args, _earlyTouchEventArgs);
+        _earlyTouchEventArgs.Position = args.Position;
+        _earlyTouchEventArgs.Time = args.Time;
         var distance = Vector2.Distance(_lateTouchEventArgs.Position, _earlyTouchEventArgs.Position);
-        if (distance < PublisherExtension.GetRemoteFloat(RemoteKeys.MinSwerveDistance, minSwerveDistance))
+        if (distance < MinSwerveDistance)
         {
             return;
         }
 
-        var perPixel = PublisherExtension.GetRemoteFloat(RemoteKeys.MinDistanceToMove, minDistanceToMove);
+        var perPixel = MinDistanceToMove;
         var maxStep = GameObject.World.Time.FixedDeltaTime * SwerveSpeed;
         var position = Transform.LocalPosition;
         var x0 = position.X;
@@ -376,36 +532,20 @@ public class Player : Behaviour
         }
 
         Transform.LocalPosition = position;
-        Copy(args, _lateTouchEventArgs);
+        _lateTouchEventArgs.Position = args.Position;
+        _lateTouchEventArgs.Time = args.Time;
     }
 
-    private static void Copy(TouchEventArgs from, TouchEventArgs to)
+    // Copies into the kept instance; only the very first touch allocates it.
+    private static void Copy(TouchEventArgs from, ref TouchEventArgs? to)
     {
+        if (to is null)
+        {
+            to = new TouchEventArgs(from.Position.X, from.Position.Y, from.Time);
+            return;
+        }
+
         to.Position = from.Position;
         to.Time = from.Time;
-    }
-
-    // The selected hand skin's model, made under the hand root; an unknown skin keeps the present one.
-    private void SetPlayerHandModel()
-    {
-        var catalogue = playerHandSkinProgressData;
-        if (catalogue is null || catalogue.skinProgressList.Count == 0 || playerHandSpawnRoot is null)
-        {
-            return;
-        }
-
-        var skin = catalogue.GetSkin(Singleton.Get<GameManager>()?.ActiveSaveData?.SelectedHandSkinKey);
-        if (skin.PlayerHandModel is null)
-        {
-            return;
-        }
-
-        if (_handObject is not null)
-        {
-            EngineObject.Destroy(_handObject);
-        }
-
-        _handObject = skin.PlayerHandModel.Instantiate(playerHandSpawnRoot);
-        CurrentPlayerHandModel = _handObject.GetComponent<PlayerHandModel>();
     }
 }

@@ -38,8 +38,11 @@ public static class PlayerBuilder
         var value = label.AddComponent<TextMesh>();
         value.FontSize = 0.55f;
         value.Color = RunArt.Milk;
+        value.OutlineColor = RunArt.Espresso;
         player.totalValueText = value;
         player.scoreLabel = label;
+
+        playerObject.AddComponent<WinTrigger>().player = player;
 
         var cameraTarget = new GameObject("CameraTarget", holder.Transform);
         player.cameraTarget = cameraTarget.Transform;

@@ -1,0 +1,58 @@
+using BrewRun.Platform.Core;
+
+namespace BrewRun.Platform.Effects;
+
+/// <summary>The idle floating numbers of one world; a number that has faded comes back here.</summary>
+public sealed class FloatingNumberPool : IWorldSubsystem<FloatingNumberPool>
+{
+    private readonly World _world;
+    private readonly Stack<FloatingNumber> _idle = new();
+    private GameObject? _root;
+
+    private FloatingNumberPool(World world) => _world = world;
+
+    public int IdleCount => _idle.Count;
+
+    public int CreatedCount { get; private set; }
+
+    public static FloatingNumberPool Create(World world) => new(world);
+
+    public static FloatingNumberPool For(World world) => world.GetSubsystem<FloatingNumberPool>();
+
+    internal FloatingNumber Take()
+    {
+        while (_idle.Count > 0)
+        {
+            var pooled = _idle.Pop();
+            if (EngineObject.Exists(pooled))
+            {
+                pooled.GameObject.SetActive(true);
+                return pooled;
+            }
+        }
+
+        CreatedCount++;
+        var obj = new GameObject("FloatingNumber", Root());
+        obj.AddComponent<Rendering.TextMesh>();
+        return obj.AddComponent<FloatingNumber>();
+    }
+
+    internal void Return(FloatingNumber popup)
+    {
+        popup.GameObject.SetActive(false);
+        _idle.Push(popup);
+    }
+
+    // One holder that survives scene loads, so pooled numbers outlive the level that showed them.
+    private Transform Root()
+    {
+        if (_root is null || !EngineObject.Exists(_root))
+        {
+            _idle.Clear();
+            _root = new GameObject("FloatingNumbers");
+            EngineObject.DontDestroyOnLoad(_root);
+        }
+
+        return _root.Transform;
+    }
+}
