@@ -28,6 +28,7 @@ public class PlayerBonusTrigger : Behaviour
     public float defaultRankTextValue;
     public float rankTextOffsetValue = 0.5f;
 
+    // Made once: the routine's waits allocate nothing.
     private readonly WaitForSeconds _pause = new(PauseSeconds);
     private Player? _player;
     private GameManager? _gameManager;
