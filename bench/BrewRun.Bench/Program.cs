@@ -17,11 +17,17 @@ switch (mode)
     case "renderer":
         BenchmarkRunner.Run<RendererFrameBenchmark>(args: rest);
         return RendererQuickRun.Run(100, 7);
+    case "run" when rest.Contains("--quick"):
+        return RunLevelQuickRun.Run(RunLevelScene.BusiestLevelIndex, 5000);
+    case "run":
+        BenchmarkRunner.Run<RunLevelBenchmark>(args: rest);
+        return RunLevelQuickRun.Run(RunLevelScene.BusiestLevelIndex, 5000);
     case "startup":
         return StartupRun.Run(rest.Contains("--quick") ? 3 : 9);
     case StartupChild.Command:
         return StartupChild.Run(rest);
     default:
-        Console.Error.WriteLine("usage: BrewRun.Bench engine [--quick] | renderer [--quick] | startup [--quick]");
+        Console.Error.WriteLine("usage: BrewRun.Bench engine [--quick] | renderer [--quick] | run [--quick] | startup [--quick]");
         return 2;
 }
+

@@ -53,9 +53,14 @@ public static class BuckStackBuilder
         var mesh = new GameObject("MeshRoot", root.Transform);
         cup.meshRoot = mesh.Transform;
         cup.buckSpawnRoot = new GameObject("BuckSpawnRoot", mesh.Transform).Transform;
-        var popup = new GameObject("DamageNumberPoint", root.Transform);
-        popup.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        cup.damageNumberSpawnTransformList.Add(popup.Transform);
+        // Three popup points, so numbers of cups that gain together do not sit on one another.
+        foreach (var at in (ReadOnlySpan<Vector3>)[new(-0.45f, 1.35f, 0f), new(0f, 1.6f, 0f), new(0.45f, 1.45f, 0f)])
+        {
+            var popup = new GameObject("DamageNumberPoint", root.Transform);
+            popup.Transform.LocalPosition = at;
+            cup.damageNumberSpawnTransformList.Add(popup.Transform);
+        }
+
         return root;
     }
 }

@@ -1,0 +1,61 @@
+using System.Numerics;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Effects;
+using BrewRun.Platform.Rendering;
+
+namespace BrewRun.Platform.Tests.Effects;
+
+/// <summary>Floating numbers and short effects: they play out, hand themselves back and are reused.</summary>
+public sealed class PooledEffectsTests : WorldFixture
+{
+    [Fact]
+    public void A_floating_number_moves_with_its_target_rises_fades_and_is_reused()
+    {
+        var target = new GameObject("Target").Transform;
+        var prefab = new FloatingNumberPrefab { Rise = 2f, Lifetime = 1f, Color = Color.White };
+        prefab.SetFollowedTarget(target);
+        var popup = prefab.Spawn(Host.World, new Vector3(1f, 1f, 0f), 12);
+        var text = popup.GetComponent<TextMesh>()!;
+
+        Assert.Equal("+12", text.Value);
+        target.Position = new Vector3(0f, 0f, 5f);
+        Host.StepSeconds(0.75f);
+        Assert.Equal(1f, popup.Transform.Position.X, 3);
+        Assert.Equal(5f, popup.Transform.Position.Z, 3);
+        Assert.InRange(popup.Transform.Position.Y, 2.5f, 3f);
+        Assert.InRange(text.Color.A, 0.1f, 0.9f);
+
+        Host.StepSeconds(0.5f);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Same(popup, prefab.Spawn(Host.World, Vector3.Zero, 3));
+        Assert.Equal(1, FloatingNumberPool.For(Host.World).CreatedCount);
+    }
+
+    [Fact]
+    public void An_effect_plays_at_its_point_then_goes_back_to_the_pool_for_the_next_play()
+    {
+        var template = new Template("Puff", () =>
+        {
+            var root = new GameObject("Puff");
+            var effect = root.AddComponent<ShortEffect>();
+            effect.Lifetime = 0.3f;
+            var bit = new GameObject("Bit", root.Transform).AddComponent<MeshRenderer>();
+            bit.SharedMaterial = new Material("Bit");
+            effect.AddParticle(bit, Vector3.UnitY, 0f, Vector3.One, Vector3.Zero);
+            return root;
+        });
+        var pool = EffectPool.For(Host.World);
+
+        var first = pool.Spawn(template, new Vector3(0f, 0f, 4f));
+        Host.StepSeconds(0.2f);
+        Assert.True(first.IsPlaying);
+        Assert.InRange(first.Transform.GetChild(0).Position.Y, 0.15f, 0.25f);
+        Host.StepSeconds(0.2f);
+
+        Assert.False(first.GameObject.ActiveSelf);
+        var second = pool.Spawn(template, new Vector3(0f, 0f, 9f));
+        Assert.Same(first, second);
+        Assert.Equal(0f, second.Transform.GetChild(0).LocalPosition.Y);
+        Assert.Equal(1, pool.CreatedCount);
+    }
+}
