@@ -163,6 +163,15 @@ public sealed class FinishTests : WorldFixture
         Assert.Empty(Logged.Errors);
     }
 
+    [Fact]
+    public void A_bonus_stretch_made_without_a_game_manager_numbers_its_ladder_and_reports_the_missing_manager()
+    {
+        BonusStageBuilder.Template(new BonusStageSettings(12, 0f, 10f, 3, 3, 1f)).Instantiate();
+
+        Assert.Equal(12, RankHelper.RankerDictionary.Count);
+        Assert.Contains(Logged.Errors, line => line.Contains("GameManager could not be found! From PlayerBonusTrigger!", StringComparison.Ordinal));
+    }
+
     private UIManager Ui => GameManager.UIManager!;
 
     private void SaveHighScore(float value) =>

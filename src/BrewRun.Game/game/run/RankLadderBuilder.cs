@@ -84,9 +84,7 @@ public static class RankLadderBuilder
 
         var number = new GameObject("RankNumber", rankObject.Transform);
         number.Transform.LocalPosition = new Vector3(-BandWidth * 0.5f - 0.55f, BandLift, -0.1f);
-        rank.rankNumber = number.AddComponent<TextMesh>();
-        rank.rankNumber.FontSize = 0.42f;
-        rank.rankNumber.Color = RunArt.Espresso;
+        rank.rankNumber = Text(number, 0.42f, RunArt.Espresso);
         return rank;
     }
 
@@ -180,19 +178,8 @@ public static class RankLadderBuilder
         disc.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         RunArt.Shape("Ribbon", PrimitiveShape.Cube, new Vector3(0f, 0.6f, 0.05f), new Vector3(0.35f, 0.5f, 0.04f), RunArt.Lit(RunArt.Terracotta, "Ribbon"), medal.Transform);
 
-        var best = new GameObject("Best", medal.Transform);
-        best.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
-        badge.highScoreText = best.AddComponent<TextMesh>();
-        badge.highScoreText.Value = UiTexts.Best;
-        badge.highScoreText.FontSize = 0.32f;
-        badge.highScoreText.Color = RunArt.Espresso;
-
-        var title = new GameObject("Status", medal.Transform);
-        title.Transform.LocalPosition = new Vector3(0f, 0.95f, -0.1f);
-        badge.statusText = title.AddComponent<TextMesh>();
-        badge.statusText.Value = UiTexts.HighScoreTitle;
-        badge.statusText.FontSize = 0.26f;
-        badge.statusText.Color = RunArt.Terracotta;
+        badge.highScoreText = Label("Best", medal.Transform, 0f, UiTexts.Best, 0.32f, RunArt.Espresso);
+        badge.statusText = Label("Status", medal.Transform, 0.95f, UiTexts.HighScoreTitle, 0.26f, RunArt.Terracotta);
 
         var rest = medal.Transform.LocalPosition;
         var controller = new AnimatorController("Badge");
@@ -206,4 +193,21 @@ public static class RankLadderBuilder
         badge.animator.Controller = controller;
         return root;
     });
+
+    private static TextMesh Label(string name, Transform parent, float y, string value, float size, Color colour)
+    {
+        var label = new GameObject(name, parent);
+        label.Transform.LocalPosition = new Vector3(0f, y, -0.1f);
+        var text = Text(label, size, colour);
+        text.Value = value;
+        return text;
+    }
+
+    private static TextMesh Text(GameObject owner, float size, Color colour)
+    {
+        var text = owner.AddComponent<TextMesh>();
+        text.FontSize = size;
+        text.Color = colour;
+        return text;
+    }
 }
