@@ -172,6 +172,27 @@ public sealed class FinishTests : WorldFixture
         Assert.Contains(Logged.Errors, line => line.Contains("GameManager could not be found! From PlayerBonusTrigger!", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Every_designed_level_ends_with_money_stacks_and_a_ladder_that_rises_with_its_values()
+    {
+        foreach (var level in GameContent.Shipped.DesignedLevels)
+        {
+            var root = level.Instantiate(default, Quaternion.Identity);
+
+            var slots = root.GetComponentInChildren<BuckJumpLine>()!.transformList.Count;
+            Assert.InRange(slots, 10, 14);
+            var ranks = RankHelper.RankerDictionary.Values.ToList();
+            Assert.True(ranks.Count >= 20, $"{level}: {ranks.Count} ranks");
+            for (var i = 1; i < ranks.Count; i++)
+            {
+                Assert.True(ranks[i].RankValue > ranks[i - 1].RankValue && ranks[i].GetPosition().Y > ranks[i - 1].GetPosition().Y, $"{level}: rank {i} is not above the one below it");
+            }
+
+            EngineObject.Destroy(root.GameObject);
+            Host.StepFrame();
+        }
+    }
+
     private UIManager Ui => GameManager.UIManager!;
 
     private void SaveHighScore(float value) =>
