@@ -15,8 +15,9 @@ namespace BrewRun.Desktop.Hosting;
 /// <summary>
 /// The game in a window: a resizable portrait window letterboxed to 9:16, the world run once per
 /// displayed frame and drawn by <see cref="FrameRenderer"/>, the mouse as finger 0, Esc to pause,
-/// F11 for fullscreen, F12 for a screenshot into the data directory. With --screenshot the clock is
-/// fixed at 60 frames a second, so the picture after S seconds is the same on every machine.
+/// F3 for the cost overlay, F11 for fullscreen, F12 for a screenshot into the data directory. With
+/// --screenshot the clock is fixed at 60 frames a second, so the picture after S seconds is the same
+/// on every machine. With --autoplay the bot's finger takes the mouse's place.
 /// </summary>
 public sealed class DesktopGameHost : IDisposable
 {
@@ -34,6 +35,8 @@ public sealed class DesktopGameHost : IDisposable
     private readonly KeyPresses _keys = new();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly RunLimit _limit;
+    private readonly FrameStatistics _stats = new();
+    private AutoPlaySession? _session;
     private Action? _firstFramePresented;
     private OverlayState _overlay;
     private bool _paused;
@@ -113,12 +116,27 @@ public sealed class DesktopGameHost : IDisposable
             return exitCode;
         }
 
+        var opened = AutoPlaySession.Open(host._world, options, GameStartup.Seed(options));
+        if (!opened.IsSuccess)
+        {
+            Console.Error.WriteLine(opened.Error);
+            return 2;
+        }
+
+        using var session = opened.Value!;
+        host.Attach(session);
         host._firstFramePresented = () =>
         {
             StartupTrace.Mark("first frame presented");
             firstFramePresented?.Invoke();
         };
-        return host.Loop();
+        var code = host.Loop();
+        if (options.Stats)
+        {
+            Console.Error.WriteLine(host._stats.Report());
+        }
+
+        return code;
     }
 
     private static DesktopGameHost? Open(CommandLineOptions options, DesktopServices services, Task<PreparedGameFont> preparedFont, out int exitCode)
@@ -165,6 +183,16 @@ public sealed class DesktopGameHost : IDisposable
         return new DesktopGameHost(options, services, font, sound, frame);
     }
 
+    private void Attach(AutoPlaySession session)
+    {
+        _session = session;
+        if (session.Player is { } bot)
+        {
+            // The bot waits, as a person would, while the pause card or an advertisement covers the game.
+            bot.IsScreenCovered = () => _paused || _services.Ads.View.IsShowing;
+        }
+    }
+
     /// <summary>Frees the prepared fonts of a start that ends before they are loaded, once the worker is done with them.</summary>
     private static void DisposeWhenDone(Task<PreparedGameFont> preparedFont) =>
         preparedFont.ContinueWith(
@@ -182,6 +210,7 @@ public sealed class DesktopGameHost : IDisposable
         var fixedClock = _options.ScreenshotFile is not null;
         while (!Raylib.WindowShouldClose())
         {
+            _stats.BeginFrame();
             var frameSeconds = fixedClock ? FixedFrameSeconds : Raylib.GetFrameTime();
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), FrameRenderer.ViewWidth, FrameRenderer.ViewHeight);
             HandleKeys();
@@ -191,10 +220,13 @@ public sealed class DesktopGameHost : IDisposable
             _audio.Update(_world.Time.TimeSinceStartAsDouble);
             GatherOverlay();
 
+            _session?.BeforeFrame();
             Raylib.BeginDrawing();
             _world.RunFrame(frameSeconds);
             _frame.Present(box);
             Raylib.EndDrawing();
+            _session?.AfterFrame();
+            _stats.EndFrame(_world);
             if (_firstFramePresented is { } presented)
             {
                 _firstFramePresented = null;
@@ -207,7 +239,7 @@ public sealed class DesktopGameHost : IDisposable
                 return SaveScreenshot(path);
             }
 
-            if (_limit.IsReached(clock, _world.Time.FrameCount) || _services.App.QuitRequested)
+            if (_limit.IsReached(clock, _world.Time.FrameCount) || _services.App.QuitRequested || _session?.IsBudgetSpent == true)
             {
                 return 0;
             }
@@ -224,6 +256,11 @@ public sealed class DesktopGameHost : IDisposable
         if (_keys.Contains(KeyboardKey.Escape))
         {
             SetPaused(!_paused);
+        }
+
+        if (_keys.Contains(KeyboardKey.F3))
+        {
+            _overlay.ShowCost = !_overlay.ShowCost;
         }
 
         if (_keys.Contains(KeyboardKey.F11))
@@ -276,7 +313,9 @@ public sealed class DesktopGameHost : IDisposable
             button = button with { Pressed = false };
         }
 
-        _mouse.Update(button, box.Contains(window), box.WindowToFinger(window), blocked: _paused || ad.IsShowing);
+        // While the bot plays, its finger is finger 0 and the mouse only resumes a pause.
+        var botPlays = _session?.Player is not null;
+        _mouse.Update(button, box.Contains(window), box.WindowToFinger(window), blocked: _paused || ad.IsShowing || botPlays);
     }
 
     private void SetPaused(bool paused)
@@ -307,6 +346,11 @@ public sealed class DesktopGameHost : IDisposable
         _services.Haptics.CurrentPulse(out _overlay.HapticStrength, out _overlay.HapticColor);
         _overlay.ToastMessage = _services.Review.ToastMessage;
         _overlay.ToastSecondsLeft = _services.Review.ToastSecondsLeft;
+        _overlay.FrameMilliseconds = (float)_stats.LastFrameMilliseconds;
+        _overlay.FixedSteps = _stats.LastFixedSteps;
+        _overlay.FrameBytes = _stats.LastFrameBytes;
+        _overlay.Objects = _world.Objects.Count;
+        _overlay.DrawCalls = _frame.LastDrawCalls;
     }
 
     private int SaveScreenshot(string path)

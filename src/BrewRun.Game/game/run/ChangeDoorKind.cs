@@ -20,6 +20,8 @@ public sealed class ChangeDoorKind : PieceKind
 
     public override string Name => "change door";
 
+    public override PieceMeaning Meaning => PieceMeaning.Attract;
+
     public override PieceExtent Extent(LevelPiece piece) => new(ChangeDoorBuilder.HalfWidth, 0f);
 
     public override void Build(LevelPiece piece, LevelBuild build)

@@ -25,6 +25,8 @@ public sealed class FillerKind : PieceKind
 
     public override string Name => "filler";
 
+    public override PieceMeaning Meaning => PieceMeaning.Attract;
+
     public override IReadOnlyList<PieceSetting> Settings => _settings;
 
     public override PieceExtent Extent(LevelPiece piece) => new(StationArt.LaneHalfWidth, HeadSpacing * (piece.Whole("heads") - 1));

@@ -15,6 +15,8 @@ public sealed class LidMachineKind : PieceKind
 
     public override string Name => "lid machine";
 
+    public override PieceMeaning Meaning => PieceMeaning.Attract;
+
     public override IReadOnlyList<PieceSetting> Settings => _settings;
 
     public override PieceExtent Extent(LevelPiece piece) => new(StationArt.LaneHalfWidth, 0f);

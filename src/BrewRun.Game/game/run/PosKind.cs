@@ -23,6 +23,8 @@ public sealed class PosKind : PieceKind
 
     public override string Name => "point of sale";
 
+    public override PieceMeaning Meaning => PieceMeaning.Sell;
+
     public override IReadOnlyList<PieceSetting> Settings => _settings;
 
     public override PieceExtent Extent(LevelPiece piece) => new(StationArt.LaneHalfWidth, 0f);

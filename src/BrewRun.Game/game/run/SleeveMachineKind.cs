@@ -28,6 +28,8 @@ public sealed class SleeveMachineKind : PieceKind
 
     public override string Name => "sleeve machine";
 
+    public override PieceMeaning Meaning => PieceMeaning.Attract;
+
     public override IReadOnlyList<PieceSetting> Settings => _settings;
 
     public override PieceExtent Extent(LevelPiece piece) => new(StationArt.LaneHalfWidth, 0f);
