@@ -13,6 +13,7 @@ internal static class HelloWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "hello");
+        BrewRun.Desktop.Hosting.StartupTrace.Mark("hello window open");
         if (audio)
         {
             Raylib.InitAudioDevice();
@@ -22,6 +23,7 @@ internal static class HelloWindow
         Raylib.ClearBackground(Color.RayWhite);
         Raylib.DrawText("Hello", 200, 460, 40, Color.DarkGray);
         Raylib.EndDrawing();
+        BrewRun.Desktop.Hosting.StartupTrace.Mark("hello presented");
         presented();
 
         if (audio)

@@ -24,10 +24,14 @@ switch (mode)
         return RunLevelQuickRun.Run(RunLevelScene.BusiestLevelIndex, 5000);
     case "startup":
         return StartupRun.Run(rest.Contains("--quick") ? 3 : 9);
+    case "soak":
+        return SoakRun.Run(rest.Contains("--quick") ? 20 : 200);
+    case "balance":
+        return BalanceRun.Run(rest.Contains("--quick") ? 1 : 3);
     case StartupChild.Command:
         return StartupChild.Run(rest);
     default:
-        Console.Error.WriteLine("usage: BrewRun.Bench engine [--quick] | renderer [--quick] | run [--quick] | startup [--quick]");
+        Console.Error.WriteLine("usage: BrewRun.Bench engine [--quick] | renderer [--quick] | run [--quick] | startup [--quick] | soak [--quick] | balance [--quick]");
         return 2;
 }
 

@@ -21,16 +21,26 @@ internal sealed class RunLevelScene
     public const int BusiestLevelIndex = 9;
     public const float FrameTime = 0.02f;
 
+    /// <summary>Frames of one lap (about 13 units at the forward speed), after which the hand goes back to where it started.</summary>
+    public const int LapFrames = 75;
+
+    /// <summary>
+    /// Where each lap starts: the hand in the run-up, so its 90 units of cups reach over the doors,
+    /// the first filler and the free cups of the first half and stop short of the first till.
+    /// </summary>
+    public const float LapStartZ = -20f;
+
+    /// <summary>Finger travel to either side, in pixels.</summary>
+    public const float Weave = 200f;
+
     private readonly World _world;
     private readonly Player _player;
-    private readonly float _startZ;
     private int _frame;
 
     private RunLevelScene(World world, Player player)
     {
         _world = world;
         _player = player;
-        _startZ = player.playerHolder!.Position.Z;
     }
 
     public int StackCount => _player.StackList.Count;
@@ -47,6 +57,8 @@ internal sealed class RunLevelScene
         var player = world.FindFirstObjectByType<Player>() ?? throw new InvalidOperationException("no player in the level");
         world.Fingers.Feed(0, new Vector2(270f, 300f), FingerPhase.Down);
         world.RunFrame(FrameTime);
+        var holder = player.playerHolder!;
+        holder.Position = new Vector3(holder.Position.X, holder.Position.Y, LapStartZ);
         var level = player.GetComponentInParent<LevelBase>()!.Transform;
         while (player.StackList.Count < CarriedCups)
         {
@@ -56,18 +68,19 @@ internal sealed class RunLevelScene
         return new RunLevelScene(world, player);
     }
 
-    /// <summary>One frame of the run; every 250 frames the holder goes back to the start so the run never reaches the finish.</summary>
+    /// <summary>One frame of the run; every lap the holder goes back to the start so the run never reaches the finish.</summary>
     public void Frame()
     {
         _frame++;
-        if (_frame % 250 == 0)
+        if (_frame % LapFrames == 0)
         {
             var holder = _player.playerHolder!;
             var position = holder.Position;
-            holder.Position = new Vector3(position.X, position.Y, _startZ);
+            holder.Position = new Vector3(position.X, position.Y, LapStartZ);
         }
 
-        var x = 270f + 200f * MathF.Sin(_frame * 0.05f);
+        // One weave per lap, so every lap repeats the last one and nothing new happens in steady state.
+        var x = 270f + Weave * MathF.Sin(_frame * MathF.Tau / LapFrames);
         _world.Fingers.Feed(0, new Vector2(x, 300f), FingerPhase.Move);
         _world.RunFrame(FrameTime);
     }

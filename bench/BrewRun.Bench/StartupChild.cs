@@ -15,6 +15,7 @@ internal static class StartupChild
     /// <summary>"game DATA-DIR" or "hello [audio]".</summary>
     public static int Run(string[] args)
     {
+        StartupTrace.Mark("child entered");
         static void Presented()
         {
             Console.Out.WriteLine(PresentedLine);

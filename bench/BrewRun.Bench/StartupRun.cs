@@ -5,8 +5,9 @@ namespace BrewRun.Bench;
 /// <summary>
 /// Start-up as a player sees it: whole processes timed from their start to their first frame on
 /// screen, the game against a bare Raylib-cs hello window, with an audio device (libasound's null
-/// device) and without one. Runs alternate between the two programs so both see the same machine;
-/// the median run of each gives the ratio.
+/// device) and without one, and once more for a first start (an empty data directory every run, so
+/// nothing the game keeps between starts is there). Runs alternate between the two programs so both
+/// see the same machine; the median run of each gives the ratio.
 /// </summary>
 internal static class StartupRun
 {
@@ -30,8 +31,9 @@ internal static class StartupRun
             Console.WriteLine($"startup: process start to first presented frame, median of {runs} runs each");
             var withAudio = Compare("with audio (null ALSA device)", runs, data, nullAlsa);
             var without = Compare("without audio", runs, data, alsaConfig: null);
-            Console.WriteLine($"startup: ratio with audio {withAudio:F2}, without audio {without:F2} (target <= 1.5)");
-            return withAudio > 0 && without > 0 ? 0 : 1;
+            var first = Compare("first start, with audio", runs, data, nullAlsa, firstStart: true);
+            Console.WriteLine($"startup: ratio with audio {withAudio:F2}, without audio {without:F2} (target <= 1.5); first start {first:F2}");
+            return withAudio > 0 && without > 0 && first > 0 ? 0 : 1;
         }
         finally
         {
@@ -39,13 +41,16 @@ internal static class StartupRun
         }
     }
 
-    /// <summary>Times both programs in one audio setting; returns the ratio game ÷ hello, or 0 when a run failed.</summary>
-    private static double Compare(string setting, int runs, string dataDirectory, string? alsaConfig)
+    /// <summary>Times both programs in one setting; returns the ratio game ÷ hello, or 0 when a run failed.</summary>
+    /// <param name="firstStart">Empties the game's data directory before every run.</param>
+    private static double Compare(string setting, int runs, string dataDirectory, string? alsaConfig, bool firstStart = false)
     {
         string[] game = ["game", dataDirectory];
         string[] hello = alsaConfig is null ? ["hello"] : ["hello", "audio"];
 
-        // One untimed run of each warms the disk cache and writes the game's first save.
+
+        // One untimed run of each warms the disk cache and writes the game's first save and its
+        // record of the methods compiled at start.
         if (Time(game, alsaConfig) is null || Time(hello, alsaConfig) is null)
         {
             return 0;
@@ -55,6 +60,11 @@ internal static class StartupRun
         var helloMs = new double[runs];
         for (var i = 0; i < runs; i++)
         {
+            if (firstStart && Directory.Exists(dataDirectory))
+            {
+                Directory.Delete(dataDirectory, recursive: true);
+            }
+
             if (Time(hello, alsaConfig) is not { } h || Time(game, alsaConfig) is not { } g)
             {
                 return 0;

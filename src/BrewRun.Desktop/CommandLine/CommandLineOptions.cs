@@ -1,5 +1,6 @@
 using BrewRun.Desktop.Services;
 using OstrelCore.Scripts.Levels;
+using Scripts.AutoPlay;
 
 namespace BrewRun.Desktop.CommandLine;
 
@@ -39,4 +40,16 @@ public sealed record CommandLineOptions
 
     /// <summary>How the simulated advertisements behave.</summary>
     public SimulatedAdMode Ads { get; init; }
+
+    /// <summary>The bot plays, in this style; null when a person plays.</summary>
+    public AutoPlayStyle? AutoPlay { get; init; }
+
+    /// <summary>Stop after this many finished levels (with <see cref="AutoPlay"/>).</summary>
+    public int? Levels { get; init; }
+
+    /// <summary>Where the run report goes, one JSON line a finished level; "-" or null with the bot is standard output.</summary>
+    public string? ReportFile { get; init; }
+
+    /// <summary>Print the frame report at exit.</summary>
+    public bool Stats { get; init; }
 }

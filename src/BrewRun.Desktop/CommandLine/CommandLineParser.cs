@@ -1,5 +1,6 @@
 using System.Globalization;
 using BrewRun.Desktop.Services;
+using Scripts.AutoPlay;
 
 namespace BrewRun.Desktop.CommandLine;
 
@@ -23,12 +24,22 @@ public static class CommandLineParser
           --level-file FILE      play only the level in this JSON file (a level being designed)
           --ads MODE             simulated advertisements: normal (default), unavailable (none ever
                                  loads), fail (they load and break) or error (every SDK call throws)
+          --autoplay [STYLE]     a bot plays through the finger, careful (default) or careless
+          --levels N             with --autoplay: stop after N finished levels (and after --seconds
+                                 or --frames, whichever comes first)
+          --report FILE          one JSON line per finished level (default with --autoplay: standard
+                                 output; "-" is standard output)
+          --stats                print frame times, fixed-step cost, allocations and memory at exit
         """;
 
     private static readonly string[] _valueOptions =
     [
-        "seconds", "frames", "data-dir", "remote-config", "settings", "seed", "screenshot", "screenshot-after", "level", "level-file", "ads",
+        "seconds", "frames", "data-dir", "remote-config", "settings", "seed", "screenshot", "screenshot-after", "level", "level-file", "ads", "levels", "report",
     ];
+
+    private static readonly string[] _flagOptions = ["headless", "stats"];
+
+    private static readonly string[] _autoPlayStyles = ["careful", "careless"];
 
     public static string DefaultDataDirectory() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "BrewRun");
@@ -43,7 +54,7 @@ public static class CommandLineParser
         }
 
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        var headless = false;
+        var flags = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Length; i++)
         {
             var arg = args[i];
@@ -56,19 +67,30 @@ public static class CommandLineParser
             var name = equals < 0 ? arg[2..] : arg[2..equals];
             var inlineValue = equals < 0 ? null : arg[(equals + 1)..];
 
-            if (name == "headless")
+            if (_flagOptions.Contains(name))
             {
                 if (inlineValue is not null)
                 {
-                    return Fail("option '--headless' takes no value");
+                    return Fail($"option '--{name}' takes no value");
                 }
 
-                if (headless)
+                if (!flags.Add(name))
                 {
-                    return Fail("option '--headless' given twice");
+                    return Fail($"option '--{name}' given twice");
                 }
 
-                headless = true;
+                continue;
+            }
+
+            // The style is optional: "--autoplay" alone plays carefully.
+            if (name == "autoplay")
+            {
+                var style = inlineValue ?? (i + 1 < args.Length && _autoPlayStyles.Contains(args[i + 1]) ? args[++i] : "careful");
+                if (!values.TryAdd(name, style))
+                {
+                    return Fail("option '--autoplay' given twice");
+                }
+
                 continue;
             }
 
@@ -94,11 +116,12 @@ public static class CommandLineParser
             }
         }
 
-        return Build(values, headless, defaultDataDirectory);
+        return Build(values, flags, defaultDataDirectory);
     }
 
-    private static ParseResult Build(Dictionary<string, string> values, bool headless, string defaultDataDirectory)
+    private static ParseResult Build(Dictionary<string, string> values, HashSet<string> flags, string defaultDataDirectory)
     {
+        var headless = flags.Contains("headless");
         double? seconds = null;
         int? frames = null;
         int? seed = null;
@@ -174,6 +197,37 @@ public static class CommandLineParser
             ads = mode.Value;
         }
 
+        AutoPlayStyle? autoPlay = null;
+        if (values.TryGetValue("autoplay", out text))
+        {
+            autoPlay = text switch
+            {
+                "careful" => AutoPlayStyle.Careful,
+                "careless" => AutoPlayStyle.Careless,
+                _ => null,
+            };
+            if (autoPlay is null)
+            {
+                return Fail($"option '--autoplay' needs careful or careless, got '{text}'");
+            }
+        }
+
+        int? levels = null;
+        if (values.TryGetValue("levels", out text))
+        {
+            if (!TryParseWhole(text, out var n) || n <= 0)
+            {
+                return Fail($"option '--levels' needs a positive whole number, got '{text}'");
+            }
+
+            if (autoPlay is null)
+            {
+                return Fail("option '--levels' needs '--autoplay'");
+            }
+
+            levels = n;
+        }
+
         if (seconds is not null && frames is not null)
         {
             return Fail("give either '--seconds' or '--frames', not both");
@@ -209,6 +263,10 @@ public static class CommandLineParser
             Level = level,
             LevelFile = values.GetValueOrDefault("level-file"),
             Ads = ads,
+            AutoPlay = autoPlay,
+            Levels = levels,
+            ReportFile = values.GetValueOrDefault("report"),
+            Stats = flags.Contains("stats"),
         });
     }
 

@@ -15,8 +15,9 @@ namespace BrewRun.Desktop.Hosting;
 /// <summary>
 /// The game in a window: a resizable portrait window letterboxed to 9:16, the world run once per
 /// displayed frame and drawn by <see cref="FrameRenderer"/>, the mouse as finger 0, Esc to pause,
-/// F11 for fullscreen, F12 for a screenshot into the data directory. With --screenshot the clock is
-/// fixed at 60 frames a second, so the picture after S seconds is the same on every machine.
+/// F3 for the cost overlay, F11 for fullscreen, F12 for a screenshot into the data directory. With
+/// --screenshot the clock is fixed at 60 frames a second, so the picture after S seconds is the same
+/// on every machine. With --autoplay the bot's finger takes the mouse's place.
 /// </summary>
 public sealed class DesktopGameHost : IDisposable
 {
@@ -34,6 +35,8 @@ public sealed class DesktopGameHost : IDisposable
     private readonly KeyPresses _keys = new();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly RunLimit _limit;
+    private readonly FrameStatistics _stats = new();
+    private AutoPlaySession? _session;
     private Action? _firstFramePresented;
     private OverlayState _overlay;
     private bool _paused;
@@ -55,15 +58,27 @@ public sealed class DesktopGameHost : IDisposable
         _world.Draw = DrawWorld;
         _mouse = new MouseFingerTracker(_world.Fingers);
         GameStartup.StartScenes(_world, options, GameStartup.Seed(options), services.Settings);
+        StartupTrace.Mark("scenes started");
     }
 
     public World World => _world;
+
+    /// <summary>The name, in the data directory, of the file that remembers the installed CJK font.</summary>
+    public const string CjkFontCacheFileName = "cjk-font.cache";
 
     /// <summary>
     /// The font is built for every label the game can show; a larger atlas keeps the big numbers
     /// and titles crisp.
     /// </summary>
-    internal static GameFontOptions FontOptions => new() { AtlasSize = 72, Labels = UiTexts.All };
+    internal static GameFontOptions FontOptions => FontOptionsFor(dataDirectory: null);
+
+    /// <summary>As <see cref="FontOptions"/>, remembering the installed CJK font in the data directory when one is given.</summary>
+    internal static GameFontOptions FontOptionsFor(string? dataDirectory) => new()
+    {
+        AtlasSize = 72,
+        Labels = UiTexts.All,
+        CjkFontCacheFile = dataDirectory is null ? null : Path.Combine(dataDirectory, CjkFontCacheFileName),
+    };
 
     /// <summary>Runs the game in a window until it is closed or a limit is reached; returns the exit code.</summary>
     public static int Run(CommandLineOptions options) => Run(options, firstFramePresented: null);
@@ -71,6 +86,7 @@ public sealed class DesktopGameHost : IDisposable
     /// <summary>As <see cref="Run(CommandLineOptions)"/>; <paramref name="firstFramePresented"/> is called once the first frame is on screen (the start-up benchmark's mark).</summary>
     internal static int Run(CommandLineOptions options, Action? firstFramePresented)
     {
+        StartupTrace.Mark("host entered");
         AmbientState.Reset();
         if (!DisplayCheck.CanOpenDisplay())
         {
@@ -79,6 +95,7 @@ public sealed class DesktopGameHost : IDisposable
         }
 
         var installed = GameStartup.InstallServices(options);
+        StartupTrace.Mark("services installed");
         if (!installed.IsSuccess)
         {
             Console.Error.WriteLine(installed.Error);
@@ -86,21 +103,47 @@ public sealed class DesktopGameHost : IDisposable
         }
 
         using var services = installed.Value!;
-        using var host = Open(options, services, out var exitCode);
+        JitProfile.Start(services.Files.DataDirectory);
+
+        // The fonts are found and rasterised on a worker while the window opens.
+        RaylibLog.Install();
+        var fontOptions = FontOptionsFor(services.Files.DataDirectory);
+        var preparedFont = Task.Run(() => GameFont.Prepare(fontOptions));
+        using var host = Open(options, services, preparedFont, out var exitCode);
         if (host is null)
         {
+            DisposeWhenDone(preparedFont);
             return exitCode;
         }
 
-        host._firstFramePresented = firstFramePresented;
-        return host.Loop();
+        var opened = AutoPlaySession.Open(host._world, options, GameStartup.Seed(options));
+        if (!opened.IsSuccess)
+        {
+            Console.Error.WriteLine(opened.Error);
+            return 2;
+        }
+
+        using var session = opened.Value!;
+        host.Attach(session);
+        host._firstFramePresented = () =>
+        {
+            StartupTrace.Mark("first frame presented");
+            firstFramePresented?.Invoke();
+        };
+        var code = host.Loop();
+        if (options.Stats)
+        {
+            Console.Error.WriteLine(host._stats.Report());
+        }
+
+        return code;
     }
 
-    private static DesktopGameHost? Open(CommandLineOptions options, DesktopServices services, out int exitCode)
+    private static DesktopGameHost? Open(CommandLineOptions options, DesktopServices services, Task<PreparedGameFont> preparedFont, out int exitCode)
     {
-        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight, Title);
+        StartupTrace.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -117,7 +160,13 @@ public sealed class DesktopGameHost : IDisposable
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.ScreenshotFile is null ? (refresh > 0 ? refresh : 60) : 0);
 
-        var font = GameFont.Load(FontOptions);
+        GameFont font;
+        using (var prepared = preparedFont.GetAwaiter().GetResult())
+        {
+            font = GameFont.Load(prepared);
+        }
+
+        StartupTrace.Mark("font loaded");
         var frame = FrameRenderer.Create(font, out var error);
         if (frame is null)
         {
@@ -128,16 +177,40 @@ public sealed class DesktopGameHost : IDisposable
             return null;
         }
 
+        StartupTrace.Mark("renderer created");
         var sound = SoundBank.Open();
         exitCode = 0;
         return new DesktopGameHost(options, services, font, sound, frame);
     }
+
+    private void Attach(AutoPlaySession session)
+    {
+        _session = session;
+        if (session.Player is { } bot)
+        {
+            // The bot waits, as a person would, while the pause card or an advertisement covers the game.
+            bot.IsScreenCovered = () => _paused || _services.Ads.View.IsShowing;
+        }
+    }
+
+    /// <summary>Frees the prepared fonts of a start that ends before they are loaded, once the worker is done with them.</summary>
+    private static void DisposeWhenDone(Task<PreparedGameFont> preparedFont) =>
+        preparedFont.ContinueWith(
+            done =>
+            {
+                if (done.IsCompletedSuccessfully)
+                {
+                    done.Result.Dispose();
+                }
+            },
+            TaskScheduler.Default);
 
     private int Loop()
     {
         var fixedClock = _options.ScreenshotFile is not null;
         while (!Raylib.WindowShouldClose())
         {
+            _stats.BeginFrame();
             var frameSeconds = fixedClock ? FixedFrameSeconds : Raylib.GetFrameTime();
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), FrameRenderer.ViewWidth, FrameRenderer.ViewHeight);
             HandleKeys();
@@ -147,10 +220,13 @@ public sealed class DesktopGameHost : IDisposable
             _audio.Update(_world.Time.TimeSinceStartAsDouble);
             GatherOverlay();
 
+            _session?.BeforeFrame();
             Raylib.BeginDrawing();
             _world.RunFrame(frameSeconds);
             _frame.Present(box);
             Raylib.EndDrawing();
+            _session?.AfterFrame();
+            _stats.EndFrame(_world);
             if (_firstFramePresented is { } presented)
             {
                 _firstFramePresented = null;
@@ -163,7 +239,7 @@ public sealed class DesktopGameHost : IDisposable
                 return SaveScreenshot(path);
             }
 
-            if (_limit.IsReached(clock, _world.Time.FrameCount) || _services.App.QuitRequested)
+            if (_limit.IsReached(clock, _world.Time.FrameCount) || _services.App.QuitRequested || _session?.IsBudgetSpent == true)
             {
                 return 0;
             }
@@ -180,6 +256,11 @@ public sealed class DesktopGameHost : IDisposable
         if (_keys.Contains(KeyboardKey.Escape))
         {
             SetPaused(!_paused);
+        }
+
+        if (_keys.Contains(KeyboardKey.F3))
+        {
+            _overlay.ShowCost = !_overlay.ShowCost;
         }
 
         if (_keys.Contains(KeyboardKey.F11))
@@ -232,7 +313,9 @@ public sealed class DesktopGameHost : IDisposable
             button = button with { Pressed = false };
         }
 
-        _mouse.Update(button, box.Contains(window), box.WindowToFinger(window), blocked: _paused || ad.IsShowing);
+        // While the bot plays, its finger is finger 0 and the mouse only resumes a pause.
+        var botPlays = _session?.Player is not null;
+        _mouse.Update(button, box.Contains(window), box.WindowToFinger(window), blocked: _paused || ad.IsShowing || botPlays);
     }
 
     private void SetPaused(bool paused)
@@ -263,6 +346,11 @@ public sealed class DesktopGameHost : IDisposable
         _services.Haptics.CurrentPulse(out _overlay.HapticStrength, out _overlay.HapticColor);
         _overlay.ToastMessage = _services.Review.ToastMessage;
         _overlay.ToastSecondsLeft = _services.Review.ToastSecondsLeft;
+        _overlay.FrameMilliseconds = (float)_stats.LastFrameMilliseconds;
+        _overlay.FixedSteps = _stats.LastFixedSteps;
+        _overlay.FrameBytes = _stats.LastFrameBytes;
+        _overlay.Objects = _world.Objects.Count;
+        _overlay.DrawCalls = _frame.LastDrawCalls;
     }
 
     private int SaveScreenshot(string path)

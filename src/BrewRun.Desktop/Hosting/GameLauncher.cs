@@ -20,8 +20,8 @@ public static class GameLauncher
 
         if (parsed.Options is not { } options)
         {
+            // One line: what was wrong. The options are one --help away.
             Console.Error.WriteLine(parsed.Error);
-            Console.Error.WriteLine(CommandLineParser.Usage);
             return parsed.ExitCode;
         }
 

@@ -7,13 +7,18 @@ namespace BrewRun.Desktop.Hosting;
 /// <summary>
 /// The same game without a window: the engine's <see cref="HeadlessHost"/> with its fixed 60 Hz
 /// clock and the real desktop services (saves land in the data directory). It stops after
-/// --seconds or --frames, when the game quits, or on Ctrl+C.
+/// --seconds or --frames, after --levels finished levels, when the game quits, or on Ctrl+C.
+/// With --autoplay the bot plays through the scripted finger.
 /// </summary>
 public static class HeadlessGameHost
 {
-    public static int Run(CommandLineOptions options)
+    public static int Run(CommandLineOptions options) => Run(options, null);
+
+    /// <summary>As <see cref="Run(CommandLineOptions)"/>, with <paramref name="watch"/> told of each level and every logged error.</summary>
+    public static int Run(CommandLineOptions options, HeadlessWatch? watch)
     {
         AmbientState.Reset();
+        watch?.TapLog();
         var installed = GameStartup.InstallServices(options);
         if (!installed.IsSuccess)
         {
@@ -24,8 +29,17 @@ public static class HeadlessGameHost
         using var services = installed.Value!;
         var seed = GameStartup.Seed(options);
         var host = new HeadlessHost(seed);
+        var opened = AutoPlaySession.Open(host.World, options, seed, watch is null ? null : watch.OnLevel);
+        if (!opened.IsSuccess)
+        {
+            Console.Error.WriteLine(opened.Error);
+            return 2;
+        }
+
+        using var session = opened.Value!;
         GameStartup.StartScenes(host.World, options, seed, services.Settings);
 
+        var stats = options.Stats ? new FrameStatistics() : null;
         var frames = new RunLimit(options.Seconds, options.Frames).FramesAt(host.FrameTime);
         var interrupted = false;
         ConsoleCancelEventHandler stop = (_, e) =>
@@ -38,18 +52,31 @@ public static class HeadlessGameHost
         {
             for (var frame = 0; frames is null || frame < frames; frame++)
             {
-                if (interrupted || services.App.QuitRequested)
+                if (interrupted || services.App.QuitRequested || session.IsBudgetSpent)
                 {
                     break;
                 }
 
+                stats?.BeginFrame();
                 services.Pump(host.FrameTime);
+                session.BeforeFrame();
                 host.StepFrame();
+                session.AfterFrame();
+                stats?.EndFrame(host.World);
+                if (watch is not null)
+                {
+                    watch.Frames++;
+                }
             }
         }
         finally
         {
             Console.CancelKeyPress -= stop;
+        }
+
+        if (stats is not null)
+        {
+            Console.Error.WriteLine(stats.Report());
         }
 
         return 0;

@@ -53,6 +53,9 @@ public sealed class FrameRenderer : IDisposable
 
     public RenderTexture2D Target => _target;
 
+    /// <summary>Draws the last picture took: the scene's instanced draws and the canvases' items.</summary>
+    public int LastDrawCalls => _scene.LastDrawCalls + _ui.LastItemCount;
+
     /// <summary>Needs an open window; null with the reason when the GL driver cannot run the renderer.</summary>
     public static FrameRenderer? Create(GameFont font, out string? error)
     {

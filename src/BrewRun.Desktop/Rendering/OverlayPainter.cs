@@ -11,7 +11,7 @@ namespace BrewRun.Desktop.Rendering;
 /// <summary>
 /// The host's own layers over the game, in the 540×960 view: the haptic pulse as a glow round the
 /// screen edge (colour and width by pattern), the banner, an advertisement with its countdown and
-/// skip or close control, the review toast and the pause card.
+/// skip or close control, the review toast, the pause card and the cost overlay (F3).
 /// </summary>
 public sealed class OverlayPainter
 {
@@ -59,6 +59,33 @@ public sealed class OverlayPainter
         {
             DrawPause();
         }
+
+        if (state.ShowCost)
+        {
+            DrawCost(state);
+        }
+    }
+
+    // Five rows of figures in the lower left; the numbers are formatted into a stack buffer, so the overlay allocates nothing.
+    private void DrawCost(in OverlayState state)
+    {
+        var panel = new Rectangle(10f, _height - 200f, 250f, 130f);
+        Raylib.DrawRectangleRounded(panel, 0.1f, 6, new Color(20, 14, 10, 200));
+        Span<char> line = stackalloc char[48];
+        var row = new Rectangle(panel.X + 10f, panel.Y + 6f, panel.Width - 20f, 24f);
+        DrawCostRow(line, "frame ms ", state.FrameMilliseconds, "0.00", ref row);
+        DrawCostRow(line, "fixed steps ", state.FixedSteps, "0", ref row);
+        DrawCostRow(line, "bytes/frame ", state.FrameBytes, "0", ref row);
+        DrawCostRow(line, "objects ", state.Objects, "0", ref row);
+        DrawCostRow(line, "draw calls ", state.DrawCalls, "0", ref row);
+    }
+
+    private void DrawCostRow(Span<char> line, string caption, double value, string format, ref Rectangle row)
+    {
+        caption.AsSpan().CopyTo(line);
+        value.TryFormat(line[caption.Length..], out var written, format, System.Globalization.CultureInfo.InvariantCulture);
+        _text.DrawText(line[..(caption.Length + written)], row, TextAnchor.MiddleLeft, 20f, Cream);
+        row = new Rectangle(row.X, row.Y + row.Height, row.Width, row.Height);
     }
 
     private void DrawHapticGlow(float strength, Color color)

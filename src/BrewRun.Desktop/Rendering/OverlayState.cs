@@ -2,7 +2,7 @@ using BrewRun.Desktop.Services;
 
 namespace BrewRun.Desktop.Rendering;
 
-/// <summary>What the host shows on top of the game this frame: the pause card and the visible parts of the desktop services.</summary>
+/// <summary>What the host shows on top of the game this frame: the pause card, the visible parts of the desktop services and the cost overlay.</summary>
 public struct OverlayState
 {
     public bool Paused;
@@ -12,4 +12,12 @@ public struct OverlayState
     public Raylib_cs.Color HapticColor;
     public string? ToastMessage;
     public float ToastSecondsLeft;
+
+    /// <summary>The cost overlay (F3) is on, with the last frame's figures.</summary>
+    public bool ShowCost;
+    public float FrameMilliseconds;
+    public int FixedSteps;
+    public long FrameBytes;
+    public int Objects;
+    public int DrawCalls;
 }

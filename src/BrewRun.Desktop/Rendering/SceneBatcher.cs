@@ -13,6 +13,14 @@ public sealed class SceneBatcher
     public static readonly int FillId = Material.PropertyToId("_Fill");
     public static readonly int SpeedId = Material.PropertyToId("_Speed");
     public static readonly int LiquidColorId = Material.PropertyToId("_LiquidColor");
+    public static readonly int WobbleXId = Material.PropertyToId("_WobbleX");
+    public static readonly int WobbleZId = Material.PropertyToId("_WobbleZ");
+
+    /// <summary>The steepest the coffee's surface leans, as height per unit across the cup.</summary>
+    public const float MaxSurfaceSlope = 0.25f;
+
+    // How much surface slope one unit of "_WobbleX" or "_WobbleZ" gives.
+    private const float WobbleSlope = 0.15f;
 
     /// <summary>The coffee in a cup whose material does not name its own "_LiquidColor".</summary>
     public static readonly Vector4 CoffeeColor = new(0.38f, 0.2f, 0.09f, 1f);
@@ -92,8 +100,28 @@ public sealed class SceneBatcher
             if (liquid >= 0)
             {
                 var coffee = material.HasProperty(LiquidColorId) ? material.GetColor(LiquidColorId).ToVector() : CoffeeColor;
-                Batches.Add(new BatchKey(liquid, true, coffee, null, BatchKey.IdentityUv), world);
+                Batches.Add(new BatchKey(liquid, true, coffee, null, BatchKey.IdentityUv), Slosh(material) * world);
             }
         }
+    }
+
+    /// <summary>
+    /// The lean of the coffee's surface: a shear that lifts one side and drops the other in the
+    /// cup's own space. "_WobbleX" tips it front to back, "_WobbleZ" side to side.
+    /// </summary>
+    public static Matrix4x4 Slosh(Material material)
+    {
+        var front = material.HasProperty(WobbleXId) ? Math.Clamp(material.GetFloat(WobbleXId) * WobbleSlope, -MaxSurfaceSlope, MaxSurfaceSlope) : 0f;
+        var side = material.HasProperty(WobbleZId) ? Math.Clamp(material.GetFloat(WobbleZId) * WobbleSlope, -MaxSurfaceSlope, MaxSurfaceSlope) : 0f;
+        if (front == 0f && side == 0f)
+        {
+            return Matrix4x4.Identity;
+        }
+
+        // Row vectors: y' = y + x * M12 + z * M32.
+        var shear = Matrix4x4.Identity;
+        shear.M12 = side;
+        shear.M32 = front;
+        return shear;
     }
 }

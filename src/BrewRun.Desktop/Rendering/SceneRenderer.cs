@@ -78,8 +78,12 @@ public sealed class SceneRenderer : IDisposable
         DrawBatches(_batcher.Batches, list.MainLight, view, new Vector3(horizon.R, horizon.G, horizon.B));
     }
 
+    /// <summary>Instanced draws the last <see cref="Draw"/> submitted, for the cost overlay.</summary>
+    public int LastDrawCalls { get; private set; }
+
     private unsafe void DrawBatches(InstanceBatches batches, Light? light, CameraMatrices view, Vector3 fogColor)
     {
+        LastDrawCalls = 0;
         Raylib.BeginMode3D(_placeholderCamera);
         Rlgl.SetMatrixProjection(view.Projection);
         Rlgl.SetMatrixModelView(view.View);
@@ -112,6 +116,7 @@ public sealed class SceneRenderer : IDisposable
                 albedo->Texture = key.Texture is null ? defaultTexture : _textures.Get(key.Texture);
                 _shader.SetBatch(key.Color, key.UvTransform, key.Lit);
                 Raylib.DrawMeshInstanced(_meshes[key.Mesh], _material, batch.Transforms, batch.Count);
+                LastDrawCalls++;
             }
         }
 

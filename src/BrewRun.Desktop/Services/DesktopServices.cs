@@ -67,8 +67,8 @@ public sealed class DesktopServices : IDisposable
         }
 
         var services = new DesktopServices(dataDirectory, settings, remote.Value!);
-        // Headless runs have nobody to press close on an interstitial.
-        services.Ads.AutoClose = options.Headless;
+        // Headless runs and the bot's runs have nobody to press close on an interstitial.
+        services.Ads.AutoClose = options.Headless || options.AutoPlay is not null;
         services.Ads.Mode = options.Ads;
 
         GameServices.Install(services.RemoteConfig, services.Files, services.KeyValues, services.App, services.Haptics,

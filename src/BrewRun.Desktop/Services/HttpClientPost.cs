@@ -13,10 +13,12 @@ public sealed class HttpClientPost : IHttpPostService, IDisposable
 {
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(5);
 
-    private readonly HttpClient _client = new() { Timeout = RequestTimeout };
     private readonly CancellationTokenSource _shutdown = new();
     private readonly ConcurrentQueue<(Action<HttpPostResult>? Callback, HttpPostResult Result)> _completions = new();
     private int _inFlight;
+
+    // Made by the first request: most runs send none, and making one is a noticeable part of start-up.
+    private HttpClient? _client;
 
     /// <summary>Requests sent and not yet answered.</summary>
     public int InFlightCount => Volatile.Read(ref _inFlight);
@@ -42,8 +44,10 @@ public sealed class HttpClientPost : IHttpPostService, IDisposable
         }
 
         Interlocked.Increment(ref _inFlight);
+        var client = _client ??= new HttpClient { Timeout = RequestTimeout };
+
         // Started on the pool, so not even name resolution or the connect runs on the game's thread.
-        _ = Task.Run(() => SendAsync(request, completed));
+        _ = Task.Run(() => SendAsync(client, request, completed));
     }
 
     /// <summary>Runs the callbacks of finished requests; call once a frame on the game's thread. Returns how many ran.</summary>
@@ -69,7 +73,7 @@ public sealed class HttpClientPost : IHttpPostService, IDisposable
     public void Dispose()
     {
         _shutdown.Cancel();
-        _client.Dispose();
+        _client?.Dispose();
         _shutdown.Dispose();
     }
 
@@ -102,13 +106,13 @@ public sealed class HttpClientPost : IHttpPostService, IDisposable
         return request;
     }
 
-    private async Task SendAsync(HttpRequestMessage request, Action<HttpPostResult>? completed)
+    private async Task SendAsync(HttpClient client, HttpRequestMessage request, Action<HttpPostResult>? completed)
     {
         HttpPostResult result;
         try
         {
             using (request)
-            using (var response = await _client.SendAsync(request, _shutdown.Token).ConfigureAwait(false))
+            using (var response = await client.SendAsync(request, _shutdown.Token).ConfigureAwait(false))
             {
                 result = new HttpPostResult((int)response.StatusCode, null);
             }

@@ -5,25 +5,42 @@ namespace BrewRun.Desktop.Text;
 
 /// <summary>
 /// One texture holding the rasterised authored glyphs in square cells, with mipmaps so that
-/// small sizes stay smooth.
+/// small sizes stay smooth. <see cref="Rasterize"/> draws the pixels and the mipmaps on any
+/// thread; <see cref="Upload"/> makes the texture on the window's thread.
 /// </summary>
 internal sealed class AuthoredGlyphAtlas
 {
     private const int Columns = 8;
 
-    private AuthoredGlyphAtlas(Texture2D texture, Dictionary<int, Rectangle> cells)
+    private readonly int _width;
+    private readonly int _height;
+    private readonly int _mipmaps;
+    private byte[]? _pixels;
+
+    private AuthoredGlyphAtlas(byte[] pixels, int width, int height, int mipmaps, int cellSize, IReadOnlyList<AuthoredGlyph> glyphs, Dictionary<int, Rectangle> cells)
     {
-        Texture = texture;
+        _pixels = pixels;
+        _width = width;
+        _height = height;
+        _mipmaps = mipmaps;
+        CellSize = cellSize;
+        Glyphs = glyphs;
         Cells = cells;
     }
 
-    public Texture2D Texture { get; }
+    /// <summary>The texture, once <see cref="Upload"/> has made it.</summary>
+    public Texture2D Texture { get; private set; }
+
+    /// <summary>Pixels per em square.</summary>
+    public int CellSize { get; }
+
+    public IReadOnlyList<AuthoredGlyph> Glyphs { get; }
 
     /// <summary>Each glyph's bitmap: the em square plus the rasteriser's margin on every side.</summary>
     public IReadOnlyDictionary<int, Rectangle> Cells { get; }
 
     /// <param name="cellSize">Pixels per em square; a power of two keeps the mip levels aligned.</param>
-    public static unsafe AuthoredGlyphAtlas Build(IReadOnlyList<AuthoredGlyph> glyphs, int cellSize, float penWidth)
+    public static AuthoredGlyphAtlas Rasterize(IReadOnlyList<AuthoredGlyph> glyphs, int cellSize, float penWidth)
     {
         // A gap around every cell keeps neighbours from bleeding into each other in the mip chain.
         int side = StrokeRasterizer.BitmapSize(cellSize);
@@ -32,7 +49,8 @@ internal sealed class AuthoredGlyphAtlas
         int rows = (glyphs.Count + Columns - 1) / Columns;
         int width = (int)BitOperations.RoundUpToPowerOf2((uint)(Columns * pitch));
         int height = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, rows * pitch));
-        var pixels = new byte[width * height * 4];
+        int mipmaps = 1 + BitOperations.Log2((uint)Math.Max(width, height));
+        var pixels = new byte[MipChainBytes(width, height, mipmaps)];
         var cells = new Dictionary<int, Rectangle>();
         for (int i = 0; i < glyphs.Count; i++)
         {
@@ -58,22 +76,78 @@ internal sealed class AuthoredGlyphAtlas
             pixels[at + 2] = 255;
         }
 
+        FillMipmaps(pixels, width, height, mipmaps);
+        return new AuthoredGlyphAtlas(pixels, width, height, mipmaps, cellSize, glyphs, cells);
+    }
+
+    private static int MipChainBytes(int width, int height, int mipmaps)
+    {
+        int bytes = 0;
+        for (int level = 0; level < mipmaps; level++)
+        {
+            bytes += Math.Max(1, width >> level) * Math.Max(1, height >> level) * 4;
+        }
+
+        return bytes;
+    }
+
+    /// <summary>
+    /// Each smaller level's coverage is the rounded mean of the 2×2 texels above it, written after
+    /// the level before, the layout raylib uploads. Made here rather than by the GL driver, where a
+    /// software renderer takes a hundred milliseconds over it.
+    /// </summary>
+    private static void FillMipmaps(byte[] pixels, int width, int height, int mipmaps)
+    {
+        int source = 0;
+        int sourceWidth = width;
+        int sourceHeight = height;
+        for (int level = 1; level < mipmaps; level++)
+        {
+            int target = source + (sourceWidth * sourceHeight * 4);
+            int targetWidth = Math.Max(1, sourceWidth / 2);
+            int targetHeight = Math.Max(1, sourceHeight / 2);
+            int dx = sourceWidth > 1 ? 1 : 0;
+            int dy = sourceHeight > 1 ? sourceWidth : 0;
+            for (int y = 0; y < targetHeight; y++)
+            {
+                for (int x = 0; x < targetWidth; x++)
+                {
+                    int topLeft = source + ((((y * 2 * sourceWidth) + (x * 2))) * 4) + 3;
+                    int sum = pixels[topLeft] + pixels[topLeft + (dx * 4)] + pixels[topLeft + (dy * 4)] + pixels[topLeft + ((dx + dy) * 4)];
+                    pixels[target + ((((y * targetWidth) + x)) * 4) + 3] = (byte)((sum + 2) / 4);
+                }
+            }
+
+            source = target;
+            sourceWidth = targetWidth;
+            sourceHeight = targetHeight;
+        }
+    }
+
+    /// <summary>Makes the texture from the pixels (once; later calls do nothing); needs the window.</summary>
+    public unsafe void Upload()
+    {
+        if (_pixels is not { } pixels)
+        {
+            return;
+        }
+
         Texture2D texture;
         fixed (byte* data = pixels)
         {
             var image = new Image
             {
                 Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
+                Width = _width,
+                Height = _height,
+                Mipmaps = _mipmaps,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return new AuthoredGlyphAtlas(texture, cells);
+        Texture = texture;
+        _pixels = null;
     }
 }

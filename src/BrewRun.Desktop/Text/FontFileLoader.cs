@@ -3,18 +3,17 @@ using Raylib_cs;
 namespace BrewRun.Desktop.Text;
 
 /// <summary>
-/// Loads a font file into a raylib atlas through memory, so collections (.ttc) can be unpacked
-/// first, and catches raylib's silent fall-back to its built-in font.
+/// Rasterises a font file into an atlas in memory, the way raylib's LoadFontFromMemory does but
+/// without touching the GPU, so it runs on any thread; collections (.ttc) are unpacked first.
 /// </summary>
 internal static class FontFileLoader
 {
-    /// <param name="baselineRatio">Distance from the top of the line to the baseline, as a fraction of the size.</param>
-    /// <param name="emRatio">The em square as a fraction of the size (raylib scales ascent to descent to the size).</param>
-    public static bool TryLoad(string path, int size, int[] codepoints, out Font font, out float baselineRatio, out float emRatio, out string error)
+    // raylib's padding around each glyph of a TrueType atlas.
+    private const int GlyphPadding = 4;
+
+    public static unsafe bool TryRasterize(string path, int size, int[] codepoints, out FontAtlasData? data, out string error)
     {
-        font = default;
-        baselineRatio = 0f;
-        emRatio = 0f;
+        data = null;
         byte[] bytes;
         try
         {
@@ -26,7 +25,6 @@ internal static class FontFileLoader
             return false;
         }
 
-        string fileType = path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
         if (TrueTypeFile.IsCollection(bytes))
         {
             if (!TrueTypeFile.TryExtractFace(bytes, 0, out byte[] face, out string faceError))
@@ -44,19 +42,43 @@ internal static class FontFileLoader
             return false;
         }
 
-        font = Raylib.LoadFontFromMemory(fileType, bytes, size, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id || font.GlyphCount == 0)
+        GlyphInfo* glyphs;
+        fixed (byte* file = bytes)
+        fixed (int* wanted = codepoints)
         {
-            font = default;
+            glyphs = Raylib.LoadFontData(file, bytes.Length, size, wanted, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
             error = $"raylib could not load font file '{path}'";
             return false;
         }
 
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        if (atlas.Data == null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            Raylib.MemFree(recs);
+            error = $"raylib could not pack the glyphs of font file '{path}'";
+            return false;
+        }
+
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+        };
+
         // raylib truncates the scaled ascent to whole atlas pixels; match it so glyphs sit exactly.
         float unitsPerPixel = (float)(ascender - descender) / size;
-        baselineRatio = MathF.Floor(ascender / unitsPerPixel) / size;
-        emRatio = unitsPerEm / (float)(ascender - descender);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        float baselineRatio = MathF.Floor(ascender / unitsPerPixel) / size;
+        float emRatio = unitsPerEm / (float)(ascender - descender);
+        data = new FontAtlasData(path, codepoints, font, atlas, baselineRatio, emRatio);
         error = string.Empty;
         return true;
     }

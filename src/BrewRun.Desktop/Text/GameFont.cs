@@ -57,22 +57,83 @@ public sealed class GameFont : IDisposable
     public string Description =>
         $"text: Latin from {LatinFontName}; CJK from {CjkFontPath ?? "the built-in authored glyphs"}";
 
+    /// <summary>Finds, rasterises and loads the fonts in one go; needs an open window.</summary>
     public static GameFont Load(GameFontOptions? options = null)
     {
-        if (!Raylib.IsWindowReady())
-        {
-            throw new InvalidOperationException("a GameFont is loaded into GPU textures: open the window first");
-        }
+        RequireWindow();
+        using PreparedGameFont prepared = Prepare(options);
+        return Load(prepared);
+    }
 
+    /// <summary>
+    /// Everything before the GPU: finds the fonts, reads and rasterises them and draws the
+    /// authored glyphs for the runes they lack. Needs no window, so it can run on any thread.
+    /// </summary>
+    public static PreparedGameFont Prepare(GameFontOptions? options = null)
+    {
         options ??= new GameFontOptions();
         Action<string> warn = options.Warn ?? Console.Error.WriteLine;
         int atlasSize = Math.Max(8, options.AtlasSize);
         int[] codepoints = TextCodepoints.Collect(options.Labels);
+
+        // Latin letters and digits. Without a Latin font raylib's built-in one draws printable ASCII.
+        FontAtlasData? latin = TryRasterizeLatin(options, atlasSize, codepoints, warn);
+        List<int> needed = StillNeeded(codepoints, cp => latin?.Has(cp) ?? !TextCodepoints.IsBeyondAscii(cp));
+
+        // Runes the Latin font lacks: an installed CJK font where there is one.
+        FontAtlasData? cjk = null;
+        if (needed.Count > 0 && options.UseInstalledCjkFont)
+        {
+            cjk = TryRasterizeCjk(options, atlasSize, needed, warn);
+            if (cjk != null)
+            {
+                needed = StillNeeded(needed.ToArray(), cjk.Has);
+            }
+        }
+
+        // And the authored drawings for whatever is still missing.
+        var drawable = new List<AuthoredGlyph>();
+        foreach (int codepoint in needed)
+        {
+            AuthoredGlyph? glyph = AuthoredGlyphs.Find(codepoint);
+            if (glyph != null)
+            {
+                drawable.Add(glyph);
+            }
+        }
+
+        AuthoredGlyphAtlas? authored = null;
+        if (drawable.Count > 0)
+        {
+            int cellSize = (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(atlasSize * 1.2f));
+            authored = AuthoredGlyphAtlas.Rasterize(drawable, cellSize, options.Bold ? 1.9f : 1.45f);
+        }
+
+        return new PreparedGameFont(codepoints, latin, cjk, authored);
+    }
+
+    /// <summary>Puts prepared fonts on the GPU and builds the drawer; needs an open window, takes over the prepared data.</summary>
+    public static GameFont Load(PreparedGameFont prepared)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
+        RequireWindow();
+        prepared.Take();
+        int[] codepoints = prepared.Codepoints;
         var glyphs = new Dictionary<int, GlyphEntry>();
 
         // Latin letters and digits.
-        bool ownsLatin = TryLoadLatin(options, atlasSize, codepoints, warn, out Font latin, out string latinName, out float baselineRatio, out float emRatio);
-        if (!ownsLatin)
+        Font latin = default;
+        bool ownsLatin = prepared.Latin?.TryUpload(out latin) ?? false;
+        string latinName;
+        float baselineRatio;
+        float emRatio;
+        if (ownsLatin)
+        {
+            latinName = prepared.Latin!.Path;
+            baselineRatio = prepared.Latin.BaselineRatio;
+            emRatio = prepared.Latin.EmRatio;
+        }
+        else
         {
             latin = Raylib.GetFontDefault();
             latinName = "raylib default font";
@@ -85,43 +146,28 @@ public sealed class GameFont : IDisposable
         float spacingRatio = ownsLatin ? 0f : 1f / latin.BaseSize;
         AddFontGlyphs(glyphs, latin, GlyphSource.LatinFont, baselineRatio, spacingRatio, codepoints);
 
-        // Runes the Latin font lacks: an installed CJK font where there is one.
-        List<int> needed = StillNeeded(glyphs, codepoints);
+        // Runes the Latin font lacks, from the installed CJK font.
         Font? cjk = null;
         string? cjkPath = null;
-        if (needed.Count > 0 && options.UseInstalledCjkFont)
+        if (prepared.Cjk is { } cjkData && cjkData.TryUpload(out Font cjkFont))
         {
-            if (TryLoadCjk(options, atlasSize, needed, warn, out Font cjkFont, out cjkPath, out float cjkBaseline))
-            {
-                cjk = cjkFont;
-                AddFontGlyphs(glyphs, cjkFont, GlyphSource.CjkFont, cjkBaseline, 0f, needed.ToArray());
-            }
-
-            needed = StillNeeded(glyphs, codepoints);
+            cjk = cjkFont;
+            cjkPath = cjkData.Path;
+            AddFontGlyphs(glyphs, cjkFont, GlyphSource.CjkFont, cjkData.BaselineRatio, 0f, codepoints);
         }
 
         // And the authored drawings for whatever is still missing.
-        AuthoredGlyphAtlas? authored = null;
-        var drawable = new List<AuthoredGlyph>();
-        foreach (int codepoint in needed)
+        AuthoredGlyphAtlas? authored = prepared.Authored;
+        if (authored != null)
         {
-            AuthoredGlyph? glyph = AuthoredGlyphs.Find(codepoint);
-            if (glyph != null)
-            {
-                drawable.Add(glyph);
-            }
-        }
-
-        if (drawable.Count > 0)
-        {
-            int cellSize = (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(atlasSize * 1.2f));
-            authored = AuthoredGlyphAtlas.Build(drawable, cellSize, options.Bold ? 1.9f : 1.45f);
+            authored.Upload();
+            int cellSize = authored.CellSize;
             float margin = StrokeRasterizer.MarginPixels(cellSize) / (float)cellSize * emRatio;
             var quad = new Vector2(emRatio + (2f * margin), emRatio + (2f * margin));
             var offset = new Vector2(-margin, ((AuthoredDescent - 1f) * emRatio) - margin);
-            foreach (AuthoredGlyph glyph in drawable)
+            foreach (AuthoredGlyph glyph in authored.Glyphs)
             {
-                glyphs[glyph.Codepoint] = new GlyphEntry(GlyphSource.AuthoredGlyph, authored.Texture, authored.Cells[glyph.Codepoint], offset, quad, emRatio);
+                glyphs.TryAdd(glyph.Codepoint, new GlyphEntry(GlyphSource.AuthoredGlyph, authored.Texture, authored.Cells[glyph.Codepoint], offset, quad, emRatio));
             }
         }
 
@@ -230,21 +276,23 @@ public sealed class GameFont : IDisposable
 
     private GlyphEntry Lookup(int codepoint) => _glyphs.TryGetValue(codepoint, out GlyphEntry entry) ? entry : _missing;
 
-    private static bool TryLoadLatin(
-        GameFontOptions options, int atlasSize, int[] codepoints, Action<string> warn,
-        out Font font, out string name, out float baselineRatio, out float emRatio)
+    private static void RequireWindow()
     {
-        font = default;
-        name = string.Empty;
-        baselineRatio = 0f;
-        emRatio = 0f;
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("a GameFont is loaded into GPU textures: open the window first");
+        }
+    }
+
+    private static FontAtlasData? TryRasterizeLatin(GameFontOptions options, int atlasSize, int[] codepoints, Action<string> warn)
+    {
         IEnumerable<string> candidates;
         if (options.LatinFontPath != null)
         {
             if (!File.Exists(options.LatinFontPath))
             {
                 warn($"warning: font file '{options.LatinFontPath}' not found; Latin text uses raylib's default font");
-                return false;
+                return null;
             }
 
             candidates = [options.LatinFontPath];
@@ -257,76 +305,84 @@ public sealed class GameFont : IDisposable
         string lastProblem = "no TrueType font is installed";
         foreach (string path in candidates)
         {
-            if (!FontFileLoader.TryLoad(path, atlasSize, codepoints, out font, out baselineRatio, out emRatio, out string error))
+            if (!FontFileLoader.TryRasterize(path, atlasSize, codepoints, out FontAtlasData? font, out string error))
             {
                 lastProblem = error;
                 continue;
             }
 
-            if (CoversPrintableAscii(font))
+            if (CoversPrintableAscii(font!))
             {
-                name = path;
-                return true;
+                return font;
             }
 
-            Raylib.UnloadFont(font);
+            font!.Dispose();
             lastProblem = $"'{path}' lacks some letters or digits";
         }
 
         warn($"warning: no usable Latin font ({lastProblem}); Latin text uses raylib's default font");
-        font = default;
-        return false;
+        return null;
     }
 
-    private static bool TryLoadCjk(
-        GameFontOptions options, int atlasSize, List<int> needed, Action<string> warn,
-        out Font font, out string? path, out float baselineRatio)
+    private static FontAtlasData? TryRasterizeCjk(GameFontOptions options, int atlasSize, List<int> needed, Action<string> warn)
     {
-        font = default;
-        path = null;
-        baselineRatio = 0f;
-        List<string> candidates;
+        int[] wanted = needed.ToArray();
         if (options.CjkFontPath != null)
         {
             if (!File.Exists(options.CjkFontPath))
             {
                 warn($"warning: font file '{options.CjkFontPath}' not found; CJK text uses the built-in glyphs");
-                return false;
+                return null;
             }
 
-            candidates = [options.CjkFontPath];
-        }
-        else
-        {
-            candidates = FontLocator.FindFontsCovering(needed);
+            return BestCovering([options.CjkFontPath], atlasSize, wanted, warn);
         }
 
-        int[] wanted = needed.ToArray();
+        // The font an earlier start found counts while it still has every rune; else fontconfig is asked.
+        string? cacheFile = options.CjkFontCacheFile;
+        if (cacheFile != null && CjkFontCache.Read(cacheFile, needed) is { } remembered)
+        {
+            FontAtlasData? font = BestCovering([remembered], atlasSize, wanted, warn);
+            if (font != null && Array.TrueForAll(wanted, font.Has))
+            {
+                return font;
+            }
+
+            font?.Dispose();
+        }
+
+        FontAtlasData? best = BestCovering(FontLocator.FindFontsCovering(needed), atlasSize, wanted, warn);
+        if (cacheFile != null && best != null && Array.TrueForAll(wanted, best.Has))
+        {
+            CjkFontCache.Write(cacheFile, needed, best.Path);
+        }
+
+        return best;
+    }
+
+    /// <summary>The candidate with the most of the wanted runes, stopping at the first that has them all; null when none loads.</summary>
+    private static FontAtlasData? BestCovering(List<string> candidates, int atlasSize, int[] wanted, Action<string> warn)
+    {
+        FontAtlasData? best = null;
         int bestCovered = 0;
         foreach (string candidate in candidates)
         {
-            if (!FontFileLoader.TryLoad(candidate, atlasSize, wanted, out Font loaded, out float baseline, out _, out string error))
+            if (!FontFileLoader.TryRasterize(candidate, atlasSize, wanted, out FontAtlasData? loaded, out string error))
             {
                 warn($"warning: {error}; trying the next CJK font");
                 continue;
             }
 
-            int covered = CountCovered(loaded, wanted);
+            int covered = wanted.Count(loaded!.Has);
             if (covered > bestCovered)
             {
-                if (path != null)
-                {
-                    Raylib.UnloadFont(font);
-                }
-
-                font = loaded;
-                path = candidate;
-                baselineRatio = baseline;
+                best?.Dispose();
+                best = loaded;
                 bestCovered = covered;
             }
             else
             {
-                Raylib.UnloadFont(loaded);
+                loaded.Dispose();
             }
 
             if (bestCovered == wanted.Length)
@@ -335,7 +391,7 @@ public sealed class GameFont : IDisposable
             }
         }
 
-        return path != null;
+        return best;
     }
 
     private static unsafe void AddFontGlyphs(
@@ -376,12 +432,11 @@ public sealed class GameFont : IDisposable
         }
     }
 
-    private static unsafe bool CoversPrintableAscii(Font font)
+    private static bool CoversPrintableAscii(FontAtlasData font)
     {
         for (int codepoint = 0x21; codepoint <= 0x7E; codepoint++)
         {
-            int index = Raylib.GetGlyphIndex(font, codepoint);
-            if (font.Glyphs[index].Value != codepoint || font.Recs[index].Width <= 0f)
+            if (!font.Has(codepoint))
             {
                 return false;
             }
@@ -390,27 +445,12 @@ public sealed class GameFont : IDisposable
         return true;
     }
 
-    private static unsafe int CountCovered(Font font, int[] codepoints)
-    {
-        int covered = 0;
-        foreach (int codepoint in codepoints)
-        {
-            int index = Raylib.GetGlyphIndex(font, codepoint);
-            if (font.Glyphs[index].Value == codepoint && font.Recs[index].Width > 0f)
-            {
-                covered++;
-            }
-        }
-
-        return covered;
-    }
-
-    private static List<int> StillNeeded(Dictionary<int, GlyphEntry> glyphs, int[] codepoints)
+    private static List<int> StillNeeded(int[] codepoints, Func<int, bool> covered)
     {
         var needed = new List<int>();
         foreach (int codepoint in codepoints)
         {
-            if (!glyphs.ContainsKey(codepoint))
+            if (!covered(codepoint))
             {
                 needed.Add(codepoint);
             }

@@ -21,6 +21,12 @@ public sealed class GameFontOptions
     /// <summary>False draws every CJK rune from the authored glyphs even where a CJK font is installed.</summary>
     public bool UseInstalledCjkFont { get; init; } = true;
 
+    /// <summary>
+    /// A file that remembers the installed CJK font found by searching, so later loads skip the
+    /// search; null searches every time.
+    /// </summary>
+    public string? CjkFontCacheFile { get; init; }
+
     /// <summary>Receives one line per problem (missing font, unreadable file); standard error by default.</summary>
     public Action<string>? Warn { get; init; }
 }

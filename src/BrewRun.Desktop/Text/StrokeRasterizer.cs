@@ -24,35 +24,51 @@ public static class StrokeRasterizer
         ArgumentOutOfRangeException.ThrowIfLessThan(cellSize, 1);
         int side = BitmapSize(cellSize);
         int margin = MarginPixels(cellSize);
-        var coverage = new byte[side * side];
+        var best = new float[side * side];
         float gridPerPixel = AuthoredGlyphs.GridSize / cellSize;
-        for (int y = 0; y < side; y++)
+        foreach (GlyphStroke stroke in glyph.Strokes)
         {
-            for (int x = 0; x < side; x++)
+            // Only the pixels near a stroke can be covered by it: the rest of the bitmap is skipped.
+            Vector2[] points = stroke.Points;
+            float total = 0f;
+            Vector2 low = points[0];
+            Vector2 high = points[0];
+            for (int i = 1; i < points.Length; i++)
             {
-                var p = new Vector2((x - margin + 0.5f) * gridPerPixel, (y - margin + 0.5f) * gridPerPixel);
-                float best = 0f;
-                foreach (GlyphStroke stroke in glyph.Strokes)
-                {
-                    best = MathF.Max(best, StrokeCoverage(stroke, p, penWidth, gridPerPixel));
-                }
-
-                coverage[(y * side) + x] = (byte)MathF.Round(best * 255f);
+                total += Vector2.Distance(points[i - 1], points[i]);
+                low = Vector2.Min(low, points[i]);
+                high = Vector2.Max(high, points[i]);
             }
+
+            float reach = (0.5f * penWidth * MathF.Max(stroke.StartWidth, stroke.EndWidth)) + gridPerPixel;
+            int left = Math.Max(0, (int)MathF.Floor(((low.X - reach) / gridPerPixel) + margin) - 1);
+            int right = Math.Min(side - 1, (int)MathF.Ceiling(((high.X + reach) / gridPerPixel) + margin) + 1);
+            int top = Math.Max(0, (int)MathF.Floor(((low.Y - reach) / gridPerPixel) + margin) - 1);
+            int bottom = Math.Min(side - 1, (int)MathF.Ceiling(((high.Y + reach) / gridPerPixel) + margin) + 1);
+            for (int y = top; y <= bottom; y++)
+            {
+                for (int x = left; x <= right; x++)
+                {
+                    var p = new Vector2((x - margin + 0.5f) * gridPerPixel, (y - margin + 0.5f) * gridPerPixel);
+                    int at = (y * side) + x;
+                    best[at] = MathF.Max(best[at], StrokeCoverage(stroke, total, p, penWidth, gridPerPixel));
+                }
+            }
+        }
+
+        var coverage = new byte[side * side];
+        for (int at = 0; at < coverage.Length; at++)
+        {
+            coverage[at] = (byte)MathF.Round(best[at] * 255f);
         }
 
         return coverage;
     }
 
-    private static float StrokeCoverage(GlyphStroke stroke, Vector2 p, float penWidth, float gridPerPixel)
+    /// <param name="total">The stroke's length along its points.</param>
+    private static float StrokeCoverage(GlyphStroke stroke, float total, Vector2 p, float penWidth, float gridPerPixel)
     {
         Vector2[] points = stroke.Points;
-        float total = 0f;
-        for (int i = 1; i < points.Length; i++)
-        {
-            total += Vector2.Distance(points[i - 1], points[i]);
-        }
-
         float best = 0f;
         float travelled = 0f;
         for (int i = 0; i < Math.Max(1, points.Length - 1); i++)

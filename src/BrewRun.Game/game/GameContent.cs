@@ -30,7 +30,7 @@ public sealed class GameContent
         Recipes = recipes;
         BuckStackPrefab = BuckStackBuilder.Template(cupSkins);
         PlayerPrefab = PlayerBuilder.Template(handSkins, BuckStackPrefab);
-        RunPieceKinds.Register(Kinds, BuckStackPrefab);
+        RunPieceKinds.Register(Kinds, BuckStackPrefab, cupSkins);
         Reader = new LevelFileReader(Kinds);
     }
 

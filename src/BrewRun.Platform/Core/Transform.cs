@@ -85,14 +85,38 @@ public sealed class Transform
     /// <summary>Local-to-world matrix in System.Numerics row-vector convention.</summary>
     public Matrix4x4 LocalToWorldMatrix => _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
 
-    public Vector3 TransformPoint(Vector3 local) =>
-        Position + Vector3.Transform(local * LossyScale, Rotation);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        WorldPose(out var position, out var rotation, out var scale);
+        return position + Vector3.Transform(local * scale, rotation);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var local = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
-        var scale = LossyScale;
+        WorldPose(out var position, out var rotation, out var scale);
+        var local = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
         return new Vector3(SafeDivide(local.X, scale.X), SafeDivide(local.Y, scale.Y), SafeDivide(local.Z, scale.Z));
+    }
+
+    /// <summary>
+    /// World position, rotation and lossy scale in one walk up the chain: the same arithmetic as
+    /// <see cref="Position"/>, <see cref="Rotation"/> and <see cref="LossyScale"/>, but linear in the
+    /// depth instead of quadratic (deep cup stacks ask for these every step).
+    /// </summary>
+    internal void WorldPose(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        if (_parent is null)
+        {
+            position = LocalPosition;
+            rotation = LocalRotation;
+            scale = LocalScale;
+            return;
+        }
+
+        _parent.WorldPose(out var parentPosition, out var parentRotation, out var parentScale);
+        position = parentPosition + Vector3.Transform(LocalPosition * parentScale, parentRotation);
+        rotation = Quaternion.Normalize(parentRotation * LocalRotation);
+        scale = parentScale * LocalScale;
     }
 
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BrewRun.Platform.Input;
 using BrewRun.Platform.Physics;
 using BrewRun.Platform.Scenes;
@@ -84,6 +85,9 @@ public sealed class World
         return (T)subsystem;
     }
 
+    /// <summary>The fixed steps of the last frame and what they cost, for the host's frame report.</summary>
+    public FrameCost LastFrameCost { get; private set; }
+
     public void RunFrame(float rawDeltaSeconds)
     {
         _current = this;
@@ -92,14 +96,21 @@ public sealed class World
         RunPendingStarts();
 
         var steps = Time.TakeFixedSteps();
+        long stepTicks = 0, longest = 0;
         for (var i = 0; i < steps; i++)
         {
+            var began = Stopwatch.GetTimestamp();
             Time.BeginFixedStep();
             Dispatch(_fixedUpdates, BehaviourCallbacks.FixedUpdate);
             Physics.Step(Time.FixedDeltaTime);
             Routines.ResumeAfterFixedStep();
             Time.EndFixedStep();
+            var took = Stopwatch.GetTimestamp() - began;
+            stepTicks += took;
+            longest = Math.Max(longest, took);
         }
+
+        LastFrameCost = new FrameCost(steps, stepTicks, longest);
 
         RunPendingStarts();
         Dispatch(_updates, BehaviourCallbacks.Update);

@@ -11,10 +11,8 @@ public sealed class BoxCollider : Collider
 
     internal override void ComputeShape(out WorldShape shape)
     {
-        var t = Transform;
-        var rotation = t.Rotation;
-        var scale = t.LossyScale;
-        var center = t.Position + Vector3.Transform(Center * scale, rotation);
+        Transform.WorldPose(out var position, out var rotation, out var scale);
+        var center = position + Vector3.Transform(Center * scale, rotation);
         shape = WorldShape.Box(center, Vector3.Abs(Size * scale) * 0.5f, rotation);
     }
 }

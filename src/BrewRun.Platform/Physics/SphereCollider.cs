@@ -11,9 +11,9 @@ public sealed class SphereCollider : Collider
 
     internal override void ComputeShape(out WorldShape shape)
     {
-        var t = Transform;
-        var scale = Vector3.Abs(t.LossyScale);
-        var center = t.Position + Vector3.Transform(Center * t.LossyScale, t.Rotation);
+        Transform.WorldPose(out var position, out var rotation, out var lossyScale);
+        var scale = Vector3.Abs(lossyScale);
+        var center = position + Vector3.Transform(Center * lossyScale, rotation);
         var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         shape = WorldShape.Sphere(center, MathF.Abs(Radius) * largest);
     }

@@ -1,5 +1,6 @@
 using BrewRun.Desktop.CommandLine;
 using BrewRun.Desktop.Services;
+using Scripts.AutoPlay;
 
 namespace BrewRun.Desktop.Tests.CommandLine;
 
@@ -20,6 +21,10 @@ public sealed class CommandLineParserTests
         { "--ads unavailable", new CommandLineOptions { DataDirectory = Home, Ads = SimulatedAdMode.Unavailable } },
         { "--ads=fail", new CommandLineOptions { DataDirectory = Home, Ads = SimulatedAdMode.Failing } },
         { "--ads error", new CommandLineOptions { DataDirectory = Home, Ads = SimulatedAdMode.Broken } },
+        { "--autoplay --levels 3", new CommandLineOptions { DataDirectory = Home, AutoPlay = AutoPlayStyle.Careful, Levels = 3 } },
+        { "--headless --autoplay careless --report r.jsonl --stats", new CommandLineOptions { DataDirectory = Home, Headless = true, AutoPlay = AutoPlayStyle.Careless, ReportFile = "r.jsonl", Stats = true } },
+        { "--autoplay=careful --frames 100 --levels 2", new CommandLineOptions { DataDirectory = Home, AutoPlay = AutoPlayStyle.Careful, Frames = 100, Levels = 2 } },
+        { "--report -", new CommandLineOptions { DataDirectory = Home, ReportFile = "-" } },
     };
 
     [Theory]
@@ -60,6 +65,14 @@ public sealed class CommandLineParserTests
     [InlineData("--seconds 5 --frames 10", "brewrun: give either '--seconds' or '--frames', not both")]
     [InlineData("--screenshot-after 3", "brewrun: option '--screenshot-after' needs '--screenshot FILE'")]
     [InlineData("--headless --screenshot s.png", "brewrun: option '--screenshot' needs a window; leave out '--headless'")]
+    [InlineData("--autoplay=wild", "brewrun: option '--autoplay' needs careful or careless, got 'wild'")]
+    [InlineData("--autoplay wild", "brewrun: unexpected argument 'wild'")]
+    [InlineData("--autoplay --autoplay careless", "brewrun: option '--autoplay' given twice")]
+    [InlineData("--levels 3", "brewrun: option '--levels' needs '--autoplay'")]
+    [InlineData("--autoplay --levels 0", "brewrun: option '--levels' needs a positive whole number, got '0'")]
+    [InlineData("--autoplay --levels many", "brewrun: option '--levels' needs a positive whole number, got 'many'")]
+    [InlineData("--stats=yes", "brewrun: option '--stats' takes no value")]
+    [InlineData("--report", "brewrun: option '--report' needs a value")]
     public void Bad_lines_give_one_line_and_exit_code_2(string line, string message)
     {
         var result = CommandLineParser.Parse(Split(line), Home);
@@ -87,7 +100,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var option in new[] { "--help", "--headless", "--seconds", "--frames", "--data-dir", "--remote-config", "--settings", "--seed", "--screenshot ", "--screenshot-after", "--level ", "--level-file" })
+        foreach (var option in new[] { "--help", "--headless", "--seconds", "--frames", "--data-dir", "--remote-config", "--settings", "--seed", "--screenshot ", "--screenshot-after", "--level ", "--level-file", "--autoplay", "--levels", "--report", "--stats" })
         {
             Assert.Contains(option, CommandLineParser.Usage, StringComparison.Ordinal);
         }

@@ -51,8 +51,10 @@ public sealed class FrameRendererTests : WorldFixture
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
         Assert.Equal(0.0, perFrame);
         Assert.False(player.CanPlayerMoveForward);
+        // The weave takes the stack over the level's till too: sold cups ride its belt; the rest jump into the money stacks.
+        var sold = world.FindFirstObjectByType<PosMachine>()?.buckParent?.ChildCount ?? 0;
         var jumped = world.FindFirstObjectByType<BuckJumpLine>()!.transformList.Sum(slot => slot.ChildCount);
-        Assert.True(jumped > 5, $"{jumped} cups in the money stacks");
+        Assert.True(jumped + sold > 5, $"{jumped} cups in the money stacks, {sold} sold");
         Assert.True(frame.Scene.LastBatches.InstanceCount > 300);
         Assert.True(frame.Scene.LastBatches.InstanceCount > 300, $"{frame.Scene.LastBatches.InstanceCount} instances");
     }

@@ -99,6 +99,27 @@ public sealed class SceneBatcherTests : WorldFixture
         Assert.Equal(coffeeDrawn ? 3 : 2, _batcher.Batches.InstanceCount);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(0.5f, 0f, 0f, 0.075f)]
+    [InlineData(0f, -0.5f, -0.075f, 0f)]
+    [InlineData(5f, 5f, SceneBatcher.MaxSurfaceSlope, SceneBatcher.MaxSurfaceSlope)]
+    public void The_coffee_surface_leans_with_the_wobble_and_no_further_than_the_cup_allows(float wobbleX, float wobbleZ, float sideLean, float frontLean)
+    {
+        var cup = new Material { Color = Milk };
+        cup.SetFloat("_Fill", 1f);
+        cup.SetFloat("_WobbleX", wobbleX);
+        cup.SetFloat("_WobbleZ", wobbleZ);
+        Add(PrimitiveShape.Cup, Vector3.Zero, cup);
+        Collect();
+
+        // In raylib layout y' = M21 x + M22 y + M23 z: the lean across x and along z.
+        var coffee = Find(MeshIds.Liquid(1f), Color.FromVector(SceneBatcher.CoffeeColor)).Live[0];
+        Assert.Equal(sideLean, coffee.M21, 4);
+        Assert.Equal(frontLean, coffee.M23, 4);
+        Assert.Equal(1f, coffee.M22, 4);
+    }
+
     [Fact]
     public void Liquid_materials_are_squashed_to_their_fill_and_belts_scroll_and_wrap()
     {
@@ -133,6 +154,7 @@ public sealed class SceneBatcherTests : WorldFixture
             filled += MeshIds.Liquid(i / 300f) >= 0 ? 1 : 0;
             var cup = Add(PrimitiveShape.Cup, new Vector3(i % 10, 0f, i / 10), new Material(materials[i % 2]));
             cup.SharedMaterial!.SetFloat("_Fill", i / 300f);
+            cup.SharedMaterial.SetFloat("_WobbleX", i % 3 * 0.1f);
             Add(PrimitiveShape.Lid, Vector3.Zero, materials[1]).Transform.SetParent(cup.Transform, false);
         }
 

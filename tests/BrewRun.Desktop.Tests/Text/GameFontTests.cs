@@ -37,6 +37,22 @@ public sealed class GameFontTests
         CheckSampleLine(font);
     }
 
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Fonts_prepared_on_another_thread_draw_as_fonts_loaded_in_one_go(bool useInstalledCjkFont)
+    {
+        var options = new GameFontOptions { UseInstalledCjkFont = useInstalledCjkFont, Warn = _ => { } };
+        using PreparedGameFont prepared = Task.Run(() => GameFont.Prepare(options)).GetAwaiter().GetResult();
+        using GameFont font = GameFont.Load(prepared);
+        using GameFont direct = GameFont.Load(options);
+
+        Assert.Equal(direct.Description, font.Description);
+        Assert.All(SampleLine, rune => Assert.Equal(direct.SourceOf(rune), font.SourceOf(rune)));
+        Assert.Equal(direct.Measure(SampleLine, Size), font.Measure(SampleLine, Size));
+        CheckSampleLine(font);
+    }
+
     [WindowFact]
     public void A_missing_Latin_font_falls_back_to_raylibs_font_with_one_warning_and_CJK_still_draws()
     {

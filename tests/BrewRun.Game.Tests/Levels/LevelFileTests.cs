@@ -66,7 +66,11 @@ public class LevelFileTests : WorldFixture
     }
 
     [Theory]
-    [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "door", "z": 5 }, { "kind": "finish", "z": 170 } ] }""", "piece 2: unknown kind 'door' (known: finish, free cups, track)")]
+    [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "door", "z": 5 }, { "kind": "finish", "z": 170 } ] }""", "piece 2: unknown kind 'door' (known: change door, ")]
+    [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "filler", "z": 5, "heads": 9 }, { "kind": "finish", "z": 170 } ] }""", "piece 2 (filler): 'heads' is 9, must be 1 to 4")]
+    [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "point of sale", "z": 5, "side": "middle" }, { "kind": "finish", "z": 170 } ] }""", "piece 2 (point of sale): 'side' is 'middle', must be one of left, right")]
+    [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "lid machine", "z": 5, "x": 2.5 }, { "kind": "finish", "z": 170 } ] }""", "piece 2 (lid machine): reaches 3.8 to the side, off the track (half width 3)")]
+    [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "filler", "z": 178, "heads": 3 }, { "kind": "finish", "z": 179 } ] }""", "piece 2 (filler): ends at z 181, past the end of the track (180)")]
     [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "free cups", "z": 5 }, { "kind": "finish", "z": 170 } ] }""", "piece 2 (free cups): 'count' is missing")]
     [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "free cups", "z": 5, "count": 40 }, { "kind": "finish", "z": 170 } ] }""", "piece 2 (free cups): 'count' is 40, must be 1 to 12")]
     [InlineData("""{ "levelID": 1, "length": 180, "pieces": [ { "kind": "track", "z": 0 }, { "kind": "free cups", "z": 5, "count": 2, "cuont": 3 }, { "kind": "finish", "z": 170 } ] }""", "piece 2 (free cups): unknown field 'cuont'")]

@@ -100,4 +100,18 @@ public sealed class LoseStackTests : StackWorld
         Assert.Equal(10, cups[2].BuckValue);
         Assert.Equal(10, Player.CurrentValue);
     }
+
+    [Fact]
+    public void A_scattered_cup_caught_in_mid_flight_stays_on_its_stack_point()
+    {
+        var cups = Carry(3);
+        cups[0].RemoveFromPlayerOnInteract(false, true, false);
+        Host.StepSeconds(0.1f);
+
+        cups[1].AddToPlayer(Player, false);
+        Host.StepSeconds(0.5f);
+
+        Assert.Same(Player.boingTransformList[0], cups[1].Transform.Parent);
+        Assert.Equal(0f, cups[1].Transform.LocalPosition.Z);
+    }
 }

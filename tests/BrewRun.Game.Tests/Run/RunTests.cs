@@ -78,7 +78,7 @@ public sealed class RunTests : WorldFixture
             Assert.True(Player.StackList[i].Transform.Position.Z > Player.StackList[i - 1].Transform.Position.Z);
         }
 
-        Assert.Equal(10 * Player.StackList.Count, Player.CurrentValue);
+        Assert.Equal(Player.StackList.Sum(cup => cup.BuckValue), Player.CurrentValue);
         Assert.Equal(0, wins);
         Assert.True(Host.StepUntil(() => wins > 0, 3000));
         Assert.Equal(1, wins);

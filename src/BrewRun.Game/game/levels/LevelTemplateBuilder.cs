@@ -21,11 +21,25 @@ public static class LevelTemplateBuilder
             foreach (var piece in level.Pieces)
             {
                 piece.Kind.Build(piece, build);
+                Sign(piece, root.Transform);
             }
 
             return root;
         });
         return new LevelTemplate(authored, template);
+    }
+
+    private static void Sign(LevelPiece piece, Transform root)
+    {
+        if (piece.Kind.Meaning == PieceMeaning.None)
+        {
+            return;
+        }
+
+        var extent = piece.Kind.Extent(piece);
+        var marker = new GameObject("Sign", root);
+        marker.Transform.LocalPosition = new System.Numerics.Vector3(piece.X, 0f, piece.Z);
+        PieceSign.Put(marker, piece.Kind.Meaning, extent.HalfWidth, extent.Length);
     }
 
     private static LevelBase Root(LevelBase root, LevelDescription level, Material? sky)

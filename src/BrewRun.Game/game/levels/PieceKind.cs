@@ -16,6 +16,9 @@ public abstract class PieceKind
 
     public virtual PieceExtent Extent(LevelPiece piece) => new(0f, 0f);
 
+    /// <summary>What the piece means to a player; anything but <see cref="PieceMeaning.None"/> gets a <see cref="PieceSign"/>.</summary>
+    public virtual PieceMeaning Meaning => PieceMeaning.None;
+
     /// <summary>Builds the piece under the level root of <paramref name="build"/>.</summary>
     public abstract void Build(LevelPiece piece, LevelBuild build);
 

@@ -22,6 +22,7 @@ public class BuckModel : Behaviour
     private bool _showSleeveForChangeDoor;
     private bool _showLidForChangeDoor = true;
     private bool _squashed;
+    private bool _bouncing;
 
     public bool IsSleeved { get; set; }
 
@@ -90,11 +91,13 @@ public class BuckModel : Behaviour
     /// <summary>The bounce: a quick stretch and settle while <paramref name="timer"/> runs down from <paramref name="length"/>.</summary>
     public void ShowBoing(float timer, float length)
     {
-        if (_squashed)
+        // A resting cup keeps its scale untouched: most of a long stack is at rest in any frame.
+        if (_squashed || (timer <= 0f && !_bouncing))
         {
             return;
         }
 
+        _bouncing = timer > 0f;
         var t = length > 0f && timer > 0f ? 1f - Math.Clamp(timer / length, 0f, 1f) : 1f;
         var wave = timer > 0f ? MathF.Sin(MathF.PI * t) : 0f;
         Transform.LocalScale = new Vector3(1f - 0.12f * wave, 1f + 0.28f * wave, 1f - 0.12f * wave);

@@ -19,6 +19,7 @@ public static class BuckModelBuilder
         var body = RunArt.Shape("Cup", PrimitiveShape.Cup, Vector3.Zero, size, RunArt.Lit(RunArt.Milk, "Cup"), root.Transform);
         model.buckRenderer = body.GetComponent<MeshRenderer>();
         model.buckRenderer!.Material.SetColor(BuckModel.LiquidColorId, coffee);
+        model.buckRenderer.Material.SetFloat(LiquidBase.FillId, 0f);
 
         var sleeve = RunArt.Shape("Sleeve", PrimitiveShape.Sleeve, new Vector3(0f, height * 0.3f, 0f), size, RunArt.Lit(RunArt.Terracotta, "Sleeve"), root.Transform);
         model.sleeveRenderer = sleeve.GetComponent<MeshRenderer>();

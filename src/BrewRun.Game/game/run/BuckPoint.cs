@@ -16,7 +16,12 @@ public class BuckPoint : Behaviour
     public bool isFirst;
     public Transform? leader;
 
+    private float _followSpeed = -1f;
+
     public float FollowSpeed => isFirst ? followSpeed : PublisherExtension.GetRemoteFloat(RemoteKeys.BuckHorizontalFollowSpeed, followSpeed);
+
+    // The remote value is fixed for the whole run, so each point asks once.
+    protected override void Start() => _followSpeed = FollowSpeed;
 
     protected override void FixedUpdate()
     {
@@ -26,8 +31,17 @@ public class BuckPoint : Behaviour
             return;
         }
 
+        var step = Math.Min(1f, _followSpeed * GameObject.World.Time.FixedDeltaTime);
+        if (target.Parent == Transform.Parent)
+        {
+            // Siblings share a space: no walk up the hierarchy for a hundred points a step.
+            var local = Transform.LocalPosition;
+            local.X += (target.LocalPosition.X - local.X) * step;
+            Transform.LocalPosition = local;
+            return;
+        }
+
         var position = Transform.Position;
-        var step = Math.Min(1f, FollowSpeed * GameObject.World.Time.FixedDeltaTime);
         position.X += (target.Position.X - position.X) * step;
         Transform.Position = position;
     }

@@ -55,6 +55,7 @@ public class BuckStack : Behaviour
     private Vector3 _explodeTargetPos;
     private float _explosionTimer;
     private Transform? _jumpTransform;
+    private Collider? _trigger;
 
     public int CurrentBuckLevel { get; private set; } = 1;
 
@@ -103,6 +104,8 @@ public class BuckStack : Behaviour
             TargetPlayer = player;
             CanHitPlayer = false;
             CanOrganize = true;
+            // A scattered cup caught in mid-flight rides its stack point from now on.
+            _explosionTimer = 0f;
             if (meshRoot is not null)
             {
                 meshRoot.LocalPosition = Vector3.Zero;
@@ -221,6 +224,7 @@ public class BuckStack : Behaviour
         CanInteract = false;
         CanHitPlayer = false;
         MakeKinematic();
+        StopContacts();
         Transform.SetParent(parent, true);
     }
 
@@ -241,6 +245,7 @@ public class BuckStack : Behaviour
             hardRigidbody.IsKinematic = true;
         }
 
+        StopContacts();
         if (meshRoot is not null)
         {
             var local = meshRoot.LocalPosition;
@@ -322,6 +327,7 @@ public class BuckStack : Behaviour
         }
 
         CanInteract = false;
+        StopContacts();
         RunEffects.Play(GameObject.World, RunEffects.Puff, Transform.Position + new Vector3(0f, 0.3f, 0f));
         EngineObject.Destroy(this);
     }
@@ -406,8 +412,8 @@ public class BuckStack : Behaviour
         }
 
         // One pending bounce a cup, kept as a timer: a wave over 100 cups starts no routines.
-        // A newer wave replaces a bounce still waiting.
-        _boingDelayTimer = BoingDelay;
+        // The sooner bounce wins, so cups far down a long stack still bounce while cups keep joining.
+        _boingDelayTimer = _boingDelayTimer > 0f ? Math.Min(_boingDelayTimer, BoingDelay) : BoingDelay;
     }
 
     public void PlayBoingWithoutDelay() => BoingTimer += boingTime;
@@ -539,6 +545,7 @@ public class BuckStack : Behaviour
 
     protected override void Awake()
     {
+        _trigger = GetComponent<Collider>() is { IsTrigger: true } trigger ? trigger : null;
         if (hardRigidbody is not null)
         {
             hardRigidbody.IsKinematic = true;
@@ -726,6 +733,16 @@ public class BuckStack : Behaviour
     {
         var level = _level ?? Singleton.Get<LevelManager>()?.CurrentLevel;
         return level is not null && EngineObject.Exists(level) ? level.Transform : Transform.Parent;
+    }
+
+    // A cup that is sold, jumping or crushed is done with the track: piles of them on a belt or in
+    // the money stacks would otherwise keep the physics busy with contacts nobody listens to.
+    private void StopContacts()
+    {
+        if (_trigger is not null)
+        {
+            _trigger.Enabled = false;
+        }
     }
 
     private bool IsBonusRun() => TargetPlayer is { IsBonusEnabled: true };

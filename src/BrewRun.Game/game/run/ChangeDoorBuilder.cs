@@ -4,25 +4,35 @@ using BrewRun.Platform.Rendering;
 
 namespace Scripts.InGame;
 
-/// <summary>Builds a recipe's change door: a tall coloured frame with a "+1" sign over half the track.</summary>
+/// <summary>Builds a recipe's change door: a tall coloured frame with a see-through pane and a "+1" sign.</summary>
 public static class ChangeDoorBuilder
 {
+    /// <summary>Half the door's outer width.</summary>
+    public const float HalfWidth = 1.3f;
+
+    /// <summary>Height of the frame's top.</summary>
+    public const float Height = 2.55f;
+
     public static Template Template(string name, Color frame, Color pane) => new(name, () => Build(name, frame, pane));
 
     private static GameObject Build(string name, Color frame, Color pane)
     {
         var root = new GameObject(name);
+        root.AddComponent<DoorBase>();
         var frameMaterial = RunArt.Lit(frame, "DoorFrame");
-        RunArt.Shape("Pane", PrimitiveShape.Cube, new Vector3(0f, 1.2f, 0f), new Vector3(2.5f, 2.3f, 0.08f), RunArt.Lit(pane.WithAlpha(0.42f), "DoorPane"), root.Transform);
-        RunArt.Shape("Top", PrimitiveShape.Cube, new Vector3(0f, 2.45f, 0f), new Vector3(2.8f, 0.2f, 0.24f), frameMaterial, root.Transform);
-        RunArt.Shape("Post", PrimitiveShape.Cube, new Vector3(-1.32f, 1.2f, 0f), new Vector3(0.18f, 2.5f, 0.24f), frameMaterial, root.Transform);
-        RunArt.Shape("Post", PrimitiveShape.Cube, new Vector3(1.32f, 1.2f, 0f), new Vector3(0.18f, 2.5f, 0.24f), frameMaterial, root.Transform);
-        var sign = new GameObject("Sign", root.Transform);
-        sign.Transform.LocalPosition = new Vector3(0f, 2.9f, 0f);
-        var text = sign.AddComponent<TextMesh>();
-        text.Value = "+1";
-        text.FontSize = 0.7f;
-        text.Color = frame;
+        var inner = HalfWidth - 0.09f;
+        RunArt.Shape("Pane", PrimitiveShape.Cube, new Vector3(0f, Height * 0.5f, 0f), new Vector3(inner * 2f, Height - 0.1f, 0.06f), RunArt.Lit(pane.WithAlpha(0.38f), "DoorPane"), root.Transform);
+        RunArt.Shape("Top", PrimitiveShape.Cube, new Vector3(0f, Height, 0f), new Vector3(HalfWidth * 2f + 0.1f, 0.22f, 0.3f), frameMaterial, root.Transform);
+        // The posts end above the tallest cup: a cup passes through the pane, never through the frame.
+        var postLength = Height - StationArt.HeadClearance;
+        var postY = StationArt.HeadClearance + postLength * 0.5f;
+        RunArt.Shape("Post", PrimitiveShape.Cube, new Vector3(-HalfWidth, postY, 0f), new Vector3(0.2f, postLength, 0.3f), frameMaterial, root.Transform);
+        RunArt.Shape("Post", PrimitiveShape.Cube, new Vector3(HalfWidth, postY, 0f), new Vector3(0.2f, postLength, 0.3f), frameMaterial, root.Transform);
+        RunArt.Shape("Sill", PrimitiveShape.Cube, new Vector3(0f, 0.015f, 0f), new Vector3(HalfWidth * 2f, 0.03f, 0.36f), frameMaterial, root.Transform);
+
+        // The sign sits high on the pane, white on a badge of the frame's colour.
+        RunArt.Shape("Badge", PrimitiveShape.Cylinder, new Vector3(0f, 2.05f, -0.05f), new Vector3(0.8f, 0.04f, 0.8f), frameMaterial, root.Transform).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
+        StationArt.Sign(root.Transform, "+1", new Vector3(0f, 2.05f, -0.1f), 0.8f, RunArt.Milk);
         return root;
     }
 }

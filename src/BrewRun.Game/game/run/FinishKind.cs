@@ -15,6 +15,10 @@ public sealed class FinishKind : PieceKind
     /// <summary>How far behind the finish line the bonus stretch starts.</summary>
     public const float StageOffset = 1.5f;
 
+    // "slots": money-stack slots the cups jump into; "ladderStart" and "rankStep": the bottom rank's
+    // value and the step between ranks; "roots" runs of "smallRanks" small ranks, each closed by a
+    // large one; "climbSeconds": how long the climb takes. A saved best is a rank value, so a
+    // shipped ladder renumbered loses its players' badge (the level still plays).
     private static readonly PieceSetting[] _settings =
     [
         PieceSetting.Whole("slots", 2, 24, 12),

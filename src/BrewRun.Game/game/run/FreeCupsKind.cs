@@ -42,6 +42,9 @@ public sealed class FreeCupsKind : PieceKind
             var position = across ? new Vector3(piece.X + offset, 0f, piece.Z) : new Vector3(piece.X, 0f, piece.Z + offset);
             var cup = _buckStackPrefab.Instantiate(build.Root);
             cup.Transform.LocalPosition = position;
+
+            // One sign a cup: each can be gathered on its own, and a gathered one rides on the stack.
+            PieceSign.Put(cup, PieceMeaning.Attract, CupRadius, 0f);
         }
     }
 }

@@ -1,36 +1,90 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
 using BrewRun.Platform.Rendering;
+using OstrelCore.Scripts.Haptics;
+using OstrelCore.Scripts.Managers;
+using Scripts.Managers;
 
 namespace Scripts.InGame;
 
-/// <summary>The coffee inside a cup model: how full it is, shown through the material's "_Fill".</summary>
+/// <summary>
+/// The coffee inside a cup model. Fillers pour into it; <see cref="CurrentFill"/> runs from empty
+/// (0) to full (1), and the material's "_Fill" shows it as a height between 0 and <see cref="maxFill"/>.
+/// </summary>
 public class LiquidBase : Behaviour
 {
     public static readonly int FillId = Material.PropertyToId("_Fill");
 
     public float startFill;
-    public float maxFill = 1f;
+    public float maxFill = 0.9f;
+    public Wobble? wobble;
     public MeshRenderer? meshRenderer;
     public Collider? col;
 
-    /// <summary>0 (empty) to 1 (full).</summary>
+    private AudioManager? _audioManager;
+    private bool _firstAttempt;
+
     public float CurrentFill { get; private set; }
 
-    /// <summary>Pours <paramref name="amount"/> of a full cup in.</summary>
     public void UpdateFill(float amount)
     {
+        if (CurrentFill >= 1f)
+        {
+            if (!_firstAttempt)
+            {
+                // A full cup turns solid at the next filler, so further pours pass it by.
+                _firstAttempt = true;
+                if (col is not null)
+                {
+                    col.IsTrigger = false;
+                }
+            }
+
+            return;
+        }
+
+        if (meshRenderer is not { } renderer || !renderer.Material.HasProperty(FillId))
+        {
+            return;
+        }
+
+        Singleton.Get<HapticManager>()?.GiveSuccessHaptic();
         CurrentFill = Math.Clamp(CurrentFill + amount, 0f, 1f);
-        meshRenderer?.Material.SetFloat(FillId, MathUtil.Lerp(0f, maxFill, CurrentFill));
+        renderer.Material.SetFloat(FillId, maxFill * CurrentFill);
+        _audioManager?.PlayPouringSound();
+    }
+
+    public void EnableWobble() => SetWobble(true);
+
+    public void DisableWobble() => SetWobble(false);
+
+    private void SetWobble(bool on)
+    {
+        if (wobble is not null)
+        {
+            wobble.Enabled = on;
+        }
     }
 
     protected override void Awake()
     {
-        var material = meshRenderer?.Material;
-        if (material is not null && material.HasProperty(FillId))
+        // A model that names no wobble still sloshes: the wobble goes on the liquid's renderer.
+        if (wobble is null && meshRenderer is not null)
         {
-            material.SetFloat(FillId, startFill);
-            CurrentFill = MathUtil.InverseLerp(0f, maxFill, startFill);
+            wobble = meshRenderer.GetComponent<Wobble>() ?? meshRenderer.GameObject.AddComponent<Wobble>();
         }
+
+        // The liquid's material carries "_Fill" from here on, whatever the model set on it before.
+        if (meshRenderer is { } renderer)
+        {
+            renderer.Material.SetFloat(FillId, startFill);
+            CurrentFill = maxFill > 0f ? Math.Clamp(startFill / maxFill, 0f, 1f) : 0f;
+        }
+    }
+
+    protected override void Start()
+    {
+        EnableWobble();
+        _audioManager = Singleton.Get<AudioManager>();
     }
 }

@@ -1,0 +1,53 @@
+using System.Globalization;
+using BrewRun.Desktop.CommandLine;
+using BrewRun.Desktop.Hosting;
+using Scripts;
+using Scripts.AutoPlay;
+using Scripts.RunReport;
+
+namespace BrewRun.Bench;
+
+/// <summary>
+/// The balance table: the designed list played headless by the careful and the careless bot over
+/// a few seeds, and per level the mean money earned and cups at the end of each, as a Markdown table.
+/// </summary>
+public static class BalanceRun
+{
+    public static int Run(int seeds)
+    {
+        var levels = GameContent.Shipped.DesignedLevels.Count;
+        var careful = Play(AutoPlayStyle.Careful, levels, seeds);
+        var careless = Play(AutoPlayStyle.Careless, levels, seeds);
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"Designed levels, mean of {seeds} seeds: money the level earned, cups on the stack at the end, won."));
+        Console.WriteLine();
+        Console.WriteLine("| Level | Careful money | Careful cups | Careful won | Careless money | Careless cups | Careless won |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        for (var level = 1; level <= levels; level++)
+        {
+            var a = careful.Where(r => r.Level == level).ToArray();
+            var b = careless.Where(r => r.Level == level).ToArray();
+            Console.WriteLine(string.Create(c, $"| {level} | {Mean(a, r => r.LevelMoney):0} | {Mean(a, r => r.CupsAtEnd):0.0} | {a.Count(r => r.Won)}/{a.Length} | {Mean(b, r => r.LevelMoney):0} | {Mean(b, r => r.CupsAtEnd):0.0} | {b.Count(r => r.Won)}/{b.Length} |"));
+        }
+
+        return 0;
+    }
+
+    private static List<LevelReport> Play(AutoPlayStyle style, int levels, int seeds)
+    {
+        var all = new List<LevelReport>();
+        for (var seed = 1; seed <= seeds; seed++)
+        {
+            var data = Path.Combine(Path.GetTempPath(), "brewrun-balance-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(data);
+            var watch = new HeadlessWatch();
+            HeadlessGameHost.Run(new CommandLineOptions { DataDirectory = data, Headless = true, Seed = seed, AutoPlay = style, Levels = levels, ReportFile = Path.Combine(data, "report.jsonl") }, watch);
+            Directory.Delete(data, recursive: true);
+            all.AddRange(watch.Levels);
+        }
+
+        return all;
+    }
+
+    private static double Mean(LevelReport[] reports, Func<LevelReport, double> value) => reports.Length == 0 ? 0 : reports.Average(value);
+}

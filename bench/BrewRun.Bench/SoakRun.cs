@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+using BrewRun.Desktop.CommandLine;
+using BrewRun.Desktop.Hosting;
+using Scripts.AutoPlay;
+
+namespace BrewRun.Bench;
+
+/// <summary>
+/// The soak: the careful bot plays many levels headless in one process. Prints the wall time per
+/// level, game seconds per wall second (on the designed levels, and over the whole run), the
+/// managed heap after a full collection at level 10 and at the last level, and the errors logged.
+/// </summary>
+public static class SoakRun
+{
+    private const int HeapCheckLevel = 10;
+
+    public static int Run(int levels)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "brewrun-soak-" + Guid.NewGuid().ToString("N"));
+        var wallPerLevel = new List<double>();
+        var speedPerLevel = new List<double>();
+        long heapAtCheck = 0, heapAtEnd = 0;
+        var last = Stopwatch.GetTimestamp();
+        var watch = new HeadlessWatch
+        {
+            LevelFinished = level =>
+            {
+                var now = Stopwatch.GetTimestamp();
+                var wall = (now - last) / (double)Stopwatch.Frequency;
+                wallPerLevel.Add(wall);
+                speedPerLevel.Add(level.Seconds / wall);
+                if (level.Level == HeapCheckLevel || level.Level == levels)
+                {
+                    var heap = Heap();
+                    heapAtCheck = level.Level == HeapCheckLevel ? heap : heapAtCheck;
+                    heapAtEnd = level.Level == levels ? heap : heapAtEnd;
+                }
+
+                // The collections above are not the game's time.
+                last = Stopwatch.GetTimestamp();
+            },
+        };
+
+        var options = new CommandLineOptions
+        {
+            DataDirectory = data,
+            Headless = true,
+            Seed = 1,
+            AutoPlay = AutoPlayStyle.Careful,
+            Levels = levels,
+            ReportFile = Path.Combine(data, "report.jsonl"),
+        };
+        Directory.CreateDirectory(data);
+        var started = Stopwatch.GetTimestamp();
+        var exit = HeadlessGameHost.Run(options, watch);
+        var total = (Stopwatch.GetTimestamp() - started) / (double)Stopwatch.Frequency;
+        Directory.Delete(data, recursive: true);
+
+        var c = CultureInfo.InvariantCulture;
+        wallPerLevel.Sort();
+        speedPerLevel.Sort();
+        var won = watch.Levels.Count(l => l.Won);
+        Console.WriteLine(string.Create(c, $"soak: {watch.Levels.Count} levels ({won} won) in {total:0.00} s wall, exit {exit}"));
+        Console.WriteLine(string.Create(c, $"  wall time per level   median {Median(wallPerLevel) * 1000:0.0} ms, max {wallPerLevel[^1] * 1000:0.0} ms"));
+        Console.WriteLine(string.Create(c, $"  game s per wall s     per level (start control to the end card): median {Median(speedPerLevel):0}x, best {speedPerLevel[^1]:0}x; whole run: {watch.Frames / 60.0 / total:0}x"));
+        Console.WriteLine(string.Create(c, $"  managed heap          level {HeapCheckLevel}: {heapAtCheck / 1024.0:0} KiB, level {levels}: {heapAtEnd / 1024.0:0} KiB ({(heapAtEnd - heapAtCheck) * 100.0 / heapAtCheck:+0.0;-0.0}%)"));
+        Console.WriteLine(string.Create(c, $"  errors logged         {watch.Errors.Count}"));
+        foreach (var error in watch.Errors.Take(5))
+        {
+            Console.WriteLine("    " + error);
+        }
+
+        return exit == 0 && watch.Errors.Count == 0 && watch.Levels.Count == levels ? 0 : 1;
+    }
+
+    private static long Heap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    private static double Median(List<double> sorted) => sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
+}

@@ -1,0 +1,91 @@
+using BrewRun.Desktop.CommandLine;
+using BrewRun.Desktop.Services;
+using BrewRun.Platform.Core;
+using Scripts.AutoPlay;
+using Scripts.RunReport;
+
+namespace BrewRun.Desktop.Hosting;
+
+/// <summary>
+/// What --autoplay, --levels and --report add to a host: the bot that plays through the finger,
+/// the run report written line by line as each level ends (flushed, so a killed run keeps its
+/// lines), and the level budget. The host calls <see cref="BeforeFrame"/> and <see cref="AfterFrame"/>
+/// round each frame.
+/// </summary>
+public sealed class AutoPlaySession : IDisposable
+{
+    private readonly TextWriter? _report;
+    private readonly bool _ownsReport;
+    private readonly int? _levels;
+    private readonly Action<LevelReport>? _onLevel;
+
+    private AutoPlaySession(World world, CommandLineOptions options, int seed, TextWriter? report, bool ownsReport, Action<LevelReport>? onLevel)
+    {
+        _onLevel = onLevel;
+        var view = new GameplayView(world);
+        if (options.AutoPlay is { } style)
+        {
+            Player = new AutoPlayer(view, style, seed);
+        }
+
+        _report = report;
+        _ownsReport = ownsReport;
+        _levels = options.Levels;
+        Reporter = new RunReporter(view, Write);
+    }
+
+    public AutoPlayer? Player { get; }
+
+    public RunReporter Reporter { get; }
+
+    /// <summary>True once the run has finished the levels --levels asked for.</summary>
+    public bool IsBudgetSpent => _levels is { } n && Reporter.LevelsFinished >= n;
+
+    /// <summary>
+    /// The session the options ask for: the report goes to the file, or to standard output with the
+    /// bot; without --autoplay or --report nothing is written. Fails with the one-line reason when the
+    /// report file cannot be opened.
+    /// </summary>
+    public static LoadResult<AutoPlaySession> Open(World world, CommandLineOptions options, int seed, Action<LevelReport>? onLevel = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.AutoPlay is null && options.ReportFile is null)
+        {
+            return LoadResult<AutoPlaySession>.Ok(new AutoPlaySession(world, options, seed, null, ownsReport: false, onLevel));
+        }
+
+        if (options.ReportFile is null or "-")
+        {
+            return LoadResult<AutoPlaySession>.Ok(new AutoPlaySession(world, options, seed, Console.Out, ownsReport: false, onLevel));
+        }
+
+        try
+        {
+            var writer = new StreamWriter(options.ReportFile, append: false) { AutoFlush = true };
+            return LoadResult<AutoPlaySession>.Ok(new AutoPlaySession(world, options, seed, writer, ownsReport: true, onLevel));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return LoadResult<AutoPlaySession>.Fail($"brewrun: cannot write the report '{options.ReportFile}': {error.Message}");
+        }
+    }
+
+    public void BeforeFrame() => Player?.BeforeFrame();
+
+    public void AfterFrame() => Reporter.AfterFrame();
+
+    public void Dispose()
+    {
+        if (_ownsReport)
+        {
+            _report?.Dispose();
+        }
+    }
+
+    private void Write(LevelReport level)
+    {
+        _report?.WriteLine(level.ToJson());
+        _report?.Flush();
+        _onLevel?.Invoke(level);
+    }
+}

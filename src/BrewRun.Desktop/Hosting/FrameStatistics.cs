@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using BrewRun.Platform.Core;
+
+namespace BrewRun.Desktop.Hosting;
+
+/// <summary>
+/// Measures every frame of a run for the frame report (--stats) and the F3 overlay: the wall time
+/// of the whole frame, the fixed steps and their cost, and the managed bytes the frame allocated.
+/// Frame times go into a fixed histogram of 10 µs buckets, so measuring allocates nothing however
+/// long the run; frames past one second land in the last bucket (the maximum is kept exactly).
+/// </summary>
+public sealed class FrameStatistics
+{
+    /// <summary>Frames at the start (loading, first levels built) left out of the steady allocation figure.</summary>
+    public const int WarmUpFrames = 300;
+
+    private const double BucketMicroseconds = 10;
+    private const int Buckets = 100_000;
+
+    private readonly int[] _histogram = new int[Buckets];
+    private readonly long _startTicks = Stopwatch.GetTimestamp();
+    private readonly int[] _collectionsAtStart = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+    private long _frameStart;
+    private long _bytesAtStart;
+    private long _maxFrameTicks;
+    private long _fixedStepTicks;
+    private long _longestFixedStepTicks;
+    private long _fixedSteps;
+    private long _steadyBytes;
+    private long _steadyFrames;
+
+    public int Frames { get; private set; }
+
+    /// <summary>The last frame, for the overlay.</summary>
+    public double LastFrameMilliseconds { get; private set; }
+
+    public int LastFixedSteps { get; private set; }
+
+    public long LastFrameBytes { get; private set; }
+
+    public void BeginFrame()
+    {
+        _frameStart = Stopwatch.GetTimestamp();
+        _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void EndFrame(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var ticks = Stopwatch.GetTimestamp() - _frameStart;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
+        var cost = world.LastFrameCost;
+        Frames++;
+        LastFrameMilliseconds = ticks * 1000.0 / Stopwatch.Frequency;
+        LastFixedSteps = cost.FixedSteps;
+        LastFrameBytes = bytes;
+        _maxFrameTicks = Math.Max(_maxFrameTicks, ticks);
+        _histogram[Math.Min(Buckets - 1, (int)(LastFrameMilliseconds * 1000.0 / BucketMicroseconds))]++;
+        _fixedSteps += cost.FixedSteps;
+        _fixedStepTicks += cost.FixedStepTicks;
+        _longestFixedStepTicks = Math.Max(_longestFixedStepTicks, cost.LongestFixedStepTicks);
+        if (Frames > WarmUpFrames)
+        {
+            _steadyBytes += bytes;
+            _steadyFrames++;
+        }
+    }
+
+    /// <summary>The frame report: one block of lines.</summary>
+    public string Report()
+    {
+        var wall = (Stopwatch.GetTimestamp() - _startTicks) / (double)Stopwatch.Frequency;
+        var c = CultureInfo.InvariantCulture;
+        var text = new StringBuilder();
+        text.AppendLine("frame report");
+        text.AppendLine(string.Create(c, $"  frames              {Frames}"));
+        text.AppendLine(string.Create(c, $"  wall time           {wall:0.000} s"));
+        text.AppendLine(string.Create(c, $"  frame time (ms)     p50 {Percentile(0.50):0.000}  p95 {Percentile(0.95):0.000}  p99 {Percentile(0.99):0.000}  max {Ms(_maxFrameTicks):0.000}"));
+        var mean = _fixedSteps == 0 ? 0 : Ms(_fixedStepTicks) / _fixedSteps;
+        text.AppendLine(string.Create(c, $"  fixed step (ms)     mean {mean:0.000}  max {Ms(_longestFixedStepTicks):0.000}  ({_fixedSteps} steps)"));
+        var perFrame = _steadyFrames == 0 ? 0 : _steadyBytes / (double)_steadyFrames;
+        text.AppendLine(string.Create(c, $"  allocated per frame {perFrame:0.0} bytes (steady: {_steadyFrames} frames after the first {WarmUpFrames})"));
+        text.AppendLine(string.Create(c, $"  collections         gen0 {GC.CollectionCount(0) - _collectionsAtStart[0]}  gen1 {GC.CollectionCount(1) - _collectionsAtStart[1]}  gen2 {GC.CollectionCount(2) - _collectionsAtStart[2]}"));
+        using var process = Process.GetCurrentProcess();
+        text.Append(string.Create(c, $"  peak working set    {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MiB"));
+        return text.ToString();
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    // The upper edge of the bucket holding the frame at this rank.
+    private double Percentile(double fraction)
+    {
+        if (Frames == 0)
+        {
+            return 0;
+        }
+
+        var rank = (long)Math.Ceiling(fraction * Frames);
+        long seen = 0;
+        for (var i = 0; i < Buckets; i++)
+        {
+            seen += _histogram[i];
+            if (seen >= rank)
+            {
+                return Math.Min((i + 1) * BucketMicroseconds / 1000.0, Ms(_maxFrameTicks));
+            }
+        }
+
+        return Ms(_maxFrameTicks);
+    }
+}

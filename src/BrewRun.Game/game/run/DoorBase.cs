@@ -1,0 +1,8 @@
+using BrewRun.Platform.Core;
+
+namespace Scripts.InGame;
+
+/// <summary>Marks the root of a recipe's change-door look; the look itself is its children.</summary>
+public class DoorBase : Behaviour
+{
+}

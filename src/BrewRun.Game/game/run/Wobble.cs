@@ -1,0 +1,71 @@
+using System.Numerics;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Rendering;
+
+namespace Scripts.InGame;
+
+/// <summary>
+/// Sloshes a liquid's surface: movement and turning push a tilt that swings back and forth and
+/// dies away, written to the material as "_WobbleX" and "_WobbleZ".
+/// </summary>
+public class Wobble : Behaviour
+{
+    public static readonly int WobbleXId = Material.PropertyToId("_WobbleX");
+    public static readonly int WobbleZId = Material.PropertyToId("_WobbleZ");
+
+    public float maxWobble = 0.03f;
+    public float wobbleSpeed = 1f;
+    public float recovery = 1f;
+
+    private MeshRenderer? _rend;
+    private Vector3 _lastPos;
+    private Vector3 _velocity;
+    private Vector3 _lastRot;
+    private Vector3 _angularVelocity;
+    private float _wobbleAmountX;
+    private float _wobbleAmountZ;
+    private float _wobbleAmountToAddX;
+    private float _wobbleAmountToAddZ;
+    private float _pulse;
+    private float _time = 0.5f;
+
+    protected override void Start()
+    {
+        _rend = GetComponent<MeshRenderer>();
+        _lastPos = Transform.Position;
+        _lastRot = Transform.EulerAngles;
+    }
+
+    protected override void Update()
+    {
+        var dt = GameObject.World.Time.DeltaTime;
+        if (_rend is null || dt <= 0f)
+        {
+            return;
+        }
+
+        _time += dt;
+        _wobbleAmountToAddX = MathUtil.Lerp(_wobbleAmountToAddX, 0f, dt * recovery);
+        _wobbleAmountToAddZ = MathUtil.Lerp(_wobbleAmountToAddZ, 0f, dt * recovery);
+
+        _pulse = 2f * MathF.PI * wobbleSpeed;
+        var swing = MathF.Sin(_pulse * _time);
+        _wobbleAmountX = _wobbleAmountToAddX * swing;
+        _wobbleAmountZ = _wobbleAmountToAddZ * swing;
+
+        var material = _rend.Material;
+        material.SetFloat(WobbleXId, 0.5f * _wobbleAmountZ);
+        material.SetFloat(WobbleZId, _wobbleAmountX);
+
+        var position = Transform.Position;
+        var rotation = Transform.EulerAngles;
+        _velocity = (_lastPos - position) / dt;
+        _angularVelocity = rotation - _lastRot;
+
+        _wobbleAmountToAddX += Math.Clamp((_velocity.X + 0.2f * _angularVelocity.Z) * maxWobble, -maxWobble, maxWobble);
+        _wobbleAmountToAddZ += Math.Clamp((_velocity.Z + 0.2f * _angularVelocity.X) * maxWobble, -maxWobble, maxWobble);
+
+        _lastPos = position;
+        _lastRot = rotation;
+    }
+}

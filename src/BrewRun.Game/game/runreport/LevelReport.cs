@@ -1,0 +1,62 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Scripts.RunReport;
+
+/// <summary>One finished level as the run report writes it: one JSON object a line.</summary>
+public sealed record LevelReport
+{
+    private static readonly JsonSerializerOptions _json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
+    };
+
+    /// <summary>The level number the player sees, from 1.</summary>
+    public int Level { get; init; }
+
+    /// <summary>The index of the level played in the level list.</summary>
+    public int LevelIndex { get; init; }
+
+    public bool Won { get; init; }
+
+    public int MoneyBefore { get; init; }
+
+    public int MoneyAfter { get; init; }
+
+    /// <summary>The money the level itself earned, as the win card shows it.</summary>
+    public int LevelMoney { get; init; }
+
+    public int CupsGathered { get; init; }
+
+    public required LostCups CupsLost { get; init; }
+
+    public int CupsSold { get; init; }
+
+    /// <summary>Cups on the stack when the level ended, the hand's own cup included.</summary>
+    public int CupsAtEnd { get; init; }
+
+    public int Rank { get; init; }
+
+    public float HighScore { get; init; }
+
+    /// <summary>Game time from the start control to the end of the level.</summary>
+    public double Seconds { get; init; }
+
+    public string ToJson() => JsonSerializer.Serialize(this, _json);
+
+    public static LevelReport? FromJson(string line) => JsonSerializer.Deserialize<LevelReport>(line, _json);
+
+    /// <summary>Cups knocked off the stack, by what did it.</summary>
+    public sealed record LostCups(int Wall, int Stomper, int Hole, int Customer)
+    {
+        [JsonIgnore]
+        public int Total => Wall + Stomper + Hole + Customer;
+
+        public static LostCups From(RunStatistics statistics)
+        {
+            ArgumentNullException.ThrowIfNull(statistics);
+            return new(statistics.CupsLost(CupLoss.Wall), statistics.CupsLost(CupLoss.Stomper), statistics.CupsLost(CupLoss.Hole), statistics.CupsLost(CupLoss.Customer));
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Text.Json;
+using BrewRun.Desktop.CommandLine;
+using BrewRun.Desktop.Hosting;
+using Scripts;
+using Scripts.AutoPlay;
+using Scripts.RunReport;
+
+namespace BrewRun.Desktop.Tests.Hosting;
+
+/// <summary>The headless executable played by the bot: the designed list, turns of the cycle, the report and the record.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class AutoPlayRunTests : IDisposable
+{
+    private readonly TempDirectory _temp = new();
+
+    [Fact]
+    public void The_bot_wins_the_designed_list_and_two_turns_of_the_cycle_and_the_report_agrees_with_the_record()
+    {
+        var content = GameContent.Shipped;
+        var designed = content.DesignedLevels.Count;
+        var levels = designed + 2 * content.Cycle.Count;
+        var watch = new HeadlessWatch();
+        var report = _temp.File("report.jsonl");
+
+        var exit = HeadlessGameHost.Run(Options(AutoPlayStyle.Careful, levels) with { ReportFile = report }, watch);
+
+        Assert.Equal(0, exit);
+        Assert.Empty(watch.Errors);
+        var lines = File.ReadAllLines(report).Select(l => LevelReport.FromJson(l)!).ToArray();
+        Assert.Equal(watch.Levels, lines);
+        Assert.Equal(Enumerable.Range(1, levels), lines.Select(l => l.Level));
+        Assert.All(lines, l => Assert.True(l.Won, $"level {l.Level} was not won"));
+        Assert.All(lines, l => Assert.InRange(l.Seconds, 5, 120));
+
+        // The designed list in order, then the cycle's levels in theirs, by their place in the whole list.
+        var cycle = content.Cycle.Select(c => content.DesignedLevels.IndexOf(c)).ToArray();
+        var expected = Enumerable.Range(0, designed).Concat(cycle).Concat(cycle);
+        Assert.Equal(expected, lines.Select(l => l.LevelIndex));
+
+        // Each level starts with the money the one before ended on; the record keeps the last.
+        for (var i = 1; i < lines.Length; i++)
+        {
+            Assert.Equal(lines[i - 1].MoneyAfter, lines[i].MoneyBefore);
+        }
+
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(_temp.Path, "SaveFile_03.ostrel")));
+        var record = save.RootElement;
+        Assert.Equal(levels, record.GetProperty("LevelNumber").GetInt32());
+        Assert.Equal(lines[^1].MoneyAfter, record.GetProperty("Score").GetInt32());
+        Assert.Equal(lines[^1].HighScore, record.GetProperty("HighScore").GetSingle());
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_careless_run_and_the_frame_limit_ends_a_level_budget_early()
+    {
+        var first = new HeadlessWatch();
+        var second = new HeadlessWatch();
+        Assert.Equal(0, HeadlessGameHost.Run(Options(AutoPlayStyle.Careless, 2) with { ReportFile = _temp.File("a.jsonl") }, first));
+        Directory.Delete(_temp.Path, recursive: true);
+        Directory.CreateDirectory(_temp.Path);
+        Assert.Equal(0, HeadlessGameHost.Run(Options(AutoPlayStyle.Careless, 2) with { ReportFile = _temp.File("b.jsonl") }, second));
+
+        Assert.Equal(2, first.Levels.Count);
+        Assert.Equal(first.Levels, second.Levels);
+
+        var cut = new HeadlessWatch();
+        Assert.Equal(0, HeadlessGameHost.Run(Options(AutoPlayStyle.Careful, 5) with { Frames = 600, ReportFile = _temp.File("c.jsonl") }, cut));
+        Assert.Empty(cut.Levels);
+    }
+
+    [Fact]
+    public void Stats_print_one_frame_report_block_at_exit()
+    {
+        var error = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            Assert.Equal(0, HeadlessGameHost.Run(new CommandLineOptions { DataDirectory = _temp.Path, Headless = true, Frames = 120, Seed = 1, Stats = true }));
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+
+        var text = captured.ToString();
+        Assert.Contains("frame report", text);
+        Assert.Matches(@"frames +120\n", text.ReplaceLineEndings("\n"));
+        Assert.Matches(@"frame time \(ms\) +p50 [\d.]+ +p95 [\d.]+ +p99 [\d.]+ +max [\d.]+", text);
+        Assert.Matches(@"fixed step \(ms\) +mean [\d.]+ +max [\d.]+ +\(\d+ steps\)", text);
+        Assert.Matches(@"allocated per frame [\d.]+ bytes", text);
+        Assert.Matches(@"collections +gen0 \d+ +gen1 \d+ +gen2 \d+", text);
+        Assert.Matches(@"peak working set +[\d.]+ MiB", text);
+    }
+
+    [Fact]
+    public void A_report_file_that_cannot_be_written_exits_with_code_2()
+    {
+        var options = Options(AutoPlayStyle.Careful, 1) with { ReportFile = Path.Combine(_temp.Path, "missing", "report.jsonl") };
+
+        Assert.Equal(2, HeadlessGameHost.Run(options));
+    }
+
+    public void Dispose() => _temp.Dispose();
+
+    private CommandLineOptions Options(AutoPlayStyle style, int levels) => new()
+    {
+        DataDirectory = _temp.Path,
+        Headless = true,
+        Seed = 11,
+        AutoPlay = style,
+        Levels = levels,
+    };
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Physics;
+using OstrelCore.Scripts.Managers;
+using Scripts;
+using Scripts.AutoPlay;
+using Scripts.InGame;
+using Scripts.Levels;
+using Scripts.Managers;
+using Scripts.RunReport;
+using Scripts.Scenes;
+
+namespace BrewRun.Game.Tests.AutoPlay;
+
+/// <summary>The bot plays a level with walls across alternate halves of the track, through the finger alone.</summary>
+public sealed class AutoPlayerTests : WorldFixture
+{
+    private const string WallsLevel = """
+        {
+          "levelID": 1, "length": 140,
+          "pieces": [
+            {"kind": "track", "z": 0},
+            {"kind": "free cups", "z": 12, "x": 1.5, "count": 2, "spacing": 1.0, "line": "along"},
+            {"kind": "test wall", "z": 30, "x": -1.5},
+            {"kind": "free cups", "z": 40, "x": -1.5, "count": 2, "spacing": 1.0, "line": "along"},
+            {"kind": "test wall", "z": 62, "x": 1.5},
+            {"kind": "free cups", "z": 72, "x": 1.5, "count": 2, "spacing": 1.0, "line": "along"},
+            {"kind": "test wall", "z": 96, "x": -1.5},
+            {"kind": "finish", "z": 125}
+          ]
+        }
+        """;
+
+    [Theory]
+    [InlineData(AutoPlayStyle.Careful)]
+    [InlineData(AutoPlayStyle.Careless)]
+    public void The_bot_starts_the_run_steers_by_what_lies_ahead_and_wins_through_the_finger(AutoPlayStyle style)
+    {
+        var walls = StartWallsLevel();
+        var view = new GameplayView(Host.World);
+        var bot = new AutoPlayer(view, style, seed: 7);
+        var reports = new List<LevelReport>();
+        var reporter = new RunReporter(view, reports.Add);
+        var ui = Host.World.FindFirstObjectByType<UIManager>()!;
+        var levels = Host.World.FindFirstObjectByType<LevelManager>()!;
+        var played = levels.CurrentLevel;
+
+        // What the bot and the reporter allocate while the run is under way, after its first second.
+        long steadyBytes = 0;
+        var runningFrames = 0;
+        for (var frame = 0; frame < 60 * 40 && !GameplayView.IsShown(ui.winPanel); frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            bot.BeforeFrame();
+            var between = GC.GetAllocatedBytesForCurrentThread();
+            Host.StepFrame();
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            reporter.AfterFrame();
+            if (view.IsRunning && ++runningFrames > 60)
+            {
+                steadyBytes += between - before + GC.GetAllocatedBytesForCurrentThread() - after;
+            }
+        }
+
+        Assert.Equal(0, steadyBytes);
+
+        Assert.True(GameplayView.IsShown(ui.winPanel));
+        var player = view.Player!;
+        var report = Assert.Single(reports);
+        Assert.True(report.Won);
+        Assert.Equal((1, 0), (report.Level, report.LevelIndex));
+        if (style == AutoPlayStyle.Careful)
+        {
+            // Every wall missed by the hand and every cup it carried, and the cups in the free lanes
+            // gathered: at the finish they all jump into the money stacks.
+            Assert.Equal(0, walls.Hits);
+            var jumped = Host.World.FindFirstObjectByType<BuckJumpLine>()!.transformList.Sum(slot => slot.ChildCount);
+            Assert.True(jumped >= 6, $"{jumped} cups in the money stacks");
+            Assert.Empty(player.StackList);
+        }
+        else
+        {
+            Assert.True(walls.Hits > 0, "the careless bot never touched a wall");
+        }
+
+        // The next-level button, pressed where it shows on screen, builds the next level, and the bot starts it.
+        for (var frame = 0; frame < 150; frame++)
+        {
+            bot.BeforeFrame();
+            Host.StepFrame();
+        }
+
+        Assert.False(GameplayView.IsShown(ui.winPanel));
+        Assert.NotSame(played, levels.CurrentLevel);
+        Assert.True(view.IsRunning);
+        Assert.Empty(Logged.Errors);
+    }
+
+    [Fact]
+    public void Pieces_that_mean_something_are_signed_where_they_stand_and_scenery_is_not()
+    {
+        StartWallsLevel();
+
+        var signs = new List<PieceSign>();
+        Host.World.FindFirstObjectByType<LevelManager>()!.CurrentLevel!.GameObject.GetComponentsInChildren(signs);
+
+        // Three walls signed by their kind on a marker, and each of the six free cups on itself.
+        Assert.Equal(9, signs.Count);
+        var walls = signs.Where(s => s.Meaning == PieceMeaning.Avoid).ToArray();
+        Assert.Equal(3, walls.Length);
+        Assert.Equal((-1.5f, 30f, 1.5f, 1f), (walls[0].Transform.Position.X, walls[0].Transform.Position.Z, walls[0].HalfWidth, walls[0].Length));
+        var cups = signs.Where(s => s.Meaning == PieceMeaning.Attract).ToArray();
+        Assert.Equal(6, cups.Length);
+        Assert.All(cups, c => Assert.NotNull(c.GetComponent<BuckStack>()));
+        Assert.Equal((1.5f, 13f), (cups[1].Transform.Position.X, cups[1].Transform.Position.Z));
+    }
+
+    private WallHits StartWallsLevel()
+    {
+        var shipped = GameContent.Shipped.Kinds;
+        var kinds = new PieceKindRegistry();
+        foreach (var kind in shipped.Kinds)
+        {
+            kinds.Register(kind);
+        }
+
+        var hits = new WallHits();
+        kinds.Register(new TestWallKind(hits));
+        var level = LevelTemplateBuilder.Build(new LevelFileReader(kinds).Read("walls.json", WallsLevel));
+
+        Singleton.RemoveAll();
+        var scenes = Host.World.Scenes;
+        SceneBuildList.Register(scenes, null, level);
+        scenes.LoadNow(scenes.GetBuildIndex(SceneBuildList.Gameplay));
+        Host.StepFrame();
+        return hits;
+    }
+
+    private sealed class WallHits
+    {
+        public int Hits { get; set; }
+    }
+
+    /// <summary>A wall across half the track that counts every touch of the hand or a carried cup.</summary>
+    private sealed class TestWallKind(WallHits hits) : PieceKind
+    {
+        public override string Name => "test wall";
+
+        public override PieceMeaning Meaning => PieceMeaning.Avoid;
+
+        public override PieceExtent Extent(LevelPiece piece) => new(1.5f, 1f);
+
+        public override void Build(LevelPiece piece, LevelBuild build)
+        {
+            var wall = new GameObject("TestWall", build.Root);
+            wall.Transform.LocalPosition = new Vector3(piece.X, 0f, piece.Z);
+            var box = wall.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Center = new Vector3(0f, 1f, 0.5f);
+            box.Size = new Vector3(3f, 2f, 1f);
+            wall.AddComponent<WallContact>().Hits = hits;
+        }
+    }
+
+    private sealed class WallContact : Behaviour
+    {
+        public WallHits? Hits { get; set; }
+
+        protected override void OnTriggerEnter(Collider other)
+        {
+            if (other.GetComponent<Player>() is not null || other.GetComponent<BuckStack>()?.TargetPlayer is not null)
+            {
+                Hits!.Hits++;
+            }
+        }
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Physics;
+using BrewRun.Platform.Rendering;
+using OstrelCore.Scripts.Managers;
+using OstrelCore.Scripts.Score;
+using Scripts;
+using Scripts.InGame;
+using Scripts.Levels;
+using Scripts.Managers;
+using Scripts.Scenes;
+
+namespace BrewRun.Game.Tests.Run;
+
+/// <summary>
+/// The track stations: each test builds a station from a level file line and sweeps it over the
+/// player's waiting cup, as the cup would run through it.
+/// </summary>
+public sealed class StationTests : StackWorld
+{
+    private BuckStack Cup => Player.StackList[0];
+
+    [Fact]
+    public void A_door_upgrades_each_cup_once_and_a_second_door_again_and_shows_the_recipe()
+    {
+        var first = Place("""{"kind": "change door", "z": 20}""").GetComponent<ChangeDoor>()!;
+        Host.StepFrame();
+
+        Assert.Equal(Level.CurrentRecipeProgress!.BuckModelList.Count, first.BuckModels.Count);
+        Assert.NotNull(first.CurrentDoorBase);
+        Sweep(first.GameObject, Cup);
+        Sweep(first.GameObject, Cup);
+        Assert.Equal(2, Cup.CurrentBuckLevel);
+        Assert.False(first.meshRoot!.ActiveSelf);
+
+        var second = Place("""{"kind": "change door", "z": 30}""");
+        Sweep(second, Cup);
+        Assert.Equal(3, Cup.CurrentBuckLevel);
+    }
+
+    [Fact]
+    public void A_lid_machine_closes_a_cup_once_and_a_second_pass_gains_nothing()
+    {
+        var machine = Place("""{"kind": "lid machine", "z": 20, "side": "left"}""");
+        var before = Cup.BuckValue;
+
+        Sweep(machine, Cup);
+        var closed = Cup.BuckValue;
+        Sweep(machine, Cup);
+
+        Assert.True(Cup.CurrentBuckModel!.lidRenderer!.GameObject.ActiveSelf);
+        Assert.True(closed > before, $"{before} -> {closed}");
+        Assert.Equal(closed, Cup.BuckValue);
+        Assert.Equal(closed, Player.CurrentValue);
+    }
+
+    [Fact]
+    public void A_sleeve_machine_opens_on_its_first_cup_and_sleeves_it_in_its_level_colour()
+    {
+        var machine = Place("""{"kind": "sleeve machine", "z": 20}""").GetComponent<SleeveMachine>()!;
+        var collider = machine.GetComponentInChildren<SleeveCollider>()!;
+        Host.StepFrame();
+        Assert.False(collider.IsTriggered);
+        Assert.Same(machine.showMaterial, collider.sleeveMeshRenderer!.SharedMaterial);
+
+        Sweep(machine.GameObject, Cup);
+
+        Assert.True(collider.IsTriggered);
+        Assert.True(collider.sleeveAnimator!.IsInState("Open"));
+        Assert.True(collider.sleeveAnimator.GetBool(SleeveCollider.IsLeftHash));
+        Assert.True(Cup.CurrentBuckModel!.IsSleeved);
+        Assert.Same(machine.sleeveMaterialProfileList[0].material, Cup.CurrentBuckModel.sleeveRenderer!.SharedMaterial);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    public void A_sleeve_profile_is_the_one_for_the_cups_level_or_the_last(int level, int profile)
+    {
+        var profiles = new[]
+        {
+            new SleeveMaterialProfile { level = 1, material = new Material("One") },
+            new SleeveMaterialProfile { level = 2, material = new Material("Two") },
+        };
+        var collider = new GameObject("Sleeve").AddComponent<SleeveCollider>();
+        collider.SetCollider(null, isLeft: false, profiles);
+
+        Assert.Same(profiles[profile], collider.ProfileFor(level));
+    }
+
+    [Theory]
+    [InlineData(1, 0.5f, true)]
+    [InlineData(2, 1f, true)]
+    [InlineData(3, 1f, false)]
+    [InlineData(4, 1f, false)]
+    public void A_filler_of_a_half_fills_an_empty_cup_in_two_pours_and_the_third_closes_it(int pours, float fill, bool stillTrigger)
+    {
+        var cup = new GameObject("Coffee");
+        var renderer = cup.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Of(PrimitiveShape.Cup);
+        renderer.SharedMaterial = new Material("Cup");
+        renderer.Material.SetFloat(LiquidBase.FillId, 0f);
+        var collider = cup.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        var liquid = cup.AddComponent<LiquidBase>();
+        liquid.meshRenderer = renderer;
+        liquid.col = collider;
+        liquid.maxFill = 0.9f;
+        Host.StepFrame();
+
+        for (var i = 0; i < pours; i++)
+        {
+            liquid.UpdateFill(0.5f);
+        }
+
+        Assert.Equal(fill, liquid.CurrentFill, 4);
+        Assert.Equal(0.9f * fill, renderer.Material.GetFloat(LiquidBase.FillId), 4);
+        Assert.Equal(stillTrigger, collider.IsTrigger);
+    }
+
+    [Fact]
+    public void A_filler_pours_at_each_head_and_the_cup_earns_its_coffee_steps()
+    {
+        var filler = Place("""{"kind": "filler", "z": 20, "heads": 2}""");
+        var liquid = Cup.CurrentBuckModel!.liquidBase!;
+        var before = Cup.BuckValue;
+
+        Sweep(filler, Cup);
+        Host.StepFrames(10);
+
+        Assert.Equal(1f, liquid.CurrentFill, 4);
+        Assert.True(Cup.BuckValue > before, $"{before} -> {Cup.BuckValue}");
+        Assert.Equal(Cup.BuckValue, Player.CurrentValue);
+    }
+
+    [Fact]
+    public void A_point_of_sale_runs_its_belt_for_its_time_even_for_a_cup_just_upgraded_and_sells_it_later()
+    {
+        Sweep(Place("""{"kind": "change door", "z": 20}"""), Cup);
+        var pos = Place("""{"kind": "point of sale", "z": 30, "x": 1.6, "speed": 2}""").GetComponent<PosMachine>()!;
+        Host.StepFrame();
+        Assert.Equal(new Vector4(0f, pos.offsetSpeed, 0f, 0f), pos.meshRenderer!.Material.GetVector(PosMachine.SpeedId));
+
+        var cup = Cup;
+        Sweep(pos.GameObject, cup);
+
+        Assert.Same(cup, Player.StackList[0]);
+        Assert.True(pos.IsMoving);
+        var started = pos.buckParent!.LocalPosition.X;
+        Host.StepSeconds(5f);
+        Assert.Equal(10f, pos.buckParent.LocalPosition.X - started, 1);
+        Host.StepSeconds(11f);
+        Assert.False(pos.IsMoving);
+        Assert.Equal(30f, pos.buckParent.LocalPosition.X, 0);
+
+        Sweep(pos.GameObject, cup);
+
+        Assert.DoesNotContain(cup, Player.StackList);
+        Assert.Same(pos.buckParent, cup.Transform.Parent);
+        Assert.False(cup.CanInteract);
+    }
+
+    // Builds one piece under the current level from a level file line, as the level loader would: inside a template.
+    private GameObject Place(string pieceJson)
+    {
+        var text = $$"""{"levelID": 99, "length": 100, "pieces": [{"kind": "track", "z": 0}, {{pieceJson}}, {"kind": "finish", "z": 90}]}""";
+        var level = GameContent.Shipped.Reader.Read("test.json", text);
+        var piece = level.Pieces[1];
+        var template = new Template("Piece", () =>
+        {
+            var holder = new GameObject("Piece");
+            piece.Kind.Build(piece, new LevelBuild(holder.Transform, level));
+            return holder;
+        });
+        return template.Instantiate(Level.Transform).Transform.GetChild(0).GameObject;
+    }
+
+    // Runs the station past the cup at about the run's speed, as the cup would run through it, and
+    // leaves it parked behind the hand.
+    private void Sweep(GameObject station, BuckStack cup, float length = 2f)
+    {
+        var at = cup.Transform.Position;
+        for (var dz = 1.5f; dz > -length - 1.5f; dz -= 0.15f)
+        {
+            station.Transform.Position = new Vector3(at.X, 0f, at.Z + dz);
+            Host.StepFrame();
+        }
+
+        station.Transform.Position = new Vector3(at.X, 0f, at.Z - 30f);
+        Host.StepFrames(2);
+    }
+
+}
