@@ -83,10 +83,11 @@ public static class GameSceneSetup
         rig.BlendTime = 0.8f;
 
         // The run: behind and above the hand. The bonus run: higher and further back, to see the
-        // money stacks. The climb: low and to the side, looking up the ladder.
+        // money stacks. The climb: low and to the side, looking up the ladder above the hand, so the
+        // ranks still to come show and the last one, with its badge, ends below the win panel.
         AddShot(rig, StartShot, new Vector3(0f, 8.4f, -10.5f), new Vector3(0f, 0f, 4f), new Vector3(0.25f, 0.1f, 0f), 55f);
         AddShot(rig, GameShot, new Vector3(0f, 11f, -13f), new Vector3(0f, 0f, 6f), new Vector3(0.35f, 0.2f, 0.05f), 58f);
-        AddShot(rig, PlayerBonusShot, new Vector3(4.5f, 2.5f, -8f), new Vector3(0f, 2f, 0f), new Vector3(0.2f, 0.2f, 0.1f), 50f);
+        AddShot(rig, PlayerBonusShot, new Vector3(4.5f, 2.5f, -8f), new Vector3(0f, 3.3f, 0f), new Vector3(0.2f, 0.12f, 0.1f), 50f);
         cameraObject.AddComponent<CameraManager>();
     }
 

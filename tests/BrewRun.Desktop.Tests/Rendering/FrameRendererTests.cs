@@ -51,22 +51,24 @@ public sealed class FrameRendererTests : WorldFixture
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
         Assert.Equal(0.0, perFrame);
         Assert.False(player.CanPlayerMoveForward);
-        // The weave takes the stack over the level's till too: sold cups ride its belt.
+        // The weave takes the stack over the level's till too: sold cups ride its belt; the rest jump into the money stacks.
         var sold = world.FindFirstObjectByType<PosMachine>()?.buckParent?.ChildCount ?? 0;
-        Assert.True(player.StackList.Count + sold > 5, $"{player.StackList.Count} cups carried, {sold} sold");
+        var jumped = world.FindFirstObjectByType<BuckJumpLine>()!.transformList.Sum(slot => slot.ChildCount);
+        Assert.True(jumped + sold > 5, $"{jumped} cups in the money stacks, {sold} sold");
         Assert.True(frame.Scene.LastBatches.InstanceCount > 300);
         Assert.True(frame.Scene.LastBatches.InstanceCount > 300, $"{frame.Scene.LastBatches.InstanceCount} instances");
     }
 
-    /// <summary>Taps to start, then drags the finger from side to side until the level is won.</summary>
+    /// <summary>Taps to start, then drags the finger from side to side until the level is won, past the climb of the rank ladder.</summary>
     internal static Player RunLevel(World world, Action<int>? everyFrame = null)
     {
         var fingers = world.Fingers;
         world.RunFrame(1f / 60f);
         var player = world.FindFirstObjectByType<Player>() ?? throw new InvalidOperationException("no player in the level");
+        var winPanel = world.FindFirstObjectByType<Scripts.Managers.UIManager>()?.winPanel ?? throw new InvalidOperationException("no win panel");
         var x = 270f;
         fingers.Feed(0, new Vector2(x, 300f), FingerPhase.Down);
-        for (var i = 0; i < 3000 && (i < 10 || player.CanPlayerMoveForward); i++)
+        for (var i = 0; i < 4000 && !winPanel.ActiveSelf; i++)
         {
             x = 270f + 200f * MathF.Sin(i * 0.025f);
             fingers.Feed(0, new Vector2(x, 300f), FingerPhase.Move);

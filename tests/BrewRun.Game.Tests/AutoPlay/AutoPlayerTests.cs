@@ -71,9 +71,12 @@ public sealed class AutoPlayerTests : WorldFixture
         Assert.Equal((1, 0), (report.Level, report.LevelIndex));
         if (style == AutoPlayStyle.Careful)
         {
-            // Every wall missed by the hand and every cup it carried, and the cups in the free lanes gathered.
+            // Every wall missed by the hand and every cup it carried, and the cups in the free lanes
+            // gathered: at the finish they all jump into the money stacks.
             Assert.Equal(0, walls.Hits);
-            Assert.True(player.StackList.Count >= 6, $"{player.StackList.Count} cups");
+            var jumped = Host.World.FindFirstObjectByType<BuckJumpLine>()!.transformList.Sum(slot => slot.ChildCount);
+            Assert.True(jumped >= 6, $"{jumped} cups in the money stacks");
+            Assert.Empty(player.StackList);
         }
         else
         {

@@ -161,6 +161,25 @@ public sealed class CupValueTests : StackWorld
         Assert.Equal(cups, Player.StackList);
     }
 
+    [Fact]
+    public void A_join_bounces_the_new_cup_at_once_and_the_wave_reaches_the_oldest_cup_last()
+    {
+        var cups = Carry(5);
+        Host.StepSeconds(2f);
+        var delay = Player.boingDelay;
+
+        cups[4].RemoveFromPlayerOnInteract(false, false, false);
+        cups[4].AddToPlayer(Player, false);
+
+        Assert.True(cups[4].BoingTimer > 0f);
+        Assert.Equal(0f, cups[0].BoingTimer);
+        Host.StepSeconds(delay * 3f + 0.01f);
+        Assert.True(cups[1].BoingTimer > 0f);
+        Assert.Equal(0f, cups[0].BoingTimer);
+        Host.StepSeconds(delay);
+        Assert.True(cups[0].BoingTimer > 0f);
+    }
+
     private List<int> ShownNumbers()
     {
         var shown = new List<FloatingNumber>();

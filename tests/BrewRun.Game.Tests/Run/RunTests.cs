@@ -63,14 +63,14 @@ public sealed class RunTests : WorldFixture
     }
 
     [Fact]
-    public void Free_cups_join_the_stack_ahead_of_the_hand_and_the_finish_wins_the_level_once()
+    public void Free_cups_join_the_stack_ahead_of_the_hand_and_the_level_is_won_once_after_the_finish()
     {
         Start();
         var wins = 0;
         Host.World.FindFirstObjectByType<UIManager>()!.OnWinCase += (_, _) => wins++;
         Host.FingerDown(new Vector2(270f, 300f));
 
-        Assert.True(Host.StepUntil(() => !Player.CanPlayerMoveForward && Player.IsFirstTouchHappened, 3000));
+        Assert.True(Host.StepUntil(() => Player.IsBonusEnabled, 3000));
 
         Assert.True(Player.StackList.Count > 5, $"{Player.StackList.Count} cups");
         for (var i = 1; i < Player.StackList.Count; i++)
@@ -79,6 +79,8 @@ public sealed class RunTests : WorldFixture
         }
 
         Assert.Equal(Player.StackList.Sum(cup => cup.BuckValue), Player.CurrentValue);
+        Assert.Equal(0, wins);
+        Assert.True(Host.StepUntil(() => wins > 0, 3000));
         Assert.Equal(1, wins);
         Host.StepSeconds(1f);
         Assert.Equal(1, wins);
@@ -136,29 +138,6 @@ public sealed class RunTests : WorldFixture
         Assert.Equal(expected.ToString() + " Cup 1", Player.StackList[0].CurrentBuckModel!.GameObject.Name);
     }
 
-    [Theory]
-    [InlineData(2f, 3.5f, true)]
-    [InlineData(5f, 3.5f, false)]
-    public void The_end_of_the_bonus_wins_once_and_saves_a_rank_above_the_high_score(float highScore, float rank, bool best)
-    {
-        Start();
-        var game = Host.World.FindFirstObjectByType<GameManager>()!;
-        game.ActiveSaveData!.SetHighScore(highScore);
-        var reached = new FakeRank(rank);
-        Player.CurrentRank = reached;
-        var wins = 0;
-        Host.World.FindFirstObjectByType<UIManager>()!.OnWinCase += (_, _) => wins++;
-
-        Player.OnPlayerCompletedBonus();
-        Player.OnPlayerCompletedBonus();
-
-        Assert.Equal(1, wins);
-        Assert.Equal(best ? 1 : 0, reached.Badges);
-        Assert.Equal(best ? rank : highScore, game.ActiveSaveData.HighScore);
-        Assert.False(Player.scoreLabel!.ActiveSelf);
-        Assert.False(Player.CanPlayerMoveForward);
-    }
-
     private float HolderZ() => Player.Transform.Parent!.Position.Z;
 
     private void Start(int? levelToPlay = null)
@@ -168,16 +147,5 @@ public sealed class RunTests : WorldFixture
         SceneBuildList.Register(scenes, levelToPlay);
         scenes.LoadNow(scenes.GetBuildIndex(SceneBuildList.Gameplay));
         Host.StepFrame();
-    }
-
-    private sealed class FakeRank(float value) : IRank
-    {
-        public int Badges { get; private set; }
-
-        public float RankValue => value;
-
-        public void SetHighScore() => Badges++;
-
-        public Vector3 GetPosition() => Vector3.Zero;
     }
 }

@@ -27,6 +27,11 @@ public static class UiTexts
     public const string OutOfCups = "Out of cups!";
     public const string Restart = "RESTART";
 
+    // Rank ladder at the end of a level: the lowest rank, and the badge on the best one.
+    public const string RankNotMuch = "不多";
+    public const string Best = "BEST";
+    public const string HighScoreTitle = "HIGH SCORE";
+
     // Settings panel
     public const string SettingsTitle = "SETTINGS";
     public const string Sound = "SOUND";
@@ -53,6 +58,7 @@ public static class UiTexts
         Digits, NumberMarks,
         Level, TapToStart, SwipeToSteer, LeftArrow, RightArrow, PaintName, Skins, CoffeeShop, Settings,
         LevelComplete, Earned, Next, LevelFailed, OutOfCups, Restart,
+        RankNotMuch, Best, HighScoreTitle,
         SettingsTitle, Sound, Vibration, Open, Closed,
         GameName, Tagline, LogoFooter, LoadingTip, Loading, LoadingOneDot, LoadingTwoDots, LoadingThreeDots,
         CoffeeShopTitle, BackToTheRun,

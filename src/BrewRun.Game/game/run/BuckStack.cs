@@ -412,8 +412,8 @@ public class BuckStack : Behaviour
         }
 
         // One pending bounce a cup, kept as a timer: a wave over 100 cups starts no routines.
-        // A newer wave replaces a bounce still waiting.
-        _boingDelayTimer = BoingDelay;
+        // The sooner bounce wins, so cups far down a long stack still bounce while cups keep joining.
+        _boingDelayTimer = _boingDelayTimer > 0f ? Math.Min(_boingDelayTimer, BoingDelay) : BoingDelay;
     }
 
     public void PlayBoingWithoutDelay() => BoingTimer += boingTime;

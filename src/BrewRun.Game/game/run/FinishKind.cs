@@ -6,10 +6,32 @@ using Scripts.Levels;
 
 namespace Scripts.InGame;
 
-/// <summary>The finish: a chequered strip under a terracotta arch; crossing it wins the level.</summary>
+/// <summary>
+/// The finish: a chequered strip under a terracotta arch. Crossing it starts the bonus run on the
+/// stretch it builds behind itself: the jump line and money stacks, then the rank ladder.
+/// </summary>
 public sealed class FinishKind : PieceKind
 {
+    /// <summary>How far behind the finish line the bonus stretch starts.</summary>
+    public const float StageOffset = 1.5f;
+
+    // "slots": money-stack slots the cups jump into; "ladderStart" and "rankStep": the bottom rank's
+    // value and the step between ranks; "roots" runs of "smallRanks" small ranks, each closed by a
+    // large one; "climbSeconds": how long the climb takes. A saved best is a rank value, so a
+    // shipped ladder renumbered loses its players' badge (the level still plays).
+    private static readonly PieceSetting[] _settings =
+    [
+        PieceSetting.Whole("slots", 2, 24, 12),
+        PieceSetting.Number("ladderStart", 0f, 1_000_000f, 0f),
+        PieceSetting.Number("rankStep", 0.5f, 100_000f, 0.5f),
+        PieceSetting.Whole("roots", 1, 10, 5),
+        PieceSetting.Whole("smallRanks", 1, 8, 4),
+        PieceSetting.Number("climbSeconds", 0.5f, 6f, 2.5f),
+    ];
+
     public override string Name => "finish";
+
+    public override IReadOnlyList<PieceSetting> Settings => _settings;
 
     public override bool RequiredOnce => true;
 
@@ -46,10 +68,17 @@ public sealed class FinishKind : PieceKind
         text.FontSize = 0.7f;
         text.Color = RunArt.Gold;
 
-        finish.AddComponent<FinishLine>();
+        var spawnPoint = new GameObject("BonusSpawnPoint", finish.Transform);
+        spawnPoint.Transform.LocalPosition = new Vector3(0f, 0f, StageOffset);
+        var line = finish.AddComponent<FinishLine>();
+        line.spawnPoint = spawnPoint.Transform;
+        line.bonusStage = BonusStageBuilder.Template(StageSettings(piece));
         var trigger = finish.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0f, 1f, size);
         trigger.Size = new Vector3(halfWidth * 2f, 2f, 0.5f);
     }
+
+    public static BonusStageSettings StageSettings(LevelPiece piece) =>
+        new(piece.Whole("slots"), piece.Number("ladderStart"), piece.Number("rankStep"), piece.Whole("roots"), piece.Whole("smallRanks"), piece.Number("climbSeconds"));
 }

@@ -3,14 +3,38 @@ using BrewRun.Platform.Physics;
 
 namespace Scripts.InGame;
 
-/// <summary>The end of the run: the player who crosses it has won the level.</summary>
+/// <summary>
+/// The finish line. It builds the bonus stretch behind itself when created; the first of the
+/// player's leading cup or the hand to cross it starts the bonus run, once.
+/// </summary>
 public class FinishLine : Behaviour
 {
+    public Template? bonusStage;
+    public Transform? spawnPoint;
+
+    private Collider? _collider;
+
+    protected override void Awake()
+    {
+        _collider = GetComponent<Collider>();
+        if (bonusStage is not null)
+        {
+            bonusStage.Instantiate(spawnPoint ?? Transform);
+        }
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<Player>() is { } player)
+        var player = other.GetComponent<BuckStack>()?.TargetPlayer ?? other.GetComponent<Player>();
+        if (player is null)
         {
-            player.OnPlayerCompletedBonus();
+            return;
+        }
+
+        player.OnBonusStarted();
+        if (_collider is not null)
+        {
+            _collider.Enabled = false;
         }
     }
 }

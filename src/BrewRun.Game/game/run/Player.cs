@@ -29,6 +29,8 @@ public class Player : Behaviour
 
     private const float HitShakeSeconds = 0.35f;
 
+    private static readonly Color HitColor = new(1f, 0.25f, 0.2f);
+
     private static readonly int StartHash = Animator.StringToHash("Start");
     private static readonly int PlayerBonusHash = Animator.StringToHash("PlayerBonus");
     private static readonly int WinHash = Animator.StringToHash("Win");
@@ -62,6 +64,8 @@ public class Player : Behaviour
     private LevelMono? _level;
     private float _lastX;
     private float _hitShake;
+    private readonly List<MeshRenderer> _handRenderers = new();
+    private readonly List<Color> _handColors = new();
 
     public List<BuckStack> StackList { get; } = new();
 
@@ -415,6 +419,14 @@ public class Player : Behaviour
         model.Transform.LocalRotation = Quaternion.Identity;
         CurrentPlayerHandModel = model.GetComponent<PlayerHandModel>();
         Animator = CurrentPlayerHandModel?.Animator;
+        _handRenderers.Clear();
+        model.GetComponentsInChildren(_handRenderers, includeInactive: true);
+        _handColors.Clear();
+        foreach (var renderer in _handRenderers)
+        {
+            _handColors.Add(renderer.SharedMaterial?.Color ?? Color.White);
+        }
+
         Animator?.SetTrigger(StartHash);
     }
 
@@ -435,11 +447,25 @@ public class Player : Behaviour
         if (_hitShake > 0f)
         {
             _hitShake = Math.Max(0f, _hitShake - dt);
-            shake = 0.18f * (_hitShake / HitShakeSeconds) * MathF.Sin(time.TimeSinceStart * 70f);
+            var left = _hitShake / HitShakeSeconds;
+            shake = 0.18f * left * MathF.Sin(time.TimeSinceStart * 70f);
+            FlashHand(left);
         }
 
         playerHandSpawnRoot.LocalPosition = new Vector3(shake, 0.42f + bob, 0f);
         playerHandSpawnRoot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Math.Clamp(-sideSpeed * 0.04f, -0.35f, 0.35f) + shake);
+    }
+
+    // A red flash that fades with the shudder; at 0 the hand has its own colours back.
+    private void FlashHand(float amount)
+    {
+        for (var i = 0; i < _handRenderers.Count; i++)
+        {
+            if (EngineObject.Exists(_handRenderers[i]))
+            {
+                _handRenderers[i].Material.Color = Color.Lerp(_handColors[i], HitColor, amount * 0.7f);
+            }
+        }
     }
 
     // Cups leaving the stack stay in the level, so they go when it does.

@@ -1,0 +1,51 @@
+using BrewRun.Platform.Core;
+
+namespace Scripts.InGame;
+
+/// <summary>
+/// The ranks of the ladder now in play, by value, in the order they registered (bottom first).
+/// Each level's bonus trigger empties it before numbering its own ladder.
+/// </summary>
+public static class RankHelper
+{
+    static RankHelper() => AmbientState.RegisterReset(ClearRanks);
+
+    public static OrderedDictionary<float, IRank> RankerDictionary { get; } = new();
+
+    public static void ClearRanks() => RankerDictionary.Clear();
+
+    /// <summary>Registers <paramref name="rank"/> under its value; the first rank with a value keeps it.</summary>
+    public static void AddRanker(IRank rank) => RankerDictionary.TryAdd(rank.RankValue, rank);
+
+    /// <summary>The rank registered under exactly <paramref name="value"/>; an unknown value is a missing key.</summary>
+    public static IRank GetRank(float value) =>
+        RankerDictionary.TryGetValue(value, out var rank) ? rank : throw new KeyNotFoundException($"No rank has the value {value}.");
+
+    public static bool TryGetRank(float value, out IRank rank) => RankerDictionary.TryGetValue(value, out rank!);
+
+    /// <summary>
+    /// Where a climb for <paramref name="score"/> ends: the last registered value at or below it,
+    /// which is the highest such rank; the top rank when every value is above the score. None on an
+    /// empty ladder.
+    /// </summary>
+    public static IRank? GetCurrentRank(float score)
+    {
+        var count = RankerDictionary.Count;
+        if (count == 0)
+        {
+            return null;
+        }
+
+        var kept = RankerDictionary.GetAt(count - 1).Value;
+        for (var i = 0; i < count; i++)
+        {
+            var entry = RankerDictionary.GetAt(i);
+            if (entry.Key <= score)
+            {
+                kept = entry.Value;
+            }
+        }
+
+        return kept;
+    }
+}
