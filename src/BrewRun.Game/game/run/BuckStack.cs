@@ -12,6 +12,7 @@ using OstrelCore.Scripts.Levels;
 using OstrelCore.Scripts.Managers;
 using Scripts.Coins;
 using Scripts.Managers;
+using Scripts.RunReport;
 using Scripts.Skins;
 
 namespace Scripts.InGame;
@@ -120,6 +121,7 @@ public class BuckStack : Behaviour
                 return;
             }
 
+            RunStatistics.For(GameObject.World).CupGathered();
             if (BuckValue <= 0)
             {
                 BuckValue += RoundHalfEven(multiplier * collectPoint);
@@ -218,6 +220,7 @@ public class BuckStack : Behaviour
         }
 
         RemoveFromPlayerOnInteract(false, false, false);
+        RunStatistics.For(GameObject.World).CupSold();
         Audio()?.PlaySfxAudio(AudioClipHelper.SfxCupSell, false);
         CoinSpawner.Instance?.SpawnCoins(Transform.Position, BuckValue, -1, true, true, false);
         RunEffects.Play(GameObject.World, CurrentBuckModel?.sellParticle ?? RunEffects.Splash, Transform.Position + new Vector3(0f, 0.8f, 0f));

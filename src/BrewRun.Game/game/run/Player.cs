@@ -11,6 +11,7 @@ using OstrelCore.Scripts.Publisher;
 using OstrelCore.Scripts.Score;
 using Scripts.Keys;
 using Scripts.Managers;
+using Scripts.RunReport;
 using Scripts.Skins;
 
 namespace Scripts.InGame;
@@ -357,6 +358,11 @@ public class Player : Behaviour
         _isWin = true;
         Animator?.SetTrigger(WinHash);
         var game = Singleton.Get<GameManager>();
+        if (CurrentRank is not null)
+        {
+            RunStatistics.For(GameObject.World).RankReached((int)CurrentRank.RankValue);
+        }
+
         game?.UIManager?.ShowWinCase();
         CanPlayerMoveForward = false;
         if (CurrentRank is null)
