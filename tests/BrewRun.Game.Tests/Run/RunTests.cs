@@ -140,6 +140,24 @@ public sealed class RunTests : WorldFixture
 
     private float HolderZ() => Player.Transform.Parent!.Position.Z;
 
+    [Fact]
+    public void The_level_bar_fills_from_the_start_to_the_finish_line()
+    {
+        Start();
+        var bar = Host.World.FindFirstObjectByType<UIManager>()!.levelProgressBar!;
+        Host.StepFrame();
+        Assert.Equal(0f, bar.FillAmount);
+
+        Host.FingerDown(new Vector2(270f, 300f));
+        Host.StepSeconds(4f);
+        var early = bar.FillAmount;
+        Host.StepSeconds(4f);
+
+        Assert.InRange(early, 0.05f, 0.6f);
+        Assert.True(bar.FillAmount > early, $"{bar.FillAmount} after {early}");
+        Assert.True(Host.StepUntil(() => bar.FillAmount >= 1f, 3000));
+    }
+
     private void Start(int? levelToPlay = null)
     {
         Singleton.RemoveAll();

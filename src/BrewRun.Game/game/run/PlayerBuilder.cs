@@ -28,6 +28,7 @@ public static class PlayerBuilder
         player.buckStackPrefab = buckStackPrefab;
         // A quick wave: the bounce reaches the hand within a second even for a long stack.
         player.boingDelay = 0.04f;
+        playerObject.AddComponent<LevelProgressMeter>();
         var collider = playerObject.AddComponent<BoxCollider>();
         collider.IsTrigger = true;
         collider.Center = new Vector3(0f, 0.5f, 0.4f);
