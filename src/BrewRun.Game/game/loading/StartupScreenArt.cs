@@ -2,6 +2,7 @@ using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using BrewRun.Platform.UI;
+using Scripts;
 using Scripts.Keys;
 using Scripts.UI;
 
@@ -17,9 +18,9 @@ public static class StartupScreenArt
 
     public static readonly Color Cream = new(1f, 0.95f, 0.86f);
     public static readonly Color Peach = new(0.99f, 0.86f, 0.76f);
-    public static readonly Color Milk = new(0.99f, 0.98f, 0.95f);
+    public static readonly Color Milk = CafeLook.Milk;
     public static readonly Color Espresso = new(0.33f, 0.2f, 0.13f);
-    public static readonly Color Caramel = new(0.9f, 0.6f, 0.3f);
+    public static readonly Color Caramel = CafeLook.Caramel;
     public static readonly Color Rose = new(0.95f, 0.66f, 0.68f);
     public static readonly Color Mint = new(0.6f, 0.85f, 0.77f);
     public static readonly Color DeepMint = new(0.3f, 0.64f, 0.58f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrewRun.Platform.Rendering;
+using Scripts;
 
 namespace Scripts.Managers;
 
@@ -10,11 +11,11 @@ namespace Scripts.Managers;
 /// </summary>
 internal static class SettingsPanelArt
 {
-    public static readonly Color Card = new(1f, 0.96f, 0.88f);
+    public static readonly Color Card = CafeLook.Cream;
     public static readonly Color Row = new(0.99f, 0.9f, 0.78f);
     public static readonly Color Ink = new(0.35f, 0.2f, 0.12f);
-    public static readonly Color Ribbon = new(0.9f, 0.6f, 0.3f);
-    public static readonly Color SoundDisc = new(0.27f, 0.6f, 0.55f);
+    public static readonly Color Ribbon = CafeLook.Caramel;
+    public static readonly Color SoundDisc = CafeLook.DeepMint;
     public static readonly Color HapticDisc = new(0.55f, 0.45f, 0.75f);
     public static readonly Color CloseDisc = new(0.85f, 0.42f, 0.3f);
     public static readonly Color Backdrop = new(0.16f, 0.08f, 0.04f, 0.6f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
+using Scripts;
 
 namespace Scripts.InGame;
 
@@ -11,12 +12,12 @@ public static class RunArt
     public static readonly Color TrackSeam = new(0.9f, 0.87f, 0.82f);
     public static readonly Color Underside = new(0.82f, 0.74f, 0.68f);
     public static readonly Color Floor = new(0.95f, 0.8f, 0.68f);
-    public static readonly Color Milk = new(0.99f, 0.98f, 0.95f);
-    public static readonly Color Espresso = new(0.27f, 0.16f, 0.1f);
+    public static readonly Color Milk = CafeLook.Milk;
+    public static readonly Color Espresso = CafeLook.Espresso;
     public static readonly Color Skin = new(1f, 0.8f, 0.66f);
-    public static readonly Color Leaf = new(0.42f, 0.68f, 0.36f);
-    public static readonly Color Terracotta = new(0.85f, 0.47f, 0.33f);
-    public static readonly Color Gold = new(1f, 0.78f, 0.25f);
+    public static readonly Color Leaf = CafeLook.Leaf;
+    public static readonly Color Terracotta = CafeLook.Terracotta;
+    public static readonly Color Gold = CafeLook.Gold;
 
     /// <summary>A soft round shadow under a standing thing: a thin translucent disc just above the floor.</summary>
     public static Material ShadowMaterial { get; } = Lit(new Color(0.35f, 0.18f, 0.08f, 0.26f), "Shadow");
