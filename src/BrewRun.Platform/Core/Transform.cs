@@ -5,22 +5,58 @@ namespace BrewRun.Platform.Core;
 /// <summary>
 /// Position, rotation and scale of an object, local to its parent. The world is
 /// y-up with the track running along +z and +x to the player's right.
-/// World values are computed from the parent chain on demand, so nothing goes stale.
+/// World values are computed from the parent chain when first asked for and kept until this
+/// transform or one above it moves, so a read is cheap and never stale.
 /// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    // The world pose as last computed; valid only while nothing above or here has changed since.
+    // A valid pose always has valid poses all the way up, so invalidation stops at the first
+    // transform that is already invalid.
+    private bool _worldPoseValid;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            InvalidateWorldPose();
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            InvalidateWorldPose();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            InvalidateWorldPose();
+        }
+    }
 
     public Transform? Parent => _parent;
 
@@ -47,18 +83,35 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => _parent is null ? LocalPosition : _parent.TransformPoint(LocalPosition);
+        get
+        {
+            WorldPose(out var position, out _, out _);
+            return position;
+        }
+
         set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => _parent is null ? LocalRotation : Quaternion.Normalize(_parent.Rotation * LocalRotation);
+        get
+        {
+            WorldPose(out _, out var rotation, out _);
+            return rotation;
+        }
+
         set => LocalRotation = _parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * value);
     }
 
     /// <summary>Product of the scales up the chain (ignores skew, like the usual lossy scale).</summary>
-    public Vector3 LossyScale => _parent is null ? LocalScale : _parent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            WorldPose(out _, out _, out var scale);
+            return scale;
+        }
+    }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
     public Vector3 LocalEulerAngles
@@ -99,24 +152,53 @@ public sealed class Transform
     }
 
     /// <summary>
-    /// World position, rotation and lossy scale in one walk up the chain: the same arithmetic as
-    /// <see cref="Position"/>, <see cref="Rotation"/> and <see cref="LossyScale"/>, but linear in the
-    /// depth instead of quadratic (deep cup stacks ask for these every step).
+    /// World position, rotation and lossy scale: the parent's pose composed with the local one
+    /// (position offset by the local position scaled and turned by the parent's, rotations multiplied
+    /// and normalised, scales multiplied), computed once and kept until something above or here moves.
     /// </summary>
     internal void WorldPose(out Vector3 position, out Quaternion rotation, out Vector3 scale)
     {
+        if (!_worldPoseValid)
+        {
+            ComputeWorldPose();
+        }
+
+        position = _worldPosition;
+        rotation = _worldRotation;
+        scale = _worldScale;
+    }
+
+    private void ComputeWorldPose()
+    {
         if (_parent is null)
         {
-            position = LocalPosition;
-            rotation = LocalRotation;
-            scale = LocalScale;
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            _parent.WorldPose(out var parentPosition, out var parentRotation, out var parentScale);
+            _worldPosition = parentPosition + Vector3.Transform(_localPosition * parentScale, parentRotation);
+            _worldRotation = Quaternion.Normalize(parentRotation * _localRotation);
+            _worldScale = parentScale * _localScale;
+        }
+
+        _worldPoseValid = true;
+    }
+
+    private void InvalidateWorldPose()
+    {
+        if (!_worldPoseValid)
+        {
             return;
         }
 
-        _parent.WorldPose(out var parentPosition, out var parentRotation, out var parentScale);
-        position = parentPosition + Vector3.Transform(LocalPosition * parentScale, parentRotation);
-        rotation = Quaternion.Normalize(parentRotation * LocalRotation);
-        scale = parentScale * LocalScale;
+        _worldPoseValid = false;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].InvalidateWorldPose();
+        }
     }
 
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
@@ -157,6 +239,7 @@ public sealed class Transform
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        InvalidateWorldPose();
 
         if (worldPositionStays)
         {
@@ -215,6 +298,7 @@ public sealed class Transform
     {
         _parent?._children.Remove(this);
         _parent = null;
+        InvalidateWorldPose();
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;

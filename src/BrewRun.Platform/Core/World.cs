@@ -39,6 +39,11 @@ public sealed class World
     private int _deferDepth;
     private bool _objectsDirty;
 
+    // Behaviours switched on before their Start since the last start pass. Entries left in
+    // _pendingStart after a pass are all started, destroyed or switched off, so with none switched
+    // on since, the pass has nothing to do and the (long, pooled-object) list is not walked.
+    private int _startsDue;
+
     public World()
     {
         _current = this;
@@ -472,6 +477,7 @@ public sealed class World
             if (!b.Started)
             {
                 _pendingStart.Add(b);
+                _startsDue++;
             }
 
             if (b is Collider collider)
@@ -515,6 +521,11 @@ public sealed class World
 
     private void RunPendingStarts()
     {
+        if (_startsDue == 0)
+        {
+            return;
+        }
+
         // Start may create objects whose own Start joins this same pass.
         for (var i = 0; i < _pendingStart.Count; i++)
         {
@@ -528,6 +539,7 @@ public sealed class World
             Invoke(b, BehaviourCallbacks.Start);
         }
 
+        _startsDue = 0;
         _pendingStart.RemoveAll(static b => b.Started || b.IsDestroyed);
     }
 

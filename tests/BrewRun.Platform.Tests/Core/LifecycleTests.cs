@@ -146,6 +146,28 @@ public sealed class LifecycleTests : WorldFixture
     }
 
     [Fact]
+    public void Objects_pooled_before_their_Start_start_when_taken_out_in_the_order_first_switched_on()
+    {
+        // A pool makes its objects and puts them away at once: they woke but never started.
+        var pooled = new[] { new GameObject("a"), new GameObject("b") };
+        foreach (var obj in pooled)
+        {
+            obj.AddComponent<Probe>();
+            obj.SetActive(false);
+        }
+
+        Host.StepFrames(3);
+        Assert.DoesNotContain(Journal.Entries, e => e.EndsWith(".Start"));
+
+        new GameObject("c").AddComponent<Probe>();
+        pooled[1].SetActive(true);
+        pooled[0].SetActive(true);
+        Host.StepFrame();
+
+        Assert.Equal(["a.Start", "b.Start", "c.Start"], Journal.Entries.Where(e => e.EndsWith(".Start")));
+    }
+
+    [Fact]
     public void An_inactive_object_wakes_when_first_activated_and_disabling_pauses_its_frames()
     {
         var obj = new GameObject("a");

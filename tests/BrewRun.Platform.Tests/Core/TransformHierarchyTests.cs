@@ -60,6 +60,28 @@ public sealed class TransformHierarchyTests : WorldFixture
         AssertNear(new Vector3(4f, 1f, 0f), child.Transform.Position);
     }
 
+    [Fact]
+    public void World_values_read_once_follow_every_later_change_above_them()
+    {
+        var first = new GameObject("first") { Transform = { LocalPosition = new Vector3(1f, 0f, 0f) } };
+        var second = new GameObject("second") { Transform = { LocalPosition = new Vector3(0f, 0f, 10f) } };
+        var middle = new GameObject("middle", first.Transform) { Transform = { LocalPosition = Vector3.UnitY } };
+        var leaf = new GameObject("leaf", middle.Transform) { Transform = { LocalPosition = Vector3.UnitZ } };
+        AssertNear(new Vector3(1f, 1f, 1f), leaf.Transform.Position);
+
+        middle.Transform.SetParent(second.Transform, worldPositionStays: false);
+        AssertNear(new Vector3(0f, 1f, 11f), leaf.Transform.Position);
+
+        first.Transform.LocalPosition = new Vector3(50f, 0f, 0f);
+        second.Transform.LocalScale = new Vector3(2f);
+        AssertNear(new Vector3(0f, 2f, 12f), leaf.Transform.Position);
+        AssertNear(new Vector3(2f), leaf.Transform.LossyScale);
+
+        middle.Transform.LocalRotation = QuarterTurnAboutX;
+        AssertNear(new Vector3(0f, 0f, 10f), leaf.Transform.Position);
+        AssertNear(-Vector3.UnitY, leaf.Transform.Forward);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
 }
