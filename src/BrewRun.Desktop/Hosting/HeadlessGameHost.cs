@@ -29,6 +29,7 @@ public static class HeadlessGameHost
         using var services = installed.Value!;
         var seed = GameStartup.Seed(options);
         var host = new HeadlessHost(seed);
+        host.World.NeverDrawn = true;
         var opened = AutoPlaySession.Open(host.World, options, seed, watch is null ? null : watch.OnLevel);
         if (!opened.IsSuccess)
         {

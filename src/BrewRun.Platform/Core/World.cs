@@ -75,6 +75,12 @@ public sealed class World
     /// <summary>Called between LateUpdate and the end-of-frame waits; the desktop host draws here.</summary>
     public Action? Draw { get; set; }
 
+    /// <summary>
+    /// Set by a host that will never draw this world (the headless game): work whose only result is
+    /// the picture (a liquid's slosh, a button's tint) is left out. Nothing the game decides may read it.
+    /// </summary>
+    public bool NeverDrawn { get; set; }
+
     /// <summary>Makes this world current again (tests that keep two worlds).</summary>
     public void MakeCurrent() => _current = this;
 

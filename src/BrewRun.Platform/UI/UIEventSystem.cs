@@ -88,11 +88,14 @@ public sealed class UIEventSystem : IWorldSubsystem<UIEventSystem>
         _draw.Collect(items);
     }
 
-    /// <summary>The frame's UI pass: runs the layout groups, then puts each control's state tint on its graphic.</summary>
+    /// <summary>The frame's UI pass: runs the layout groups, then puts each control's state tint on its graphic (only where the world is drawn).</summary>
     public void Update()
     {
         _layout.Run();
-        _tints.Run();
+        if (!_world.NeverDrawn)
+        {
+            _tints.Run();
+        }
     }
 
     /// <summary>Runs every enabled layout group, parents before children.</summary>

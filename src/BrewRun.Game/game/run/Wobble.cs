@@ -38,8 +38,10 @@ public class Wobble : Behaviour
 
     protected override void Update()
     {
-        var dt = GameObject.World.Time.DeltaTime;
-        if (_rend is null || dt <= 0f)
+        // The slosh only shows in the picture: a world that is never drawn does without it.
+        var world = GameObject.World;
+        var dt = world.Time.DeltaTime;
+        if (_rend is null || dt <= 0f || world.NeverDrawn)
         {
             return;
         }
