@@ -188,9 +188,11 @@ public sealed class World
 
     public Component? FindFirstObjectByType(Type type, bool includeInactive = false)
     {
+        // The object's own components are looked at before the walk up its parents: most objects
+        // have none of the type, and the walk is what costs.
         foreach (var obj in _objects)
         {
-            if (!IsFindable(obj, includeInactive))
+            if (obj.IsDestroyed)
             {
                 continue;
             }
@@ -199,7 +201,12 @@ public sealed class World
             {
                 if (!c.IsDestroyed && !c.IsDestroyQueued && type.IsInstanceOfType(c))
                 {
-                    return c;
+                    if (IsFindable(obj, includeInactive))
+                    {
+                        return c;
+                    }
+
+                    break;
                 }
             }
         }
@@ -211,7 +218,8 @@ public sealed class World
     {
         foreach (var obj in _objects)
         {
-            if (!IsFindable(obj, includeInactive))
+            // As above: the cheap look at the object's components first.
+            if (obj.IsDestroyed || obj.GetComponent<T>() is null || !IsFindable(obj, includeInactive))
             {
                 continue;
             }
@@ -237,14 +245,16 @@ public sealed class World
     // so a level replaced within one frame is never found in place of the new one.
     private static bool IsFindable(GameObject obj, bool includeInactive)
     {
-        if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
+        if (obj.IsDestroyed)
         {
             return false;
         }
 
+        // One walk up the parents for both: each must be active (unless inactive ones count) and none queued for destruction.
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            if (t.GameObject.IsDestroyQueued)
+            var o = t.GameObject;
+            if (o.IsDestroyQueued || (!includeInactive && !o.ActiveSelf))
             {
                 return false;
             }
