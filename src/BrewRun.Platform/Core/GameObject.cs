@@ -73,6 +73,7 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         _components.Add(component);
+        World.StructureVersion++;
         World.OnComponentAdded(component);
         return component;
     }

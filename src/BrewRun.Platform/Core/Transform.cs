@@ -20,6 +20,7 @@ public sealed class Transform
     // A valid pose always has valid poses all the way up, so invalidation stops at the first
     // transform that is already invalid.
     private bool _worldPoseValid;
+    private int _worldPoseVersion;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation;
     private Vector3 _worldScale;
@@ -168,6 +169,20 @@ public sealed class Transform
         scale = _worldScale;
     }
 
+    /// <summary>Changes each time the world pose is worked out anew: a value made from the pose stays good while this does not change.</summary>
+    internal int WorldPoseVersion
+    {
+        get
+        {
+            if (!_worldPoseValid)
+            {
+                ComputeWorldPose();
+            }
+
+            return _worldPoseVersion;
+        }
+    }
+
     private void ComputeWorldPose()
     {
         if (_parent is null)
@@ -185,6 +200,7 @@ public sealed class Transform
         }
 
         _worldPoseValid = true;
+        _worldPoseVersion++;
     }
 
     private void InvalidateWorldPose()
@@ -240,6 +256,7 @@ public sealed class Transform
         _parent = parent;
         parent?._children.Add(this);
         InvalidateWorldPose();
+        GameObject.World.StructureVersion++;
 
         if (worldPositionStays)
         {
@@ -299,6 +316,7 @@ public sealed class Transform
         _parent?._children.Remove(this);
         _parent = null;
         InvalidateWorldPose();
+        GameObject.World.StructureVersion++;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;

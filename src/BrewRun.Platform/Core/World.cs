@@ -96,6 +96,9 @@ public sealed class World
         return (T)subsystem;
     }
 
+    /// <summary>Changes whenever an object of this world changes parent or gains or loses a component, so a look-up along the hierarchy can be kept until then.</summary>
+    internal int StructureVersion { get; set; }
+
     /// <summary>The fixed steps of the last frame and what they cost, for the host's frame report.</summary>
     public FrameCost LastFrameCost { get; private set; }
 
@@ -665,6 +668,7 @@ public sealed class World
         }
 
         c.IsDestroyed = true;
+        StructureVersion++;
         if (!c.GameObject.IsDestroyed)
         {
             c.GameObject.ComponentList.Remove(c);

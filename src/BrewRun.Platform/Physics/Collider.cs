@@ -14,10 +14,34 @@ public abstract class Collider : Behaviour
     /// <summary>Unique per collider; the contact set keys pairs by two ids.</summary>
     internal readonly int Id = Interlocked.Increment(ref _lastId);
 
+    // The body found last and the world's structure version then: kept until something is
+    // re-parented or gains or loses a component (the physics asks every step).
+    private Rigidbody? _body;
+    private int _bodyFoundAt = -1;
+
+    // The shape as last placed and the version of the world pose it was placed from: a collider
+    // that has not moved keeps its shape from step to step.
+    private WorldShape _placed;
+    private int _placedFrom;
+    private bool _placedValid;
+
     public bool IsTrigger { get; set; }
 
     /// <summary>The rigid body on this object or the nearest parent, if any.</summary>
-    public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            var world = GameObject.World;
+            if (_bodyFoundAt != world.StructureVersion)
+            {
+                _body = GameObject.GetComponentInParent<Rigidbody>();
+                _bodyFoundAt = world.StructureVersion;
+            }
+
+            return _body;
+        }
+    }
 
     /// <summary>World-aligned box around the shape as it stands now.</summary>
     public Bounds Bounds
@@ -30,4 +54,21 @@ public abstract class Collider : Behaviour
     }
 
     internal abstract void ComputeShape(out WorldShape shape);
+
+    /// <summary>The shape as it stands now: <see cref="ComputeShape"/>, or the last one while neither the pose nor the settings changed.</summary>
+    internal void PlaceShape(out WorldShape shape)
+    {
+        var version = Transform.WorldPoseVersion;
+        if (!_placedValid || version != _placedFrom)
+        {
+            ComputeShape(out _placed);
+            _placedFrom = version;
+            _placedValid = true;
+        }
+
+        shape = _placed;
+    }
+
+    /// <summary>A setting of the shape changed: the next placing computes it afresh.</summary>
+    protected void ShapeChanged() => _placedValid = false;
 }

@@ -205,7 +205,7 @@ public sealed class PhysicsWorld
             entry.Body = collider.AttachedRigidbody;
             entry.IsTrigger = collider.IsTrigger;
             entry.IsSimulated = entry.Body is { IsSimulated: true };
-            collider.ComputeShape(out entry.Shape);
+            collider.PlaceShape(out entry.Shape);
         }
 
         if (_placedCount > count)

@@ -5,9 +5,28 @@ namespace BrewRun.Platform.Physics;
 /// <summary>A sphere in the object's local space; the radius scales by the largest axis of the lossy scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 _center;
+    private float _radius = 0.5f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     internal override void ComputeShape(out WorldShape shape)
     {

@@ -94,6 +94,41 @@ public sealed class TriggerContactTests : WorldFixture
     }
 
     [Theory]
+    [InlineData("collider grown", "station.Enter(cup)")]
+    [InlineData("sphere grown", "station.Enter(cup)")]
+    [InlineData("parent moved", "station.Enter(cup)")]
+    [InlineData("moved to another parent", "station.Enter(cup)")]
+    [InlineData("body added above both", "station.Exit(cup)")]
+    public void A_change_made_between_steps_is_seen_by_the_next_step(string change, string heard)
+    {
+        // Apart at first, unless the change is one that parts them.
+        var holder = new GameObject("holder");
+        var elsewhere = new GameObject("elsewhere") { Transform = { Position = new Vector3(0f, 0f, 3f) } };
+        var cup = Box("cup", Vector3.Zero, trigger: true);
+        var sphere = cup.AddComponent<SphereCollider>();
+        sphere.Radius = 0.1f;
+        sphere.IsTrigger = true;
+        var station = Box("station", new Vector3(0f, 0f, change == "body added above both" ? 0.5f : 3f), trigger: true);
+        cup.Transform.SetParent(holder.Transform);
+        station.Transform.SetParent(holder.Transform);
+        Host.StepFrames(2);
+        Journal.Clear();
+
+        switch (change)
+        {
+            case "collider grown": cup.GetComponent<BoxCollider>()!.Size = new Vector3(1f, 1f, 6f); break;
+            case "sphere grown": sphere.Radius = 2.6f; break;
+            case "parent moved": holder.Transform.LocalPosition = new Vector3(0f, 0f, 3f); station.Transform.Position = new Vector3(0f, 0f, 3f); break;
+            case "moved to another parent": cup.Transform.SetParent(elsewhere.Transform, worldPositionStays: false); break;
+            default: holder.AddComponent<Rigidbody>().IsKinematic = true; break;
+        }
+
+        Host.StepFrame();
+
+        Assert.Contains(heard, Journal.Entries);
+    }
+
+    [Theory]
     [InlineData("disable collider")]
     [InlineData("deactivate object")]
     [InlineData("destroy object")]
