@@ -243,6 +243,11 @@ public sealed class AutoPlayer
     // Another screen (the coffee shop, a popup): the button whose caption reads as the way back to the run.
     private Vector2? WayBack()
     {
+        if (!AnyButtonOnACanvas())
+        {
+            return null;
+        }
+
         _buttons.Clear();
         World.FindObjectsByType(_buttons);
         foreach (var button in _buttons)
@@ -255,6 +260,23 @@ public sealed class AutoPlayer
         }
 
         return null;
+    }
+
+    // A button is pressed through what a hit on a canvas finds, so one outside every canvas's tree
+    // is never the way back: with none on a canvas there is nothing to look for among the world's
+    // objects (most frames between the finish and the end card).
+    private bool AnyButtonOnACanvas()
+    {
+        var canvases = UIEventSystem.For(World).Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].Transform.Root.GameObject.GetComponentInChildren<Button>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool ReadsAsWayBack(string caption)
