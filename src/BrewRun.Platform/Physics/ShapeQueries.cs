@@ -10,7 +10,27 @@ internal static class ShapeQueries
 {
     private const float Epsilon = 1e-6f;
 
-    public static bool Overlaps(in WorldShape a, in WorldShape b) => TryPenetration(a, b, out _, out _);
+    // How far inside a box a point must lie to count as surely inside: a hundredth of a unit, plus a
+    // share of the coordinates' size that stays far above what rounding can do to the tests here.
+    private const float SureMargin = 0.01f;
+    private const float SureMarginPerUnit = 1e-5f;
+
+    public static bool Overlaps(in WorldShape a, in WorldShape b)
+    {
+        // Most pairs that get here overlap deeply (a carried cup well inside a customer's reach).
+        // When one box's centre lies surely inside the other, the boxes overlap on every axis, so the
+        // separating-axis test would find no gap: its answer is known without it.
+        if (!a.IsSphere && !b.IsSphere)
+        {
+            var margin = SureMargin + SureMarginPerUnit * (MaxAbs(a.Center) + MaxAbs(b.Center) + MaxAbs(a.HalfSize) + MaxAbs(b.HalfSize));
+            if (CentreSurelyInside(a, b, margin) || CentreSurelyInside(b, a, margin))
+            {
+                return true;
+            }
+        }
+
+        return TryPenetration(a, b, out _, out _);
+    }
 
     /// <summary>
     /// Whether the shapes overlap; if so, the shortest way out: moving <paramref name="a"/> by
@@ -122,6 +142,23 @@ internal static class ShapeQueries
         depth = bestGap + radius;
         return true;
     }
+
+    // The centre of `inner` at least `margin` inside `outer` along each of outer's axes, and inner at
+    // least `margin` thick: then on any axis the two overlap by twice the margin or more. A NaN fails.
+    private static bool CentreSurelyInside(in WorldShape inner, in WorldShape outer, float margin)
+    {
+        var h = inner.HalfSize;
+        if (!(MathF.Min(h.X, MathF.Min(h.Y, h.Z)) >= margin))
+        {
+            return false;
+        }
+
+        var local = outer.ToLocal(inner.Center);
+        var room = outer.HalfSize - new Vector3(margin);
+        return MathF.Abs(local.X) <= room.X && MathF.Abs(local.Y) <= room.Y && MathF.Abs(local.Z) <= room.Z;
+    }
+
+    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     private static bool BoxBox(in WorldShape a, in WorldShape b, out Vector3 normal, out float depth)
     {

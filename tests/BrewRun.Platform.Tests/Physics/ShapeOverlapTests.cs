@@ -48,6 +48,41 @@ public sealed class ShapeOverlapTests : WorldFixture
         Assert.Equal(0, Host.World.Physics.ContactCount);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(400f)] // as far along the track as a long level reaches
+    [InlineData(20000f)]
+    public void The_quick_answer_for_deeply_overlapping_boxes_always_agrees_with_the_full_test(float distanceFromOrigin)
+    {
+        // Thin, cup-sized and long boxes, turned every way, from one inside the other through
+        // touching to apart: the overlap answer must be the one the separating-axis test gives.
+        var random = new Random(11);
+        var agreed = 0;
+        for (var i = 0; i < 20000; i++)
+        {
+            var a = RandomBox(random, new Vector3(distanceFromOrigin, 0f, distanceFromOrigin));
+            var b = RandomBox(random, a.Center + RandomVector(random, (float)random.NextDouble() * 6f));
+            var full = ShapeQueries.TryPenetration(a, b, out _, out _);
+            Assert.True(full == ShapeQueries.Overlaps(a, b), $"pair {i}: the full test says {full}");
+            agreed += full ? 1 : 0;
+        }
+
+        Assert.InRange(agreed, 2000, 18000);
+    }
+
+    private static WorldShape RandomBox(Random random, Vector3 center)
+    {
+        var sizes = new[] { 0.02f, 0.3f, 0.6f, 2f, 17f };
+        var half = new Vector3(sizes[random.Next(sizes.Length)], sizes[random.Next(sizes.Length)], sizes[random.Next(sizes.Length)]);
+        var turn = random.Next(3) == 0
+            ? Quaternion.Identity
+            : Quaternion.Normalize(new Quaternion(RandomVector(random, 1f), (float)random.NextDouble() * 2f - 1f));
+        return WorldShape.Box(center, half, turn);
+    }
+
+    private static Vector3 RandomVector(Random random, float length) =>
+        new Vector3((float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() * 2f - 1f) * length;
+
     [Fact]
     public void The_sweep_finds_exactly_the_pairs_that_overlap_while_everything_moves()
     {
