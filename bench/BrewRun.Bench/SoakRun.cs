@@ -2,14 +2,16 @@ using System.Diagnostics;
 using System.Globalization;
 using BrewRun.Desktop.CommandLine;
 using BrewRun.Desktop.Hosting;
+using BrewRun.Platform.Core;
 using Scripts.AutoPlay;
 
 namespace BrewRun.Bench;
 
 /// <summary>
 /// The soak: the careful bot plays many levels headless in one process. Prints the wall time per
-/// level, game seconds per wall second (on the designed levels, and over the whole run), the
-/// managed heap after a full collection at level 10 and at the last level, and the errors logged.
+/// level, game seconds per wall second (per level, and over the whole run), the wall time per
+/// frame, the managed heap after a full collection at level 10 and at the last level, and the
+/// errors logged. Of the game's log only warnings and errors are shown.
 /// </summary>
 public static class SoakRun
 {
@@ -24,6 +26,7 @@ public static class SoakRun
         var last = Stopwatch.GetTimestamp();
         var watch = new HeadlessWatch
         {
+            LeastLevelShown = LogLevel.Warning,
             LevelFinished = level =>
             {
                 var now = Stopwatch.GetTimestamp();
@@ -63,7 +66,9 @@ public static class SoakRun
         var won = watch.Levels.Count(l => l.Won);
         Console.WriteLine(string.Create(c, $"soak: {watch.Levels.Count} levels ({won} won) in {total:0.00} s wall, exit {exit}"));
         Console.WriteLine(string.Create(c, $"  wall time per level   median {Median(wallPerLevel) * 1000:0.0} ms, max {wallPerLevel[^1] * 1000:0.0} ms"));
+        // A level's game time runs from its start control to its end card; its wall time is all since the level before ended.
         Console.WriteLine(string.Create(c, $"  game s per wall s     per level (start control to the end card): median {Median(speedPerLevel):0}x, best {speedPerLevel[^1]:0}x; whole run: {watch.Frames / 60.0 / total:0}x"));
+        Console.WriteLine(string.Create(c, $"  wall time per frame   {total * 1e6 / watch.Frames:0.0} µs over the whole run ({watch.Frames} frames of 1/60 s)"));
         Console.WriteLine(string.Create(c, $"  managed heap          level {HeapCheckLevel}: {heapAtCheck / 1024.0:0} KiB, level {levels}: {heapAtEnd / 1024.0:0} KiB ({(heapAtEnd - heapAtCheck) * 100.0 / heapAtCheck:+0.0;-0.0}%)"));
         Console.WriteLine(string.Create(c, $"  errors logged         {watch.Errors.Count}"));
         foreach (var error in watch.Errors.Take(5))

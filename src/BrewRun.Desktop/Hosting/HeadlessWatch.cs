@@ -6,7 +6,7 @@ namespace BrewRun.Desktop.Hosting;
 /// <summary>
 /// What a caller of the headless host (a test, the soak benchmark) sees of a run beyond its exit
 /// code: each finished level as it is reported, and the errors the game logged (still written to
-/// the log as usual).
+/// the log as usual, with the lines below <see cref="LeastLevelShown"/> left out).
 /// </summary>
 public sealed class HeadlessWatch
 {
@@ -14,6 +14,9 @@ public sealed class HeadlessWatch
 
     /// <summary>Called as each level ends, after its report line is written.</summary>
     public Action<LevelReport>? LevelFinished { get; init; }
+
+    /// <summary>Log lines below this level are not passed on to the log (the soak shows only warnings and errors).</summary>
+    public LogLevel LeastLevelShown { get; init; } = LogLevel.Info;
 
     public IReadOnlyList<string> Errors => _errors;
 
@@ -33,7 +36,10 @@ public sealed class HeadlessWatch
                 _errors.Add(message);
             }
 
-            next(level, message);
+            if (level >= LeastLevelShown)
+            {
+                next(level, message);
+            }
         };
     }
 
