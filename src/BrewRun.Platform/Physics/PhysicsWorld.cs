@@ -218,10 +218,17 @@ public sealed class PhysicsWorld
 
         // Insertion sort by the near end along z: objects move little between steps, so this is
         // close to linear, and unlike a comparer-based sort it allocates nothing.
+        var reordered = false;
         for (var i = 1; i < count; i++)
         {
+            var key = _entries[i].Shape.Min.Z;
+            if (!(_entries[i - 1].Shape.Min.Z > key))
+            {
+                // Already in place: most entries are.
+                continue;
+            }
+
             var item = _entries[i];
-            var key = item.Shape.Min.Z;
             var j = i - 1;
             while (j >= 0 && _entries[j].Shape.Min.Z > key)
             {
@@ -230,11 +237,15 @@ public sealed class PhysicsWorld
             }
 
             _entries[j + 1] = item;
+            reordered = true;
         }
 
-        for (var i = 0; i < count; i++)
+        if (reordered)
         {
-            _colliders[i] = _entries[i].Collider;
+            for (var i = 0; i < count; i++)
+            {
+                _colliders[i] = _entries[i].Collider;
+            }
         }
     }
 
