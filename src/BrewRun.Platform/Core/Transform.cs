@@ -34,6 +34,11 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            if (SameBits(value, _localPosition))
+            {
+                return;
+            }
+
             _localPosition = value;
             InvalidateWorldPose();
         }
@@ -44,6 +49,11 @@ public sealed class Transform
         get => _localRotation;
         set
         {
+            if (SameBits(value, _localRotation))
+            {
+                return;
+            }
+
             _localRotation = value;
             InvalidateWorldPose();
         }
@@ -54,6 +64,11 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (SameBits(value, _localScale))
+            {
+                return;
+            }
+
             _localScale = value;
             InvalidateWorldPose();
         }
@@ -318,6 +333,15 @@ public sealed class Transform
         InvalidateWorldPose();
         GameObject.World.StructureVersion++;
     }
+
+    // Bit for bit, so a value set again unchanged keeps the world pose worked out from it (and -0 is not 0).
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z) && SameBits(a.W, b.W);
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 }
