@@ -5,17 +5,23 @@ public abstract class Component : EngineObject
 {
     private GameObject? _gameObject;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    // The object's transform, kept here too: components ask for it all the time, and this saves a hop through the object.
+    private Transform? _transform;
 
-    public Transform Transform => GameObject.Transform;
+    public GameObject GameObject => _gameObject ?? throw NotAttached();
+
+    public Transform Transform => _transform ?? throw NotAttached();
 
     internal override World? OwnerWorld => _gameObject?.World;
 
     internal void Attach(GameObject owner)
     {
         _gameObject = owner;
+        _transform = owner.Transform;
         Name = owner.Name;
     }
+
+    private InvalidOperationException NotAttached() => new($"{GetType().Name} is not attached to an object.");
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
