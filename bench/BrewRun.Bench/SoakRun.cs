@@ -17,12 +17,16 @@ public static class SoakRun
 {
     private const int HeapCheckLevel = 10;
 
+    // The heap is also sampled every so many levels, to show whether it grows or only moves about.
+    private const int HeapSampleEvery = 25;
+
     public static int Run(int levels)
     {
         var data = Path.Combine(Path.GetTempPath(), "brewrun-soak-" + Guid.NewGuid().ToString("N"));
         var wallPerLevel = new List<double>();
         var speedPerLevel = new List<double>();
-        long heapAtCheck = 0, heapAtEnd = 0;
+        long heapAtCheck = 0, heapAtEnd = 0, sampling = 0;
+        var heapSamples = new List<(int Level, long Bytes)>();
         var last = Stopwatch.GetTimestamp();
         var watch = new HeadlessWatch
         {
@@ -33,15 +37,17 @@ public static class SoakRun
                 var wall = (now - last) / (double)Stopwatch.Frequency;
                 wallPerLevel.Add(wall);
                 speedPerLevel.Add(level.Seconds / wall);
-                if (level.Level == HeapCheckLevel || level.Level == levels)
+                if (level.Level == HeapCheckLevel || level.Level == levels || level.Level % HeapSampleEvery == 0)
                 {
                     var heap = Heap();
                     heapAtCheck = level.Level == HeapCheckLevel ? heap : heapAtCheck;
                     heapAtEnd = level.Level == levels ? heap : heapAtEnd;
+                    heapSamples.Add((level.Level, heap));
                 }
 
                 // The collections above are not the game's time.
                 last = Stopwatch.GetTimestamp();
+                sampling += last - now;
             },
         };
 
@@ -57,7 +63,7 @@ public static class SoakRun
         Directory.CreateDirectory(data);
         var started = Stopwatch.GetTimestamp();
         var exit = HeadlessGameHost.Run(options, watch);
-        var total = (Stopwatch.GetTimestamp() - started) / (double)Stopwatch.Frequency;
+        var total = (Stopwatch.GetTimestamp() - started - sampling) / (double)Stopwatch.Frequency;
         Directory.Delete(data, recursive: true);
 
         var c = CultureInfo.InvariantCulture;
@@ -70,6 +76,7 @@ public static class SoakRun
         Console.WriteLine(string.Create(c, $"  game s per wall s     per level (start control to the end card): median {Median(speedPerLevel):0}x, best {speedPerLevel[^1]:0}x; whole run: {watch.Frames / 60.0 / total:0}x"));
         Console.WriteLine(string.Create(c, $"  wall time per frame   {total * 1e6 / watch.Frames:0.0} µs over the whole run ({watch.Frames} frames of 1/60 s)"));
         Console.WriteLine(string.Create(c, $"  managed heap          level {HeapCheckLevel}: {heapAtCheck / 1024.0:0} KiB, level {levels}: {heapAtEnd / 1024.0:0} KiB ({(heapAtEnd - heapAtCheck) * 100.0 / heapAtCheck:+0.0;-0.0}%)"));
+        Console.WriteLine("  heap by level         " + string.Join(", ", heapSamples.Select(h => string.Create(c, $"{h.Level}: {h.Bytes / 1024.0:0}"))) + " KiB");
         Console.WriteLine(string.Create(c, $"  errors logged         {watch.Errors.Count}"));
         foreach (var error in watch.Errors.Take(5))
         {
