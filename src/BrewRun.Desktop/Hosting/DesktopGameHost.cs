@@ -208,7 +208,8 @@ public sealed class DesktopGameHost : IDisposable
     private int Loop()
     {
         var fixedClock = _options.ScreenshotFile is not null;
-        while (!Raylib.WindowShouldClose())
+        using var stop = new StopSignal();
+        while (!Raylib.WindowShouldClose() && !stop.Requested)
         {
             _stats.BeginFrame();
             var frameSeconds = fixedClock ? FixedFrameSeconds : Raylib.GetFrameTime();

@@ -30,6 +30,9 @@ public sealed class FrameStatistics
     private long _fixedSteps;
     private long _steadyBytes;
     private long _steadyFrames;
+    private long _buildingFrames;
+    private long _allocatingFrames;
+    private int _objectsBefore = -1;
 
     public int Frames { get; private set; }
 
@@ -61,10 +64,20 @@ public sealed class FrameStatistics
         _fixedSteps += cost.FixedSteps;
         _fixedStepTicks += cost.FixedStepTicks;
         _longestFixedStepTicks = Math.Max(_longestFixedStepTicks, cost.LongestFixedStepTicks);
-        if (Frames > WarmUpFrames)
+        // A frame that made or removed objects (a level built, cups spawned, a scene left) allocates by
+        // its nature; the steady figure is over the frames that only ran the world.
+        var objects = world.Objects.Count;
+        var building = objects != _objectsBefore;
+        _objectsBefore = objects;
+        if (Frames > WarmUpFrames && building)
+        {
+            _buildingFrames++;
+        }
+        else if (Frames > WarmUpFrames)
         {
             _steadyBytes += bytes;
             _steadyFrames++;
+            _allocatingFrames += bytes > 0 ? 1 : 0;
         }
     }
 
@@ -81,7 +94,7 @@ public sealed class FrameStatistics
         var mean = _fixedSteps == 0 ? 0 : Ms(_fixedStepTicks) / _fixedSteps;
         text.AppendLine(string.Create(c, $"  fixed step (ms)     mean {mean:0.000}  max {Ms(_longestFixedStepTicks):0.000}  ({_fixedSteps} steps)"));
         var perFrame = _steadyFrames == 0 ? 0 : _steadyBytes / (double)_steadyFrames;
-        text.AppendLine(string.Create(c, $"  allocated per frame {perFrame:0.0} bytes (steady: {_steadyFrames} frames after the first {WarmUpFrames})"));
+        text.AppendLine(string.Create(c, $"  allocated per frame {perFrame:0.0} bytes (steady: {_steadyFrames} frames after the first {WarmUpFrames}, leaving out {_buildingFrames} that made or removed objects); {_allocatingFrames} of them allocated at all"));
         text.AppendLine(string.Create(c, $"  collections         gen0 {GC.CollectionCount(0) - _collectionsAtStart[0]}  gen1 {GC.CollectionCount(1) - _collectionsAtStart[1]}  gen2 {GC.CollectionCount(2) - _collectionsAtStart[2]}"));
         using var process = Process.GetCurrentProcess();
         text.Append(string.Create(c, $"  peak working set    {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MiB"));

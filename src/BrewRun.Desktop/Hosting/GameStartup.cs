@@ -4,6 +4,7 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Randomness;
 using BrewRun.Platform.UI;
 using Scripts.Scenes;
+using Scripts.Managers;
 using Scripts.Telemetry;
 
 namespace BrewRun.Desktop.Hosting;
@@ -27,8 +28,15 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(settings);
         EngineRandom.InitState(seed);
         world.Fingers.ScreenSize = Canvas.ReferenceResolution;
-        SceneBuildList.Register(world.Scenes, options.Level - 1, options.LevelFromFile, Telemetry(settings));
+        SceneBuildList.Register(world.Scenes, options.Level - 1, options.LevelFromFile, Telemetry(settings), AdUnits(settings));
         world.Scenes.LoadNow(0);
+    }
+
+    /// <summary>The advertisement unit ids the settings name.</summary>
+    public static AdUnitSettings AdUnits(BuildSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return new AdUnitSettings(settings.RewardedAdUnits, settings.BannerAdUnits, settings.InterstitialAdUnits);
     }
 
     /// <summary>Where foreground-time reports go, or null (and one line saying why) when the settings name no server.</summary>

@@ -7,7 +7,7 @@ namespace BrewRun.Desktop.Hosting;
 /// <summary>
 /// The same game without a window: the engine's <see cref="HeadlessHost"/> with its fixed 60 Hz
 /// clock and the real desktop services (saves land in the data directory). It stops after
-/// --seconds or --frames, after --levels finished levels, when the game quits, or on Ctrl+C.
+/// --seconds or --frames, after --levels finished levels, when the game quits, or on Ctrl+C or SIGTERM.
 /// With --autoplay the bot plays through the scripted finger.
 /// </summary>
 public static class HeadlessGameHost
@@ -42,37 +42,24 @@ public static class HeadlessGameHost
 
         var stats = options.Stats ? new FrameStatistics() : null;
         var frames = new RunLimit(options.Seconds, options.Frames).FramesAt(host.FrameTime);
-        var interrupted = false;
-        ConsoleCancelEventHandler stop = (_, e) =>
+        using var stop = new StopSignal();
+        for (var frame = 0; frames is null || frame < frames; frame++)
         {
-            e.Cancel = true;
-            interrupted = true;
-        };
-        Console.CancelKeyPress += stop;
-        try
-        {
-            for (var frame = 0; frames is null || frame < frames; frame++)
+            if (stop.Requested || services.App.QuitRequested || session.IsBudgetSpent)
             {
-                if (interrupted || services.App.QuitRequested || session.IsBudgetSpent)
-                {
-                    break;
-                }
-
-                stats?.BeginFrame();
-                services.Pump(host.FrameTime);
-                session.BeforeFrame();
-                host.StepFrame();
-                session.AfterFrame();
-                stats?.EndFrame(host.World);
-                if (watch is not null)
-                {
-                    watch.Frames++;
-                }
+                break;
             }
-        }
-        finally
-        {
-            Console.CancelKeyPress -= stop;
+
+            stats?.BeginFrame();
+            services.Pump(host.FrameTime);
+            session.BeforeFrame();
+            host.StepFrame();
+            session.AfterFrame();
+            stats?.EndFrame(host.World);
+            if (watch is not null)
+            {
+                watch.Frames++;
+            }
         }
 
         if (stats is not null)

@@ -29,11 +29,12 @@ public sealed record BuildSettings
 
     public string AppId { get; init; } = "brewrun-desktop";
 
-    public IReadOnlyList<string> RewardedAdUnits { get; init; } = ["desktop-rewarded"];
+    // The desktop build's own unit ids (32 lowercase hexadecimal characters, as the SDK's are).
+    public IReadOnlyList<string> RewardedAdUnits { get; init; } = ["c41d7b9e3a6f4c2e8d5b1a7f9e3c6d2b"];
 
-    public IReadOnlyList<string> BannerAdUnits { get; init; } = ["desktop-banner"];
+    public IReadOnlyList<string> BannerAdUnits { get; init; } = ["5f2c9a4e8b1d4c7e9a3f6b2d8e1c4a7f"];
 
-    public IReadOnlyList<string> InterstitialAdUnits { get; init; } = ["desktop-interstitial"];
+    public IReadOnlyList<string> InterstitialAdUnits { get; init; } = ["a83e1f6c2d9b4e7a8c5f3d1b6e9a2c4d"];
 
     public bool TelemetryEnabled => TelemetryHost.Length > 0 && TelemetryToken.Length > 0;
 

@@ -11,14 +11,14 @@ namespace Scripts.Scenes;
 /// <summary>The first scene: the game's emblem and name for a moment, then the next scene in build order opens.</summary>
 public static class LogoScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, AdUnitSettings? adUnits = null)
     {
         _ = scene;
         BuildScreen();
         new GameObject(nameof(LogoScreen)).AddComponent<LogoScreen>();
 
         // Services that outlive every scene are made here, in the first scene, after the screen.
-        AdsManagerSetup.Build();
+        AdsManagerSetup.Build(adUnits);
     }
 
     private static void BuildScreen()

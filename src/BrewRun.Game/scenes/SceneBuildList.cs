@@ -1,5 +1,6 @@
 using BrewRun.Platform.Scenes;
 using OstrelCore.Scripts.Levels;
+using Scripts.Managers;
 using Scripts.Telemetry;
 
 namespace Scripts.Scenes;
@@ -20,10 +21,11 @@ public static class SceneBuildList
     /// <param name="levelToPlay">A level index to play on its own (from the command line), or none for the saved progress.</param>
     /// <param name="levelFile">A level read from a file to play on its own, or none.</param>
     /// <param name="telemetry">Where foreground-time reports go, or none to send nothing.</param>
-    public static void Register(SceneManager scenes, int? levelToPlay = null, LevelTemplate? levelFile = null, TelemetrySettings? telemetry = null)
+    /// <param name="adUnits">The build's advertisement unit ids, or none.</param>
+    public static void Register(SceneManager scenes, int? levelToPlay = null, LevelTemplate? levelFile = null, TelemetrySettings? telemetry = null, AdUnitSettings? adUnits = null)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        scenes.AddToBuild(Logo, LogoScene.Build);
+        scenes.AddToBuild(Logo, scene => LogoScene.Build(scene, adUnits));
         scenes.AddToBuild(Loading, LoadingScene.Build);
         scenes.AddToBuild(Gameplay, scene =>
         {

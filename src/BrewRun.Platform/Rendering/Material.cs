@@ -17,6 +17,8 @@ public sealed class Material
     public static readonly int ColorId = PropertyToId("_Color");
     public static readonly int BaseMapId = PropertyToId("_BaseMap");
 
+    private const int CopyHeadroom = 4;
+
     private Entry[] _entries = new Entry[4];
     private int _count;
 
@@ -33,7 +35,11 @@ public sealed class Material
         ArgumentNullException.ThrowIfNull(source);
         Name = source.Name;
         Shader = source.Shader;
-        _entries = (Entry[])source._entries.Clone();
+
+        // A copy is made to be changed (a cup's own fill or wobble), often in the frames after it was made:
+        // the room for a few more properties keeps their first set from allocating then.
+        _entries = new Entry[source._count + CopyHeadroom];
+        Array.Copy(source._entries, _entries, source._count);
         _count = source._count;
     }
 

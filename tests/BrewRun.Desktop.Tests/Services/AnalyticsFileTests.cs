@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using BrewRun.Desktop.Hosting;
 using BrewRun.Desktop.Services;
 using BrewRun.Platform.Services;
 using BrewRun.Platform.Services.Headless;
@@ -138,7 +139,7 @@ public sealed partial class AnalyticsFileTests : IClassFixture<AnalyticsFileTest
             Game.GameManager.ScoreManager.SetLevelScore(120);
 
             GameServices.Ads = Ads;
-            AdsManagerSetup.Build();
+            AdsManagerSetup.Build(GameStartup.AdUnits(new BuildSettings()));
             var before = Lines().Length;
             Ads.CompleteInitialization();
             StartLines = Lines()[before..];

@@ -15,9 +15,9 @@ public sealed class BuildSettingsTests : WorldFixture
 
         Assert.Equal(new BuildSettings(), settings);
         Assert.False(settings.TelemetryEnabled);
-        Assert.Equal(["desktop-rewarded"], settings.RewardedAdUnits);
-        Assert.Equal(["desktop-banner"], settings.BannerAdUnits);
-        Assert.Equal(["desktop-interstitial"], settings.InterstitialAdUnits);
+        Assert.Equal(["c41d7b9e3a6f4c2e8d5b1a7f9e3c6d2b"], settings.RewardedAdUnits);
+        Assert.Equal(["5f2c9a4e8b1d4c7e9a3f6b2d8e1c4a7f"], settings.BannerAdUnits);
+        Assert.Equal(["a83e1f6c2d9b4e7a8c5f3d1b6e9a2c4d"], settings.InterstitialAdUnits);
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public sealed class BuildSettingsTests : WorldFixture
         Assert.Equal(Token, settings.TelemetryToken);
         Assert.True(settings.TelemetryEnabled);
         Assert.Equal(["r1", "r2"], settings.RewardedAdUnits);
-        Assert.Equal(["desktop-banner"], settings.BannerAdUnits);
+        Assert.Equal(["5f2c9a4e8b1d4c7e9a3f6b2d8e1c4a7f"], settings.BannerAdUnits);
         Assert.Equal("brewrun-desktop", settings.AppId);
     }
 

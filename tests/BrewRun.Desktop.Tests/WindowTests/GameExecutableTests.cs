@@ -135,6 +135,27 @@ public sealed class GameExecutableTests : IDisposable
         Assert.False(run.HasStackTrace, run.Error);
     }
 
+    [Fact]
+    public void Sigterm_ends_a_headless_run_in_order_with_its_reports_written()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        {
+            return;
+        }
+
+        // The report line of the first level is on standard output; the signal follows it at once.
+        var run = GameProcess.Run(
+            ["--headless", "--autoplay", "--levels", "50", "--report", "-", "--stats", "--seed", "3", "--data-dir", DataDirectory],
+            terminateAfter: "\"level\":1,");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Contains("frame report", run.Error);
+        Assert.False(run.HasStackTrace, run.Error);
+        var levels = run.Output.Split('\n').Count(line => line.StartsWith("{\"level\":", StringComparison.Ordinal));
+        Assert.InRange(levels, 1, 49);
+        Assert.NotNull(JsonNode.Parse(File.ReadAllText(Path.Combine(DataDirectory, SaveFile))));
+    }
+
     public void Dispose() => _temp.Dispose();
 
     // Not made yet: the game makes its own data directory.

@@ -1,13 +1,16 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace BrewRun.Desktop.Tests.WindowTests;
 
 /// <summary>Runs the real executable (the build output next to the tests) and collects what it printed and its exit code.</summary>
 internal static class GameProcess
 {
+
     public static readonly string Assembly = Path.Combine(AppContext.BaseDirectory, "BrewRun.dll");
 
-    public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 180)
+    /// <param name="terminateAfter">When given, the game is sent SIGTERM as soon as it prints a line to standard output that contains this text.</param>
+    public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 180, string? terminateAfter = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -26,7 +29,7 @@ internal static class GameProcess
         environment?.Invoke(start.Environment);
 
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
+        var output = terminateAfter is null ? process.StandardOutput.ReadToEndAsync() : ReadAndTerminate(process, terminateAfter);
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
@@ -35,6 +38,24 @@ internal static class GameProcess
         }
 
         return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static async Task<string> ReadAndTerminate(Process process, string text)
+    {
+        var output = new StringBuilder();
+        var sent = false;
+        while (await process.StandardOutput.ReadLineAsync() is { } line)
+        {
+            output.AppendLine(line);
+            if (!sent && line.Contains(text, StringComparison.Ordinal))
+            {
+                sent = true;
+                using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+                await kill.WaitForExitAsync();
+            }
+        }
+
+        return output.ToString();
     }
 
     private static string NullAlsaConfig()

@@ -121,6 +121,16 @@ public sealed class AdsManagerTests : WorldFixture
     }
 
     [Fact]
+    public void The_sdk_starts_with_the_unit_ids_the_build_settings_name()
+    {
+        AdsManagerSetup.Build(new AdUnitSettings(["rewarded-1", "rewarded-2"], ["banner-1"], ["inter-1"]));
+
+        Assert.Equal(["rewarded-1", "rewarded-2"], Services.Ads.RewardedUnits);
+        Assert.Equal(["banner-1"], Services.Ads.BannerUnits);
+        Assert.Equal(["inter-1"], Services.Ads.InterstitialUnits);
+    }
+
+    [Fact]
     public void The_facade_survives_a_scene_load_and_keeps_its_clock()
     {
         var world = Host.World;

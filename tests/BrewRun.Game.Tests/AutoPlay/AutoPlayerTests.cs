@@ -96,6 +96,45 @@ public sealed class AutoPlayerTests : WorldFixture
         Assert.Empty(Logged.Errors);
     }
 
+    [Theory]
+    [InlineData("left")]
+    [InlineData("right")]
+    public void The_careful_bot_keeps_the_stack_out_of_reach_of_a_customer_who_takes_cups_for_free(string side)
+    {
+        // A stack gathered in the middle of the track, where the free taker's hand reaches, with room to move it aside.
+        StartLevel($$"""
+            {
+              "levelID": 1, "length": 140,
+              "pieces": [
+                {"kind": "track", "z": 0},
+                {"kind": "free cups", "z": 10, "count": 5, "spacing": 1.1},
+                {"kind": "free cups", "z": 18, "count": 6, "spacing": 1.0, "line": "along"},
+                {"kind": "customer", "z": 75, "side": "{{side}}", "pays": "no"},
+                {"kind": "finish", "z": 125}
+              ]
+            }
+            """);
+        var view = new GameplayView(Host.World);
+        var bot = new AutoPlayer(view, AutoPlayStyle.Careful, seed: 7);
+        var reports = new List<LevelReport>();
+        var reporter = new RunReporter(view, reports.Add);
+        var ui = Host.World.FindFirstObjectByType<UIManager>()!;
+        var hand = Host.World.FindFirstObjectByType<CustomerHand>()!;
+        for (var frame = 0; frame < 60 * 40 && !GameplayView.IsShown(ui.winPanel); frame++)
+        {
+            bot.BeforeFrame();
+            Host.StepFrame();
+            reporter.AfterFrame();
+        }
+
+        var report = Assert.Single(reports);
+        Assert.True(report.Won);
+        Assert.True(report.CupsGathered >= 8, $"{report.CupsGathered} cups gathered");
+        Assert.True(hand.IsFollowing, "the customer never reached for the stack");
+        Assert.Null(hand.TakenCup);
+        Assert.Equal(0, report.CupsLost.Customer);
+    }
+
     [Fact]
     public void Pieces_that_mean_something_are_signed_where_they_stand_and_scenery_is_not()
     {
@@ -126,14 +165,19 @@ public sealed class AutoPlayerTests : WorldFixture
 
         var hits = new WallHits();
         kinds.Register(new TestWallKind(hits));
-        var level = LevelTemplateBuilder.Build(new LevelFileReader(kinds).Read("walls.json", WallsLevel));
+        Start(LevelTemplateBuilder.Build(new LevelFileReader(kinds).Read("walls.json", WallsLevel)));
+        return hits;
+    }
 
+    private void StartLevel(string json) => Start(LevelTemplateBuilder.Build(GameContent.Shipped.Reader.Read("level.json", json)));
+
+    private void Start(OstrelCore.Scripts.Levels.LevelTemplate level)
+    {
         Singleton.RemoveAll();
         var scenes = Host.World.Scenes;
         SceneBuildList.Register(scenes, null, level);
         scenes.LoadNow(scenes.GetBuildIndex(SceneBuildList.Gameplay));
         Host.StepFrame();
-        return hits;
     }
 
     private sealed class WallHits

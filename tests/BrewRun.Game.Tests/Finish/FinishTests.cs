@@ -153,8 +153,8 @@ public sealed class FinishTests : WorldFixture
         Start();
 
         Assert.DoesNotContain(RankHelper.RankerDictionary.Values, rank => ((LadderRank)rank).HighScoreInstance is not null);
-        Assert.Single(Logged.Lines, line => line.Message.Contains("high score 33 is not a rank", StringComparison.Ordinal));
-        Assert.Empty(Logged.Errors);
+        // Expected play, with one saved best across differently numbered ladders: nothing is logged.
+        Assert.Empty(Logged.Lines);
 
         Run(until: () => Ui.winPanel!.ActiveSelf, money: money);
 

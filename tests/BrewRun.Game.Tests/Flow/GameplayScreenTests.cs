@@ -20,6 +20,23 @@ public class GameplayScreenTests : FlowTestBase
     public void The_level_money_is_shortened_above_a_thousand(string score, string shown) =>
         Assert.Equal(shown, UIManager.ShortScore(score));
 
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(999)]
+    [InlineData(1000)]
+    [InlineData(1001)]
+    [InlineData(1999)]
+    [InlineData(12345)]
+    [InlineData(int.MaxValue)]
+    public void The_level_money_set_as_a_number_reads_as_its_shortened_text(int score)
+    {
+        StartGame();
+
+        Ui.SetLevelScore(score);
+
+        Assert.Equal(UIManager.ShortScore(score.ToString(System.Globalization.CultureInfo.InvariantCulture)), Ui.levelScoreText!.Value);
+    }
+
     [Fact]
     public void Reaching_a_target_score_lands_in_the_coffee_shop_once_per_target()
     {

@@ -18,7 +18,7 @@ public sealed class StartupScenesTests : WorldFixture
         ScreenLoader.TargetSceneName = SceneBuildList.Gameplay;
         ScreenLoader.DelayTime = ScreenLoader.SwitchDelayTime;
         var scenes = Host.World.Scenes;
-        scenes.AddToBuild(SceneBuildList.Logo, LogoScene.Build);
+        scenes.AddToBuild(SceneBuildList.Logo, scene => LogoScene.Build(scene));
         scenes.AddToBuild(SceneBuildList.Loading, LoadingScene.Build);
         scenes.AddToBuild(SceneBuildList.Gameplay, _ => new GameObject("Probe").AddComponent<SceneProbe>());
         scenes.AddToBuild(SceneBuildList.CoffeeShop, _ => new GameObject("Probe").AddComponent<SceneProbe>());

@@ -20,10 +20,14 @@ public sealed class FirstLevelPlayTests : WorldFixture
         var door = Host.World.FindFirstObjectByType<ChangeDoor>()!;
         var score = Host.World.FindFirstObjectByType<ScoreManager>()!;
         var money = score.GameScore;
-        var finger = new Vector2(270f, 300f);
-        Host.FingerDown(finger);
+        var start = new Vector2(270f, 300f);
+        Host.FingerDown(start);
+        Host.StepFrame();
 
-        // Straight down the middle through the door, which every cup carried by then passes.
+        // Over to the door's lane and down it, so every cup carried by then passes the door.
+        var finger = start - new Vector2(150f, 0f);
+        Host.Drag(start, finger, 20);
+        Assert.True(door.Transform.Position.X < 0f && Player.Transform.Position.X < door.Transform.Position.X + 0.5f, "the hand is not in the door's lane");
         Assert.True(Host.StepUntil(() => HandZ() > door.Transform.Position.Z + 1f, 3000));
         var upgraded = Player.StackList.Count(cup => cup.CurrentBuckLevel == 2);
         Assert.True(upgraded >= 6, $"{upgraded} of {Player.StackList.Count} cups upgraded");

@@ -53,6 +53,12 @@ public sealed class AutoPlayer
     private const float HandPassed = 0.8f;
     private const float ThrownBack = 8f;
     private const float LaneStep = 0.25f;
+
+    // How much more a hazard weighs when it would cut off the whole stack rather than only the front cup.
+    private const float PastStakeWeight = 3f;
+
+    // The swaying stack lags the hand, so the bot aims for the middle of what it wants, not its edge.
+    private const float CentreBonus = 0.5f;
     private const int WorthSelling = 6;
 
     private static readonly string[] _wayBackWords = ["back", "close", "continue", "no thanks", "later"];
@@ -399,7 +405,15 @@ public sealed class AutoPlayer
             var weight = sign.Meaning == PieceMeaning.Avoid
                 ? 1f / (1f + MathF.Max(0f, at.Z - hand.Z - reach) / 4f)
                 : 1f / (1f + MathF.Max(0f, at.Z - front) / 6f);
-            _inView.Add(new SignInView(sign.Meaning, at.X, sign.HalfWidth, weight));
+
+            // A cup that meets a hazard takes every newer cup (those already past it) off with it, so
+            // a hazard nearer the hand than the stack's front puts that much more of the stack at stake.
+            if (sign.Meaning == PieceMeaning.Avoid && front > hand.Z)
+            {
+                weight *= 1f + PastStakeWeight * Math.Clamp((front - at.Z) / (front - hand.Z), 0f, 1f);
+            }
+
+            _inView.Add(new SignInView(sign.Meaning, at.X, sign.HalfWidth, weight, at.Z <= hand.Z + reach));
         }
 
         // Thrown back: whatever stands in this lane hit us, so the lane itself is to be left.
@@ -422,11 +436,19 @@ public sealed class AutoPlayer
                 // sways, so what hurts wants a little room to spare where there is space for it.
                 var gap = MathF.Abs(x - sign.X) - sign.HalfWidth;
 
+                // A hazard within the stack's reach is crossed by cups in lanes the hand holds from
+                // now on, so moving across it sweeps the stack through it: from a clear lane, the way
+                // across counts as standing in it.
+                if (sign.Meaning == PieceMeaning.Avoid && sign.InReach && MathF.Abs(hand.X - sign.X) - sign.HalfWidth >= BodyHalfWidth)
+                {
+                    gap = MathF.Min(gap, SweptGap(hand.X, x, sign));
+                }
+
                 // A free cup is caught by touching it; a station's lane is used only by a cup inside it.
-                var into = sign.HalfWidth > HandHalfWidth ? -CupHalfWidth : HandHalfWidth;
+                var into = sign.HalfWidth > HandHalfWidth ? -CupHalfWidth : CupHalfWidth;
                 score += sign.Meaning switch
                 {
-                    PieceMeaning.Attract when gap < into => sign.Weight,
+                    PieceMeaning.Attract when gap < into => sign.Weight * (1f + CentreBonus * (into - gap) / (into + sign.HalfWidth)),
                     PieceMeaning.Avoid when gap < BodyHalfWidth => -(8f + 4f * (BodyHalfWidth - gap)) * sign.Weight,
                     PieceMeaning.Avoid when gap < BodyHalfWidth + SpareRoom => -2f * sign.Weight * (BodyHalfWidth + SpareRoom - gap) / SpareRoom,
                     PieceMeaning.Sell when gap < into => selling ? 3f * sign.Weight : -1f * sign.Weight,
@@ -442,6 +464,15 @@ public sealed class AutoPlayer
         }
 
         return best;
+    }
+
+    // The gap between a piece's edge and the nearest lane the hand passes moving from `from` to `to`.
+    private static float SweptGap(float from, float to, SignInView sign)
+    {
+        var low = MathF.Min(from, to);
+        var high = MathF.Max(from, to);
+        var nearest = Math.Clamp(sign.X, low, high);
+        return MathF.Abs(nearest - sign.X) - sign.HalfWidth;
     }
 
     // Gone, or more than `margin` behind the hand.

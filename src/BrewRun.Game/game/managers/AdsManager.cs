@@ -25,9 +25,9 @@ public class AdsManager : Behaviour
 
     public float interAdTriggerThreshold = 30f;
 
-    private string[] _bannerAdUnits = ["5f2c9a4e8b1d4c7e9a3f6b2d8e1c4a7f"];
-    private string[] _interstitialAdUnits = ["a83e1f6c2d9b4e7a8c5f3d1b6e9a2c4d"];
-    private string[] _rewardedVideoAdUnits = ["c41d7b9e3a6f4c2e8d5b1a7f9e3c6d2b"];
+    private IReadOnlyList<string> _bannerAdUnits = [];
+    private IReadOnlyList<string> _interstitialAdUnits = [];
+    private IReadOnlyList<string> _rewardedVideoAdUnits = [];
     private float _interAdCurrentTimer;
     private bool _rewardedShowPending;
     private IAdvertisingService? _sdk;
@@ -51,6 +51,15 @@ public class AdsManager : Behaviour
 
     /// <summary>Seconds since the last full-screen advertisement, or since the façade was made.</summary>
     public float InterAdCurrentTimer => _interAdCurrentTimer;
+
+    /// <summary>Sets the build's unit ids; takes effect when the façade wakes, so call it on an inactive object.</summary>
+    public void SetAdUnits(AdUnitSettings units)
+    {
+        ArgumentNullException.ThrowIfNull(units);
+        _rewardedVideoAdUnits = units.RewardedVideo;
+        _bannerAdUnits = units.Banner;
+        _interstitialAdUnits = units.Interstitial;
+    }
 
     protected override void Awake()
     {

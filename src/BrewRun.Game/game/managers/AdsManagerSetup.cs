@@ -7,10 +7,15 @@ public static class AdsManagerSetup
 {
     public const string ObjectName = "AdsManager";
 
-    /// <summary>Makes the façade in the scene being built and hands back the live one.</summary>
-    public static AdsManager Build()
+    /// <summary>Makes the façade in the scene being built, with the build's unit ids, and hands back the live one.</summary>
+    public static AdsManager Build(AdUnitSettings? units = null)
     {
-        var made = new GameObject(ObjectName).AddComponent<AdsManager>();
+        // Made asleep so the unit ids are in place before it wakes and starts the SDK.
+        var obj = new GameObject(ObjectName);
+        obj.SetActive(false);
+        var made = obj.AddComponent<AdsManager>();
+        made.SetAdUnits(units ?? AdUnitSettings.None);
+        obj.SetActive(true);
         return AdsManager.Instance ?? made;
     }
 }

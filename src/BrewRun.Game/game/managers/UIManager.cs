@@ -84,6 +84,22 @@ public class UIManager : BaseUIManager
     /// <summary>Above 1000 the level's money is shortened to one decimal of thousands: 1500 shows as "1.5 K".</summary>
     public override void SetLevelScoreText(string text) => base.SetLevelScoreText(ShortScore(text));
 
+    // Every landing coin raises the level score, so this is the form the score binding uses: the same
+    // short text as ShortScore, written into the label without making a string.
+    public override void SetLevelScore(int value)
+    {
+        if (value > 1000)
+        {
+            levelScoreText?.SetNumber(value / 1000, suffix: _thousandsSuffixes[value % 1000 / 100]);
+        }
+        else
+        {
+            levelScoreText?.SetNumber(value);
+        }
+    }
+
+    private static readonly string[] _thousandsSuffixes = [".0 K", ".1 K", ".2 K", ".3 K", ".4 K", ".5 K", ".6 K", ".7 K", ".8 K", ".9 K"];
+
     /// <summary>"{thousands}.{hundreds} K" above 1000, the plain number otherwise; text that is not an integer counts as 0.</summary>
     public static string ShortScore(string text)
     {

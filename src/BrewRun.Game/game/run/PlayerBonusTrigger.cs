@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
@@ -56,14 +55,11 @@ public class PlayerBonusTrigger : Behaviour
             return;
         }
 
-        // A best saved on a ladder numbered differently has no rank here: the level plays on without a badge.
+        // The saved best is one number across levels with differently numbered ladders, so most
+        // ladders have no rank for it: that level plays on without a badge, and nothing is logged.
         if (RankHelper.TryGetRank(best, out var rank))
         {
             rank.SetHighScore();
-        }
-        else
-        {
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"The saved high score {best} is not a rank of this level's ladder; no best-score badge is shown."));
         }
     }
 

@@ -85,11 +85,11 @@ public static class GameplayScreen
         start.Color = Color.White.WithAlpha(0f);
         start.GameObject.AddComponent<StartControl>().OnPressed += ui.StartGame;
 
-        // Light letters over a soft dark copy read on any part of the track.
-        var hint = new GameObject("TapToStart", root).AddComponent<UIElement>();
-        hint.Place(Centre, new Vector2(420f, 70f), new Vector2(0f, -40f));
-        ScreenWidgets.Label(hint.Transform, "Shadow", UiTexts.TapToStart, Centre, new Vector2(420f, 70f), new Vector2(2f, -3f), 48f, CafeLook.Espresso.WithAlpha(0.55f));
-        ScreenWidgets.Label(hint.Transform, "Label", UiTexts.TapToStart, Centre, new Vector2(420f, 70f), Vector2.Zero, 48f, CafeLook.Milk);
+        // Light letters on a dark pill, like the swipe hint, read on the pale track; it sits well above the
+        // hand so the start cup and its value label stay clear. Taps pass through it to the start control.
+        var hint = ScreenWidgets.Panel(root, "TapToStart", Centre, new Vector2(330f, 72f), new Vector2(0f, 150f), CafeLook.Espresso.WithAlpha(0.6f));
+        hint.RaycastTarget = false;
+        ScreenWidgets.Caption(hint.Transform, UiTexts.TapToStart, 38f, CafeLook.Milk);
         ui.earlyGameAnimator = Pulse(earlyGame, hint.Transform);
 
         // The swipe hint belongs to the pre-start state: it goes when the run starts, and lets taps through to the start control.

@@ -29,6 +29,7 @@ public class ScoreManagerEventBinding : IGameManagerEventBinder
     private static void SetGameScoreText(GameManager gameManager) =>
         gameManager.UIManager?.SetGameScoreText(gameManager.ScoreManager!.GameScore.ToString(CultureInfo.InvariantCulture));
 
+    // Raised by every landing coin: the number goes to the label without a string in between.
     private static void SetLevelScoreText(GameManager gameManager) =>
-        gameManager.UIManager?.SetLevelScoreText(gameManager.ScoreManager!.LevelScore.ToString(CultureInfo.InvariantCulture));
+        gameManager.UIManager?.SetLevelScore(gameManager.ScoreManager!.LevelScore);
 }

@@ -17,6 +17,9 @@ public class CustomerHand : Behaviour
 {
     public static readonly int DrinkHash = Animator.StringToHash("Drink");
 
+    /// <summary>How far past the centre of the track, towards the far side, the hand can follow a cup.</summary>
+    public const float PastCentre = 0.5f;
+
     public Animator? handAnimator;
     public Transform? buckTransform;
     public Transform? rotationRoot;
@@ -148,7 +151,7 @@ public class CustomerHand : Behaviour
         var local = root.LocalPosition;
         var x = MathUtil.Lerp(local.X, _targetTransform.LocalPosition.X, step * followSpeed);
         var left = root.LocalScale.X < 0f;
-        x = left ? Math.Clamp(x, -clampValue, 0.5f) : Math.Clamp(x, -0.5f, clampValue);
+        x = left ? Math.Clamp(x, -clampValue, PastCentre) : Math.Clamp(x, -PastCentre, clampValue);
         if (_currentCheck.Player is { } player && player.StackList.Count == 0)
         {
             x = MathUtil.Lerp(x, 1.5f * clampValue * (left ? -1f : 1f), 2f * step * followSpeed);

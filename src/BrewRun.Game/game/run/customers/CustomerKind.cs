@@ -7,8 +7,8 @@ namespace Scripts.InGame;
 /// <summary>
 /// A customer beside the track whose hand reaches for the newest cup, drinks it and (usually) pays for it.
 /// One that pays gives what a till would for that cup, so it means nothing to steer for. One that
-/// takes for free is a loss, signed where its hand waits and grabs first (its own side of the
-/// track): its full reach covers most lanes, and shunning all of them costs more cups than the one it takes.
+/// takes for free is a loss, signed over every lane its hand can follow a cup into, from its reach
+/// on its own side to just past the centre: the lanes beyond that, on the far side, are safe.
 /// </summary>
 public sealed class CustomerKind : PieceKind
 {
@@ -46,9 +46,10 @@ public sealed class CustomerKind : PieceKind
         var hand = CustomerBuilder.Build(build.Root, new Vector3(0f, 0f, piece.Z), customer);
         if (!customer.Pays)
         {
+            var side = customer.Left ? -1f : 1f;
             var sign = new GameObject("FreeTakerSign", hand.Transform.Parent);
-            sign.Transform.LocalPosition = new Vector3((customer.Left ? -1f : 1f) * customer.Reach, 0f, -HandHalfDepth);
-            PieceSign.Put(sign, PieceMeaning.Avoid, HandHalfWidth, 2f * HandHalfDepth);
+            sign.Transform.LocalPosition = new Vector3(side * (customer.Reach - CustomerHand.PastCentre) * 0.5f, 0f, -HandHalfDepth);
+            PieceSign.Put(sign, PieceMeaning.Avoid, (customer.Reach + CustomerHand.PastCentre) * 0.5f + HandHalfWidth, 2f * HandHalfDepth);
         }
     }
 }
