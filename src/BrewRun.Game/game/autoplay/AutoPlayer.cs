@@ -12,9 +12,9 @@ namespace Scripts.AutoPlay;
 /// <summary>
 /// Plays the game as a person does, through one finger: it taps the start area of the pre-start
 /// screen, the next-level or restart button of the card that ends a level (at the rectangles
-/// those controls take on screen), and during the run drags the finger sideways to steer. It
-/// looks at the track as a player does: the <see cref="PieceSign"/>s ahead of the stack, where
-/// they stand and how wide they are, and the size of the stack it carries. It never calls the
+/// those controls take on screen), and during the run drags the finger sideways to steer towards
+/// the lane its style picks (<see cref="CarefulSteering"/> reads the <see cref="PieceSign"/>s ahead
+/// as a player sees the track; <see cref="CarelessSteering"/> picks at random). It never calls the
 /// game. The host calls <see cref="BeforeFrame"/> once a frame, before the world runs it.
 /// </summary>
 public sealed class AutoPlayer
@@ -36,44 +36,13 @@ public sealed class AutoPlayer
     private const float MaxPixelsPerFrame = 60f;
     private const float DeadZonePixels = 2.5f;
 
-    private const float LookAhead = 26f;
-    private const float HandHalfWidth = 0.55f;
-    private const float CupHalfWidth = 0.35f;
-
-    // Half the width of what a hazard must miss (the hand, a cup with its sway), and the room to spare beyond it.
-    private const float BodyHalfWidth = 0.6f;
-    private const float SpareRoom = 0.5f;
-
-    // How far ahead of the hand a hazard starts to matter, per carried cup and at most; and the extra look before that.
-    private const float ReachPerCup = 2f;
-    private const float MaxReach = 60f;
-    private const float Lead = 8f;
-
-    // A piece is out of play once the hand is this far past it, and forgotten once a stun cannot throw the hand back under it.
-    private const float HandPassed = 0.8f;
-    private const float ThrownBack = 8f;
-    private const float LaneStep = 0.25f;
-
-    // How much more a hazard weighs when it would cut off the whole stack rather than only the front cup.
-    private const float PastStakeWeight = 3f;
-
-    // The swaying stack lags the hand, so the bot aims for the middle of what it wants, not its edge.
-    private const float CentreBonus = 0.5f;
-    private const int WorthSelling = 6;
-
     private static readonly string[] _wayBackWords = ["back", "close", "continue", "no thanks", "later"];
 
     private readonly GameplayView _view;
     private readonly List<Button> _buttons = new();
     private readonly AutoPlayStyle _style;
-    private readonly Random _random;
-
-    // The level's signs, gathered once a level and kept in track order; reused, so a frame allocates nothing.
-    private readonly List<PieceSign> _signs = new();
-    private readonly Comparison<PieceSign> _byDistance = static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z);
-    private readonly List<SignInView> _inView = new();
-    private Component? _signsOf;
-    private int _nextSign;
+    private readonly CarefulSteering _careful;
+    private readonly CarelessSteering _careless;
 
     private Screen _screen;
     private double _screenSince;
@@ -81,15 +50,14 @@ public sealed class AutoPlayer
     private bool _fingerDown;
     private Vector2 _finger;
     private bool _liftNextFrame;
-    private float _carelessTarget;
-    private double _carelessUntil;
 
     public AutoPlayer(GameplayView view, AutoPlayStyle style, int seed)
     {
         ArgumentNullException.ThrowIfNull(view);
         _view = view;
         _style = style;
-        _random = new Random(seed);
+        _careful = new CarefulSteering(view);
+        _careless = new CarelessSteering(seed);
     }
 
     private enum Screen
@@ -322,7 +290,7 @@ public sealed class AutoPlayer
         }
 
         var hand = player.Transform.Position;
-        var target = _style == AutoPlayStyle.Careless ? CarelessTarget(player) : CarefulTarget(player, hand);
+        var target = _style == AutoPlayStyle.Careless ? _careless.Target(player, Now) : _careful.Target(player, hand);
         var pixels = Math.Clamp((target - hand.X) * PixelsPerUnit * SteerGain, -MaxPixelsPerFrame, MaxPixelsPerFrame);
         if (MathF.Abs(pixels) < DeadZonePixels)
         {
@@ -355,145 +323,5 @@ public sealed class AutoPlayer
                 return;
             }
         }
-    }
-
-    private float CarelessTarget(Player player)
-    {
-        if (Now >= _carelessUntil)
-        {
-            _carelessTarget = (float)(_random.NextDouble() * 2.0 - 1.0) * player.XBound;
-            _carelessUntil = Now + 0.4 + _random.NextDouble() * 0.8;
-        }
-
-        return _carelessTarget;
-    }
-
-    // The lane with the best view ahead: what helps counts for it, what hurts against it, a till
-    // only once the stack is worth selling, nearer things more, and a small cost for moving at all.
-    // A cup between the hand and the stack's front still counts: swinging the stack across takes it.
-    private float CarefulTarget(Player player, Vector3 hand)
-    {
-        GatherSigns();
-        var front = player.GetFollowStack() is { } last && EngineObject.Exists(last) ? MathF.Max(last.Transform.Position.Z, hand.Z) : hand.Z;
-        var carried = player.StackList.Count;
-        var selling = carried >= WorthSelling;
-
-        // Each stack point trails the one nearer the hand, so a cup crosses a piece in the lane the
-        // hand held some way before it got there: a hazard matters from that far ahead of the hand
-        // until the hand itself is past it.
-        var reach = MathF.Min(MaxReach, ReachPerCup * carried);
-        while (_nextSign < _signs.Count && (Behind(_signs[_nextSign], hand.Z, ThrownBack) || Carried(_signs[_nextSign])))
-        {
-            _nextSign++;
-        }
-
-        _inView.Clear();
-        for (var i = _nextSign; i < _signs.Count; i++)
-        {
-            var sign = _signs[i];
-            if (Behind(sign, hand.Z, HandPassed) || Carried(sign))
-            {
-                continue;
-            }
-
-            var at = sign.Transform.Position;
-            if (at.Z > front + LookAhead && at.Z > hand.Z + reach + Lead)
-            {
-                break;
-            }
-
-            var weight = sign.Meaning == PieceMeaning.Avoid
-                ? 1f / (1f + MathF.Max(0f, at.Z - hand.Z - reach) / 4f)
-                : 1f / (1f + MathF.Max(0f, at.Z - front) / 6f);
-
-            // A cup that meets a hazard takes every newer cup (those already past it) off with it, so
-            // a hazard nearer the hand than the stack's front puts that much more of the stack at stake.
-            if (sign.Meaning == PieceMeaning.Avoid && front > hand.Z)
-            {
-                weight *= 1f + PastStakeWeight * Math.Clamp((front - at.Z) / (front - hand.Z), 0f, 1f);
-            }
-
-            _inView.Add(new SignInView(sign.Meaning, at.X, sign.HalfWidth, weight, at.Z <= hand.Z + reach));
-        }
-
-        // Thrown back: whatever stands in this lane hit us, so the lane itself is to be left.
-        var stunned = player.CurrentMoveSpeed < 0f;
-        var bound = player.XBound;
-        var best = hand.X;
-        var bestScore = float.NegativeInfinity;
-        for (var x = -bound; x <= bound + 1e-3f; x += LaneStep)
-        {
-            var score = -0.05f * MathF.Abs(x - hand.X);
-            if (stunned && MathF.Abs(x - hand.X) < HandHalfWidth * 2f)
-            {
-                score -= 3f;
-            }
-
-            foreach (var sign in _inView)
-            {
-                // The gap between the lane and the piece's edge. Inside it the cost grows with the
-                // depth, so where every lane is touched the one least inside wins; a carried stack
-                // sways, so what hurts wants a little room to spare where there is space for it.
-                var gap = MathF.Abs(x - sign.X) - sign.HalfWidth;
-
-                // A hazard within the stack's reach is crossed by cups in lanes the hand holds from
-                // now on, so moving across it sweeps the stack through it: from a clear lane, the way
-                // across counts as standing in it.
-                if (sign.Meaning == PieceMeaning.Avoid && sign.InReach && MathF.Abs(hand.X - sign.X) - sign.HalfWidth >= BodyHalfWidth)
-                {
-                    gap = MathF.Min(gap, SweptGap(hand.X, x, sign));
-                }
-
-                // A free cup is caught by touching it; a station's lane is used only by a cup inside it.
-                var into = sign.HalfWidth > HandHalfWidth ? -CupHalfWidth : CupHalfWidth;
-                score += sign.Meaning switch
-                {
-                    PieceMeaning.Attract when gap < into => sign.Weight * (1f + CentreBonus * (into - gap) / (into + sign.HalfWidth)),
-                    PieceMeaning.Avoid when gap < BodyHalfWidth => -(8f + 4f * (BodyHalfWidth - gap)) * sign.Weight,
-                    PieceMeaning.Avoid when gap < BodyHalfWidth + SpareRoom => -2f * sign.Weight * (BodyHalfWidth + SpareRoom - gap) / SpareRoom,
-                    PieceMeaning.Sell when gap < into => selling ? 3f * sign.Weight : -1f * sign.Weight,
-                    _ => 0f,
-                };
-            }
-
-            if (score > bestScore + 1e-4f)
-            {
-                bestScore = score;
-                best = x;
-            }
-        }
-
-        return best;
-    }
-
-    // The gap between a piece's edge and the nearest lane the hand passes moving from `from` to `to`.
-    private static float SweptGap(float from, float to, SignInView sign)
-    {
-        var low = MathF.Min(from, to);
-        var high = MathF.Max(from, to);
-        var nearest = Math.Clamp(sign.X, low, high);
-        return MathF.Abs(nearest - sign.X) - sign.HalfWidth;
-    }
-
-    // Gone, or more than `margin` behind the hand.
-    private static bool Behind(PieceSign sign, float handZ, float margin) =>
-        !EngineObject.Exists(sign) || sign.Transform.Position.Z + sign.Length < handZ - margin;
-
-    // A cup already riding on the stack.
-    private static bool Carried(PieceSign sign) => sign.Meaning == PieceMeaning.Attract && sign.GetComponentInParent<PlayerHolder>() is not null;
-
-    private void GatherSigns()
-    {
-        var level = _view.Game?.LevelManager?.CurrentLevel;
-        if (ReferenceEquals(level, _signsOf) || level is null)
-        {
-            return;
-        }
-
-        _signsOf = level;
-        _nextSign = 0;
-        _signs.Clear();
-        level.GameObject.GetComponentsInChildren(_signs);
-        _signs.Sort(_byDistance);
     }
 }
