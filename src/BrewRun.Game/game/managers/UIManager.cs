@@ -23,6 +23,9 @@ public class UIManager : BaseUIManager
     public const char ScoreSeparator = ',';
     public const string CoffeeShopLandScoresDefault = "500,1000,1500,2000,2500";
 
+    // The tenths of a shortened score as text, so a shortened score is shown without making a string.
+    private static readonly string[] _thousandsSuffixes = [".0 K", ".1 K", ".2 K", ".3 K", ".4 K", ".5 K", ".6 K", ".7 K", ".8 K", ".9 K"];
+
     public Image? hapticButton;
     public GameObject? earlyGame;
     public Animator? earlyGameAnimator;
@@ -88,25 +91,30 @@ public class UIManager : BaseUIManager
     // short text as ShortScore, written into the label without making a string.
     public override void SetLevelScore(int value)
     {
-        if (value > 1000)
-        {
-            levelScoreText?.SetNumber(value / 1000, suffix: _thousandsSuffixes[value % 1000 / 100]);
-        }
-        else
-        {
-            levelScoreText?.SetNumber(value);
-        }
+        var suffix = ShortForm(value, out var shown);
+        levelScoreText?.SetNumber(shown, suffix: suffix);
     }
-
-    private static readonly string[] _thousandsSuffixes = [".0 K", ".1 K", ".2 K", ".3 K", ".4 K", ".5 K", ".6 K", ".7 K", ".8 K", ".9 K"];
 
     /// <summary>"{thousands}.{hundreds} K" above 1000, the plain number otherwise; text that is not an integer counts as 0.</summary>
     public static string ShortScore(string text)
     {
         var value = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
-        return value > 1000
-            ? string.Format(CultureInfo.InvariantCulture, "{0}.{1} K", value / 1000, value % 1000 / 100)
-            : value.ToString(CultureInfo.InvariantCulture);
+        return ShortForm(value, out var shown) is { } suffix
+            ? shown.ToString(CultureInfo.InvariantCulture) + suffix
+            : shown.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // The one shortening rule: the number to show and the text after it (none for a plain number).
+    private static string? ShortForm(int value, out int shown)
+    {
+        if (value > 1000)
+        {
+            shown = value / 1000;
+            return _thousandsSuffixes[value % 1000 / 100];
+        }
+
+        shown = value;
+        return null;
     }
 
     /// <summary>The pre-start state: the panel with its buttons, the money and the haptic button, and the camera on.</summary>
