@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using OstrelCore.Scripts.Save;
 using OstrelCore.Scripts.Score;
 using Scripts.CafeStore;
+using Scripts.PaintName;
 
 namespace Scripts.Managers;
 
@@ -14,7 +15,7 @@ public class ActiveSaveData : IJsonOnDeserialized
     private readonly IFileManager _cupScriptManager;
     private byte[]? _imageByteArray;
 
-    public ActiveSaveData() => _cupScriptManager = new CupScriptSaveManager();
+    public ActiveSaveData() => _cupScriptManager = new CupScriptSaveManager(PaintNameCard.ByteLength);
 
     public string? Version { get; set; } = string.Empty;
 
