@@ -21,7 +21,7 @@ public static class PaintNameCard
     private static readonly Color Line = new(0.88f, 0.8f, 0.7f);
 
     /// <summary>Brush radius in texels of the card.</summary>
-    public const float BrushRadius = 4.5f;
+    public const float BrushRadius = 6f;
 
     /// <summary>A new blank card picture, mip chain built.</summary>
     public static Texture2D Blank()

@@ -43,7 +43,7 @@ public static class BuckModelBuilder
     // The painted name on the side of the cup the camera sees, over the sleeve's band; hidden until a name exists.
     private static void AddNameLabel(Transform cup, float width, float height)
     {
-        var label = RunArt.Shape("NameLabel", PrimitiveShape.Quad, new Vector3(0f, height * 0.47f, -width * 0.475f), new Vector3(width * 0.62f, width * 0.31f, 1f), RunArt.Lit(RunArt.Milk, "NameLabel"), cup);
+        var label = RunArt.Shape("NameLabel", PrimitiveShape.Quad, new Vector3(0f, height * 0.5f, -width * 0.47f), new Vector3(width * 0.72f, width * 0.36f, 1f), RunArt.Lit(RunArt.Milk, "NameLabel"), cup);
         var renderer = label.GetComponent<MeshRenderer>()!;
         renderer.Enabled = false;
         label.AddComponent<NameCardListener>().nameCardRenderer = renderer;
