@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
 
@@ -28,6 +29,8 @@ public class LocalDiskSaveManager : IGameSaveManager
         Converters = { new FloatJsonConverter() },
         // The game never writes a member twice; a file that does is damaged, whichever copy was meant.
         AllowDuplicateProperties = false,
+        // Named here, not left to the first serialisation, so a load can ask for the record's members first.
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
     private static readonly JsonDocumentOptions DocumentOptions = new() { AllowDuplicateProperties = false };
