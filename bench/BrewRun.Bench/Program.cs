@@ -22,6 +22,11 @@ switch (mode)
     case "run":
         BenchmarkRunner.Run<RunLevelBenchmark>(args: rest);
         return RunLevelQuickRun.Run(RunLevelScene.BusiestLevelIndex, 5000);
+    case "paint" when rest.Contains("--quick"):
+        return PaintStrokeQuickRun.Run(3000);
+    case "paint":
+        BenchmarkRunner.Run<PaintStrokeBenchmark>(args: rest);
+        return PaintStrokeQuickRun.Run(3000);
     case "startup":
         return StartupRun.Run(rest.Contains("--quick") ? 3 : 9);
     case "soak":
@@ -31,7 +36,7 @@ switch (mode)
     case StartupChild.Command:
         return StartupChild.Run(rest);
     default:
-        Console.Error.WriteLine("usage: BrewRun.Bench engine [--quick] | renderer [--quick] | run [--quick] | startup [--quick] | soak [--quick] | balance [--quick]");
+        Console.Error.WriteLine("usage: BrewRun.Bench engine [--quick] | renderer [--quick] | run [--quick] | paint [--quick] | startup [--quick] | soak [--quick] | balance [--quick]");
         return 2;
 }
 
