@@ -85,6 +85,24 @@ public class LevelLoopTests : FlowTestBase
         Assert.False(Ui.hapticButton!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 5, 100, int.MaxValue, 6, "")]
+    [InlineData(100, ActiveSaveData.MaxLevelNumber, 50, 150, ActiveSaveData.MaxLevelNumber, "")]
+    [InlineData(0, int.MaxValue, 30, 30, ActiveSaveData.MaxLevelNumber, "LevelNumber 2147483647 (now 2147483646)")]
+    [InlineData(-20, -3, 30, 30, 1, "Score -20 (now 0), LevelNumber -3 (now 0)")]
+    public void Money_and_the_level_count_stop_at_their_limits_and_never_start_below_zero(
+        int savedScore, int savedLevel, int earned, int expectedScore, int expectedLevel, string repaired)
+    {
+        SaveProgress(levelNumber: savedLevel, levelIndex: 0, score: savedScore);
+        StartGame();
+        GameManager.ScoreManager!.IncreaseScore(earned);
+
+        Ui.ShowWinCase();
+
+        Assert.Equal((expectedLevel, expectedScore), (Record.LevelNumber, Record.Score));
+        Assert.Equal(repaired.Length == 0 ? [] : ["The save holds values the game never writes: " + repaired + "."], Logged.Warnings);
+    }
+
     [Fact]
     public void A_failure_saves_the_money_before_reporting_and_keeps_the_level()
     {
@@ -144,15 +162,17 @@ public class LevelLoopTests : FlowTestBase
         StartGame();
         GameManager.ScoreManager!.IncreaseScore(75);
         Ui.ShowWinCase();
+        // Coins still flying when the win card shows land after the win's own save; Next saves them.
+        GameManager.ScoreManager.IncreaseScore(25);
         Ui.FireNextLevelButtonAction();
         Play(1f);
 
         StartGame(new HeadlessHost());
 
         Assert.Equal(new[] { 1 }, Levels.LoadedLevels);
-        Assert.Equal((1, 1, 75), (Record.LevelNumber, Record.LevelIndex, Record.Score));
-        Assert.Equal(("2", "75"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
-        Assert.Equal(75, GameManager.ScoreManager!.GameScore);
+        Assert.Equal((1, 1, 100), (Record.LevelNumber, Record.LevelIndex, Record.Score));
+        Assert.Equal(("2", "100"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
+        Assert.Equal(100, GameManager.ScoreManager!.GameScore);
     }
 
     [Theory]
