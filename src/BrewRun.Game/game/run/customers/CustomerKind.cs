@@ -44,12 +44,12 @@ public sealed class CustomerKind : PieceKind
             piece.Number("follow"),
             piece.Whole("bonus"));
         var hand = CustomerBuilder.Build(build.Root, new Vector3(0f, 0f, piece.Z), customer);
-
-        // Over the reach of the hand: one that takes for free is to be avoided; one that pays
-        // buys a cup as a till does (and knocks the newer ones off).
-        var side = customer.Left ? -1f : 1f;
-        var sign = new GameObject(customer.Pays ? "BuyerSign" : "FreeTakerSign", hand.Transform.Parent);
-        sign.Transform.LocalPosition = new Vector3(side * (customer.Reach - CustomerHand.PastCentre) * 0.5f, 0f, -HandHalfDepth);
-        PieceSign.Put(sign, customer.Pays ? PieceMeaning.Sell : PieceMeaning.Avoid, (customer.Reach + CustomerHand.PastCentre) * 0.5f + HandHalfWidth, 2f * HandHalfDepth);
+        if (!customer.Pays)
+        {
+            var side = customer.Left ? -1f : 1f;
+            var sign = new GameObject("FreeTakerSign", hand.Transform.Parent);
+            sign.Transform.LocalPosition = new Vector3(side * (customer.Reach - CustomerHand.PastCentre) * 0.5f, 0f, -HandHalfDepth);
+            PieceSign.Put(sign, PieceMeaning.Avoid, (customer.Reach + CustomerHand.PastCentre) * 0.5f + HandHalfWidth, 2f * HandHalfDepth);
+        }
     }
 }
