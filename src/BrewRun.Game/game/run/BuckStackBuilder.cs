@@ -15,8 +15,8 @@ public static class BuckStackBuilder
 {
     /// <summary>
     /// The value popup shared by every cup: white with an espresso rim, rising over the stack. The
-    /// cups streaming through one station (a door, a filler's head, a machine) all gain at about one
-    /// point, so their numbers add up into one there.
+    /// cups streaming through one station (a door, a filler, a machine) gain at about one point, and
+    /// cups joining one after another at the stack's front too, so their numbers add up into one.
     /// </summary>
     public static FloatingNumberPrefab DamageNumber { get; } = new()
     {
