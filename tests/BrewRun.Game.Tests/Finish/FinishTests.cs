@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using BrewRun.Platform.Audio;
 using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Save;
@@ -46,6 +47,19 @@ public sealed class FinishTests : WorldFixture
     }
 
     [Fact]
+    public void The_hand_alone_carrying_nothing_starts_the_bonus_run_at_the_finish_line()
+    {
+        Start();
+        Player.LoseStack(Player.StackList[0], destroyFirst: true, canCut: false, cont: false);
+        var line = Host.World.FindFirstObjectByType<FinishLine>()!.Transform.Position.Z;
+
+        Run(until: () => Player.IsBonusEnabled);
+
+        Assert.Empty(Player.StackList);
+        Assert.InRange(Player.Transform.Position.Z, line - 1f, line + 0.5f);
+    }
+
+    [Fact]
     public void A_level_money_of_0_counts_to_0_and_stays_on_the_first_rank()
     {
         Start();
@@ -60,6 +74,21 @@ public sealed class FinishTests : WorldFixture
     }
 
     [Fact]
+    public void A_run_poorer_than_the_bottom_rank_stays_on_it_and_sets_no_best()
+    {
+        Start(ladder: LadderSettings.Replace("\"ladderStart\": 0", "\"ladderStart\": 50", StringComparison.Ordinal));
+        var trigger = Host.World.FindFirstObjectByType<PlayerBonusTrigger>()!;
+
+        Run(until: () => Ui.winPanel!.ActiveSelf, money: 25);
+
+        Assert.Equal(25, Player.CurrentValue);
+        Assert.Same(RankHelper.GetRank(50f), Player.CurrentRank);
+        Assert.Equal(0f, trigger.moneyRoot!.LocalPosition.Y);
+        Assert.Equal(0f, Record.HighScore);
+        Assert.DoesNotContain(RankHelper.RankerDictionary.Values, rank => ((LadderRank)rank).HighScoreInstance is not null);
+    }
+
+    [Fact]
     public void The_climb_pauses_then_carries_the_hand_to_the_rank_of_the_money_while_the_counter_counts_up()
     {
         Start();
@@ -68,8 +97,12 @@ public sealed class FinishTests : WorldFixture
         var root = trigger.moneyRoot!;
         Assert.Same(root, Player.Transform.Parent);
 
+        var holder = Player.playerHolder!;
+        var stoppedAt = holder.Position.Z;
+
         Host.StepSeconds(0.7f);
         Assert.Equal((0f, 0), (root.LocalPosition.Y, Player.CurrentValue));
+        Assert.Equal(stoppedAt, holder.Position.Z);
 
         Host.StepSeconds(0.55f);
         Assert.InRange(Player.CurrentValue, 1, 64);
@@ -105,17 +138,21 @@ public sealed class FinishTests : WorldFixture
     }
 
     [Theory]
-    [InlineData(0f, 65, 60f)] // the first best
-    [InlineData(60f, 25, 60f)] // not beaten: kept
-    [InlineData(20f, 65, 60f)] // beaten
-    [InlineData(60f, 60, 60f)] // equalled: kept
-    public void The_best_rank_is_saved_only_when_beaten_and_wears_the_badge_on_the_next_play(float saved, int money, float best)
+    [InlineData(0f, 65, 60f, true)] // the first best
+    [InlineData(60f, 25, 60f, false)] // not beaten: kept
+    [InlineData(20f, 65, 60f, true)] // beaten
+    [InlineData(60f, 60, 60f, false)] // equalled: kept, and no new best is announced
+    public void The_best_rank_is_saved_only_when_beaten_and_wears_the_badge_on_the_next_play(float saved, int money, float best, bool newBest)
     {
         SaveHighScore(saved);
         Start();
+        var sounds = (SilentAudioBackend)AudioBackend.Current;
 
         Run(until: () => Ui.winPanel!.ActiveSelf, money: money);
 
+        Assert.Equal(
+            newBest ? (1, 0) : (0, 1),
+            (sounds.PlayCount(AudioClipHelper.SfxNewHighScore), sounds.PlayCount(AudioClipHelper.SfxLevelEnded)));
         Assert.Equal(best, Record.HighScore);
         Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"\"HighScore\":{best}"), Files.ReadAllText(LocalDiskSaveManager.SaveFileName));
         Assert.NotNull(((LadderRank)RankHelper.GetRank(best)).HighScoreInstance);
@@ -200,13 +237,13 @@ public sealed class FinishTests : WorldFixture
 
     // A short level: the hand starts a few steps before the finish, with what lies between. Its
     // cups are worth nothing unless asked, so the level money is what the test gives.
-    private void Start(string pieces = "", float collectMultiplier = 0f)
+    private void Start(string pieces = "", float collectMultiplier = 0f, string ladder = LadderSettings)
     {
         var json = $$"""
             { "levelID": 1, "length": 60, "collectMultiplier": {{collectMultiplier.ToString(CultureInfo.InvariantCulture)}}, "pieces": [
               { "kind": "track", "z": 0 },
               {{pieces}}
-              { "kind": "finish", "z": 20, {{LadderSettings}} }
+              { "kind": "finish", "z": 20, {{ladder}} }
             ] }
             """;
         var level = LevelTemplateBuilder.Build(GameContent.Shipped.Reader.Read("finish.json", json));
