@@ -125,6 +125,8 @@ public class LevelLoopTests : FlowTestBase
     [InlineData(false, "1", 0, null)]
     public void The_panel_button_rebuilds_a_level_behind_the_fade(bool won, string levelText, int builtIndex, string? buttonEvent)
     {
+        // The painter, which would open by itself on reaching level 2, is kept out of the way.
+        Remote.Set(RemoteKeys.OpenPaintNameLevelNumber, "99");
         StartGame();
         GameManager.ScoreManager!.IncreaseScore(30);
         if (won)
@@ -294,8 +296,9 @@ public class LevelLoopTests : FlowTestBase
     {
         StartGame();
         var labels = new[] { new GameObject("Name 1").AddComponent<NameCardListener>(), new GameObject("Name 2").AddComponent<NameCardListener>() };
-        GameManager.PaintNameManager!.SubscribeList.AddRange(labels);
+        Assert.Equal(labels, GameManager.PaintNameManager!.SubscribeList);
 
+        // Each label takes itself off the list as it lets go: the walk goes on over a copy.
         Levels.LoadLevel(0);
 
         Assert.All(labels, label => Assert.False(label.IsSubscribed));

@@ -53,6 +53,14 @@ public static class UiTexts
     public const string LoadingTwoDots = "Loading..";
     public const string LoadingThreeDots = "Loading...";
 
+    // Paint your name
+    public const string PaintYourName = "PAINT YOUR NAME";
+    public const string DrawYourName = "Draw your name with your finger";
+    public const string ClearName = "CLEAR";
+    public const string SaveName = "SAVE";
+    public const string WatchAVideo = "watch a video";
+    public const string CloseName = "CLOSE";
+
     // Coffee shop
     public const string CoffeeShopTitle = "Coffee Shop";
     public const string BackToTheRun = "Back to the run";
@@ -65,6 +73,7 @@ public static class UiTexts
         RankNotMuch, Best, HighScoreTitle, CupsTimes, Times,
         SettingsTitle, Sound, Vibration, Open, Closed,
         GameName, Tagline, LogoFooter, LoadingTip, Loading, LoadingOneDot, LoadingTwoDots, LoadingThreeDots,
+        PaintYourName, DrawYourName, ClearName, SaveName, WatchAVideo, CloseName,
         CoffeeShopTitle, BackToTheRun,
     ];
 }
