@@ -51,6 +51,7 @@ public sealed class UiRenderer
             }
 
             var rect = ToTarget(item.ScreenRect, viewHeight);
+            var turned = UiRotation.Begin(item, viewHeight);
             switch (item.Graphic)
             {
                 case UiImage image:
@@ -59,6 +60,11 @@ public sealed class UiRenderer
                 case UiText text:
                     DrawText(text.Characters, rect, text.Alignment, text.FontSize * item.Scale.Y, item.Color);
                     break;
+            }
+
+            if (turned)
+            {
+                UiRotation.End();
             }
         }
     }

@@ -23,6 +23,9 @@ public sealed class DiskFileStore : IFileStore
     /// <summary>Test hook: runs with the temporary path just before it is moved over the target, the backup already made.</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
+    /// <summary>Test hook: the flushes and renames a write makes, in their order.</summary>
+    internal DurableFileCalls Calls { get; set; } = DurableFileCalls.Disk;
+
     public bool Exists(string fileName)
     {
         try
@@ -60,12 +63,12 @@ public sealed class DiskFileStore : IFileStore
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                Calls.FlushToDisk(stream);
             }
 
             KeepBackup(path, fileName);
             BeforeReplace?.Invoke(temporary);
-            File.Move(temporary, path, overwrite: true);
+            Calls.Replace(temporary, path);
         }
         catch
         {
@@ -73,7 +76,7 @@ public sealed class DiskFileStore : IFileStore
             throw;
         }
 
-        UnixFileCalls.SyncDirectory(directory);
+        Calls.SyncDirectory(directory);
     }
 
     public void Move(string fileName, string newName)
@@ -160,7 +163,7 @@ public sealed class DiskFileStore : IFileStore
     }
 
     /// <summary>Copies the current file to the backup name; a failure costs the backup, never the write.</summary>
-    private static void KeepBackup(string path, string fileName)
+    private void KeepBackup(string path, string fileName)
     {
         if (!File.Exists(path) || !UnixFileCalls.IsRegularFile(path))
         {
@@ -175,10 +178,10 @@ public sealed class DiskFileStore : IFileStore
             using (var copy = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 source.CopyTo(copy);
-                copy.Flush(flushToDisk: true);
+                Calls.FlushToDisk(copy);
             }
 
-            File.Move(temporary, backup, overwrite: true);
+            Calls.Replace(temporary, backup);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BrewRun.Platform.Core;
 
 namespace BrewRun.Platform.UI;
@@ -33,7 +34,10 @@ internal sealed class UIDrawCollector : UIWalker
         if (element is Graphic { IsActiveAndEnabled: true } graphic)
         {
             var color = graphic.Color * graphic.Tint;
-            _items!.Add(new UIDrawItem(graphic, WalkCanvas!, frame.ScreenRect, color.WithAlpha(color.A * branch.Alpha), frame.Scale));
+            var rotation = graphic.Transform.LocalRotation == Quaternion.Identity ? 0f : graphic.Transform.LocalEulerAngles.Z;
+            var local = frame.LocalRect;
+            var pivot = frame.Origin + frame.Scale * (local.Min + graphic.Pivot * local.Size);
+            _items!.Add(new UIDrawItem(graphic, WalkCanvas!, frame.ScreenRect, color.WithAlpha(color.A * branch.Alpha), frame.Scale, rotation, pivot));
         }
 
         return true;

@@ -11,7 +11,9 @@ namespace BrewRun.Platform.UI;
 /// is the pivot's offset from the anchor point (the point between the anchors at the pivot's
 /// fraction) and is the transform's local x and y; the size is the anchors' span plus
 /// <see cref="SizeDelta"/>. The transform's local scale (x, y) scales the rectangle about its pivot,
-/// and its children with it; rotation is not used. One UI element per object; an object under a
+/// and its children with it. Its local rotation about z turns its own drawing about the pivot
+/// (a needle, a spinning badge); layout and hits ignore it and children are not carried round. One
+/// UI element per object; an object under a
 /// canvas without one stretches over its parent and still offsets and scales its children.
 /// </summary>
 public class UIElement : Behaviour

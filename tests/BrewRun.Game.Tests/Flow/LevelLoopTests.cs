@@ -144,15 +144,17 @@ public class LevelLoopTests : FlowTestBase
         StartGame();
         GameManager.ScoreManager!.IncreaseScore(75);
         Ui.ShowWinCase();
+        // Coins still flying when the win card shows land after the win's own save; Next saves them.
+        GameManager.ScoreManager.IncreaseScore(25);
         Ui.FireNextLevelButtonAction();
         Play(1f);
 
         StartGame(new HeadlessHost());
 
         Assert.Equal(new[] { 1 }, Levels.LoadedLevels);
-        Assert.Equal((1, 1, 75), (Record.LevelNumber, Record.LevelIndex, Record.Score));
-        Assert.Equal(("2", "75"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
-        Assert.Equal(75, GameManager.ScoreManager!.GameScore);
+        Assert.Equal((1, 1, 100), (Record.LevelNumber, Record.LevelIndex, Record.Score));
+        Assert.Equal(("2", "100"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
+        Assert.Equal(100, GameManager.ScoreManager!.GameScore);
     }
 
     [Theory]

@@ -109,6 +109,23 @@ public class SaveFileSafetyTests : WorldFixture
         Assert.Contains("\"Score\":77,", Files.ReadAllText(BackupName));
     }
 
+    [Theory]
+    [InlineData(typeof(IOException))]
+    [InlineData(typeof(UnauthorizedAccessException))]
+    public void A_damaged_file_that_cannot_be_set_aside_still_gives_way_to_the_good_backup(Type failure)
+    {
+        _saves.Save(new ActiveSaveData { Score = 77 });
+        Files.WriteAllText(SaveName, "{broken");
+        Files.FailNextMove = (Exception)Activator.CreateInstance(failure, "Read-only file system")!;
+
+        var record = _saves.LoadOrRecover<ActiveSaveData>();
+
+        Assert.Equal(77, record!.Score);
+        var error = Assert.Single(Logged.Errors);
+        Assert.Contains("the damaged file could not be moved aside (Read-only file system)", error, StringComparison.Ordinal);
+        Assert.Contains("continuing from the backup", error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_missing_file_with_a_good_backup_continues_from_the_backup_and_the_next_saves_keep_it()
     {

@@ -52,6 +52,28 @@ public sealed class UILayoutTests : WorldFixture
     }
 
     [Fact]
+    public void A_turned_graphic_is_drawn_turned_about_its_pivot_and_keeps_its_rectangle()
+    {
+        var ui = new UiFixture(Host);
+        var canvas = ui.AddCanvas();
+        var panel = ui.Add<UIElement>("Panel", canvas, 100f, 300f, 200f, 100f);
+        panel.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var needle = new GameObject("Needle", panel.Transform).AddComponent<Image>();
+        needle.Place(new Vector2(0.5f, 0f), new Vector2(10f, 80f), Vector2.Zero); // pivot at its foot, on the panel's bottom edge
+        needle.Transform.LocalEulerAngles = new Vector3(0f, 0f, 350f);
+        var items = new List<UIDrawItem>();
+
+        ui.Events.CollectDrawItems(items);
+
+        var item = Assert.Single(items);
+        Assert.Equal(350f, item.Rotation, 3);
+        // The middle of the panel's bottom edge, pushed out by the panel's doubling about its lower-left corner.
+        Assert.Equal(300f, item.Pivot.X, 3);
+        Assert.Equal(300f, item.Pivot.Y, 3);
+        Assert.Equal(needle.GetScreenRect(), item.ScreenRect);
+    }
+
+    [Fact]
     public void SetSize_keeps_the_anchors_and_gives_the_asked_size()
     {
         var ui = new UiFixture(Host);

@@ -21,6 +21,9 @@ public sealed class MemoryFileStore : IFileStore
     /// <summary>While set, every write throws this (a full or read-only disk).</summary>
     public Exception? FailEveryWrite { get; set; }
 
+    /// <summary>When set, the next move throws this and leaves both names as they were (a read-only directory).</summary>
+    public Exception? FailNextMove { get; set; }
+
     public IReadOnlyCollection<string> FileNames => _files.Keys;
 
     public bool Exists(string fileName) => _files.ContainsKey(Normalize(fileName));
@@ -73,6 +76,12 @@ public sealed class MemoryFileStore : IFileStore
     {
         var from = Normalize(fileName);
         var to = Normalize(newName);
+        if (FailNextMove is { } failure)
+        {
+            FailNextMove = null;
+            throw failure;
+        }
+
         if (!_files.TryGetValue(from, out var bytes))
         {
             throw new FileNotFoundException($"No file '{fileName}' in the data directory.", fileName);
