@@ -144,8 +144,10 @@ public class GameplayScreenTests : FlowTestBase
         Ui.FireNextLevelButtonAction();
         host.StepSeconds(0.6f);
 
-        // The stand-in painter has handed the pre-start screen back by now.
         Assert.Single(LogLines, line => line.Message == Opened);
+
+        // The stand-in painter has handed the pre-start screen back, which shows once the fader is clear.
+        host.StepSeconds(0.5f);
         Assert.True(Ui.earlyGame!.ActiveSelf);
     }
 
