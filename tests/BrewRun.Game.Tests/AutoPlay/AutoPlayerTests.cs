@@ -135,6 +135,42 @@ public sealed class AutoPlayerTests : WorldFixture
         Assert.Equal(0, report.CupsLost.Customer);
     }
 
+    [Theory]
+    [InlineData(AutoPlayStyle.Careful)]
+    [InlineData(AutoPlayStyle.Careless)]
+    [InlineData(AutoPlayStyle.Explorer)]
+    public void The_painter_that_opens_after_the_first_win_is_closed_or_for_the_explorer_painted_saved_and_seen_on_the_cups(AutoPlayStyle style)
+    {
+        // A player at level 2, where the paint-name button shows: the explorer opens it at once, and
+        // the level played again after a win opens the painter by itself.
+        Services.RemoteConfig.Set(Scripts.Keys.RemoteKeys.EnablePaintNameRewardedAd, "false");
+        Files.WriteAllText("SaveFile_03.ostrel", "{\"LevelNumber\":1,\"LevelIndex\":1}");
+        StartWallsLevel();
+        var view = new GameplayView(Host.World);
+        var bot = new AutoPlayer(view, style, seed: 7);
+        var paintName = Host.World.FindFirstObjectByType<Scripts.PaintName.PaintNameManager>()!;
+        var opened = false;
+        for (var frame = 0; frame < 60 * 50 && !(opened && view.IsRunning && Logged.Lines.Count(l => l.Message.StartsWith("autoplay explorer", StringComparison.Ordinal)) == (style == AutoPlayStyle.Explorer ? 1 : 0)); frame++)
+        {
+            bot.BeforeFrame();
+            Host.StepFrame();
+            opened |= paintName.IsOpen;
+        }
+
+        Assert.True(opened, "the painter never opened");
+        Assert.False(paintName.IsOpen);
+        Assert.True(view.IsRunning, "the second run never started");
+        Assert.Equal(style == AutoPlayStyle.Explorer, paintName.UsedNamePaint);
+        Assert.Equal(style == AutoPlayStyle.Explorer, Files.Exists("CupScript.ostrel"));
+        if (style == AutoPlayStyle.Explorer)
+        {
+            Assert.Contains(Logged.Lines, l => l.Message.StartsWith("autoplay explorer: all ", StringComparison.Ordinal) && l.Message.EndsWith(" cup labels of level 2 show the painted name.", StringComparison.Ordinal));
+        }
+
+        Assert.Empty(Logged.Warnings);
+        Assert.Empty(Logged.Errors);
+    }
+
     [Fact]
     public void Pieces_that_mean_something_are_signed_where_they_stand_and_scenery_is_not()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using BrewRun.Platform.Audio;
 using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Save;
@@ -46,6 +47,19 @@ public sealed class FinishTests : WorldFixture
     }
 
     [Fact]
+    public void The_hand_alone_carrying_nothing_starts_the_bonus_run_at_the_finish_line()
+    {
+        Start();
+        Player.LoseStack(Player.StackList[0], destroyFirst: true, canCut: false, cont: false);
+        var line = Host.World.FindFirstObjectByType<FinishLine>()!.Transform.Position.Z;
+
+        Run(until: () => Player.IsBonusEnabled);
+
+        Assert.Empty(Player.StackList);
+        Assert.InRange(Player.Transform.Position.Z, line - 1f, line + 0.5f);
+    }
+
+    [Fact]
     public void A_level_money_of_0_counts_to_0_and_stays_on_the_first_rank()
     {
         Start();
@@ -83,8 +97,12 @@ public sealed class FinishTests : WorldFixture
         var root = trigger.moneyRoot!;
         Assert.Same(root, Player.Transform.Parent);
 
+        var holder = Player.playerHolder!;
+        var stoppedAt = holder.Position.Z;
+
         Host.StepSeconds(0.7f);
         Assert.Equal((0f, 0), (root.LocalPosition.Y, Player.CurrentValue));
+        Assert.Equal(stoppedAt, holder.Position.Z);
 
         Host.StepSeconds(0.55f);
         Assert.InRange(Player.CurrentValue, 1, 64);
@@ -120,17 +138,21 @@ public sealed class FinishTests : WorldFixture
     }
 
     [Theory]
-    [InlineData(0f, 65, 60f)] // the first best
-    [InlineData(60f, 25, 60f)] // not beaten: kept
-    [InlineData(20f, 65, 60f)] // beaten
-    [InlineData(60f, 60, 60f)] // equalled: kept
-    public void The_best_rank_is_saved_only_when_beaten_and_wears_the_badge_on_the_next_play(float saved, int money, float best)
+    [InlineData(0f, 65, 60f, true)] // the first best
+    [InlineData(60f, 25, 60f, false)] // not beaten: kept
+    [InlineData(20f, 65, 60f, true)] // beaten
+    [InlineData(60f, 60, 60f, false)] // equalled: kept, and no new best is announced
+    public void The_best_rank_is_saved_only_when_beaten_and_wears_the_badge_on_the_next_play(float saved, int money, float best, bool newBest)
     {
         SaveHighScore(saved);
         Start();
+        var sounds = (SilentAudioBackend)AudioBackend.Current;
 
         Run(until: () => Ui.winPanel!.ActiveSelf, money: money);
 
+        Assert.Equal(
+            newBest ? (1, 0) : (0, 1),
+            (sounds.PlayCount(AudioClipHelper.SfxNewHighScore), sounds.PlayCount(AudioClipHelper.SfxLevelEnded)));
         Assert.Equal(best, Record.HighScore);
         Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"\"HighScore\":{best}"), Files.ReadAllText(LocalDiskSaveManager.SaveFileName));
         Assert.NotNull(((LadderRank)RankHelper.GetRank(best)).HighScoreInstance);

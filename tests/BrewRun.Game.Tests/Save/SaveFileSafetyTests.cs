@@ -25,6 +25,14 @@ public class SaveFileSafetyTests : WorldFixture
         Encoding.UTF8.GetBytes("{\"LandOfCoffeeShopScorePoint\":-1e40}"),
         // A lone surrogate: valid JSON, but no text.
         Encoding.UTF8.GetBytes("{\"Version\":\"\\uDFAA\"}"),
+        // Valid JSON, but no save: read as a new player, it would push the good backup out.
+        Encoding.UTF8.GetBytes("{}"),
+        Encoding.UTF8.GetBytes("{\"a\":\"b\"}"),
+        Encoding.UTF8.GetBytes("[]"),
+        Encoding.UTF8.GetBytes("42"),
+        // A member twice, which the game never writes: which one was meant is unknown.
+        Encoding.UTF8.GetBytes("{\"Score\":5,\"Score\":6}"),
+        Encoding.UTF8.GetBytes("{\"Score\":5,\"score\":6}"),
     };
 
     private string PathOf(string name) => Files.DataDirectory + "/" + name;

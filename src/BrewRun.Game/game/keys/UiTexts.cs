@@ -49,6 +49,14 @@ public static class UiTexts
     public const string LoadingTwoDots = "Loading..";
     public const string LoadingThreeDots = "Loading...";
 
+    // Paint your name
+    public const string PaintYourName = "PAINT YOUR NAME";
+    public const string DrawYourName = "Draw your name with your finger";
+    public const string ClearName = "CLEAR";
+    public const string SaveName = "SAVE";
+    public const string WatchAVideo = "watch a video";
+    public const string CloseName = "CLOSE";
+
     // Coffee shop
     public const string CoffeeShopTitle = "Coffee Shop";
     public const string BackToTheRun = "Back to the run";
@@ -61,6 +69,7 @@ public static class UiTexts
         RankNotMuch, Best, HighScoreTitle,
         SettingsTitle, Sound, Vibration, Open, Closed,
         GameName, Tagline, LogoFooter, LoadingTip, Loading, LoadingOneDot, LoadingTwoDots, LoadingThreeDots,
+        PaintYourName, DrawYourName, ClearName, SaveName, WatchAVideo, CloseName,
         CoffeeShopTitle, BackToTheRun,
     ];
 }
