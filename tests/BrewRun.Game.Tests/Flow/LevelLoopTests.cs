@@ -163,6 +163,8 @@ public class LevelLoopTests : FlowTestBase
     [Fact]
     public void After_a_level_exchange_the_start_screen_appears_once_the_fader_is_clear_and_the_camera_has_settled()
     {
+        // Past the levels at which the painter and the coffee shop open by themselves.
+        SaveProgress(levelNumber: 4, levelIndex: 1, score: 0);
         StartGame();
         var cameras = GameManager.CameraManager!;
         var rig = cameras.StateDrivenCamera!;
@@ -171,7 +173,7 @@ public class LevelLoopTests : FlowTestBase
         Ui.ShowWinCase();
         Ui.FireNextLevelButtonAction();
         Play(0.52f);
-        Assert.Equal(new[] { 0, 1 }, Levels.LoadedLevels);
+        Assert.Equal(new[] { 1, 2 }, Levels.LoadedLevels);
         // The new level's hand asks for the start shot, so the camera travels there from the bonus view.
         cameras.ChangeStateToStart();
         var starts = 0;

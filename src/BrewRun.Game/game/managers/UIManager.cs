@@ -152,6 +152,13 @@ public class UIManager : BaseUIManager
         fader is not { IsFading: true } && (fader?.Alpha ?? 0f) <= 0f
         && Singleton.Get<CameraManager>()?.StateDrivenCamera is not { IsBlending: true };
 
+    // Another screen takes the player away: a start screen still waiting for the picture to settle must not follow.
+    private void HideEarlyGame()
+    {
+        _earlyGameWanted = false;
+        earlyGame?.SetActive(false);
+    }
+
     private void ShowEarlyGame(bool show)
     {
         earlyGame?.SetActive(show);
@@ -317,7 +324,7 @@ public class UIManager : BaseUIManager
         paintName!.OpenPainter();
         GameScoreHolder?.SetActive(false);
         hapticButton?.GameObject.SetActive(false);
-        earlyGame?.SetActive(false);
+        HideEarlyGame();
         HideInGameUI();
         Singleton.Get<CameraManager>()?.CloseCamera();
     }
@@ -337,7 +344,7 @@ public class UIManager : BaseUIManager
         GameScoreHolder?.SetActive(false);
         inventoryRedDot?.SetActive(false);
         hapticButton?.GameObject.SetActive(false);
-        earlyGame?.SetActive(false);
+        HideEarlyGame();
         HideInGameUI();
     }
 
