@@ -30,7 +30,10 @@ internal sealed class RunLevelScene
     /// </summary>
     public const float LapStartZ = -20f;
 
-    /// <summary>Finger travel to either side, in pixels.</summary>
+    /// <summary>
+    /// Finger travel, in pixels: the hand weaves over the right half of the track, where the stack,
+    /// which follows the hand closely, keeps clear of the wall guarding the left of the first filler.
+    /// </summary>
     public const float Weave = 200f;
 
     private readonly World _world;
@@ -80,7 +83,7 @@ internal sealed class RunLevelScene
         }
 
         // One weave per lap, so every lap repeats the last one and nothing new happens in steady state.
-        var x = 270f + Weave * MathF.Sin(_frame * MathF.Tau / LapFrames);
+        var x = 270f + Weave * 0.5f * (1f + MathF.Sin(_frame * MathF.Tau / LapFrames));
         _world.Fingers.Feed(0, new Vector2(x, 300f), FingerPhase.Move);
         _world.RunFrame(FrameTime);
     }

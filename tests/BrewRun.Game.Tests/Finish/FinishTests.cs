@@ -60,6 +60,21 @@ public sealed class FinishTests : WorldFixture
     }
 
     [Fact]
+    public void A_run_poorer_than_the_bottom_rank_stays_on_it_and_sets_no_best()
+    {
+        Start(ladder: LadderSettings.Replace("\"ladderStart\": 0", "\"ladderStart\": 50", StringComparison.Ordinal));
+        var trigger = Host.World.FindFirstObjectByType<PlayerBonusTrigger>()!;
+
+        Run(until: () => Ui.winPanel!.ActiveSelf, money: 25);
+
+        Assert.Equal(25, Player.CurrentValue);
+        Assert.Same(RankHelper.GetRank(50f), Player.CurrentRank);
+        Assert.Equal(0f, trigger.moneyRoot!.LocalPosition.Y);
+        Assert.Equal(0f, Record.HighScore);
+        Assert.DoesNotContain(RankHelper.RankerDictionary.Values, rank => ((LadderRank)rank).HighScoreInstance is not null);
+    }
+
+    [Fact]
     public void The_climb_pauses_then_carries_the_hand_to_the_rank_of_the_money_while_the_counter_counts_up()
     {
         Start();
@@ -200,13 +215,13 @@ public sealed class FinishTests : WorldFixture
 
     // A short level: the hand starts a few steps before the finish, with what lies between. Its
     // cups are worth nothing unless asked, so the level money is what the test gives.
-    private void Start(string pieces = "", float collectMultiplier = 0f)
+    private void Start(string pieces = "", float collectMultiplier = 0f, string ladder = LadderSettings)
     {
         var json = $$"""
             { "levelID": 1, "length": 60, "collectMultiplier": {{collectMultiplier.ToString(CultureInfo.InvariantCulture)}}, "pieces": [
               { "kind": "track", "z": 0 },
               {{pieces}}
-              { "kind": "finish", "z": 20, {{LadderSettings}} }
+              { "kind": "finish", "z": 20, {{ladder}} }
             ] }
             """;
         var level = LevelTemplateBuilder.Build(GameContent.Shipped.Reader.Read("finish.json", json));

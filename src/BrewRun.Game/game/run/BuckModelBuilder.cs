@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
+using BrewRun.Platform.Physics;
 using BrewRun.Platform.Rendering;
 
 namespace Scripts.InGame;
@@ -27,11 +28,17 @@ public static class BuckModelBuilder
         model.lidRenderer = lid.GetComponent<MeshRenderer>();
         RunArt.Shape("Shadow", PrimitiveShape.Cylinder, new Vector3(0.06f, 0.012f, 0.08f), new Vector3(width * 1.25f, 0.01f, width * 1.25f), RunArt.ShadowMaterial, root.Transform);
 
-        // The cup starts empty: fillers pour the coffee in.
+        // The cup starts empty: fillers pour the coffee in, meeting it through the coffee's own
+        // trigger, which turns solid once the cup is full.
         var liquid = root.AddComponent<LiquidBase>();
         liquid.meshRenderer = model.buckRenderer;
         liquid.startFill = 0f;
         liquid.maxFill = 1f;
+        var coffeeVolume = root.AddComponent<BoxCollider>();
+        coffeeVolume.IsTrigger = true;
+        coffeeVolume.Center = new Vector3(0f, height * 0.5f, 0f);
+        coffeeVolume.Size = new Vector3(width * 0.8f, height * 0.9f, width * 0.8f);
+        liquid.col = coffeeVolume;
         model.liquidBase = liquid;
         model.destroyParticle = RunEffects.Puff;
         model.sellParticle = RunEffects.Splash;

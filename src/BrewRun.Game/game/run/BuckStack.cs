@@ -515,13 +515,13 @@ public class BuckStack : Behaviour
             return;
         }
 
-        var current = CurrentBuckModel;
-        if (EngineObject.Exists(current))
+        var current = EngineObject.Exists(CurrentBuckModel) ? CurrentBuckModel : null;
+        if (current is not null)
         {
             try
             {
-                next!.CopyLidAndSleeveFrom(current!);
-                current!.GameObject.SetActive(false);
+                next!.CopyLidAndSleeveFrom(current);
+                current.GameObject.SetActive(false);
                 SpawnDamage(UpgradeAmount(current.buckLevel, next.buckLevel), true, true, false);
             }
             catch (Exception error)
@@ -532,6 +532,12 @@ public class BuckStack : Behaviour
 
         CurrentBuckModel = next;
         next!.GameObject.SetActive(true);
+        // Once awake: a model's coffee starts at its own start fill when it first wakes.
+        if (current?.liquidBase is { } poured)
+        {
+            next.liquidBase?.TakeFillFrom(poured);
+        }
+
         BoingTimer += boingTime;
     }
 

@@ -372,7 +372,9 @@ public class Player : Behaviour
 
         var record = game?.ActiveSaveData ?? throw new InvalidOperationException(MissingSaveMessage);
         var audio = Singleton.Get<AudioManager>();
-        if (CurrentRank.RankValue > record.HighScore)
+        // A hand that stops on the bottom rank without the money for it has reached no rank, so it sets no best.
+        var money = game.ScoreManager?.LevelScore ?? 0;
+        if (CurrentRank.RankValue > record.HighScore && CurrentRank.RankValue <= money)
         {
             CurrentRank.SetHighScore();
             audio?.PlaySfxAudio(AudioClipHelper.SfxNewHighScore, false);

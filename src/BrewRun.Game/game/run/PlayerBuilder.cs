@@ -51,7 +51,7 @@ public static class PlayerBuilder
         player.cameraTarget = cameraTarget.Transform;
 
         var points = new GameObject("StackPoints", holder.Transform);
-        Transform? previous = null;
+        BuckPoint? previous = null;
         for (var i = 0; i < StackCapacity; i++)
         {
             var pointObject = new GameObject("BuckPoint", points.Transform);
@@ -60,7 +60,7 @@ public static class PlayerBuilder
             point.player = player;
             point.isFirst = i == 0;
             point.leader = previous;
-            previous = pointObject.Transform;
+            previous = point;
             player.boingTransformList.Add(pointObject.Transform);
         }
 

@@ -25,8 +25,8 @@ public static class RankHelper
 
     /// <summary>
     /// Where a climb for <paramref name="score"/> ends: the last registered value at or below it,
-    /// which is the highest such rank; the top rank when every value is above the score. None on an
-    /// empty ladder.
+    /// which is the highest such rank. When every value is above the score the climb ends where it
+    /// starts, on the bottom rank (a poor run never climbs to the top). None on an empty ladder.
     /// </summary>
     public static IRank? GetCurrentRank(float score)
     {
@@ -36,7 +36,7 @@ public static class RankHelper
             return null;
         }
 
-        var kept = RankerDictionary.GetAt(count - 1).Value;
+        var kept = RankerDictionary.GetAt(0).Value;
         for (var i = 0; i < count; i++)
         {
             var entry = RankerDictionary.GetAt(i);
