@@ -85,6 +85,24 @@ public class LevelLoopTests : FlowTestBase
         Assert.False(Ui.hapticButton!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 5, 100, int.MaxValue, 6, "")]
+    [InlineData(100, ActiveSaveData.MaxLevelNumber, 50, 150, ActiveSaveData.MaxLevelNumber, "")]
+    [InlineData(0, int.MaxValue, 30, 30, ActiveSaveData.MaxLevelNumber, "LevelNumber 2147483647 (now 2147483646)")]
+    [InlineData(-20, -3, 30, 30, 1, "Score -20 (now 0), LevelNumber -3 (now 0)")]
+    public void Money_and_the_level_count_stop_at_their_limits_and_never_start_below_zero(
+        int savedScore, int savedLevel, int earned, int expectedScore, int expectedLevel, string repaired)
+    {
+        SaveProgress(levelNumber: savedLevel, levelIndex: 0, score: savedScore);
+        StartGame();
+        GameManager.ScoreManager!.IncreaseScore(earned);
+
+        Ui.ShowWinCase();
+
+        Assert.Equal((expectedLevel, expectedScore), (Record.LevelNumber, Record.Score));
+        Assert.Equal(repaired.Length == 0 ? [] : ["The save holds values the game never writes: " + repaired + "."], Logged.Warnings);
+    }
+
     [Fact]
     public void A_failure_saves_the_money_before_reporting_and_keeps_the_level()
     {
@@ -107,6 +125,8 @@ public class LevelLoopTests : FlowTestBase
     [InlineData(false, "1", 0, null)]
     public void The_panel_button_rebuilds_a_level_behind_the_fade(bool won, string levelText, int builtIndex, string? buttonEvent)
     {
+        // The painter, which would open by itself on reaching level 2, is kept out of the way.
+        Remote.Set(RemoteKeys.OpenPaintNameLevelNumber, "99");
         StartGame();
         GameManager.ScoreManager!.IncreaseScore(30);
         if (won)
@@ -144,15 +164,17 @@ public class LevelLoopTests : FlowTestBase
         StartGame();
         GameManager.ScoreManager!.IncreaseScore(75);
         Ui.ShowWinCase();
+        // Coins still flying when the win card shows land after the win's own save; Next saves them.
+        GameManager.ScoreManager.IncreaseScore(25);
         Ui.FireNextLevelButtonAction();
         Play(1f);
 
         StartGame(new HeadlessHost());
 
         Assert.Equal(new[] { 1 }, Levels.LoadedLevels);
-        Assert.Equal((1, 1, 75), (Record.LevelNumber, Record.LevelIndex, Record.Score));
-        Assert.Equal(("2", "75"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
-        Assert.Equal(75, GameManager.ScoreManager!.GameScore);
+        Assert.Equal((1, 1, 100), (Record.LevelNumber, Record.LevelIndex, Record.Score));
+        Assert.Equal(("2", "100"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
+        Assert.Equal(100, GameManager.ScoreManager!.GameScore);
     }
 
     [Theory]
@@ -274,8 +296,9 @@ public class LevelLoopTests : FlowTestBase
     {
         StartGame();
         var labels = new[] { new GameObject("Name 1").AddComponent<NameCardListener>(), new GameObject("Name 2").AddComponent<NameCardListener>() };
-        GameManager.PaintNameManager!.SubscribeList.AddRange(labels);
+        Assert.Equal(labels, GameManager.PaintNameManager!.SubscribeList);
 
+        // Each label takes itself off the list as it lets go: the walk goes on over a copy.
         Levels.LoadLevel(0);
 
         Assert.All(labels, label => Assert.False(label.IsSubscribed));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using BrewRun.Platform.Rendering;
 using Scripts.Data;
+using Scripts.Managers;
 using Scripts.Skins;
 
 namespace Scripts.Levels;
@@ -60,9 +61,9 @@ public sealed class LevelFileReader
             LevelID = level.Int("levelID", 1, 9999),
             RecipeType = level.Has("recipe") ? level.Enum<RecipeTypes>("recipe") : RecipeTypes.FrapSet1,
             UseRandomSetId = level.Bool("useRandomSetId", false),
-            MaxLevelEndMoneyMultiplier = level.Float("endMoneyMultiplier", 0f, 100f, 1f),
-            BuckCollectMultiplier = level.Float("collectMultiplier", 0f, 100f, 1f),
-            MaxLevelEndMoney = level.Float("endMoney", 0f, 1_000_000f, 0f),
+            MaxLevelEndMoneyMultiplier = level.Float("endMoneyMultiplier", 0f, LevelManager.MaxMultiplier, 1f),
+            BuckCollectMultiplier = level.Float("collectMultiplier", 0f, LevelManager.MaxMultiplier, 1f),
+            MaxLevelEndMoney = level.Float("endMoney", 0f, LevelManager.MaxEndMoney, 0f),
             Length = length,
             Sky = sky,
             Pieces = pieces,

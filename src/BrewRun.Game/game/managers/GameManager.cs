@@ -186,5 +186,7 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
         }
     }
 
-    private static void CalculateLevelNumberForSave(ActiveSaveData record) => record.SetLevelNumber(record.LevelNumber + 1);
+    // The count stops at its limit rather than wrapping to a negative level.
+    private static void CalculateLevelNumberForSave(ActiveSaveData record) =>
+        record.SetLevelNumber(Math.Min(Money.Add(record.LevelNumber, 1), ActiveSaveData.MaxLevelNumber));
 }

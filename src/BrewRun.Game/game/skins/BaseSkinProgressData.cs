@@ -127,7 +127,7 @@ public abstract class BaseSkinProgressData<T>
                 throw new FormatException($"entry '{piece}' has no '{VariableSeparator}'");
             }
 
-            if (!int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var level))
+            if (!int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var level))
             {
                 throw new FormatException($"entry '{piece}' has a level that is not a whole number");
             }

@@ -31,11 +31,8 @@ public class LevelManagerEventBinding : IGameManagerEventBinder
         var paintName = Singleton.Get<PaintNameManager>();
         if (EngineObject.Exists(paintName))
         {
-            foreach (var listener in paintName!.SubscribeList)
-            {
-                listener.Unsubscribe();
-            }
-
+            // Over a copy: a label leaving the list as it lets go must not cut the load short.
+            paintName!.ForEachSubscriberSnapshot(static listener => listener.Unsubscribe());
             paintName.SubscribeList.Clear();
         }
 
