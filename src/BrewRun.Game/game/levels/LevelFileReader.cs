@@ -1,4 +1,5 @@
 using System.Globalization;
+using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using Scripts.Data;
 using Scripts.Managers;
@@ -75,7 +76,7 @@ public sealed class LevelFileReader
         var kindName = entry.String("kind");
         if (!_kinds.TryGet(kindName, out var kind))
         {
-            throw entry.Fail($"unknown kind '{kindName}' (known: {string.Join(", ", _kinds.Kinds.Select(k => k.Name).Order(StringComparer.Ordinal))})");
+            throw entry.Fail($"unknown kind '{SafeText.Quote(kindName)}' (known: {string.Join(", ", _kinds.Kinds.Select(k => k.Name).Order(StringComparer.Ordinal))})");
         }
 
         var where = entry.Named($"piece {place} ({kind.Name})");
@@ -119,7 +120,7 @@ public sealed class LevelFileReader
         if (setting.Choices is { } choices)
         {
             var word = where.String(setting.Name);
-            return choices.Contains(word) ? word : throw where.Fail($"'{setting.Name}' is '{word}', must be one of {string.Join(", ", choices)}");
+            return choices.Contains(word) ? word : throw where.Fail($"'{setting.Name}' is '{SafeText.Quote(word)}', must be one of {string.Join(", ", choices)}");
         }
 
         return setting.IsWhole
