@@ -62,7 +62,7 @@ public sealed class JsonLinesTests : WorldFixture
         Assert.Contains(JsonLinesAnalytics.FileName, warning, StringComparison.Ordinal);
     }
 
-    [PipesTheory]
+    [LinuxTheory]
     [InlineData(JsonLinesAnalytics.FileName)]
     [InlineData(JsonLinesAttribution.FileName)]
     public async Task A_pipe_in_place_of_a_log_is_one_warning_and_never_waits(string fileName)
