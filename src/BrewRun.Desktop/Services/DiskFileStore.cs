@@ -131,7 +131,10 @@ public sealed class DiskFileStore : IFileStore
     /// <see cref="IFileStore.MaxFileBytes"/>; a directory, pipe or device throws <see cref="IOException"/>
     /// before it is opened, so a pipe cannot hang the caller. Also serves files named on the command line.
     /// </summary>
-    internal static byte[] ReadFile(string path)
+    internal static byte[] ReadFile(string path) => ReadFile(path, IFileStore.MaxFileBytes);
+
+    /// <summary><see cref="ReadFile(string)"/> with a cap of its own, for a kind of file that is never near the store's.</summary>
+    internal static byte[] ReadFile(string path, int maxBytes)
     {
         if (!UnixFileCalls.IsRegularFile(path))
         {
@@ -144,9 +147,11 @@ public sealed class DiskFileStore : IFileStore
         int count;
         while ((count = stream.Read(chunk)) > 0)
         {
-            if (content.Length + count > IFileStore.MaxFileBytes)
+            if (content.Length + count > maxBytes)
             {
-                throw new IOException($"'{path}' is larger than {IFileStore.MaxFileBytes / (1024 * 1024)} MB, so it is not read.");
+                throw new IOException(maxBytes >= 1024 * 1024
+                    ? $"'{path}' is larger than {maxBytes / (1024 * 1024)} MB, so it is not read."
+                    : $"'{path}' is larger than {maxBytes / 1024} KB, so it is not read.");
             }
 
             content.Write(chunk, 0, count);
