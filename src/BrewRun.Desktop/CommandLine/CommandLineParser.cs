@@ -25,7 +25,8 @@ public static class CommandLineParser
           --level-file FILE      play only the level in this JSON file (a level being designed)
           --ads MODE             simulated advertisements: normal (default), unavailable (none ever
                                  loads), fail (they load and break) or error (every SDK call throws)
-          --autoplay [STYLE]     a bot plays through the finger, careful (default) or careless
+          --autoplay [STYLE]     a bot plays through the finger, careful (default), careless or
+                         explorer (careful, and paints a name on the card once)
           --levels N             with --autoplay: stop after N finished levels (and after --seconds
                                  or --frames, whichever comes first)
           --report FILE          one JSON line per finished level (default with --autoplay: standard
@@ -40,7 +41,7 @@ public static class CommandLineParser
 
     private static readonly string[] _flagOptions = ["headless", "stats"];
 
-    private static readonly string[] _autoPlayStyles = ["careful", "careless"];
+    private static readonly string[] _autoPlayStyles = ["careful", "careless", "explorer"];
 
     public static ParseResult Parse(string[] args) => Parse(args, DataDirectoryRule.Default());
 
@@ -206,11 +207,12 @@ public static class CommandLineParser
             {
                 "careful" => AutoPlayStyle.Careful,
                 "careless" => AutoPlayStyle.Careless,
+                "explorer" => AutoPlayStyle.Explorer,
                 _ => null,
             };
             if (autoPlay is null)
             {
-                return Fail($"option '--autoplay' needs careful or careless, got '{SafeText.Quote(text)}'");
+                return Fail($"option '--autoplay' needs careful, careless or explorer, got '{SafeText.Quote(text)}'");
             }
         }
 

@@ -44,6 +44,8 @@ public sealed class DiskFileStore : IFileStore
 
     public byte[] ReadAllBytes(string fileName) => ReadFile(Resolve(fileName));
 
+    public byte[] ReadAllBytes(string fileName, int maxBytes) => ReadFile(Resolve(fileName), maxBytes);
+
     /// <summary>Writes UTF-8 without a byte-order mark; a caller that wants one puts '\uFEFF' first.</summary>
     public void WriteAllText(string fileName, string text) => WriteAllBytes(fileName, _utf8NoMark.GetBytes(text));
 
@@ -128,13 +130,10 @@ public sealed class DiskFileStore : IFileStore
 
     /// <summary>
     /// The whole content of the regular file at <paramref name="path"/>, at most
-    /// <see cref="IFileStore.MaxFileBytes"/>; a directory, pipe or device throws <see cref="IOException"/>
+    /// <paramref name="maxBytes"/>; a directory, pipe or device throws <see cref="IOException"/>
     /// before it is opened, so a pipe cannot hang the caller. Also serves files named on the command line.
     /// </summary>
-    internal static byte[] ReadFile(string path) => ReadFile(path, IFileStore.MaxFileBytes);
-
-    /// <summary><see cref="ReadFile(string)"/> with a cap of its own, for a kind of file that is never near the store's.</summary>
-    internal static byte[] ReadFile(string path, int maxBytes)
+    internal static byte[] ReadFile(string path, int maxBytes = IFileStore.MaxFileBytes)
     {
         if (!UnixFileCalls.IsRegularFile(path))
         {
@@ -143,15 +142,15 @@ public sealed class DiskFileStore : IFileStore
 
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
         using var content = new MemoryStream();
-        var chunk = new byte[81920];
+        var chunk = new byte[Math.Min(81920, maxBytes + 1)];
         int count;
-        while ((count = stream.Read(chunk)) > 0)
+
+        // Never asked for more than one byte past the cap, so a long file costs no more than that.
+        while ((count = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, maxBytes + 1L - content.Length))) > 0)
         {
             if (content.Length + count > maxBytes)
             {
-                throw new IOException(maxBytes >= 1024 * 1024
-                    ? $"'{path}' is larger than {maxBytes / (1024 * 1024)} MB, so it is not read."
-                    : $"'{path}' is larger than {maxBytes / 1024} KB, so it is not read.");
+                throw new IOException($"'{path}' is larger than {SizeText(maxBytes)}, so it is not read.");
             }
 
             content.Write(chunk, 0, count);
@@ -159,6 +158,9 @@ public sealed class DiskFileStore : IFileStore
 
         return content.ToArray();
     }
+
+    internal static string SizeText(int bytes) =>
+        bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MB" : $"{bytes} bytes";
 
     /// <summary><see cref="ReadFile"/> as UTF-8 text, without a leading byte-order mark.</summary>
     internal static string ReadText(string path)

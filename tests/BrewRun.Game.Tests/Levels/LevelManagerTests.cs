@@ -144,6 +144,7 @@ public class LevelManagerTests : WorldFixture
 
     [Theory]
     [InlineData(7)]
+    [InlineData(2)]
     [InlineData(-1)]
     public void An_index_outside_the_designed_levels_builds_the_first_with_one_warning(int badIndex)
     {

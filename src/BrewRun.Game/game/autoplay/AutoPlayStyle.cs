@@ -8,4 +8,7 @@ public enum AutoPlayStyle
 
     /// <summary>Steers to a random place now and then, whatever lies ahead: what a poor player earns.</summary>
     Careless,
+
+    /// <summary>Plays carefully and tries the meta games: it paints a name on the card, saves it and checks the cups of the next run carry it.</summary>
+    Explorer,
 }

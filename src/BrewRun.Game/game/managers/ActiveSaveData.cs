@@ -4,6 +4,7 @@ using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Save;
 using OstrelCore.Scripts.Score;
 using Scripts.CafeStore;
+using Scripts.PaintName;
 
 namespace Scripts.Managers;
 
@@ -19,7 +20,7 @@ public class ActiveSaveData : IJsonOnDeserialized
     /// <summary>The most levels a record counts as won: the level shown, one more, must still fit an int.</summary>
     public const int MaxLevelNumber = int.MaxValue - 1;
 
-    public ActiveSaveData() => _cupScriptManager = new CupScriptSaveManager();
+    public ActiveSaveData() => _cupScriptManager = new CupScriptSaveManager(PaintNameCard.ByteLength);
 
     public string? Version { get; set; } = string.Empty;
 

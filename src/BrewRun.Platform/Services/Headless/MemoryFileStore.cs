@@ -34,16 +34,19 @@ public sealed class MemoryFileStore : IFileStore
         return text.StartsWith('\uFEFF') ? text[1..] : text;
     }
 
-    public byte[] ReadAllBytes(string fileName)
+    public byte[] ReadAllBytes(string fileName) => ReadAllBytes(fileName, IFileStore.MaxFileBytes);
+
+    public byte[] ReadAllBytes(string fileName, int maxBytes)
     {
         if (!_files.TryGetValue(Normalize(fileName), out var bytes))
         {
             throw new FileNotFoundException($"No file '{fileName}' in the data directory.", fileName);
         }
 
-        return bytes.Length <= IFileStore.MaxFileBytes
+        var cap = maxBytes % (1024 * 1024) == 0 ? $"{maxBytes / (1024 * 1024)} MB" : $"{maxBytes} bytes";
+        return bytes.Length <= maxBytes
             ? (byte[])bytes.Clone()
-            : throw new IOException($"'{fileName}' is larger than {IFileStore.MaxFileBytes / (1024 * 1024)} MB, so it is not read.");
+            : throw new IOException($"'{fileName}' is larger than {cap}, so it is not read.");
     }
 
     public void WriteAllText(string fileName, string text) =>
