@@ -23,6 +23,7 @@ public sealed class OverlayPainter
     private static readonly PlatformColor Espresso = new(0.24f, 0.14f, 0.09f);
     private static readonly PlatformColor Caramel = new(0.86f, 0.55f, 0.27f);
     private static readonly PlatformColor Mint = new(0.42f, 0.76f, 0.68f);
+    private static readonly PlatformColor DeepMint = new(0.2f, 0.52f, 0.47f);
 
     private readonly UiRenderer _text;
     private readonly int _width;
@@ -174,14 +175,14 @@ public sealed class OverlayPainter
         _text.DrawText("Up/Down choose - Enter takes - Esc resumes", new Rectangle(card.X, card.Y + card.Height - 56f, card.Width, 36f), TextAnchor.MiddleCenter, 18f, Caramel);
     }
 
-    // The highlighted choice is filled mint with light letters, the others outlined; one that cannot be taken now is faded.
+    // The highlighted choice is filled deep mint with light letters, the others outlined; one that cannot be taken now is faded.
     private void DrawPauseButton(PauseChoice choice, string label, bool available, PauseChoice selected)
     {
         var rect = PauseMenu.ButtonOf(choice);
         var alpha = available ? 1f : 0.35f;
         if (choice == selected)
         {
-            Raylib.DrawRectangleRounded(rect, 0.5f, 10, SceneRenderer.ToRaylib(Mint));
+            Raylib.DrawRectangleRounded(rect, 0.5f, 10, SceneRenderer.ToRaylib(DeepMint));
             _text.DrawText(label, rect, TextAnchor.MiddleCenter, 32f, Cream);
             return;
         }
@@ -195,6 +196,6 @@ public sealed class OverlayPainter
     private static void DrawFocus(Rectangle focus)
     {
         var ring = new Rectangle(focus.X - 6f, focus.Y - 6f, focus.Width + 12f, focus.Height + 12f);
-        Raylib.DrawRectangleRoundedLinesEx(ring, 0.4f, 10, 4f, SceneRenderer.ToRaylib(Mint));
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.4f, 10, 5f, SceneRenderer.ToRaylib(DeepMint));
     }
 }
