@@ -24,12 +24,14 @@ public static class CommandLineParser
           --level-file FILE      play only the level in this JSON file (a level being designed)
           --ads MODE             simulated advertisements: normal (default), unavailable (none ever
                                  loads), fail (they load and break) or error (every SDK call throws)
-          --autoplay [STYLE]     a bot plays through the finger, careful (default) or careless
+          --autoplay [STYLE]     a bot plays through the finger, careful (default), careless or
+                                 explorer (plays carefully and watches every video offered)
           --levels N             with --autoplay: stop after N finished levels (and after --seconds
                                  or --frames, whichever comes first)
           --report FILE          one JSON line per finished level (default with --autoplay: standard
                                  output; "-" is standard output)
           --stats                print frame times, fixed-step cost, allocations and memory at exit
+          --developer            developer shortcuts: U opens the showrooms of the level just won
         """;
 
     private static readonly string[] _valueOptions =
@@ -37,9 +39,9 @@ public static class CommandLineParser
         "seconds", "frames", "data-dir", "remote-config", "settings", "seed", "screenshot", "screenshot-after", "level", "level-file", "ads", "levels", "report",
     ];
 
-    private static readonly string[] _flagOptions = ["headless", "stats"];
+    private static readonly string[] _flagOptions = ["headless", "stats", "developer"];
 
-    private static readonly string[] _autoPlayStyles = ["careful", "careless"];
+    private static readonly string[] _autoPlayStyles = ["careful", "careless", "explorer"];
 
     public static string DefaultDataDirectory() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "BrewRun");
@@ -204,11 +206,12 @@ public static class CommandLineParser
             {
                 "careful" => AutoPlayStyle.Careful,
                 "careless" => AutoPlayStyle.Careless,
+                "explorer" => AutoPlayStyle.Explorer,
                 _ => null,
             };
             if (autoPlay is null)
             {
-                return Fail($"option '--autoplay' needs careful or careless, got '{text}'");
+                return Fail($"option '--autoplay' needs careful, careless or explorer, got '{text}'");
             }
         }
 
@@ -267,6 +270,7 @@ public static class CommandLineParser
             Levels = levels,
             ReportFile = values.GetValueOrDefault("report"),
             Stats = flags.Contains("stats"),
+            Developer = flags.Contains("developer"),
         });
     }
 

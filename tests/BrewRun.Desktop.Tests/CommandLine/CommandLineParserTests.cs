@@ -65,7 +65,7 @@ public sealed class CommandLineParserTests
     [InlineData("--seconds 5 --frames 10", "brewrun: give either '--seconds' or '--frames', not both")]
     [InlineData("--screenshot-after 3", "brewrun: option '--screenshot-after' needs '--screenshot FILE'")]
     [InlineData("--headless --screenshot s.png", "brewrun: option '--screenshot' needs a window; leave out '--headless'")]
-    [InlineData("--autoplay=wild", "brewrun: option '--autoplay' needs careful or careless, got 'wild'")]
+    [InlineData("--autoplay=wild", "brewrun: option '--autoplay' needs careful, careless or explorer, got 'wild'")]
     [InlineData("--autoplay wild", "brewrun: unexpected argument 'wild'")]
     [InlineData("--autoplay --autoplay careless", "brewrun: option '--autoplay' given twice")]
     [InlineData("--levels 3", "brewrun: option '--levels' needs '--autoplay'")]

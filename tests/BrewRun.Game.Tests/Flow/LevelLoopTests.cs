@@ -103,9 +103,9 @@ public class LevelLoopTests : FlowTestBase
     }
 
     [Theory]
-    [InlineData(true, "2", 1, "next 2")]
-    [InlineData(false, "1", 0, null)]
-    public void The_panel_button_rebuilds_a_level_behind_the_fade(bool won, string levelText, int builtIndex, string? buttonEvent)
+    [InlineData(true, "2", 1, new[] { "rw_claim_5x_rejected 2", "next 2" })]
+    [InlineData(false, "1", 0, new string[0])]
+    public void The_panel_button_rebuilds_a_level_behind_the_fade(bool won, string levelText, int builtIndex, string[] events)
     {
         StartGame();
         GameManager.ScoreManager!.IncreaseScore(30);
@@ -118,8 +118,9 @@ public class LevelLoopTests : FlowTestBase
             Ui.ShowFailCase();
         }
 
+        var button = won ? PlainClaim() : Ui.restartButton!;
         Analytics.Calls.Clear();
-        Assert.True((won ? Ui.nextLevelButton : Ui.restartButton)!.Click());
+        Assert.True(button.Click());
         Play(0.45f);
 
         Assert.True(Ui.Fader!.Alpha > 0.9f);
@@ -128,7 +129,7 @@ public class LevelLoopTests : FlowTestBase
         Play(0.1f);
 
         Assert.Equal(new[] { 0, builtIndex }, Levels.LoadedLevels);
-        Assert.Equal(buttonEvent is null ? Array.Empty<string>() : [buttonEvent], Analytics.Calls);
+        Assert.Equal(events, Analytics.Calls);
         Assert.Equal((levelText, "30", "0"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value, GameManager.ScoreManager.LevelScore.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Assert.True(Ui.earlyGame!.ActiveSelf);
         Assert.False(Ui.winPanel!.ActiveSelf);

@@ -8,4 +8,7 @@ public enum AutoPlayStyle
 
     /// <summary>Steers to a random place now and then, whatever lies ahead: what a poor player earns.</summary>
     Careless,
+
+    /// <summary>Steers as the careful style does and watches every video offered: the multiplied money, the showrooms' claims.</summary>
+    Explorer,
 }

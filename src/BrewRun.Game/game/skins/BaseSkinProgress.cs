@@ -29,11 +29,12 @@ public abstract class BaseSkinProgress
     /// <summary>The skin is the player's: it leaves the unlocked list, joins the bought list, is selected, and the record is saved.</summary>
     public abstract void EarnReward(GameManager gameManager);
 
-    /// <summary>The skin is reached: it joins the unlocked list and the record is saved.</summary>
+    /// <summary>The skin is reached: it joins the unlocked list (unless it is already the player's) and the record is saved.</summary>
     public abstract void UnlockReward(GameManager gameManager);
 
     private protected static ActiveSaveData Record(GameManager gameManager) =>
         gameManager.ActiveSaveData ?? throw new InvalidOperationException("The save file could not be found! From " + nameof(BaseSkinProgress) + "!");
 
-    private protected static void Save(GameManager gameManager, ActiveSaveData record) => gameManager.InGameSaveManager?.Save(record);
+    // The one save point of the game: a failed write is one error line, and the record stays in memory.
+    private protected static void Save(GameManager gameManager) => gameManager.SaveRecord();
 }

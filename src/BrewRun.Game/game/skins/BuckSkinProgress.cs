@@ -21,13 +21,19 @@ public class BuckSkinProgress : BaseSkinProgress
         record.RemoveUnlockedSkin(Key);
         record.AddBoughtSkin(Key);
         record.SetSelectedSkin(Key);
-        Save(gameManager, record);
+        Save(gameManager);
     }
 
     public override void UnlockReward(GameManager gameManager)
     {
         var record = Record(gameManager);
-        record.AddUnlockedSkin(Key);
-        Save(gameManager, record);
+
+        // A skin already bought (reached again after a remote move) is not offered a second time.
+        if (!record.BoughtSkinList.Contains(Key))
+        {
+            record.AddUnlockedSkin(Key);
+        }
+
+        Save(gameManager);
     }
 }

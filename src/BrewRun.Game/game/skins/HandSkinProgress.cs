@@ -24,13 +24,19 @@ public class HandSkinProgress : BaseSkinProgress
         record.RemoveUnlockedHandSkin(Key);
         record.AddBoughtHandSkin(Key);
         record.SetSelectedHandSkin(Key);
-        Save(gameManager, record);
+        Save(gameManager);
     }
 
     public override void UnlockReward(GameManager gameManager)
     {
         var record = Record(gameManager);
-        record.AddUnlockedHandSkin(Key);
-        Save(gameManager, record);
+
+        // A skin already bought (reached again after a remote move) is not offered a second time.
+        if (!record.BoughtHandSkinList.Contains(Key))
+        {
+            record.AddUnlockedHandSkin(Key);
+        }
+
+        Save(gameManager);
     }
 }

@@ -27,13 +27,19 @@ public class RecipeSkinProgress : BaseSkinProgress
         record.RemoveUnlockedRecipeSkin(Key);
         record.AddBoughtRecipeSkin(Key);
         record.SetSelectedRecipeSkin(Key);
-        Save(gameManager, record);
+        Save(gameManager);
     }
 
     public override void UnlockReward(GameManager gameManager)
     {
         var record = Record(gameManager);
-        record.AddUnlockedRecipeSkin(Key);
-        Save(gameManager, record);
+
+        // A skin already bought (reached again after a remote move) is not offered a second time.
+        if (!record.BoughtRecipeSkinList.Contains(Key))
+        {
+            record.AddUnlockedRecipeSkin(Key);
+        }
+
+        Save(gameManager);
     }
 }
