@@ -99,7 +99,7 @@ public sealed class DesktopGameHost : IDisposable
         StartupTrace.Mark("services installed");
         if (!installed.IsSuccess)
         {
-            Console.Error.WriteLine(installed.Error);
+            ErrorLine.Print(installed.Error!);
             return 2;
         }
 
@@ -120,7 +120,7 @@ public sealed class DesktopGameHost : IDisposable
         var opened = AutoPlaySession.Open(host._world, options, GameStartup.Seed(options));
         if (!opened.IsSuccess)
         {
-            Console.Error.WriteLine(opened.Error);
+            ErrorLine.Print(opened.Error!);
             return 2;
         }
 
@@ -235,6 +235,11 @@ public sealed class DesktopGameHost : IDisposable
                 presented();
             }
 
+            if (_stats.FirstGameplayFrame == _stats.Frames)
+            {
+                StartupTrace.Mark("first gameplay frame presented");
+            }
+
             var clock = _world.Time.RealTimeSinceStartAsDouble;
             if (_options.ScreenshotFile is { } path && clock >= _options.ScreenshotAfterSeconds - 1e-6)
             {
@@ -285,7 +290,7 @@ public sealed class DesktopGameHost : IDisposable
             }
             else
             {
-                Console.Error.WriteLine($"brewrun: cannot save screenshot '{path}': {error}");
+                ErrorLine.Print($"brewrun: cannot save screenshot '{path}': {error}");
             }
         }
     }
@@ -368,7 +373,7 @@ public sealed class DesktopGameHost : IDisposable
             return 0;
         }
 
-        Console.Error.WriteLine($"brewrun: cannot write screenshot '{path}': {error}");
+        ErrorLine.Print($"brewrun: cannot write screenshot '{path}': {error}");
         return 2;
     }
 

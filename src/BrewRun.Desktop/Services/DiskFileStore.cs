@@ -23,6 +23,9 @@ public sealed class DiskFileStore : IFileStore
     /// <summary>Test hook: runs with the temporary path just before it is moved over the target, the backup already made.</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
+    /// <summary>Test hook: the flushes and renames a write makes, in their order.</summary>
+    internal DurableFileCalls Calls { get; set; } = DurableFileCalls.Disk;
+
     public bool Exists(string fileName)
     {
         try
@@ -40,6 +43,8 @@ public sealed class DiskFileStore : IFileStore
     public string ReadAllText(string fileName) => ReadText(Resolve(fileName));
 
     public byte[] ReadAllBytes(string fileName) => ReadFile(Resolve(fileName));
+
+    public byte[] ReadAllBytes(string fileName, int maxBytes) => ReadFile(Resolve(fileName), maxBytes);
 
     /// <summary>Writes UTF-8 without a byte-order mark; a caller that wants one puts '\uFEFF' first.</summary>
     public void WriteAllText(string fileName, string text) => WriteAllBytes(fileName, _utf8NoMark.GetBytes(text));
@@ -60,12 +65,12 @@ public sealed class DiskFileStore : IFileStore
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                Calls.FlushToDisk(stream);
             }
 
             KeepBackup(path, fileName);
             BeforeReplace?.Invoke(temporary);
-            File.Move(temporary, path, overwrite: true);
+            Calls.Replace(temporary, path);
         }
         catch
         {
@@ -73,7 +78,7 @@ public sealed class DiskFileStore : IFileStore
             throw;
         }
 
-        UnixFileCalls.SyncDirectory(directory);
+        Calls.SyncDirectory(directory);
     }
 
     public void Move(string fileName, string newName)
@@ -125,10 +130,10 @@ public sealed class DiskFileStore : IFileStore
 
     /// <summary>
     /// The whole content of the regular file at <paramref name="path"/>, at most
-    /// <see cref="IFileStore.MaxFileBytes"/>; a directory, pipe or device throws <see cref="IOException"/>
+    /// <paramref name="maxBytes"/>; a directory, pipe or device throws <see cref="IOException"/>
     /// before it is opened, so a pipe cannot hang the caller. Also serves files named on the command line.
     /// </summary>
-    internal static byte[] ReadFile(string path)
+    internal static byte[] ReadFile(string path, int maxBytes = IFileStore.MaxFileBytes)
     {
         if (!UnixFileCalls.IsRegularFile(path))
         {
@@ -137,13 +142,15 @@ public sealed class DiskFileStore : IFileStore
 
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
         using var content = new MemoryStream();
-        var chunk = new byte[81920];
+        var chunk = new byte[Math.Min(81920, maxBytes + 1)];
         int count;
-        while ((count = stream.Read(chunk)) > 0)
+
+        // Never asked for more than one byte past the cap, so a long file costs no more than that.
+        while ((count = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, maxBytes + 1L - content.Length))) > 0)
         {
-            if (content.Length + count > IFileStore.MaxFileBytes)
+            if (content.Length + count > maxBytes)
             {
-                throw new IOException($"'{path}' is larger than {IFileStore.MaxFileBytes / (1024 * 1024)} MB, so it is not read.");
+                throw new IOException($"'{path}' is larger than {SizeText(maxBytes)}, so it is not read.");
             }
 
             content.Write(chunk, 0, count);
@@ -151,6 +158,9 @@ public sealed class DiskFileStore : IFileStore
 
         return content.ToArray();
     }
+
+    internal static string SizeText(int bytes) =>
+        bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MB" : $"{bytes} bytes";
 
     /// <summary><see cref="ReadFile"/> as UTF-8 text, without a leading byte-order mark.</summary>
     internal static string ReadText(string path)
@@ -160,7 +170,7 @@ public sealed class DiskFileStore : IFileStore
     }
 
     /// <summary>Copies the current file to the backup name; a failure costs the backup, never the write.</summary>
-    private static void KeepBackup(string path, string fileName)
+    private void KeepBackup(string path, string fileName)
     {
         if (!File.Exists(path) || !UnixFileCalls.IsRegularFile(path))
         {
@@ -175,10 +185,10 @@ public sealed class DiskFileStore : IFileStore
             using (var copy = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 source.CopyTo(copy);
-                copy.Flush(flushToDisk: true);
+                Calls.FlushToDisk(copy);
             }
 
-            File.Move(temporary, backup, overwrite: true);
+            Calls.Replace(temporary, backup);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -187,19 +197,59 @@ public sealed class DiskFileStore : IFileStore
         }
     }
 
+    /// <summary>
+    /// Deletes the temporary files a write killed half-way left in the data directory and its
+    /// folders (only the store's own names: ".name.[32 hex digits].tmp"). Called at start, under
+    /// the directory's lock, so no write of another game can be under way.
+    /// </summary>
+    public int RemoveStaleTemporaries()
+    {
+        var removed = 0;
+        try
+        {
+            foreach (var path in Directory.EnumerateFiles(DataDirectory, ".*.tmp", new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint }))
+            {
+                if (IsTemporaryName(Path.GetFileName(path)) && TryDelete(path))
+                {
+                    removed++;
+                }
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // What is left costs only disk space; the next start tries again.
+        }
+
+        return removed;
+    }
+
+    internal static bool IsTemporaryName(string name)
+    {
+        const int Hex = 32;
+        if (name.Length < Hex + ".x..tmp".Length || name[0] != '.' || !name.EndsWith(".tmp", StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var digits = name.AsSpan(name.Length - ".tmp".Length - Hex, Hex);
+        return name[name.Length - ".tmp".Length - Hex - 1] == '.' && !digits.ContainsAnyExcept("0123456789abcdef");
+    }
+
     // A name of its own for every write, so nothing left at a fixed temporary name can block one.
     private static string TemporaryBeside(string path) =>
         Path.Combine(Path.GetDirectoryName(path)!, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             // The original failure is the one worth reporting; a stray temporary file is harmless.
+            return false;
         }
     }
 }

@@ -36,14 +36,19 @@ public sealed class VisualHaptics : IHapticsService
         return strength > 0;
     }
 
-    /// <summary>Peak strength, length in seconds and colour of each pattern: stronger patterns last longer.</summary>
+    /// <summary>
+    /// Peak strength, length in seconds and colour of each pattern: stronger patterns last longer.
+    /// A vibration says nothing about good or bad, and the game gives the failure pattern on every
+    /// cup that leaves the stack, sales included, so no pattern glows red: hits show their damage
+    /// with their own flash and shake. Failure is a faint grey buzz, the impacts warm, success green.
+    /// </summary>
     internal static (float Strength, float Seconds, Color Colour) Describe(HapticPattern pattern) => pattern switch
     {
-        HapticPattern.Soft => (0.25f, 0.08f, new Color(255, 255, 255, 255)),
-        HapticPattern.Medium => (0.5f, 0.14f, new Color(255, 200, 80, 255)),
-        HapticPattern.Heavy => (0.9f, 0.22f, new Color(255, 140, 40, 255)),
-        HapticPattern.Success => (0.6f, 0.3f, new Color(90, 220, 110, 255)),
-        HapticPattern.Failure => (0.8f, 0.35f, new Color(230, 60, 60, 255)),
-        _ => (0.5f, 0.14f, new Color(255, 255, 255, 255)),
+        HapticPattern.Soft => (0.2f, 0.08f, new Color(255, 250, 240, 255)),
+        HapticPattern.Medium => (0.35f, 0.12f, new Color(255, 226, 170, 255)),
+        HapticPattern.Heavy => (0.5f, 0.18f, new Color(250, 200, 130, 255)),
+        HapticPattern.Success => (0.45f, 0.25f, new Color(120, 220, 140, 255)),
+        HapticPattern.Failure => (0.25f, 0.1f, new Color(215, 215, 225, 255)),
+        _ => (0.35f, 0.12f, new Color(255, 250, 240, 255)),
     };
 }

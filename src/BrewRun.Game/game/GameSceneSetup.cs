@@ -54,7 +54,7 @@ public static class GameSceneSetup
         AddCoinPipeline(pool, coin);
         AudioManagerSetup.Build();
         Add<DebugCanvas>("DebugCanvas");
-        Add<PaintNameManager>("PaintNameManager");
+        PaintNameScreen.Build(Add<PaintNameManager>("PaintNameManager"));
         var skinProgress = Add<SkinProgressManager>("SkinProgressManager");
         skinProgress.buckSkinProgressData = GameContent.Shipped.CupSkins;
         skinProgress.progressUIManager = levelEnd;

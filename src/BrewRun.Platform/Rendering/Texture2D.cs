@@ -35,6 +35,27 @@ public sealed class Texture2D
         _data = new byte[total];
     }
 
+    /// <summary>
+    /// The raw data length of a texture of this size: 4 · Σ max(1, W≫l) · max(1, H≫l) over the
+    /// levels of the mip chain (level 0 alone without one). A 256×128 texture with mips takes 174,764 bytes.
+    /// </summary>
+    public static long RawLengthOf(int width, int height, bool mipChain = true)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}×{height}.");
+        }
+
+        var levels = mipChain ? CountMips(width, height) : 1;
+        long total = 0;
+        for (var level = 0; level < levels; level++)
+        {
+            total += (long)Math.Max(1, width >> level) * Math.Max(1, height >> level) * BytesPerPixel;
+        }
+
+        return total;
+    }
+
     public string Name { get; set; } = "Texture";
 
     public int Width { get; }
@@ -59,6 +80,12 @@ public sealed class Texture2D
     /// <summary>The bytes of one mip level, read without copying.</summary>
     public ReadOnlySpan<byte> GetMipData(int level) =>
         _data.AsSpan(_mipOffsets[CheckLevel(level)], MipWidth(level) * MipHeight(level) * BytesPerPixel);
+
+    /// <summary>
+    /// Level 0's bytes for editing in place (rows from the bottom, 4 bytes a pixel); call
+    /// <see cref="Apply"/> afterwards so the smaller levels and the renderer follow.
+    /// </summary>
+    public Span<byte> GetPixelData() => _data.AsSpan(0, Width * Height * BytesPerPixel);
 
     /// <summary>A copy of the raw data (every mip level), for storing a picture.</summary>
     public byte[] GetRawTextureData() => (byte[])_data.Clone();

@@ -27,6 +27,12 @@ public interface IFileStore
     /// </summary>
     byte[] ReadAllBytes(string fileName);
 
+    /// <summary>
+    /// As <see cref="ReadAllBytes(string)"/> with a cap of its own: a file longer than
+    /// <paramref name="maxBytes"/> throws <see cref="IOException"/> after at most one byte more is read.
+    /// </summary>
+    byte[] ReadAllBytes(string fileName, int maxBytes);
+
     /// <summary>UTF-8 without a byte-order mark, written as <see cref="WriteAllBytes"/> writes.</summary>
     void WriteAllText(string fileName, string text);
 

@@ -77,7 +77,7 @@ public sealed class AutoPlayRunTests : IDisposable
         Console.SetError(captured);
         try
         {
-            Assert.Equal(0, HeadlessGameHost.Run(new CommandLineOptions { DataDirectory = _temp.Path, Headless = true, Frames = 120, Seed = 1, Stats = true }));
+            Assert.Equal(0, HeadlessGameHost.Run(new CommandLineOptions { DataDirectory = _temp.Path, Headless = true, Frames = 180, Seed = 1, Stats = true }));
         }
         finally
         {
@@ -86,9 +86,10 @@ public sealed class AutoPlayRunTests : IDisposable
 
         var text = captured.ToString();
         Assert.Contains("frame report", text);
-        Assert.Matches(@"frames +120\n", text.ReplaceLineEndings("\n"));
+        Assert.Matches(@"frames +180\n", text.ReplaceLineEndings("\n"));
         Assert.Matches(@"frame time \(ms\) +p50 [\d.]+ +p95 [\d.]+ +p99 [\d.]+ +max [\d.]+", text);
         Assert.Matches(@"fixed step \(ms\) +mean [\d.]+ +max [\d.]+ +\(\d+ steps\)", text);
+        Assert.Matches(@"after gameplay \(ms\) max [\d.]+ over the [1-9]\d* frames after the first gameplay frame", text);
         Assert.Matches(@"allocated per frame [\d.]+ bytes", text);
         Assert.Matches(@"collections +gen0 \d+ +gen1 \d+ +gen2 \d+", text);
         Assert.Matches(@"peak working set +[\d.]+ MiB", text);
@@ -100,6 +101,37 @@ public sealed class AutoPlayRunTests : IDisposable
         var options = Options(AutoPlayStyle.Careful, 1) with { ReportFile = Path.Combine(_temp.Path, "missing", "report.jsonl") };
 
         Assert.Equal(2, HeadlessGameHost.Run(options));
+    }
+
+    [Theory]
+    [InlineData("SaveFile_03.ostrel")]
+    [InlineData("SaveFile_03.ostrel.bak")]
+    [InlineData("prefs.json")]
+    [InlineData("analytics.1.jsonl")]
+    [InlineData("brewrun.lock")]
+    [InlineData(".")]
+    [InlineData("link-to-save")]
+    public void A_report_naming_one_of_the_games_own_files_is_a_usage_error_that_changes_nothing(string name)
+    {
+        var save = _temp.Write("SaveFile_03.ostrel", "{\"LevelNumber\":30,\"Score\":900}");
+        File.CreateSymbolicLink(_temp.File("link-to-save"), save);
+
+        var exit = HeadlessGameHost.Run(Options(AutoPlayStyle.Careful, 1) with { ReportFile = _temp.File(name) });
+
+        Assert.Equal(2, exit);
+        Assert.Equal("{\"LevelNumber\":30,\"Score\":900}", File.ReadAllText(save));
+    }
+
+    [LinuxFact]
+    public void A_report_that_cannot_be_written_is_one_error_line_and_the_run_goes_on()
+    {
+        var watch = new HeadlessWatch();
+
+        var exit = HeadlessGameHost.Run(Options(AutoPlayStyle.Careful, 2) with { ReportFile = "/dev/full" }, watch);
+
+        Assert.Equal(0, exit);
+        Assert.Equal(2, watch.Levels.Count);
+        Assert.StartsWith("cannot write the report to '/dev/full' (", Assert.Single(watch.Errors), StringComparison.Ordinal);
     }
 
     public void Dispose() => _temp.Dispose();

@@ -36,6 +36,27 @@ public sealed class DiskFileStoreTests : WorldFixture
     }
 
     [Fact]
+    public void A_write_reaches_the_disk_before_its_renames_and_the_directory_after_them()
+    {
+        var store = new DiskFileStore(Temp.Path);
+        store.WriteAllText("paint/name.ostrel", "old");
+        var calls = new RecordingFileCalls(Temp.Path);
+        store.Calls = calls;
+
+        store.WriteAllText("paint/name.ostrel", "newer");
+
+        Assert.Equal(
+            [
+                "flush paint/name.ostrel (temporary) (5 bytes)",
+                "flush paint/name.ostrel.bak (temporary) (3 bytes)",
+                "rename paint/name.ostrel.bak (temporary) to paint/name.ostrel.bak",
+                "rename paint/name.ostrel (temporary) to paint/name.ostrel",
+                "sync paint/",
+            ],
+            calls.Calls);
+    }
+
+    [Fact]
     public void A_write_that_fails_keeps_the_old_content_and_cleans_up()
     {
         var store = new DiskFileStore(Temp.Path);

@@ -48,7 +48,7 @@ public sealed class DesignedLevelPlayTests : WorldFixture
         var money = game.ScoreManager!.LevelScore;
         var rank = player.CurrentRank!;
         Assert.True(money > 150, $"a swerving run of level 1 earned only {money}");
-        Assert.Same(RankHelper.GetCurrentRank(money), rank);
+        Assert.Same(RankHelper.GetRankForMoney(money), rank);
         Assert.Equal(money, player.CurrentValue);
 
         var record = game.ActiveSaveData!;
@@ -63,6 +63,12 @@ public sealed class DesignedLevelPlayTests : WorldFixture
         Host.StepSeconds(1.5f);
 
         Assert.Equal(2, game.LevelManager!.CurrentLevel!.LevelID);
+
+        // The win that reaches level 2 opens the painter by itself; its close button hands the run back.
+        var paintName = game.PaintNameManager!;
+        Assert.True(paintName.IsOpen);
+        Tap(paintName.paintNameUIManager!.closeButton!.GetComponent<Image>()!.GetScreenRect().Center);
+        Assert.False(paintName.IsOpen);
         Assert.True(ui.earlyGame!.ActiveSelf);
         Assert.Equal(("2", money.ToString(CultureInfo.InvariantCulture)), (ui.levelNumberText!.Value, ui.gameScoreText!.Value));
         Assert.Empty(Logged.Errors);

@@ -30,16 +30,24 @@ public sealed class RankLadderTests : WorldFixture
 
     [Theory]
     [InlineData(40f, 40f)] // a score equal to a rank value selects that rank
-    [InlineData(59f, 40f)]
+    [InlineData(59f, 40f)] // between two values: the lower
     [InlineData(130f, 100f)] // the skipped step below the large rank
-    [InlineData(1000f, 140f)]
-    [InlineData(-1f, 140f)] // below every value: the top rank
-    [InlineData(5f, 140f)]
-    public void The_climb_ends_on_the_highest_rank_at_or_below_the_money(float score, float expected)
+    [InlineData(140f, 140f)]
+    [InlineData(1000f, 140f)] // above every value: the top rank
+    [InlineData(19.9f, 20f)] // below every value: the bottom rank, where the climb starts
+    [InlineData(-1f, 20f)]
+    public void The_climb_ends_on_the_highest_rank_at_or_below_the_money_or_else_on_the_bottom_one(float score, float expected)
     {
         Root(5).SetPreRankNumbers(20f, 20f);
 
         Assert.Equal(expected, RankHelper.GetCurrentRank(score)!.RankValue);
+    }
+
+    [Fact]
+    public void An_empty_ladder_has_no_rank_for_any_money()
+    {
+        Assert.Null(RankHelper.GetCurrentRank(0f));
+        Assert.Null(RankHelper.GetCurrentRank(100f));
     }
 
     [Fact]

@@ -132,10 +132,11 @@ public class GameplayScreenTests : FlowTestBase
     [Fact]
     public void The_painter_opens_by_itself_only_on_the_load_after_the_win_that_reaches_its_level()
     {
-        const string Opened = "The paint-name screen is not built yet.";
+        const string Opened = "name_screen_opened";
         SaveProgress(levelNumber: 1, levelIndex: 1, score: 0);
         StartGame();
-        Assert.DoesNotContain(Opened, LogLines.Select(line => line.Message));
+        Assert.DoesNotContain(Analytics.Calls, call => call.StartsWith(Opened, StringComparison.Ordinal));
+        Assert.False(GameManager.PaintNameManager!.IsOpen);
 
         SaveProgress(levelNumber: 0, levelIndex: 0, score: 0);
         var host = new HeadlessHost();
@@ -144,9 +145,12 @@ public class GameplayScreenTests : FlowTestBase
         Ui.FireNextLevelButtonAction();
         host.StepSeconds(0.6f);
 
-        // The stand-in painter has handed the pre-start screen back by now.
-        Assert.Single(LogLines, line => line.Message == Opened);
-        Assert.True(Ui.earlyGame!.ActiveSelf);
+        Assert.Single(Analytics.Calls, call => call.StartsWith(Opened, StringComparison.Ordinal));
+        Assert.True(GameManager.PaintNameManager!.IsOpen);
+        Assert.False(Ui.earlyGame!.ActiveSelf);
+        // Nor does the start screen come up over the painter once the new level has settled.
+        host.StepSeconds(1f);
+        Assert.False(Ui.earlyGame.ActiveSelf);
     }
 
     [Fact]

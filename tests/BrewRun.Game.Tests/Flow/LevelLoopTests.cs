@@ -85,6 +85,24 @@ public class LevelLoopTests : FlowTestBase
         Assert.False(Ui.hapticButton!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 5, 100, int.MaxValue, 6, "")]
+    [InlineData(100, ActiveSaveData.MaxLevelNumber, 50, 150, ActiveSaveData.MaxLevelNumber, "")]
+    [InlineData(0, int.MaxValue, 30, 30, ActiveSaveData.MaxLevelNumber, "LevelNumber 2147483647 (now 2147483646)")]
+    [InlineData(-20, -3, 30, 30, 1, "Score -20 (now 0), LevelNumber -3 (now 0)")]
+    public void Money_and_the_level_count_stop_at_their_limits_and_never_start_below_zero(
+        int savedScore, int savedLevel, int earned, int expectedScore, int expectedLevel, string repaired)
+    {
+        SaveProgress(levelNumber: savedLevel, levelIndex: 0, score: savedScore);
+        StartGame();
+        GameManager.ScoreManager!.IncreaseScore(earned);
+
+        Ui.ShowWinCase();
+
+        Assert.Equal((expectedLevel, expectedScore), (Record.LevelNumber, Record.Score));
+        Assert.Equal(repaired.Length == 0 ? [] : ["The save holds values the game never writes: " + repaired + "."], Logged.Warnings);
+    }
+
     [Fact]
     public void A_failure_saves_the_money_before_reporting_and_keeps_the_level()
     {
@@ -107,6 +125,8 @@ public class LevelLoopTests : FlowTestBase
     [InlineData(false, "1", 0, new string[0])]
     public void The_panel_button_rebuilds_a_level_behind_the_fade(bool won, string levelText, int builtIndex, string[] events)
     {
+        // The painter, which would open by itself on reaching level 2, is kept out of the way.
+        Remote.Set(RemoteKeys.OpenPaintNameLevelNumber, "99");
         StartGame();
         GameManager.ScoreManager!.IncreaseScore(30);
         if (won)
@@ -131,12 +151,56 @@ public class LevelLoopTests : FlowTestBase
         Assert.Equal(new[] { 0, builtIndex }, Levels.LoadedLevels);
         Assert.Equal(events, Analytics.Calls);
         Assert.Equal((levelText, "30", "0"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value, GameManager.ScoreManager.LevelScore.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        Assert.True(Ui.earlyGame!.ActiveSelf);
+        // The start screen waits until the fader has uncovered the new level.
+        Assert.False(Ui.earlyGame!.ActiveSelf);
         Assert.False(Ui.winPanel!.ActiveSelf);
         Assert.False(Ui.gameOverPanel!.ActiveSelf);
 
         Play(0.5f);
         Assert.Equal(0f, Ui.Fader.Alpha);
+        Assert.True(Ui.earlyGame.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_level_exchange_the_start_screen_appears_once_the_fader_is_clear_and_the_camera_has_settled()
+    {
+        // Past the levels at which the painter and the coffee shop open by themselves.
+        SaveProgress(levelNumber: 4, levelIndex: 1, score: 0);
+        StartGame();
+        var cameras = GameManager.CameraManager!;
+        var rig = cameras.StateDrivenCamera!;
+        cameras.ChangeStateToPlayerBonus();
+        Play(1f);
+        Ui.ShowWinCase();
+        Ui.FireNextLevelButtonAction();
+        Play(0.52f);
+        Assert.Equal(new[] { 1, 2 }, Levels.LoadedLevels);
+        // The new level's hand asks for the start shot, so the camera travels there from the bonus view.
+        cameras.ChangeStateToStart();
+        var starts = 0;
+        Ui.OnStartGame += (_, _) => starts++;
+
+        var shownAt = -1;
+        for (var frame = 0; frame < 120 && shownAt < 0; frame++)
+        {
+            Host.StepFrame();
+            var settled = Ui.Fader!.Alpha <= 0f && !Ui.Fader.IsFading && !rig.IsBlending;
+            Assert.True(settled || !Ui.earlyGame!.ActiveSelf, $"the start screen shows over a moving picture at frame {frame}");
+            if (frame == 10)
+            {
+                // A press while the picture moves finds no start control.
+                Host.FingerDown(new System.Numerics.Vector2(270f, 600f));
+                Host.StepFrame();
+                Host.FingerUp(new System.Numerics.Vector2(270f, 600f));
+            }
+
+            shownAt = Ui.earlyGame!.ActiveSelf ? frame : -1;
+        }
+
+        Assert.InRange(shownAt, 25, 90);
+        Assert.True(Ui.earlyGameAnimator!.Enabled);
+        Assert.Equal("Start", rig.ActiveShot!.StateName);
+        Assert.Equal(0, starts);
     }
 
     [Fact]
@@ -145,15 +209,66 @@ public class LevelLoopTests : FlowTestBase
         StartGame();
         GameManager.ScoreManager!.IncreaseScore(75);
         Ui.ShowWinCase();
+        // Coins still flying when the win card shows land after the win's own save; Next saves them.
+        GameManager.ScoreManager.IncreaseScore(25);
         Ui.FireNextLevelButtonAction();
         Play(1f);
 
         StartGame(new HeadlessHost());
 
         Assert.Equal(new[] { 1 }, Levels.LoadedLevels);
-        Assert.Equal((1, 1, 75), (Record.LevelNumber, Record.LevelIndex, Record.Score));
-        Assert.Equal(("2", "75"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
-        Assert.Equal(75, GameManager.ScoreManager!.GameScore);
+        Assert.Equal((1, 1, 100), (Record.LevelNumber, Record.LevelIndex, Record.Score));
+        Assert.Equal(("2", "100"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
+        Assert.Equal(100, GameManager.ScoreManager!.GameScore);
+    }
+
+    [Fact]
+    public void A_flipped_settings_switch_is_saved_at_once_and_holds_after_a_restart_of_the_game()
+    {
+        StartGame();
+        Ui.OpenSettings();
+
+        Assert.True(Ui.settingsManager!.soundButton!.Click());
+        Assert.Contains("\"SoundDisabled\":true", Files.ReadAllText(SaveName));
+        Assert.True(Ui.settingsManager.hapticButton!.Click());
+        Assert.Contains("\"HapticDisabled\":true", Files.ReadAllText(SaveName));
+
+        // Quit without any other save point, start again.
+        StartGame(new HeadlessHost());
+
+        Assert.True(Ui.settingsManager!.SoundDisabled && GameManager.AudioManager!.DisableAudio);
+        Assert.True(Ui.settingsManager.HapticDisabled && GameManager.HapticManager!.IsDisable);
+        Assert.Equal("CLOSED", Ui.settingsManager.soundButtonText!.Value);
+    }
+
+    [Fact]
+    public void A_level_played_on_its_own_shows_its_number_and_leaves_the_save_as_it_was()
+    {
+        SaveProgress(levelNumber: 0, levelIndex: 0, score: 40);
+        var before = Files.ReadAllBytes(SaveName);
+        StartGame(levelToPlay: 2);
+        Assert.Equal(("3", "40"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
+
+        // Two wins through the level-end screen's NEXT, a restart after a failure, and a settings switch: every save point.
+        for (var round = 0; round < 2; round++)
+        {
+            GameManager.ScoreManager!.IncreaseScore(75);
+            Ui.ShowWinCase();
+            Assert.True(PlainClaim().Click());
+            Play(1.2f);
+        }
+
+        Ui.ShowFailCase();
+        Assert.True(Ui.restartButton!.Click());
+        Play(1.2f);
+        Ui.OpenSettings();
+        Ui.settingsManager!.soundButton!.Click();
+
+        Assert.Equal(new[] { 2, 2, 2, 2 }, Levels.LoadedLevels);
+        Assert.Equal("3", Ui.levelNumberText.Value);
+        Assert.Equal(before, Files.ReadAllBytes(SaveName));
+        Assert.False(Files.Exists(SaveName + ".bak"));
+        Assert.Empty(Errors);
     }
 
     [Theory]
@@ -275,8 +390,9 @@ public class LevelLoopTests : FlowTestBase
     {
         StartGame();
         var labels = new[] { new GameObject("Name 1").AddComponent<NameCardListener>(), new GameObject("Name 2").AddComponent<NameCardListener>() };
-        GameManager.PaintNameManager!.SubscribeList.AddRange(labels);
+        Assert.Equal(labels, GameManager.PaintNameManager!.SubscribeList);
 
+        // Each label takes itself off the list as it lets go: the walk goes on over a copy.
         Levels.LoadLevel(0);
 
         Assert.All(labels, label => Assert.False(label.IsSubscribed));

@@ -63,6 +63,9 @@ public class LevelManagerTests : WorldFixture
     [InlineData("1,0,0,1,1.5,200/1,0,0,1,3,0/2,3,1,1,2.5,350/", 1f, 2f, false, 0f, 1)]
     [InlineData("1,0,0,1,1.5,200/", 1f, 2f, false, 0f, 1)]
     [InlineData("1,0,0,1,1.5,200/2,3,1,1,2.5,350", 1f, 2f, false, 0f, 1)]
+    [InlineData("1, 0, 0, 1, 1.5, 200/ 2, 3, 1, 1, 2.5 ,350 /", 1.5f, 2.5f, true, 200f, 0)]
+    [InlineData("1,0,0,1,1e30,200/2,3,1,1,2.5,350/", 1f, 2f, false, 0f, 1)]
+    [InlineData("1,0,0,1,1.5,-1/2,3,1,1,2.5,350/", 1f, 2f, false, 0f, 1)]
     public void The_remote_level_table_replaces_the_built_in_one_only_when_it_is_whole(
         string? remote, float collect1, float collect2, bool flag2, float endMoney1, int warnings)
     {
@@ -93,6 +96,8 @@ public class LevelManagerTests : WorldFixture
     [InlineData("1,0,0,1,fast,200/2,3,1,1,2.5,350/", "piece '1,0,0,1,fast,200' has a field that is not a number")]
     [InlineData("1,0,0,1,1.5,200/1,0,0,1,3,0/2,3,1,1,2.5,350/", "piece '1,0,0,1,3,0' gives level id 1 a second time")]
     [InlineData("1,0,0,1,1.5,200/", "no piece for level id 2")]
+    [InlineData("1,0,0,1,1e30,200/2,3,1,1,2.5,350/", "piece '1,0,0,1,1e30,200' has a multiplier outside 0 to 100")]
+    [InlineData("1,0,0,1,1.5,2e6/2,3,1,1,2.5,350/", "piece '1,0,0,1,1.5,2e6' has an end money outside 0 to 1000000")]
     public void The_warning_names_the_first_bad_piece(string remote, string expected)
     {
         Services.RemoteConfig.Set(RemoteKeys.AllLevelsData, remote);
@@ -101,6 +106,20 @@ public class LevelManagerTests : WorldFixture
 
         Assert.Contains(expected, Assert.Single(Logged.Lines, l => l.Level == LogLevel.Warning).Message);
         Assert.Equal(1f, levels.BuckCollectMultiplierDict[1]);
+    }
+
+    [Fact]
+    public void A_bad_remote_table_is_reported_once_a_run_however_often_the_gameplay_scene_is_entered()
+    {
+        Services.RemoteConfig.Set(RemoteKeys.AllLevelsData, "1,0,0,1,fast,200/");
+        for (var entry = 0; entry < 3; entry++)
+        {
+            Singleton.RemoveAll();
+            NewLevelManager(1, 2);
+            Singleton.Get<LevelManager>();
+        }
+
+        Assert.Single(Logged.Lines, l => l.Level == LogLevel.Warning);
     }
 
     [Fact]
@@ -125,6 +144,7 @@ public class LevelManagerTests : WorldFixture
 
     [Theory]
     [InlineData(7)]
+    [InlineData(2)]
     [InlineData(-1)]
     public void An_index_outside_the_designed_levels_builds_the_first_with_one_warning(int badIndex)
     {

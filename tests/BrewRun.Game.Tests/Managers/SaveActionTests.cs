@@ -32,8 +32,8 @@ public class SaveActionTests : WorldFixture
         game.GameManager.ExecuteWinCaseSaveActions();
 
         Assert.True(game.Record.IsRandom);
-        // The cycle's next index is whatever the level manager moved to.
-        Assert.Equal(game.Levels.CurrentLevelIndex, game.Record.LevelIndex);
+        // The cycle (all three levels in order) wraps from the last level to the first.
+        Assert.Equal((0, 0), (game.Levels.CurrentLevelIndex, game.Record.LevelIndex));
         Assert.Contains("\"IsRandom\":true", Files.ReadAllText(SaveName));
     }
 
@@ -47,7 +47,7 @@ public class SaveActionTests : WorldFixture
         game.GameManager.ExecuteWinCaseSaveActions();
 
         Assert.True(game.Record.IsRandom);
-        Assert.Equal(game.Levels.CurrentLevelIndex, game.Record.LevelIndex);
+        Assert.Equal((1, 1), (game.Levels.CurrentLevelIndex, game.Record.LevelIndex));
         Assert.Equal(1, game.Record.LevelNumber);
     }
 

@@ -132,6 +132,60 @@ public class PublisherExtensionTests : WorldFixture
         Assert.Equal(9500f, sum);
     }
 
+    public static TheoryData<string, string> OutOfRangeValues()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var (key, range) in RemoteKeys.Ranges)
+        {
+            rows.Add(key, (range.Min - 1).ToString(CultureInfo.InvariantCulture));
+            rows.Add(key, (range.Max * 2 + 1).ToString(CultureInfo.InvariantCulture));
+        }
+
+        // Values seen to stall a level: no forward or bonus speed, a backward swerve, steps of nothing or of everything.
+        rows.Add(RemoteKeys.PlayerForwardSpeed, "1e-30");
+        rows.Add(RemoteKeys.PlayerForwardSpeed, "1e30");
+        rows.Add(RemoteKeys.PlayerBonusSpeed, "0");
+        rows.Add(RemoteKeys.SwerveSpeed, "-60");
+        rows.Add(RemoteKeys.MinDistanceToMove, "-5");
+        rows.Add(RemoteKeys.MinDistanceToMove, "3.4e38");
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(OutOfRangeValues))]
+    public void A_number_outside_its_keys_range_gives_the_default_with_one_warning_naming_the_key(string key, string text)
+    {
+        Services.RemoteConfig.Set(key, text);
+
+        Assert.Equal(3f, PublisherExtension.GetRemoteFloat(key, 3f));
+        Assert.Equal(3f, PublisherExtension.GetRemoteFloat(key, 3f));
+        Assert.Contains($"\"{key}\"", Assert.Single(Logged.Warnings), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(RemoteKeys.PlayerForwardSpeed, " 12.5 ", 12.5f)]
+    [InlineData(RemoteKeys.SwerveSpeed, "0.5", 0.5f)]
+    [InlineData(RemoteKeys.SwerveSpeed, "1000", 1000f)]
+    [InlineData(RemoteKeys.MinSwerveDistance, "0", 0f)]
+    public void A_number_inside_its_range_ends_included_is_taken_without_a_word(string key, string text, float expected)
+    {
+        Services.RemoteConfig.Set(key, text);
+
+        Assert.Equal(expected, PublisherExtension.GetRemoteFloat(key, 3f));
+        Assert.Empty(Logged.Warnings);
+    }
+
+    [Fact]
+    public void Whole_numbers_are_held_to_their_range_too()
+    {
+        Services.RemoteConfig.Set(RemoteKeys.InterAdStartLevelNumber, "-4");
+        Services.RemoteConfig.Set(RemoteKeys.CafeRewardedMoneyValue, "2147483647");
+
+        Assert.Equal(3, PublisherExtension.GetRemoteInt(RemoteKeys.InterAdStartLevelNumber, 3));
+        Assert.Equal(50, PublisherExtension.GetRemoteInt(RemoteKeys.CafeRewardedMoneyValue, 50));
+        Assert.Equal(2, Logged.Warnings.Count);
+    }
+
     [Fact]
     public void Every_key_is_distinct_and_carries_the_version_prefix()
     {

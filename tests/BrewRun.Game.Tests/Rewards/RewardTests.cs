@@ -33,7 +33,7 @@ public sealed class RewardTests : WorldFixture
         { "furniture", RewardedResult.Failed, [], ["asked to reset the shop buttons."] },
         { "cafe cash", RewardedResult.Finished, ["rw_coffee_shop_cash value=250"], [] },
         { "cafe cash", RewardedResult.Failed, [], [] },
-        { "paint name", RewardedResult.Finished, ["rw_name_saved"], ["asked to save the painted name and close."] },
+        { "paint name", RewardedResult.Finished, ["rw_name_saved"], [] },
         { "paint name", RewardedResult.Skipped, [], [] },
         { "progress skin", RewardedResult.Finished, [], [] },
         { "progress skin", RewardedResult.Skipped, [], [] },

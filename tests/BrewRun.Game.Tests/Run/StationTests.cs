@@ -135,6 +135,48 @@ public sealed class StationTests : StackWorld
     }
 
     [Fact]
+    public void A_full_cup_turns_solid_at_the_next_head_and_gains_nothing_more()
+    {
+        var liquid = Cup.CurrentBuckModel!.liquidBase!;
+        Assert.True(liquid.col is { IsTrigger: true }, "the coffee has its own trigger");
+        Sweep(Place("""{"kind": "filler", "z": 20, "heads": 2}"""), Cup);
+        Host.StepFrames(10);
+        var full = Cup.BuckValue;
+        Assert.Equal(1f, liquid.CurrentFill, 4);
+        Assert.True(liquid.col!.IsTrigger);
+
+        Sweep(Place("""{"kind": "filler", "z": 30, "heads": 1}"""), Cup);
+        Host.StepFrames(10);
+
+        Assert.False(liquid.col.IsTrigger);
+        Assert.Equal(full, Cup.BuckValue);
+    }
+
+    // A half cup keeps its half through the door and the next filler tops it up for its coffee
+    // steps; a full one stays full and solid, and the next filler gives it nothing.
+    [Theory]
+    [InlineData(1, 0.5f, true)]
+    [InlineData(3, 1f, false)]
+    public void A_door_keeps_the_coffee_a_cup_holds(int heads, float fill, bool trigger)
+    {
+        Sweep(Place($$"""{"kind": "filler", "z": 20, "heads": {{heads}}}"""), Cup, 3f);
+        var before = Cup.CurrentBuckModel!;
+        Sweep(Place("""{"kind": "change door", "z": 30}"""), Cup);
+
+        var liquid = Cup.CurrentBuckModel!.liquidBase!;
+        Assert.NotSame(before, Cup.CurrentBuckModel);
+        Assert.Equal(fill, liquid.CurrentFill, 4);
+        Assert.Equal(fill * liquid.maxFill, liquid.meshRenderer!.Material.GetFloat(LiquidBase.FillId), 4);
+        Assert.Equal(trigger, liquid.col!.IsTrigger);
+
+        var upgraded = Cup.BuckValue;
+        Sweep(Place("""{"kind": "filler", "z": 40, "heads": 1}"""), Cup);
+        Host.StepFrames(10);
+        Assert.Equal(1f, liquid.CurrentFill, 4);
+        Assert.Equal(fill < 1f, Cup.BuckValue > upgraded);
+    }
+
+    [Fact]
     public void A_point_of_sale_runs_its_belt_for_its_time_even_for_a_cup_just_upgraded_and_sells_it_later()
     {
         Sweep(Place("""{"kind": "change door", "z": 20}"""), Cup);

@@ -127,23 +127,24 @@ public class ActiveSaveDataTests : WorldFixture
         var record = new ActiveSaveData();
         Assert.Empty(record.ImageByteArray);
 
-        Files.WriteAllBytes("CupScript.ostrel", [1, 2, 3]);
+        var picture = Picture(1);
+        Files.WriteAllBytes("CupScript.ostrel", picture);
 
-        Assert.Equal(new byte[] { 1, 2, 3 }, record.ImageByteArray);
+        Assert.Equal(picture, record.ImageByteArray);
     }
 
     [Fact]
     public void Storing_an_image_writes_the_raw_bytes_and_later_reads_give_the_newest_painting()
     {
         var record = new ActiveSaveData();
-        record.SetImageByteArray([1, 2, 3]);
-        Assert.Equal(new byte[] { 1, 2, 3 }, record.ImageByteArray);
+        record.SetImageByteArray(Picture(1));
+        Assert.Equal(Picture(1), record.ImageByteArray);
 
-        record.ImageByteArray = [9, 8];
+        record.ImageByteArray = Picture(9);
 
-        Assert.Equal(new byte[] { 9, 8 }, record.ImageByteArray);
-        Assert.Equal(new byte[] { 9, 8 }, Files.ReadAllBytes("CupScript.ostrel"));
-        Assert.Equal(new byte[] { 9, 8 }, new ActiveSaveData().ImageByteArray);
+        Assert.Equal(Picture(9), record.ImageByteArray);
+        Assert.Equal(Picture(9), Files.ReadAllBytes("CupScript.ostrel"));
+        Assert.Equal(Picture(9), new ActiveSaveData().ImageByteArray);
     }
 
     [Fact]
@@ -177,5 +178,13 @@ public class ActiveSaveDataTests : WorldFixture
             Kind.Hand => new(r.BoughtHandSkinList, r.UnlockedHandSkinList, () => r.SelectedHandSkinKey, r.SetSelectedHandSkin, r.AddBoughtHandSkin, r.AddUnlockedHandSkin, r.RemoveUnlockedHandSkin, r.FixUnavailableHandSkinProblems),
             _ => new(r.BoughtRecipeSkinList, r.UnlockedRecipeSkinList, () => r.SelectedRecipeSkinKey, r.SetSelectedRecipeSkin, r.AddBoughtRecipeSkin, r.AddUnlockedRecipeSkin, r.RemoveUnlockedRecipeSkin, r.FixUnavailableRecipeSkinProblems),
         };
+    }
+
+    // A picture of the name card's exact length, every byte the same.
+    private static byte[] Picture(byte fill)
+    {
+        var bytes = new byte[Scripts.PaintName.PaintNameCard.ByteLength];
+        Array.Fill(bytes, fill);
+        return bytes;
     }
 }

@@ -25,6 +25,14 @@ public class SaveFileSafetyTests : WorldFixture
         Encoding.UTF8.GetBytes("{\"LandOfCoffeeShopScorePoint\":-1e40}"),
         // A lone surrogate: valid JSON, but no text.
         Encoding.UTF8.GetBytes("{\"Version\":\"\\uDFAA\"}"),
+        // Valid JSON, but no save: read as a new player, it would push the good backup out.
+        Encoding.UTF8.GetBytes("{}"),
+        Encoding.UTF8.GetBytes("{\"a\":\"b\"}"),
+        Encoding.UTF8.GetBytes("[]"),
+        Encoding.UTF8.GetBytes("42"),
+        // A member twice, which the game never writes: which one was meant is unknown.
+        Encoding.UTF8.GetBytes("{\"Score\":5,\"Score\":6}"),
+        Encoding.UTF8.GetBytes("{\"Score\":5,\"score\":6}"),
     };
 
     private string PathOf(string name) => Files.DataDirectory + "/" + name;
@@ -107,6 +115,23 @@ public class SaveFileSafetyTests : WorldFixture
         // The recovered record can be written again, and the good backup stays until it is.
         Assert.True(_saves.TrySave(record));
         Assert.Contains("\"Score\":77,", Files.ReadAllText(BackupName));
+    }
+
+    [Theory]
+    [InlineData(typeof(IOException))]
+    [InlineData(typeof(UnauthorizedAccessException))]
+    public void A_damaged_file_that_cannot_be_set_aside_still_gives_way_to_the_good_backup(Type failure)
+    {
+        _saves.Save(new ActiveSaveData { Score = 77 });
+        Files.WriteAllText(SaveName, "{broken");
+        Files.FailNextMove = (Exception)Activator.CreateInstance(failure, "Read-only file system")!;
+
+        var record = _saves.LoadOrRecover<ActiveSaveData>();
+
+        Assert.Equal(77, record!.Score);
+        var error = Assert.Single(Logged.Errors);
+        Assert.Contains("the damaged file could not be moved aside (Read-only file system)", error, StringComparison.Ordinal);
+        Assert.Contains("continuing from the backup", error, StringComparison.Ordinal);
     }
 
     [Fact]

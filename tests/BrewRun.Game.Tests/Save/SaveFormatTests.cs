@@ -160,7 +160,7 @@ public class SaveFormatTests : WorldFixture
             Version = "2.3.4",
             LevelNumber = 12,
             LevelIndex = 5,
-            Score = -17,
+            Score = 17,
             IsRandom = true,
             LastSkinProgressIndex = 3,
             SelectedSkinKey = "Gold",

@@ -16,11 +16,13 @@ public class MoneyTests
     [InlineData(Operation.Multiply, 100, 10, 3, 130, 30, "increased")]
     [InlineData(Operation.Decrease, 100, 30, 50, 100, 0, "decreased")]
     [InlineData(Operation.Decrease, 100, 30, 10, 100, 20, "decreased")]
-    [InlineData(Operation.Increase, int.MaxValue, 0, 1, int.MinValue, 1, "increased")]
-    [InlineData(Operation.Multiply, 0, 1 << 30, 4, 0, 0, "increased")]
-    [InlineData(Operation.Multiply, 5, 1 << 30, 2, -2147483643, int.MinValue, "increased")]
-    [InlineData(Operation.Decrease, 7, int.MinValue, 1, 7, int.MaxValue, "decreased")]
-    public void Money_changes_in_plain_32_bit_arithmetic(Operation operation, int game, int level, int argument, int expectedGame, int expectedLevel, string expectedEvent)
+    [InlineData(Operation.Increase, int.MaxValue, 0, 1, int.MaxValue, 1, "increased")]
+    [InlineData(Operation.Increase, int.MaxValue - 5, 0, int.MaxValue, int.MaxValue, int.MaxValue, "increased")]
+    [InlineData(Operation.Multiply, 0, 1 << 30, 4, int.MaxValue, int.MaxValue, "increased")]
+    [InlineData(Operation.Multiply, 5, 1 << 30, 2, int.MaxValue, int.MaxValue, "increased")]
+    [InlineData(Operation.Multiply, int.MaxValue, 100, 3, int.MaxValue, 300, "increased")]
+    [InlineData(Operation.Decrease, 7, int.MinValue, 1, 7, 0, "decreased")]
+    public void Money_changes_in_32_bit_arithmetic_that_stops_at_the_limits(Operation operation, int game, int level, int argument, int expectedGame, int expectedLevel, string expectedEvent)
     {
         var score = new ScoreManager();
         score.SetScore(game);

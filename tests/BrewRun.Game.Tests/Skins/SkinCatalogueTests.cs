@@ -26,6 +26,7 @@ public class SkinCatalogueTests : WorldFixture
     [InlineData("Normal,1/China,5", "1:Normal", 1)]
     [InlineData("Normal,2/Ghost,3/China,5/", "2:Normal 5:China", 2)]
     [InlineData("China,5/Ghost,5/Normal,7/", "5:China 7:Normal", 7)]
+    [InlineData("Normal, 1/China, 5 /", "1:Normal 5:China", 1)]
     public void A_remote_text_moves_skins_and_skips_skins_this_build_lacks(string remote, string expected, int normalLevel)
     {
         Services.RemoteConfig.Set(RemoteKeys.V2SkinProgressVariables, remote);

@@ -31,6 +31,35 @@ public sealed class PooledEffectsTests : WorldFixture
         Assert.Equal(1, FloatingNumberPool.For(Host.World).CreatedCount);
     }
 
+    // The first number rises at (1, 1, 0) on a target that then moves 5 along z, lives 1 s and fades from 0.6 s.
+    [Theory]
+    [InlineData(2f, 1.5f, 1f, 0f, 0.2f, true)]
+    [InlineData(2f, 1f, 1f, 5f, 0.2f, true)]
+    [InlineData(2f, 1f, 1f, 10f, 0.2f, false)]
+    [InlineData(2f, 1.5f, 1f, 0f, 0.7f, false)]
+    [InlineData(0f, 1f, 1f, 0f, 0.2f, false)]
+    public void A_number_near_a_recent_one_where_it_rose_or_stands_adds_to_it_until_it_fades(float radius, float x, float y, float z, float after, bool adds)
+    {
+        var target = new GameObject("Target").Transform;
+        var prefab = new FloatingNumberPrefab { Rise = 1f, Lifetime = 1f, MergeRadius = radius };
+        prefab.SetFollowedTarget(target);
+        var first = prefab.Spawn(Host.World, new Vector3(1f, 1f, 0f), 12);
+        target.Position = new Vector3(0f, 0f, 5f);
+        Host.StepSeconds(after);
+
+        var second = prefab.Spawn(Host.World, new Vector3(x, y, z), 3);
+
+        Assert.Equal(adds, ReferenceEquals(first, second));
+        Assert.Equal(adds ? "+15" : "+12", first.GetComponent<TextMesh>()!.Value);
+        if (adds)
+        {
+            // The sum stays clear for a while after the last addition.
+            Host.StepSeconds(0.4f);
+            Assert.True(first.GameObject.ActiveSelf);
+            Assert.Equal(1f, first.GetComponent<TextMesh>()!.Color.A, 3);
+        }
+    }
+
     [Fact]
     public void An_effect_plays_at_its_point_then_goes_back_to_the_pool_for_the_next_play()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
 
@@ -26,7 +27,13 @@ public class LocalDiskSaveManager : IGameSaveManager
         // A hand-edited file may change the case of a name; reading still finds the member.
         PropertyNameCaseInsensitive = true,
         Converters = { new FloatJsonConverter() },
+        // The game never writes a member twice; a file that does is damaged, whichever copy was meant.
+        AllowDuplicateProperties = false,
+        // Named here, not left to the first serialisation, so a load can ask for the record's members first.
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
+
+    private static readonly JsonDocumentOptions DocumentOptions = new() { AllowDuplicateProperties = false };
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -210,8 +217,39 @@ public class LocalDiskSaveManager : IGameSaveManager
         return StrictUtf8.GetString(bytes);
     }
 
-    private static T Parse<T>(string text) =>
-        JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException("The file holds no record (JSON null).");
+    /// <summary>
+    /// The record in <paramref name="text"/>. Valid JSON is not enough: an object in which none of
+    /// the record's members appears ("{}", someone else's file) is no save, and reading it as a new
+    /// player would let the next save push the good backup out.
+    /// </summary>
+    private static T Parse<T>(string text)
+    {
+        using var document = JsonDocument.Parse(text, DocumentOptions);
+        var root = document.RootElement;
+        if (root.ValueKind == JsonValueKind.Object && !HoldsAMemberOf<T>(root))
+        {
+            throw new JsonException("The file holds none of the save's members, so it is not a save.");
+        }
+
+        return root.Deserialize<T>(Options) ?? throw new JsonException("The file holds no record (JSON null).");
+    }
+
+    private static bool HoldsAMemberOf<T>(JsonElement root)
+    {
+        var properties = Options.GetTypeInfo(typeof(T)).Properties;
+        foreach (var member in root.EnumerateObject())
+        {
+            foreach (var property in properties)
+            {
+                if (string.Equals(member.Name, property.Name, StringComparison.OrdinalIgnoreCase))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
 
     private static Exception Innermost(Exception error)
     {

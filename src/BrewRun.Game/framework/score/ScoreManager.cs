@@ -5,7 +5,7 @@ namespace OstrelCore.Scripts.Score;
 
 /// <summary>
 /// The player's money: the game score (everything owned) and the level score (earned in this level).
-/// Plain 32-bit arithmetic; only <see cref="DecreaseScore"/> clamps. Events follow the change.
+/// 32-bit arithmetic that saturates at the limits (<see cref="Money"/>); <see cref="DecreaseScore"/> also stops at zero. Events follow the change.
 /// </summary>
 public class ScoreManager : Behaviour, IInitializable
 {
@@ -33,23 +33,23 @@ public class ScoreManager : Behaviour, IInitializable
 
     public void IncreaseScore(int amount)
     {
-        _gameScore = unchecked(_gameScore + amount);
-        _levelScore = unchecked(_levelScore + amount);
+        _gameScore = Money.Add(_gameScore, amount);
+        _levelScore = Money.Add(_levelScore, amount);
         OnScoreIncreased?.Invoke(this, EventArgs.Empty);
     }
 
     /// <summary>Multiplies the level's money and adds the multiplied amount to the game score.</summary>
     public void MultiplyScore(int multiplier)
     {
-        _levelScore = unchecked(_levelScore * multiplier);
-        _gameScore = unchecked(_gameScore + _levelScore);
+        _levelScore = Money.Multiply(_levelScore, multiplier);
+        _gameScore = Money.Add(_gameScore, _levelScore);
         OnScoreIncreased?.Invoke(this, EventArgs.Empty);
     }
 
     /// <summary>Takes money from the level score only, never below zero.</summary>
     public void DecreaseScore(int amount)
     {
-        _levelScore = Math.Max(unchecked(_levelScore - amount), 0);
+        _levelScore = Math.Max(Money.Subtract(_levelScore, amount), 0);
         OnScoreDecreased?.Invoke(this, EventArgs.Empty);
     }
 

@@ -26,6 +26,12 @@ public sealed class AutoPlayer
     private const double ReactionSeconds = 0.4;
     private const double RetrySeconds = 1.5;
 
+    // Long enough into a run for the cups gathered at its start to be in sight.
+    private const double LabelLookSeconds = 3;
+
+    // Longer than any rewarded video runs.
+    private const double VideoWaitSeconds = 60;
+
     // The finger steers from the lower middle of the screen, clear of the top bar.
     private const float GripX = 270f;
     private const float GripY = 300f;
@@ -45,10 +51,12 @@ public sealed class AutoPlayer
     private readonly CarefulSteering _careful;
     private readonly CarelessSteering _careless;
     private readonly LevelEndChoice _levelEnd;
+    private readonly NamePainting _namePainting = new();
 
     private Screen _screen;
     private double _screenSince;
     private double _lastTap = double.NegativeInfinity;
+    private double _savePressedAt = double.NegativeInfinity;
     private bool _fingerDown;
     private Vector2 _finger;
     private bool _liftNextFrame;
@@ -71,6 +79,7 @@ public sealed class AutoPlayer
         Running,
         Won,
         Failed,
+        Painting,
     }
 
     public AutoPlayStyle Style => _style;
@@ -109,11 +118,18 @@ public sealed class AutoPlayer
         switch (screen)
         {
             case Screen.PreStart:
-                if (Ready() && StartArea(ui) is { } start)
+                if (Ready() && _style == AutoPlayStyle.Explorer && _namePainting.WantsToPaint && ui?.paintNameButton is { } paint && ButtonCentre(paint) is { } paintAt)
+                {
+                    Tap(paintAt);
+                }
+                else if (Ready() && StartArea(ui) is { } start)
                 {
                     Tap(start);
                 }
 
+                break;
+            case Screen.Painting:
+                Paint();
                 break;
             case Screen.Won:
                 if (Ready() && _levelEnd.Next() is { } choice && ButtonCentre(choice) is { } choiceAt)
@@ -130,6 +146,11 @@ public sealed class AutoPlayer
 
                 break;
             case Screen.Running:
+                if (_namePainting.WantsToCheck && Now - _screenSince >= LabelLookSeconds && _view.Record is { } record)
+                {
+                    _namePainting.CheckLabels(World, record.LevelNumber + 1);
+                }
+
                 Steer();
                 break;
             case Screen.Elsewhere:
@@ -169,7 +190,45 @@ public sealed class AutoPlayer
             return Screen.Running;
         }
 
+        if (_view.Game?.PaintNameManager is { IsOpen: true })
+        {
+            return Screen.Painting;
+        }
+
         return GameplayView.IsShown(ui.earlyGame) ? Screen.PreStart : Screen.Elsewhere;
+    }
+
+    // The explorer writes a name and saves it once; every other visit (and every other style) closes the painter.
+    private void Paint()
+    {
+        if (_view.Game?.PaintNameManager is not { } paintName || !Ready())
+        {
+            return;
+        }
+
+        if (_style == AutoPlayStyle.Explorer && _namePainting.WantsToPaint)
+        {
+            if (_namePainting.Step(Fingers, paintName, Tap))
+            {
+                _savePressedAt = Now;
+                return;
+            }
+
+            // Drawing takes frame after frame: the pause before the next press starts after it.
+            _lastTap = double.NegativeInfinity;
+            return;
+        }
+
+        // A save behind a video keeps the screen open until the video ends; without a window nothing covers it meanwhile.
+        if (Now - _savePressedAt < VideoWaitSeconds)
+        {
+            return;
+        }
+
+        if (paintName.paintNameUIManager?.closeButton is { } close && ButtonCentre(close) is { } closeAt)
+        {
+            Tap(closeAt);
+        }
     }
 
     private bool Ready() => Now - _screenSince >= ReactionSeconds && Now - _lastTap >= RetrySeconds;

@@ -1,5 +1,6 @@
 using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Managers;
+using OstrelCore.Scripts.Score;
 using Scripts.Managers;
 
 namespace Scripts.CafeStore;
@@ -14,7 +15,7 @@ public class CafeScoreManager : Behaviour, IInitializable
 
     public void IncreaseScore(int amount)
     {
-        Score += amount;
+        Score = Money.Add(Score, amount);
         if (Singleton.Get<GameManager>() is { ActiveSaveData: { } record } gameManager)
         {
             record.SetScore(Score);

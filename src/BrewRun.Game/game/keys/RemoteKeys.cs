@@ -1,3 +1,5 @@
+using OstrelCore.Scripts.Publisher;
+
 namespace Scripts.Keys;
 
 /// <summary>Every remote-configuration key the game knows, in one place so a typo cannot hide a tunable.</summary>
@@ -52,4 +54,36 @@ public static class RemoteKeys
     // Level data and settings
     public const string AllLevelsData = "v1_leveldata_all_levels_data";
     public const string SwipeToStartTutorialDisableLevel = "v1_settings_swipe_to_start_tutorial_disable_level";
+
+    /// <summary>
+    /// The sane range of every number key. A remote value outside it would stall or break the game
+    /// (a forward speed of 0 never reaches the finish, a negative swerve steers backwards), so the
+    /// reads ignore it for the caller's default and say so once (<see cref="PublisherExtension"/>).
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, RemoteRange> Ranges = new Dictionary<string, RemoteRange>(StringComparer.Ordinal)
+    {
+        // Speeds in track units a second, distances in track units per pixel and in pixels.
+        [BuckHorizontalFollowSpeed] = new(0.1, 1000),
+        [SwerveSpeed] = new(0.5, 1000),
+        [MinDistanceToMove] = new(0.0001, 0.5),
+        [MinSwerveDistance] = new(0, 100),
+        [StackDistanceMultiplier] = new(0, 100),
+        [PlayerForwardSpeed] = new(0.5, 100),
+        [PlayerBonusSpeed] = new(0.5, 100),
+        [PlayerRushSpeed] = new(0.5, 100),
+
+        // Seconds, level numbers and money.
+        [InterAdTriggerTime] = new(0, 3600),
+        [InterAdStartLevelNumber] = new(0, 1_000_000),
+        [StoreReviewShowLevelNumber] = new(0, 1_000_000),
+        [CoffeeShopOpenLevelNumber] = new(0, 1_000_000),
+        [CafeCameraSwerveSpeed] = new(0.01, 1000),
+        [CafeCameraIdleTime] = new(0, 600),
+        [CafeRewardedMoneyValue] = new(0, 1_000_000),
+        [OpenCoffeeShopRedDotMinimumScore] = new(0, 1_000_000_000),
+        [FurnitureOpenWaitTime] = new(0, 60),
+        [CoffeeShopLeftRewardedStartLevelNumber] = new(0, 1_000_000),
+        [OpenPaintNameLevelNumber] = new(0, 1_000_000),
+        [SwipeToStartTutorialDisableLevel] = new(0, 1_000_000),
+    };
 }

@@ -44,6 +44,10 @@ public static class UiTexts
     public const string Best = "BEST";
     public const string HighScoreTitle = "HIGH SCORE";
 
+    // The finish's pay for every cup it throws, over its arch ("CUPS x2") and on the money stacks ("x2").
+    public const string CupsTimes = "CUPS x";
+    public const string Times = "x";
+
     // Settings panel
     public const string SettingsTitle = "SETTINGS";
     public const string Sound = "SOUND";
@@ -61,6 +65,14 @@ public static class UiTexts
     public const string LoadingTwoDots = "Loading..";
     public const string LoadingThreeDots = "Loading...";
 
+    // Paint your name
+    public const string PaintYourName = "PAINT YOUR NAME";
+    public const string DrawYourName = "Draw your name with your finger";
+    public const string ClearName = "CLEAR";
+    public const string SaveName = "SAVE";
+    public const string WatchAVideo = "watch a video";
+    public const string CloseName = "CLOSE";
+
     // Coffee shop
     public const string CoffeeShopTitle = "Coffee Shop";
     public const string BackToTheRun = "Back to the run";
@@ -71,9 +83,10 @@ public static class UiTexts
         Level, TapToStart, SwipeToSteer, LeftArrow, RightArrow, PaintName, Skins, CoffeeShop, Settings,
         LevelComplete, Earned, Next, LevelFailed, OutOfCups, Restart,
         NextSkin, AdTag, GetSkin, NoThanks, NoVideoRightNow, Claim, NewSkin, NewCup, NewHand, NewRecipe,
-        RankNotMuch, Best, HighScoreTitle,
+        RankNotMuch, Best, HighScoreTitle, CupsTimes, Times,
         SettingsTitle, Sound, Vibration, Open, Closed,
         GameName, Tagline, LogoFooter, LoadingTip, Loading, LoadingOneDot, LoadingTwoDots, LoadingThreeDots,
+        PaintYourName, DrawYourName, ClearName, SaveName, WatchAVideo, CloseName,
         CoffeeShopTitle, BackToTheRun,
     ];
 }

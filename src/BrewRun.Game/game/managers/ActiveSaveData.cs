@@ -1,7 +1,10 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
+using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Save;
 using OstrelCore.Scripts.Score;
 using Scripts.CafeStore;
+using Scripts.PaintName;
 
 namespace Scripts.Managers;
 
@@ -14,7 +17,10 @@ public class ActiveSaveData : IJsonOnDeserialized
     private readonly IFileManager _cupScriptManager;
     private byte[]? _imageByteArray;
 
-    public ActiveSaveData() => _cupScriptManager = new CupScriptSaveManager();
+    /// <summary>The most levels a record counts as won: the level shown, one more, must still fit an int.</summary>
+    public const int MaxLevelNumber = int.MaxValue - 1;
+
+    public ActiveSaveData() => _cupScriptManager = new CupScriptSaveManager(PaintNameCard.ByteLength);
 
     public string? Version { get; set; } = string.Empty;
 
@@ -165,6 +171,32 @@ public class ActiveSaveData : IJsonOnDeserialized
         BoughtSkinList ??= new();
         BoughtHandSkinList ??= new();
         BoughtRecipeSkinList ??= new();
+        RepairCounts();
+    }
+
+    // The game never writes a negative balance or level count, so a file that holds one was edited
+    // or damaged: each starts at 0 again (a count past the limit stays at it), and one line says so.
+    private void RepairCounts()
+    {
+        var repaired = new List<string>(2);
+        var score = Math.Max(Score, 0);
+        if (score != Score)
+        {
+            repaired.Add(string.Create(CultureInfo.InvariantCulture, $"Score {Score} (now {score})"));
+            Score = score;
+        }
+
+        var levelNumber = Math.Clamp(LevelNumber, 0, MaxLevelNumber);
+        if (levelNumber != LevelNumber)
+        {
+            repaired.Add(string.Create(CultureInfo.InvariantCulture, $"LevelNumber {LevelNumber} (now {levelNumber})"));
+            LevelNumber = levelNumber;
+        }
+
+        if (repaired.Count > 0)
+        {
+            Log.Warning("The save holds values the game never writes: " + string.Join(", ", repaired) + ".");
+        }
     }
 
     private static void AddOnce(List<string> list, string key)

@@ -18,6 +18,12 @@ public class LevelManager : BaseLevelManager
     public const char LevelSeparator = '/';
     public const char VariableSeparator = ',';
 
+    /// <summary>The largest end-money and collect multipliers a level may give (its file and the remote table alike).</summary>
+    public const float MaxMultiplier = 100f;
+
+    /// <summary>The largest end money a level may give.</summary>
+    public const float MaxEndMoney = 1_000_000f;
+
     public RecipeSkinProgressData? recipeProgressData;
     public string levelVariablesString = string.Empty;
     public Template? playerPrefab;
@@ -76,7 +82,8 @@ public class LevelManager : BaseLevelManager
                 return;
             }
 
-            Log.Warning($"Remote value \"{RemoteKeys.AllLevelsData}\" is not a usable level table ({problem}); the built-in table is used.");
+            // The table is read at every entry to the gameplay scene; the run needs to hear of it once.
+            PublisherExtension.WarnOnce(RemoteKeys.AllLevelsData, $"Remote value \"{RemoteKeys.AllLevelsData}\" is not a usable level table ({problem}); the built-in table is used.");
         }
 
         var builtInProblem = Parse(levelVariablesString, out var builtIn);
@@ -101,18 +108,28 @@ public class LevelManager : BaseLevelManager
             var fields = piece.Split(VariableSeparator);
             if (fields.Length < 6)
             {
-                return $"piece '{piece}' has {fields.Length} fields, a level needs 6";
+                return $"piece '{SafeText.Quote(piece)}' has {fields.Length} fields, a level needs 6";
             }
 
             if (!ParseInt(fields[0], out var id) || !ParseInt(fields[1], out var setId) || !ParseInt(fields[2], out var flag)
                 || !ParseFloat(fields[3], out var endMultiplier) || !ParseFloat(fields[4], out var collectMultiplier) || !ParseFloat(fields[5], out var endMoney))
             {
-                return $"piece '{piece}' has a field that is not a number";
+                return $"piece '{SafeText.Quote(piece)}' has a field that is not a number";
+            }
+
+            if (endMultiplier < 0f || endMultiplier > MaxMultiplier || collectMultiplier < 0f || collectMultiplier > MaxMultiplier)
+            {
+                return string.Create(CultureInfo.InvariantCulture, $"piece '{SafeText.Quote(piece)}' has a multiplier outside 0 to {MaxMultiplier}");
+            }
+
+            if (endMoney < 0f || endMoney > MaxEndMoney)
+            {
+                return string.Create(CultureInfo.InvariantCulture, $"piece '{SafeText.Quote(piece)}' has an end money outside 0 to {MaxEndMoney}");
             }
 
             if (!seen.Add(id))
             {
-                return $"piece '{piece}' gives level id {id} a second time";
+                return $"piece '{SafeText.Quote(piece)}' gives level id {id} a second time";
             }
 
             rows.Add(new LevelVariables(id, setId, flag == 1, endMultiplier, collectMultiplier, endMoney));
@@ -151,8 +168,9 @@ public class LevelManager : BaseLevelManager
         }
     }
 
+    // The platform's standard number forms: white space around a number (", 2") is allowed.
     private static bool ParseInt(string text, out int value) =>
-        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
     private static bool ParseFloat(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
+using BrewRun.Platform.Physics;
 using BrewRun.Platform.Rendering;
+using Scripts.PaintName;
 
 namespace Scripts.InGame;
 
@@ -25,16 +27,32 @@ public static class BuckModelBuilder
         model.sleeveRenderer = sleeve.GetComponent<MeshRenderer>();
         var lid = RunArt.Shape("Lid", PrimitiveShape.Lid, new Vector3(0f, height * 0.985f, 0f), size, RunArt.Lit(RunArt.Milk, "Lid"), root.Transform);
         model.lidRenderer = lid.GetComponent<MeshRenderer>();
+        AddNameLabel(root.Transform, width, height);
         RunArt.Shape("Shadow", PrimitiveShape.Cylinder, new Vector3(0.06f, 0.012f, 0.08f), new Vector3(width * 1.25f, 0.01f, width * 1.25f), RunArt.ShadowMaterial, root.Transform);
 
-        // The cup starts empty: fillers pour the coffee in.
+        // The cup starts empty: fillers pour the coffee in, meeting it through the coffee's own
+        // trigger, which turns solid once the cup is full.
         var liquid = root.AddComponent<LiquidBase>();
         liquid.meshRenderer = model.buckRenderer;
         liquid.startFill = 0f;
         liquid.maxFill = 1f;
+        var coffeeVolume = root.AddComponent<BoxCollider>();
+        coffeeVolume.IsTrigger = true;
+        coffeeVolume.Center = new Vector3(0f, height * 0.5f, 0f);
+        coffeeVolume.Size = new Vector3(width * 0.8f, height * 0.9f, width * 0.8f);
+        liquid.col = coffeeVolume;
         model.liquidBase = liquid;
         model.destroyParticle = RunEffects.Puff;
         model.sellParticle = RunEffects.Splash;
         return root;
+    }
+
+    // The painted name on the side of the cup the camera sees, over the sleeve's band; hidden until a name exists.
+    private static void AddNameLabel(Transform cup, float width, float height)
+    {
+        var label = RunArt.Shape("NameLabel", PrimitiveShape.Quad, new Vector3(0f, height * 0.5f, -width * 0.47f), new Vector3(width * 0.72f, width * 0.36f, 1f), RunArt.Lit(RunArt.Milk, "NameLabel"), cup);
+        var renderer = label.GetComponent<MeshRenderer>()!;
+        renderer.Enabled = false;
+        label.AddComponent<NameCardListener>().nameCardRenderer = renderer;
     }
 }

@@ -13,7 +13,11 @@ namespace Scripts.InGame;
 /// </summary>
 public static class BuckStackBuilder
 {
-    /// <summary>The value popup shared by every cup: white with an espresso rim, rising over the stack.</summary>
+    /// <summary>
+    /// The value popup shared by every cup: white with an espresso rim, rising over the stack. The
+    /// cups streaming through one station (a door, a filler, a machine) gain at about one point, and
+    /// cups joining one after another at the stack's front too, so their numbers add up into one.
+    /// </summary>
     public static FloatingNumberPrefab DamageNumber { get; } = new()
     {
         FontSize = 0.6f,
@@ -21,6 +25,7 @@ public static class BuckStackBuilder
         OutlineColor = RunArt.Espresso,
         Rise = 1.6f,
         Lifetime = 0.8f,
+        MergeRadius = 2.5f,
     };
 
     public static Template Template(BuckSkinProgressData cupSkins) => new("BuckStack", () => Build(cupSkins));

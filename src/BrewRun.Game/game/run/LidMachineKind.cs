@@ -49,7 +49,8 @@ public sealed class LidMachineKind : PieceKind
         RunArt.Shape("Plate", PrimitiveShape.Cylinder, new Vector3(0f, -0.2f, 0f), new Vector3(1.0f, 0.08f, 0.8f), steel, press.Transform);
         RunArt.Shape("Lid", PrimitiveShape.Lid, new Vector3(0f, -0.34f, 0f), new Vector3(0.8f, 0.8f, 0.8f), lid, press.Transform);
 
-        StationArt.Sign(root.Transform, "LID", new Vector3(0f, Top + 0.3f, -0.32f), 0.36f, RunArt.Milk);
+        // The sign stands on the post beside the track: over the lane it would cover the stack's value as the hand passes under.
+        StationArt.Sign(root.Transform, "LID", new Vector3(side * StationArt.BodyX - piece.X, 3.15f, 0f), 0.55f, StationArt.Sky).OutlineColor = RunArt.Espresso;
         StationArt.Trigger(root, new Vector3(0f, 0.6f, 0f), new Vector3(StationArt.LaneHalfWidth * 2f, 1.2f, 0.5f));
     }
 }

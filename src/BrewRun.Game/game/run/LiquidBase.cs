@@ -54,6 +54,30 @@ public class LiquidBase : Behaviour
         _audioManager?.PlayPouringSound();
     }
 
+    /// <summary>
+    /// Takes over <paramref name="other"/>'s coffee, as a cup's new model after an upgrade holds the
+    /// drink the old one held: the same share of full, shown at this liquid's height, solid if it was.
+    /// </summary>
+    public void TakeFillFrom(LiquidBase other)
+    {
+        if (other == this)
+        {
+            return;
+        }
+
+        CurrentFill = other.CurrentFill;
+        _firstAttempt = other._firstAttempt;
+        if (col is not null)
+        {
+            col.IsTrigger = !_firstAttempt;
+        }
+
+        if (meshRenderer is { } renderer && renderer.Material.HasProperty(FillId))
+        {
+            renderer.Material.SetFloat(FillId, maxFill * CurrentFill);
+        }
+    }
+
     public void EnableWobble() => SetWobble(true);
 
     public void DisableWobble() => SetWobble(false);

@@ -60,6 +60,7 @@ public class Player : Behaviour
     private TouchEventArgs? _lateTouchEventArgs;
     private int _currentValue;
     private bool _isWin;
+    private bool _handingOverStartCups;
     private bool _firstFrameCheck;
     private InputManager? _input;
     private LevelMono? _level;
@@ -145,11 +146,16 @@ public class Player : Behaviour
 
     protected override void Start()
     {
+        // The cups the hand starts with are handed over while the level is still behind the fader:
+        // no success haptic for them, since nothing was earned (it showed as a flash over the fade).
+        _handingOverStartCups = true;
         for (var i = 0; i < startStackCount && buckStackPrefab is not null; i++)
         {
             var cup = buckStackPrefab.Instantiate(Transform.Parent);
             cup.GetComponent<BuckStack>()?.AddToPlayer(this, isFirst: true);
         }
+
+        _handingOverStartCups = false;
 
         CurrentValue = _currentValue;
     }
@@ -224,7 +230,10 @@ public class Player : Behaviour
         position.X = Transform.Position.X;
         cup.Transform.Position = position;
         StackList.Add(cup);
-        Singleton.Get<HapticManager>()?.GiveSuccessHaptic();
+        if (!_handingOverStartCups)
+        {
+            Singleton.Get<HapticManager>()?.GiveSuccessHaptic();
+        }
         ReorderStacks();
         BoingAll();
         return true;
@@ -360,7 +369,7 @@ public class Player : Behaviour
         var game = Singleton.Get<GameManager>();
         if (CurrentRank is not null)
         {
-            RunStatistics.For(GameObject.World).RankReached((int)CurrentRank.RankValue);
+            RunStatistics.For(GameObject.World).RankReached(CurrentRank.RankValue);
         }
 
         game?.UIManager?.ShowWinCase();
@@ -372,7 +381,9 @@ public class Player : Behaviour
 
         var record = game?.ActiveSaveData ?? throw new InvalidOperationException(MissingSaveMessage);
         var audio = Singleton.Get<AudioManager>();
-        if (CurrentRank.RankValue > record.HighScore)
+        // A hand that stops on the bottom rank without the money for it has reached no rank, so it sets no best.
+        var score = RankHelper.ScoreOf(game.ScoreManager?.LevelScore ?? 0);
+        if (CurrentRank.RankValue > record.HighScore && CurrentRank.RankValue <= score)
         {
             CurrentRank.SetHighScore();
             audio?.PlaySfxAudio(AudioClipHelper.SfxNewHighScore, false);

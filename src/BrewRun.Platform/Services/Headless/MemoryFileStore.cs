@@ -21,6 +21,9 @@ public sealed class MemoryFileStore : IFileStore
     /// <summary>While set, every write throws this (a full or read-only disk).</summary>
     public Exception? FailEveryWrite { get; set; }
 
+    /// <summary>When set, the next move throws this and leaves both names as they were (a read-only directory).</summary>
+    public Exception? FailNextMove { get; set; }
+
     public IReadOnlyCollection<string> FileNames => _files.Keys;
 
     public bool Exists(string fileName) => _files.ContainsKey(Normalize(fileName));
@@ -31,16 +34,19 @@ public sealed class MemoryFileStore : IFileStore
         return text.StartsWith('\uFEFF') ? text[1..] : text;
     }
 
-    public byte[] ReadAllBytes(string fileName)
+    public byte[] ReadAllBytes(string fileName) => ReadAllBytes(fileName, IFileStore.MaxFileBytes);
+
+    public byte[] ReadAllBytes(string fileName, int maxBytes)
     {
         if (!_files.TryGetValue(Normalize(fileName), out var bytes))
         {
             throw new FileNotFoundException($"No file '{fileName}' in the data directory.", fileName);
         }
 
-        return bytes.Length <= IFileStore.MaxFileBytes
+        var cap = maxBytes % (1024 * 1024) == 0 ? $"{maxBytes / (1024 * 1024)} MB" : $"{maxBytes} bytes";
+        return bytes.Length <= maxBytes
             ? (byte[])bytes.Clone()
-            : throw new IOException($"'{fileName}' is larger than {IFileStore.MaxFileBytes / (1024 * 1024)} MB, so it is not read.");
+            : throw new IOException($"'{fileName}' is larger than {cap}, so it is not read.");
     }
 
     public void WriteAllText(string fileName, string text) =>
@@ -73,6 +79,12 @@ public sealed class MemoryFileStore : IFileStore
     {
         var from = Normalize(fileName);
         var to = Normalize(newName);
+        if (FailNextMove is { } failure)
+        {
+            FailNextMove = null;
+            throw failure;
+        }
+
         if (!_files.TryGetValue(from, out var bytes))
         {
             throw new FileNotFoundException($"No file '{fileName}' in the data directory.", fileName);

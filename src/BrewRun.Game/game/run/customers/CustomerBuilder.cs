@@ -9,11 +9,14 @@ namespace Scripts.InGame;
 
 /// <summary>
 /// Builds a customer: a figure standing beside the track whose arm reaches in, with a sign over
-/// its head that says what it does (a gold coin pays, a struck-out coin takes for free).
+/// its head that says what it does (a gold coin pays, a struck-out coin takes for free, hazard
+/// bands throw the hand back).
 /// </summary>
 public static class CustomerBuilder
 {
     private const float HandHeight = 0.75f;
+    private const float SignHeight = 3.1f;
+    private const float SignSize = 1.35f;
 
     private static readonly Color[] Shirts =
     [
@@ -99,25 +102,61 @@ public static class CustomerBuilder
         shoulder.Transform.LocalPosition = new Vector3(-side * 0.4f, 1.35f, -0.1f);
     }
 
+    // A board over the head, facing the oncoming hand, big enough to read from afar: a gold coin
+    // pays; a coin under a red ring and bar takes the cup for free; yellow and black bands above
+    // and below, the track's sign for "this stops you", mark a customer that throws the hand back.
     private static void Sign(Transform body, CustomerSettings settings)
     {
-        var coin = RunArt.Shape("SignCoin", PrimitiveShape.Coin, new Vector3(0f, 3.05f, 0f), new Vector3(0.75f), RunArt.Lit(settings.Pays ? RunArt.Gold : new Color(0.7f, 0.7f, 0.72f), "SignCoin"), body);
-        coin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
-        if (!settings.Pays)
+        var sign = new GameObject("Sign", body);
+        sign.Transform.LocalPosition = new Vector3(0f, SignHeight, 0f);
+        // Tipped back towards the camera, which looks down the track from above.
+        sign.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f);
+        var board = RunArt.Lit(RunArt.Milk, "SignBoard");
+        RunArt.Shape("Rim", PrimitiveShape.Cube, new Vector3(0f, 0f, 0.06f), new Vector3(SignSize + 0.12f, SignSize + 0.12f, 0.04f), RunArt.Lit(RunArt.Espresso, "SignRim"), sign.Transform);
+        RunArt.Shape("Board", PrimitiveShape.Cube, new Vector3(0f, 0f, 0.03f), new Vector3(SignSize, SignSize, 0.04f), board, sign.Transform);
+        if (settings.Stuns)
         {
-            var slash = RunArt.Shape("NoPay", PrimitiveShape.Cube, new Vector3(0f, 3.05f, -0.1f), new Vector3(0.95f, 0.14f, 0.05f), RunArt.Lit(new Color(0.9f, 0.2f, 0.2f), "NoPay"), body);
-            slash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.75f);
-            return;
+            HazardBand(sign.Transform, SignSize * 0.5f - 0.11f);
+            HazardBand(sign.Transform, -SignSize * 0.5f + 0.11f);
         }
 
-        if (settings.Bonus > 0)
+        var coinSize = settings.Pays ? 0.85f : 0.62f;
+        Disc(sign.Transform, "SignCoin", -0.02f, coinSize, RunArt.Lit(RunArt.Gold, "SignCoin"));
+        if (!settings.Pays)
         {
-            var label = new GameObject("Bonus", body);
-            label.Transform.LocalPosition = new Vector3(0f, 3.75f, 0f);
+            var red = RunArt.Lit(new Color(0.88f, 0.16f, 0.16f), "NoPay");
+            Disc(sign.Transform, "NoPayRing", 0.005f, 0.9f, red);
+            Disc(sign.Transform, "NoPayInside", -0.005f, 0.7f, RunArt.Lit(RunArt.Milk, "NoPayInside"));
+            var bar = RunArt.Shape("NoPayBar", PrimitiveShape.Cube, new Vector3(0f, 0f, -0.07f), new Vector3(0.82f, 0.13f, 0.03f), red, sign.Transform);
+            bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI * 0.25f);
+        }
+
+        if (settings.Pays && settings.Bonus > 0)
+        {
+            var label = new GameObject("Bonus", sign.Transform);
+            label.Transform.LocalPosition = new Vector3(0f, SignSize * 0.5f + 0.45f, 0f);
             var text = label.AddComponent<TextMesh>();
             text.Value = "+" + settings.Bonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            text.FontSize = 0.55f;
+            text.FontSize = 0.6f;
             text.Color = RunArt.Gold;
+            text.OutlineColor = RunArt.Espresso;
+        }
+    }
+
+    // A flat disc facing the camera, in front of the board by -z.
+    private static void Disc(Transform sign, string name, float z, float diameter, Material material) =>
+        RunArt.Shape(name, PrimitiveShape.Coin, new Vector3(0f, 0f, z), new Vector3(diameter, 0.3f, diameter), material, sign)
+            .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
+
+    private static void HazardBand(Transform sign, float y)
+    {
+        var yellow = RunArt.Lit(HazardArt.Yellow, "HazardYellow");
+        var black = RunArt.Lit(HazardArt.Black, "HazardBlack");
+        const int Blocks = 5;
+        var size = SignSize / Blocks;
+        for (var i = 0; i < Blocks; i++)
+        {
+            RunArt.Shape("Hazard", PrimitiveShape.Cube, new Vector3(-SignSize * 0.5f + size * (i + 0.5f), y, -0.01f), new Vector3(size, 0.22f, 0.03f), i % 2 == 0 ? black : yellow, sign);
         }
     }
 
