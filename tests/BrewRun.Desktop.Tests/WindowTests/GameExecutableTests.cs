@@ -110,7 +110,7 @@ public sealed class GameExecutableTests : IDisposable
         }
 
         Assert.True(File.Exists(save), "the first game never wrote its save");
-        var before = Snapshot();
+        var before = SettledSnapshot();
 
         var second = GameProcess.Run(["--headless", "--seconds", "1", "--data-dir", DataDirectory]);
 
@@ -188,6 +188,32 @@ public sealed class GameExecutableTests : IDisposable
         .Select(path => path + " " + (path.EndsWith(".lock", StringComparison.Ordinal)
             ? new FileInfo(path).Length.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path))))));
+
+    // The first game's start writes its record more than once: the directory is read once the writes are over.
+    private string SettledSnapshot()
+    {
+        string? last = null;
+        for (var tries = 0; tries < 50; tries++)
+        {
+            Thread.Sleep(200);
+            try
+            {
+                var now = Snapshot();
+                if (now == last && !now.Contains(".tmp ", StringComparison.Ordinal))
+                {
+                    return now;
+                }
+
+                last = now;
+            }
+            catch (IOException)
+            {
+                last = null;
+            }
+        }
+
+        return Snapshot();
+    }
 
     // Not made yet: the game makes its own data directory.
     private string DataDirectory => _temp.File("data");
