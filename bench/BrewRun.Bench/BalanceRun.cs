@@ -9,8 +9,9 @@ namespace BrewRun.Bench;
 
 /// <summary>
 /// The balance table: the designed list played headless by the careful and the careless bot over
-/// a few seeds, and per level the mean money earned, cups sold at the tills and seconds played by each,
-/// with how many times more the careful style earned, as a Markdown table.
+/// a few seeds, and per level the mean money earned, cups sold at the tills, cups thrown at the
+/// finish, rank reached and seconds played by each, with how many times more the careful style
+/// earned, as a Markdown table.
 /// </summary>
 public static class BalanceRun
 {
@@ -20,10 +21,10 @@ public static class BalanceRun
         var careful = Play(AutoPlayStyle.Careful, levels, seeds);
         var careless = Play(AutoPlayStyle.Careless, levels, seeds);
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"Designed levels, mean of {seeds} seeds: money the level earned, cups sold at its tills, seconds from the start control to the end card, won."));
+        Console.WriteLine(string.Create(c, $"Designed levels, mean of {seeds} seeds: money the level earned, cups sold at its tills, cups thrown at the finish, rank reached, seconds from the start control to the end card, won."));
         Console.WriteLine();
-        Console.WriteLine("| Level | Careful money | Careful sold | Careful s | Careful won | Careless money | Careless sold | Careless s | Careless won | Careful ÷ careless |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| Level | Careful money | Careful sold | Careful thrown | Careful rank | Careful s | Careful won | Careless money | Careless sold | Careless thrown | Careless rank | Careless s | Careless won | Careful ÷ careless |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         for (var level = 1; level <= levels; level++)
         {
             var a = careful.Where(r => r.Level == level).ToArray();
@@ -31,7 +32,7 @@ public static class BalanceRun
             var money = Mean(a, r => r.LevelMoney);
             var carelessMoney = Mean(b, r => r.LevelMoney);
             var ratio = carelessMoney > 0 ? (money / carelessMoney).ToString("0.00", c) : "-";
-            Console.WriteLine(string.Create(c, $"| {level} | {money:0} | {Mean(a, r => r.CupsSold):0.0} | {Mean(a, r => r.Seconds):0.0} | {a.Count(r => r.Won)}/{a.Length} | {carelessMoney:0} | {Mean(b, r => r.CupsSold):0.0} | {Mean(b, r => r.Seconds):0.0} | {b.Count(r => r.Won)}/{b.Length} | {ratio} |"));
+            Console.WriteLine(string.Create(c, $"| {level} | {money:0} | {Mean(a, r => r.CupsSold):0.0} | {Mean(a, r => r.CupsThrown):0.0} | {Mean(a, r => r.Rank):0.0} | {Mean(a, r => r.Seconds):0.0} | {a.Count(r => r.Won)}/{a.Length} | {carelessMoney:0} | {Mean(b, r => r.CupsSold):0.0} | {Mean(b, r => r.CupsThrown):0.0} | {Mean(b, r => r.Rank):0.0} | {Mean(b, r => r.Seconds):0.0} | {b.Count(r => r.Won)}/{b.Length} | {ratio} |"));
         }
 
         return 0;

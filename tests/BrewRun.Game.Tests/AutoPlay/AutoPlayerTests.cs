@@ -114,25 +114,48 @@ public sealed class AutoPlayerTests : WorldFixture
               ]
             }
             """);
-        var view = new GameplayView(Host.World);
-        var bot = new AutoPlayer(view, AutoPlayStyle.Careful, seed: 7);
-        var reports = new List<LevelReport>();
-        var reporter = new RunReporter(view, reports.Add);
-        var ui = Host.World.FindFirstObjectByType<UIManager>()!;
         var hand = Host.World.FindFirstObjectByType<CustomerHand>()!;
-        for (var frame = 0; frame < 60 * 40 && !GameplayView.IsShown(ui.winPanel); frame++)
-        {
-            bot.BeforeFrame();
-            Host.StepFrame();
-            reporter.AfterFrame();
-        }
 
-        var report = Assert.Single(reports);
+        var report = PlayCarefully();
+
         Assert.True(report.Won);
         Assert.True(report.CupsGathered >= 8, $"{report.CupsGathered} cups gathered");
         Assert.True(hand.IsFollowing, "the customer never reached for the stack");
         Assert.Null(hand.TakenCup);
         Assert.Equal(0, report.CupsLost.Customer);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void The_careful_bot_sells_a_worthwhile_stack_at_a_till_unless_the_finish_pays_more_for_it(float pays)
+    {
+        // Cups gathered in the middle of the track, then a till on the right with the left lanes free.
+        StartLevel($$"""
+            {
+              "levelID": 1, "length": 140,
+              "pieces": [
+                {"kind": "track", "z": 0},
+                {"kind": "free cups", "z": 10, "count": 5, "spacing": 1.1},
+                {"kind": "free cups", "z": 18, "count": 6, "spacing": 1.0, "line": "along"},
+                {"kind": "point of sale", "z": 70, "x": 1.7, "side": "right"},
+                {"kind": "finish", "z": 125, "pays": {{pays.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}
+              ]
+            }
+            """);
+
+        var report = PlayCarefully();
+
+        Assert.True(report.Won);
+        Assert.True(report.CupsGathered >= 8, $"{report.CupsGathered} cups gathered");
+        if (pays > 1f)
+        {
+            Assert.Equal((0, report.CupsGathered + 1), (report.CupsSold, report.CupsThrown));
+        }
+        else
+        {
+            Assert.True(report.CupsSold >= 6, $"{report.CupsSold} cups sold");
+        }
     }
 
     [Theory]
@@ -188,6 +211,24 @@ public sealed class AutoPlayerTests : WorldFixture
         Assert.Equal(6, cups.Length);
         Assert.All(cups, c => Assert.NotNull(c.GetComponent<BuckStack>()));
         Assert.Equal((1.5f, 13f), (cups[1].Transform.Position.X, cups[1].Transform.Position.Z));
+    }
+
+    // The careful bot plays the level in hand to its win card, or for 40 seconds at most; the level's report.
+    private LevelReport PlayCarefully()
+    {
+        var view = new GameplayView(Host.World);
+        var bot = new AutoPlayer(view, AutoPlayStyle.Careful, seed: 7);
+        var reports = new List<LevelReport>();
+        var reporter = new RunReporter(view, reports.Add);
+        var ui = Host.World.FindFirstObjectByType<UIManager>()!;
+        for (var frame = 0; frame < 60 * 40 && !GameplayView.IsShown(ui.winPanel); frame++)
+        {
+            bot.BeforeFrame();
+            Host.StepFrame();
+            reporter.AfterFrame();
+        }
+
+        return Assert.Single(reports);
     }
 
     private WallHits StartWallsLevel()

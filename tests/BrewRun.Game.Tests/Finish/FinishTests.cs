@@ -7,7 +7,9 @@ using OstrelCore.Scripts.Save;
 using Scripts;
 using Scripts.InGame;
 using Scripts.Levels;
+using Scripts.Keys;
 using Scripts.Managers;
+using Scripts.RunReport;
 using Scripts.Scenes;
 
 namespace BrewRun.Game.Tests.Finish;
@@ -24,11 +26,13 @@ public sealed class FinishTests : WorldFixture
 
     private ActiveSaveData Record => GameManager.ActiveSaveData!;
 
-    [Fact]
-    public void Ten_cups_at_a_jump_line_of_four_slots_fill_the_slots_in_order_and_again_from_the_first()
+    [Theory]
+    [InlineData(1f, 100, 100f)] // worth 10 each, thrown as sold
+    [InlineData(2.5f, 250, 140f)] // the finish paying two and a half times a cup's value
+    public void Ten_cups_at_a_jump_line_of_four_slots_fill_the_slots_in_order_and_again_from_the_first(float pays, int money, float rank)
     {
         // Nine cups on the track and the one the hand starts with.
-        Start("""{ "kind": "free cups", "z": 4, "count": 9, "spacing": 0.9, "line": "along" },""", collectMultiplier: 1f);
+        Start("""{ "kind": "free cups", "z": 4, "count": 9, "spacing": 0.9, "line": "along" },""", collectMultiplier: 1f, ladder: LadderSettings + string.Create(CultureInfo.InvariantCulture, $", \"pays\": {pays}"));
         List<BuckStack>? stack = null;
         Run(until: () =>
         {
@@ -41,9 +45,10 @@ public sealed class FinishTests : WorldFixture
         stack.Reverse(); // the newest cup leads the stack and jumps first
         Assert.Equal(new[] { 0, 1, 2, 3, 0, 1, 2, 3, 0, 1 }, stack.Select(cup => slots.IndexOf(cup.Transform.Parent!)));
         Assert.Empty(Player.StackList);
-        Assert.Equal(100, GameManager.ScoreManager!.LevelScore);
-        Assert.Equal(100, Player.CurrentValue);
-        Assert.Equal(100f, Player.CurrentRank!.RankValue);
+        Assert.Equal(10, RunStatistics.For(Host.World).CupsThrown);
+        Assert.Equal(money, GameManager.ScoreManager!.LevelScore);
+        Assert.Equal(money, Player.CurrentValue);
+        Assert.Equal(rank, Player.CurrentRank!.RankValue);
     }
 
     [Fact]
@@ -138,14 +143,22 @@ public sealed class FinishTests : WorldFixture
     }
 
     [Theory]
-    [InlineData(0f, 65, 60f, true)] // the first best
-    [InlineData(60f, 25, 60f, false)] // not beaten: kept
-    [InlineData(20f, 65, 60f, true)] // beaten
-    [InlineData(60f, 60, 60f, false)] // equalled: kept, and no new best is announced
-    public void The_best_rank_is_saved_only_when_beaten_and_wears_the_badge_on_the_next_play(float saved, int money, float best, bool newBest)
+    [InlineData(0f, 1f, 65, 60f, true)] // the first best
+    [InlineData(60f, 1f, 25, 60f, false)] // not beaten: kept
+    [InlineData(20f, 1f, 65, 60f, true)] // beaten
+    [InlineData(60f, 1f, 60, 60f, false)] // equalled: kept, and no new best is announced
+    // A best made on another level, here where a rank value stands for 10 of this level's money, or for 0.5.
+    [InlineData(60f, 10f, 650, 60f, false)] // ten times the money for the same rank: equalled
+    [InlineData(60f, 10f, 599, 60f, false)] // far more money than the best's number, still a lower rank
+    [InlineData(60f, 10f, 1000, 100f, true)]
+    [InlineData(60f, 0.5f, 30, 60f, false)]
+    [InlineData(50f, 0.5f, 30, 60f, true)] // half the best's number in money beats it here
+    public void The_best_rank_is_saved_only_when_beaten_on_the_shared_scale_and_wears_the_badge_on_the_next_play(float saved, float rankMoney, int money, float best, bool newBest)
     {
         SaveHighScore(saved);
-        Start();
+        Start(ladder: LadderSettings + string.Create(CultureInfo.InvariantCulture, $", \"rankMoney\": {rankMoney}"));
+        var badgedAtStart = RankHelper.RankerDictionary.Values.Cast<LadderRank>().Where(rank => rank.HighScoreInstance is not null).Select(rank => rank.RankValue);
+        Assert.Equal(saved > 0f ? [saved] : Array.Empty<float>(), badgedAtStart);
         var sounds = (SilentAudioBackend)AudioBackend.Current;
 
         Run(until: () => Ui.winPanel!.ActiveSelf, money: money);
@@ -210,20 +223,28 @@ public sealed class FinishTests : WorldFixture
     }
 
     [Fact]
-    public void Every_designed_level_ends_with_money_stacks_and_a_ladder_that_rises_with_its_values()
+    public void Every_designed_level_ends_with_money_stacks_paying_more_than_a_till_and_a_ladder_numbered_like_every_other_from_0()
     {
+        float[]? shared = null;
         foreach (var level in GameContent.Shipped.DesignedLevels)
         {
             var root = level.Instantiate(default, Quaternion.Identity);
 
-            var slots = root.GetComponentInChildren<BuckJumpLine>()!.transformList.Count;
-            Assert.InRange(slots, 10, 14);
+            var line = root.GetComponentInChildren<BuckJumpLine>()!;
+            Assert.InRange(line.transformList.Count, 10, 14);
+            Assert.True(line.payFactor > 1f, $"{level}: a thrown cup pays {line.payFactor} times its value");
             var ranks = RankHelper.RankerDictionary.Values.ToList();
             Assert.True(ranks.Count >= 20, $"{level}: {ranks.Count} ranks");
             for (var i = 1; i < ranks.Count; i++)
             {
                 Assert.True(ranks[i].RankValue > ranks[i - 1].RankValue && ranks[i].GetPosition().Y > ranks[i - 1].GetPosition().Y, $"{level}: rank {i} is not above the one below it");
             }
+
+            // One scale for the one saved best: the same rank values on every level, from a bottom rank of 0.
+            var values = ranks.Select(rank => rank.RankValue).ToArray();
+            shared ??= values;
+            Assert.Equal(shared, values);
+            Assert.Equal(UiTexts.RankNotMuch, ((PreRankBase)ranks[0]).rankNumber!.Value);
 
             EngineObject.Destroy(root.GameObject);
             Host.StepFrame();

@@ -22,6 +22,7 @@ public sealed class CupValueTests : StackWorld
 
         Assert.Equal(expected, cup.BuckValue);
         Assert.Equal(before + expected, Player.CurrentValue);
+        Assert.Equal((before + expected).ToString(System.Globalization.CultureInfo.InvariantCulture), Player.totalValueText!.Value);
         Assert.Equal([expected], ShownNumbers());
     }
 
@@ -49,6 +50,36 @@ public sealed class CupValueTests : StackWorld
         Assert.True(cup.CurrentBuckModel!.GameObject.ActiveSelf);
         Assert.Equal(value, cup.BuckValue);
         Assert.Equal(10 + value, Player.CurrentValue);
+    }
+
+    // 5 lid or sleeve points and 3 coffee points, times 2.5 rounded half to even, times level 2.
+    [Theory]
+    [InlineData("lid", 24)]
+    [InlineData("sleeve", 24)]
+    [InlineData("coffee", 16)]
+    public void Lids_sleeves_and_coffee_pay_through_the_collect_multiplier_and_the_cup_level(string station, int expected)
+    {
+        UseMultiplier(2.5f);
+        Host.FrameTime = Host.World.Time.FixedDeltaTime;
+        var cup = Carry(2)[1];
+        cup.UpgradeBuck();
+        var (cupBefore, handBefore) = (cup.BuckValue, Player.CurrentValue);
+
+        switch (station)
+        {
+            case "lid":
+                cup.ShowLid();
+                break;
+            case "sleeve":
+                cup.ShowSleeve(new BrewRun.Platform.Rendering.Material("Sleeve"));
+                break;
+            default:
+                cup.CurrentBuckModel!.liquidBase!.UpdateFill(0.3f);
+                Host.StepFrame();
+                break;
+        }
+
+        Assert.Equal((expected, expected), (cup.BuckValue - cupBefore, Player.CurrentValue - handBefore));
     }
 
     [Fact]

@@ -70,6 +70,25 @@ public sealed class HazardTests : WorldFixture
         }
     }
 
+    [Theory]
+    [InlineData("wall")]
+    [InlineData("crate")]
+    [InlineData("stomper")]
+    public void The_bare_hand_running_into_a_hazard_is_thrown_back_and_a_crate_breaks(string hazard)
+    {
+        Start(cups: 1);
+        Empty();
+        var at = new Vector3(0f, 0f, Ahead);
+        var collider = hazard == "stomper"
+            ? StomperKind.Build(Level, at, 5f, -10f, 0f).GetComponent<Collider>()!
+            : WallKind.Build(Level, at, 6f, -10f, breaks: hazard == "crate").GetComponent<Collider>()!;
+        Run();
+
+        Assert.True(Host.StepUntil(() => Player.CurrentMoveSpeed < 0f, 180), "the hand was never thrown back");
+        Assert.InRange(Player.CurrentMoveSpeed, -10f, -9.5f);
+        Assert.Equal(hazard != "crate", collider.Enabled);
+    }
+
     [Fact]
     public void A_stomper_crushes_one_streaming_cup_a_second_at_most()
     {
@@ -187,6 +206,27 @@ public sealed class HazardTests : WorldFixture
 
         Assert.Equal(paid, score.LevelScore - before);
         Assert.Equal(3, Player.StackList.Count);
+    }
+
+    [Fact]
+    public void A_customer_that_several_cups_reach_in_one_step_pays_for_one_holds_it_without_contacts_and_throws_the_hand_back()
+    {
+        Start(cups: 4);
+        var hand = CustomerBuilder.Build(Level, new Vector3(0f, 0f, HolderZ()), Customer(left: true));
+        // Over the track and long enough to hold the whole stack at once.
+        hand.Transform.LocalPosition = Vector3.Zero;
+        hand.GetComponent<BoxCollider>()!.Size = new Vector3(2f, 1.2f, 20f);
+        var score = Host.World.FindFirstObjectByType<ScoreManager>()!;
+        var before = score.LevelScore;
+
+        Host.StepFrame();
+
+        var taken = hand.TakenCup!;
+        Assert.DoesNotContain(taken, Player.StackList);
+        Assert.False(taken.GetComponent<Collider>()!.Enabled, "a cup in a customer's hand takes no more contacts");
+        Assert.Equal(hand.stunValue, Player.CurrentMoveSpeed);
+        Host.StepSeconds(3f);
+        Assert.Equal(taken.BuckValue, score.LevelScore - before);
     }
 
     [Theory]

@@ -20,6 +20,21 @@ public sealed class LoseStackTests : StackWorld
         Assert.Contains(HapticPattern.Failure, Services.Haptics.Played);
     }
 
+    // The stack itself destroys only a tail it was asked to; a cup further down is the caller's to finish.
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(2, false)]
+    public void Losing_with_destroy_first_destroys_the_target_only_when_it_was_the_tail(int target, bool destroyed)
+    {
+        var cups = Carry(5);
+
+        Player.LoseStack(cups[target], destroyFirst: true, canCut: true, cont: false);
+
+        Assert.Equal(cups[..target], Player.StackList);
+        Assert.Equal(destroyed, cups[target].GameObject.IsDestroyQueued);
+        Assert.All(cups[(target + 1)..], cup => Assert.False(cup.GameObject.IsDestroyQueued));
+    }
+
     [Fact]
     public void Losing_the_oldest_cup_with_cutting_scatters_every_other_cup_first()
     {
@@ -56,6 +71,7 @@ public sealed class LoseStackTests : StackWorld
         }
 
         Assert.Equal(40, Player.CurrentValue);
+        Assert.Equal("40", Player.totalValueText!.Value);
     }
 
     [Fact]

@@ -137,6 +137,8 @@ public sealed class TriggerContactTests : WorldFixture
     {
         var cup = Box("cup", Vector3.Zero, trigger: true);
         Box("station", new Vector3(0f, 0f, 0.5f), trigger: true);
+        // Stands in the station too: its contact must outlive the cup's.
+        Box("other cup", new Vector3(0f, 0f, 1.2f), trigger: true);
         Host.StepFrame();
         Journal.Clear();
 
@@ -153,8 +155,8 @@ public sealed class TriggerContactTests : WorldFixture
 
         Assert.Contains("station.Exit(cup)", Journal.Entries);
         Assert.Equal(1, Journal.Entries.Count(e => e == "station.Exit(cup)"));
-        Assert.DoesNotContain(Journal.Entries, e => e.Contains("Enter"));
-        Assert.Equal(0, Host.World.Physics.ContactCount);
+        Assert.DoesNotContain(Journal.Entries, e => e.Contains("Enter") || e.Contains("Exit(other cup)"));
+        Assert.Equal(1, Host.World.Physics.ContactCount);
 
         if (how == "disable collider")
         {

@@ -9,7 +9,9 @@ namespace Scripts.AutoPlay;
 /// <summary>
 /// The careful bot's choice of lane: from the <see cref="PieceSign"/>s ahead of the stack, where
 /// they stand and how wide they are, and the size of the stack it carries, the lane across the
-/// track with the best view ahead. It reads only what a player sees and allocates nothing a frame.
+/// track with the best view ahead. It keeps its cups off the tills when the finish's arch shows
+/// that a thrown cup pays more than a sold one. It reads only what a player sees and allocates
+/// nothing a frame.
 /// </summary>
 internal sealed class CarefulSteering
 {
@@ -38,6 +40,9 @@ internal sealed class CarefulSteering
     private const float CentreBonus = 0.5f;
     private const int WorthSelling = 6;
 
+    // A till pays a cup's value once.
+    private const float TillPays = 1f;
+
     private readonly GameplayView _view;
 
     // The level's signs, gathered once a level and kept in track order; reused, so a frame allocates nothing.
@@ -46,6 +51,7 @@ internal sealed class CarefulSteering
     private readonly List<SignInView> _inView = new();
     private Component? _signsOf;
     private int _nextSign;
+    private bool _keepForFinish;
 
     public CarefulSteering(GameplayView view) => _view = view;
 
@@ -83,18 +89,21 @@ internal sealed class CarefulSteering
                 break;
             }
 
-            var weight = sign.Meaning == PieceMeaning.Avoid
+            // Every cup a till sells is one the finish would have paid more for: kept for the
+            // finish, the stack gives the till as wide a berth as a hazard.
+            var meaning = sign.Meaning == PieceMeaning.Sell && _keepForFinish ? PieceMeaning.Avoid : sign.Meaning;
+            var weight = meaning == PieceMeaning.Avoid
                 ? 1f / (1f + MathF.Max(0f, at.Z - hand.Z - reach) / 4f)
                 : 1f / (1f + MathF.Max(0f, at.Z - front) / 6f);
 
             // A cup that meets a hazard takes every newer cup (those already past it) off with it, so
             // a hazard nearer the hand than the stack's front puts that much more of the stack at stake.
-            if (sign.Meaning == PieceMeaning.Avoid && front > hand.Z)
+            if (meaning == PieceMeaning.Avoid && front > hand.Z)
             {
                 weight *= 1f + PastStakeWeight * Math.Clamp((front - at.Z) / (front - hand.Z), 0f, 1f);
             }
 
-            _inView.Add(new SignInView(sign.Meaning, at.X, sign.HalfWidth, weight, at.Z <= hand.Z + reach));
+            _inView.Add(new SignInView(meaning, at.X, sign.HalfWidth, weight, at.Z <= hand.Z + reach));
         }
 
         // Thrown back: whatever stands in this lane hit us, so the lane itself is to be left.
@@ -176,5 +185,6 @@ internal sealed class CarefulSteering
         _signs.Clear();
         level.GameObject.GetComponentsInChildren(_signs);
         _signs.Sort(_byDistance);
+        _keepForFinish = level.GameObject.GetComponentInChildren<BuckJumpLine>() is { } line && line.payFactor > TillPays;
     }
 }

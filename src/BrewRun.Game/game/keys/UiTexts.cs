@@ -32,6 +32,10 @@ public static class UiTexts
     public const string Best = "BEST";
     public const string HighScoreTitle = "HIGH SCORE";
 
+    // The finish's pay for every cup it throws, over its arch ("CUPS x2") and on the money stacks ("x2").
+    public const string CupsTimes = "CUPS x";
+    public const string Times = "x";
+
     // Settings panel
     public const string SettingsTitle = "SETTINGS";
     public const string Sound = "SOUND";
@@ -66,7 +70,7 @@ public static class UiTexts
         Digits, NumberMarks,
         Level, TapToStart, SwipeToSteer, LeftArrow, RightArrow, PaintName, Skins, CoffeeShop, Settings,
         LevelComplete, Earned, Next, LevelFailed, OutOfCups, Restart,
-        RankNotMuch, Best, HighScoreTitle,
+        RankNotMuch, Best, HighScoreTitle, CupsTimes, Times,
         SettingsTitle, Sound, Vibration, Open, Closed,
         GameName, Tagline, LogoFooter, LoadingTip, Loading, LoadingOneDot, LoadingTwoDots, LoadingThreeDots,
         PaintYourName, DrawYourName, ClearName, SaveName, WatchAVideo, CloseName,

@@ -3,6 +3,7 @@ using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
 using BrewRun.Platform.Rendering;
+using Scripts.Keys;
 using Scripts.Levels;
 
 namespace Scripts.InGame;
@@ -35,7 +36,7 @@ public static class BonusStageBuilder
         var stage = new GameObject("BonusStage");
         var triggerZ = TriggerZ(settings.Slots);
         RunArt.Shape("BonusCarpet", PrimitiveShape.Cube, new Vector3(0f, 0.004f, triggerZ * 0.5f + 1f), new Vector3(LevelFileReader.TrackHalfWidth * 1.6f, 0.01f, triggerZ + 2f), _bonusCarpet, stage.Transform);
-        BuildJumpLine(stage.Transform, settings.Slots);
+        BuildJumpLine(stage.Transform, settings.Slots, settings.Pays);
 
         // The ladder is built before the trigger: its ranks must have remembered their own look
         // before the trigger, when created, puts the best-score badge on one of them.
@@ -55,6 +56,7 @@ public static class BonusStageBuilder
         trigger.rankList = roots;
         trigger.defaultRankTextValue = settings.LadderStart;
         trigger.rankTextOffsetValue = settings.RankStep;
+        trigger.moneyPerRankValue = settings.RankMoney;
         trigger.speed = 1f / settings.ClimbSeconds;
         trigger.timerCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         return stage;
@@ -62,7 +64,7 @@ public static class BonusStageBuilder
 
     // A golden stripe with a low ramp across the track; every cup still carried that reaches it
     // flies to the next slot. Slot i stands on the left for even i and on the right for odd i.
-    private static void BuildJumpLine(Transform stage, int slots)
+    private static void BuildJumpLine(Transform stage, int slots, float pays)
     {
         var lineObject = new GameObject("BuckJumpLine", stage);
         lineObject.Transform.LocalPosition = new Vector3(0f, 0f, JumpLineZ);
@@ -74,6 +76,8 @@ public static class BonusStageBuilder
         collider.Center = new Vector3(0f, 0.6f, 0f);
         collider.Size = new Vector3(LevelFileReader.TrackHalfWidth * 2f, 1.2f, 0.4f);
         var line = lineObject.AddComponent<BuckJumpLine>();
+        line.payFactor = pays;
+        var times = UiTexts.Times + FinishKind.Pays(pays);
 
         for (var i = 0; i < slots; i++)
         {
@@ -82,6 +86,16 @@ public static class BonusStageBuilder
             var stack = new GameObject("MoneyStack", stage);
             stack.Transform.LocalPosition = new Vector3(side * SlotX, 0f, FirstSlotZ + row * SlotSpacing);
             var height = MoneyPile(stack.Transform, 2 + row % 3);
+            if (pays > 1f)
+            {
+                var sign = new GameObject("StackPays", stack.Transform);
+                sign.Transform.LocalPosition = new Vector3(0f, height + 0.55f, 0f);
+                var text = sign.AddComponent<TextMesh>();
+                text.Value = times;
+                text.FontSize = 0.4f;
+                text.Color = RunArt.Gold;
+            }
+
             var slot = new GameObject("Slot", stack.Transform);
             slot.Transform.LocalPosition = new Vector3(0f, height, 0f);
             line.transformList.Add(slot.Transform);

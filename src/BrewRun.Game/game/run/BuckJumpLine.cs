@@ -1,15 +1,20 @@
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
+using Scripts.RunReport;
 
 namespace Scripts.InGame;
 
 /// <summary>
 /// Throws each carried cup that reaches it into the next slot of the money stacks, in order,
-/// starting again from the first slot when the cups outnumber the slots.
+/// starting again from the first slot when the cups outnumber the slots. Each thrown cup pays
+/// <see cref="payFactor"/> times its value, which the finish shows on its arch.
 /// </summary>
 public class BuckJumpLine : Behaviour
 {
     public List<Transform> transformList = new();
+
+    /// <summary>How many times its value a thrown cup pays; a till pays once.</summary>
+    public float payFactor = 1f;
 
     private int _index;
 
@@ -26,7 +31,8 @@ public class BuckJumpLine : Behaviour
             _index = 0;
         }
 
-        cup.Jump(transformList[_index]);
+        cup.Jump(transformList[_index], payFactor);
+        RunStatistics.For(GameObject.World).CupThrown();
         _index++;
     }
 }

@@ -56,6 +56,7 @@ public class BuckStack : Behaviour
     private Vector3 _explodeTargetPos;
     private float _explosionTimer;
     private Transform? _jumpTransform;
+    private float _jumpPays = 1f;
     private Collider? _trigger;
 
     public int CurrentBuckLevel { get; private set; } = 1;
@@ -231,12 +232,16 @@ public class BuckStack : Behaviour
         Transform.SetParent(parent, true);
     }
 
-    /// <summary>Leaves the stack and jumps into <paramref name="target"/>, a slot of the money stacks, where it turns into coins.</summary>
-    public void Jump(Transform target)
+    /// <summary>
+    /// Leaves the stack and jumps into <paramref name="target"/>, a slot of the money stacks, where it
+    /// turns into coins worth <paramref name="pays"/> times its value.
+    /// </summary>
+    public void Jump(Transform target, float pays = 1f)
     {
         CanOrganize = false;
         CanInteract = false;
         _jumpTransform = target;
+        _jumpPays = pays;
         RemoveFromPlayerOnInteract(false, true, false);
         if (hardCollider is not null)
         {
@@ -825,6 +830,6 @@ public class BuckStack : Behaviour
         }
 
         Audio()?.PlaySfxAudio(AudioClipHelper.SfxBonusHandCollectCup, false);
-        CoinSpawner.Instance?.SpawnCoins(Transform.Position, BuckValue, -1, true, true, false);
+        CoinSpawner.Instance?.SpawnCoins(Transform.Position, RoundHalfEven(BuckValue * _jumpPays), -1, true, true, false);
     }
 }

@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
 using BrewRun.Platform.Rendering;
+using Scripts.Keys;
 using Scripts.Levels;
 
 namespace Scripts.InGame;
@@ -15,17 +17,21 @@ public sealed class FinishKind : PieceKind
     /// <summary>How far behind the finish line the bonus stretch starts.</summary>
     public const float StageOffset = 1.5f;
 
-    // "slots": money-stack slots the cups jump into; "ladderStart" and "rankStep": the bottom rank's
-    // value and the step between ranks; "roots" runs of "smallRanks" small ranks, each closed by a
-    // large one; "climbSeconds": how long the climb takes. A saved best is a rank value, so a
-    // shipped ladder renumbered loses its players' badge (the level still plays).
+    // "slots": money-stack slots the cups jump into; "pays": how many times its value a thrown cup
+    // pays (a till pays once); "ladderStart" and "rankStep": the bottom rank's value and the step
+    // between ranks; "roots" runs of "smallRanks" small ranks, each closed by a large one;
+    // "rankMoney": the level money one whole rank value stands for; "climbSeconds": how long the
+    // climb takes. A saved best is a rank value: the shipped ladders keep the defaults, so it
+    // means the same, and has its rank, on every level; each sets only its "rankMoney".
     private static readonly PieceSetting[] _settings =
     [
         PieceSetting.Whole("slots", 2, 24, 12),
+        PieceSetting.Number("pays", 1f, 10f, 1f),
         PieceSetting.Number("ladderStart", 0f, 1_000_000f, 0f),
         PieceSetting.Number("rankStep", 0.5f, 100_000f, 0.5f),
         PieceSetting.Whole("roots", 1, 10, 5),
         PieceSetting.Whole("smallRanks", 1, 8, 4),
+        PieceSetting.Number("rankMoney", 0.01f, 1_000_000f, 1f),
         PieceSetting.Number("climbSeconds", 0.5f, 6f, 2.5f),
     ];
 
@@ -68,6 +74,18 @@ public sealed class FinishKind : PieceKind
         text.FontSize = 0.7f;
         text.Color = RunArt.Gold;
 
+        // Seen from afar, so a player knows before the last till whether the stack is worth keeping.
+        var pays = piece.Number("pays");
+        if (pays > 1f)
+        {
+            var paySign = new GameObject("FinishPays", finish.Transform);
+            paySign.Transform.LocalPosition = new Vector3(0f, Height + 1.35f, size);
+            var payText = paySign.AddComponent<TextMesh>();
+            payText.Value = UiTexts.CupsTimes + Pays(pays);
+            payText.FontSize = 0.6f;
+            payText.Color = RunArt.Terracotta;
+        }
+
         var spawnPoint = new GameObject("BonusSpawnPoint", finish.Transform);
         spawnPoint.Transform.LocalPosition = new Vector3(0f, 0f, StageOffset);
         var line = finish.AddComponent<FinishLine>();
@@ -79,6 +97,9 @@ public sealed class FinishKind : PieceKind
         trigger.Size = new Vector3(halfWidth * 2f, 2f, 0.5f);
     }
 
+    /// <summary>A pay factor as the signs write it after their "x": 2, 1.5.</summary>
+    public static string Pays(float pays) => pays.ToString("0.##", CultureInfo.InvariantCulture);
+
     public static BonusStageSettings StageSettings(LevelPiece piece) =>
-        new(piece.Whole("slots"), piece.Number("ladderStart"), piece.Number("rankStep"), piece.Whole("roots"), piece.Whole("smallRanks"), piece.Number("climbSeconds"));
+        new(piece.Whole("slots"), piece.Number("ladderStart"), piece.Number("rankStep"), piece.Whole("roots"), piece.Whole("smallRanks"), piece.Number("climbSeconds"), piece.Number("pays"), piece.Number("rankMoney"));
 }

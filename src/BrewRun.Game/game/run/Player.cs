@@ -360,7 +360,7 @@ public class Player : Behaviour
         var game = Singleton.Get<GameManager>();
         if (CurrentRank is not null)
         {
-            RunStatistics.For(GameObject.World).RankReached((int)CurrentRank.RankValue);
+            RunStatistics.For(GameObject.World).RankReached(CurrentRank.RankValue);
         }
 
         game?.UIManager?.ShowWinCase();
@@ -373,8 +373,8 @@ public class Player : Behaviour
         var record = game?.ActiveSaveData ?? throw new InvalidOperationException(MissingSaveMessage);
         var audio = Singleton.Get<AudioManager>();
         // A hand that stops on the bottom rank without the money for it has reached no rank, so it sets no best.
-        var money = game.ScoreManager?.LevelScore ?? 0;
-        if (CurrentRank.RankValue > record.HighScore && CurrentRank.RankValue <= money)
+        var score = RankHelper.ScoreOf(game.ScoreManager?.LevelScore ?? 0);
+        if (CurrentRank.RankValue > record.HighScore && CurrentRank.RankValue <= score)
         {
             CurrentRank.SetHighScore();
             audio?.PlaySfxAudio(AudioClipHelper.SfxNewHighScore, false);

@@ -27,6 +27,9 @@ public class PlayerBonusTrigger : Behaviour
     public float defaultRankTextValue;
     public float rankTextOffsetValue = 0.5f;
 
+    /// <summary>The money one whole rank value stands for on this level (1: rank values are money).</summary>
+    public float moneyPerRankValue = 1f;
+
     // Made once: the routine's waits allocate nothing.
     private readonly WaitForSeconds _pause = new(PauseSeconds);
     private Player? _player;
@@ -38,6 +41,7 @@ public class PlayerBonusTrigger : Behaviour
     protected override void Awake()
     {
         RankHelper.ClearRanks();
+        RankHelper.SetMoneyPerRankValue(moneyPerRankValue);
         var n = defaultRankTextValue;
         foreach (var root in rankList)
         {
@@ -55,8 +59,8 @@ public class PlayerBonusTrigger : Behaviour
             return;
         }
 
-        // The saved best is one number across levels with differently numbered ladders, so most
-        // ladders have no rank for it: that level plays on without a badge, and nothing is logged.
+        // A ladder of another height or numbering (a level file from disk) may have no rank for
+        // the saved best: that level plays on without a badge, and nothing is logged.
         if (RankHelper.TryGetRank(best, out var rank))
         {
             rank.SetHighScore();
@@ -84,7 +88,7 @@ public class PlayerBonusTrigger : Behaviour
         yield return _pause;
 
         var money = score.LevelScore;
-        var height = RankHelper.GetCurrentRank(money)?.GetPosition().Y ?? 0f;
+        var height = RankHelper.GetCurrentRank(RankHelper.ScoreOf(money))?.GetPosition().Y ?? 0f;
         var t = 0f;
         while (true)
         {

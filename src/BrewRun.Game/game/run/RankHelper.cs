@@ -3,8 +3,9 @@ using BrewRun.Platform.Core;
 namespace Scripts.InGame;
 
 /// <summary>
-/// The ranks of the ladder now in play, by value, in the order they registered (bottom first).
-/// Each level's bonus trigger empties it before numbering its own ladder.
+/// The ranks of the ladder now in play, by value, in the order they registered (bottom first),
+/// and what the level's money is worth on them. Each level's bonus trigger empties it before
+/// numbering its own ladder.
 /// </summary>
 public static class RankHelper
 {
@@ -12,7 +13,25 @@ public static class RankHelper
 
     public static OrderedDictionary<float, IRank> RankerDictionary { get; } = new();
 
-    public static void ClearRanks() => RankerDictionary.Clear();
+    /// <summary>
+    /// The money one whole rank value stands for on the ladder in play. Every level's ladder is
+    /// numbered alike and each level sets what its money is worth on it, so a rank value (and the
+    /// saved best, which is one) means the same on every level.
+    /// </summary>
+    public static float MoneyPerRankValue { get; private set; } = 1f;
+
+    /// <summary>Empties the registry; a fresh ladder counts money as rank values until told otherwise.</summary>
+    public static void ClearRanks()
+    {
+        RankerDictionary.Clear();
+        MoneyPerRankValue = 1f;
+    }
+
+    public static void SetMoneyPerRankValue(float money) =>
+        MoneyPerRankValue = money > 0f ? money : throw new ArgumentOutOfRangeException(nameof(money), money, "The money a rank value stands for must be above 0.");
+
+    /// <summary>The level money <paramref name="money"/> on the rank scale: what <see cref="GetCurrentRank"/> takes.</summary>
+    public static float ScoreOf(int money) => money / MoneyPerRankValue;
 
     /// <summary>Registers <paramref name="rank"/> under its value; the first rank with a value keeps it.</summary>
     public static void AddRanker(IRank rank) => RankerDictionary.TryAdd(rank.RankValue, rank);

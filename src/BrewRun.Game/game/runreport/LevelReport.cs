@@ -33,10 +33,14 @@ public sealed record LevelReport
 
     public int CupsSold { get; init; }
 
+    /// <summary>Cups thrown into the money stacks at the finish.</summary>
+    public int CupsThrown { get; init; }
+
     /// <summary>Cups on the stack when the level ended, the hand's own cup included.</summary>
     public int CupsAtEnd { get; init; }
 
-    public int Rank { get; init; }
+    /// <summary>The rank value the climb ended on, on the scale the saved best uses.</summary>
+    public float Rank { get; init; }
 
     public float HighScore { get; init; }
 

@@ -87,6 +87,7 @@ public sealed class RunReporter
             CupsGathered = statistics.CupsGathered,
             CupsLost = LevelReport.LostCups.From(statistics),
             CupsSold = statistics.CupsSold,
+            CupsThrown = statistics.CupsThrown,
             CupsAtEnd = _view.Player?.StackList.Count ?? 0,
             Rank = statistics.Rank,
             HighScore = _view.Record?.HighScore ?? 0f,

@@ -20,8 +20,11 @@ public sealed class RunStatistics : IWorldSubsystem<RunStatistics>
 
     public int CupsSold { get; private set; }
 
-    /// <summary>The highest step of the rank ladder reached at the end of the level; 0 before any.</summary>
-    public int Rank { get; private set; }
+    /// <summary>Cups the jump line threw into the money stacks.</summary>
+    public int CupsThrown { get; private set; }
+
+    /// <summary>The value of the highest rank reached at the end of the level; 0 before any.</summary>
+    public float Rank { get; private set; }
 
     public static RunStatistics For(World world)
     {
@@ -40,14 +43,17 @@ public sealed class RunStatistics : IWorldSubsystem<RunStatistics>
 
     public void CupSold(int count = 1) => CupsSold += count;
 
-    public void RankReached(int rank) => Rank = Math.Max(Rank, rank);
+    public void CupThrown() => CupsThrown++;
+
+    public void RankReached(float rank) => Rank = Math.Max(Rank, rank);
 
     /// <summary>A new level starts counting from nothing.</summary>
     public void BeginLevel()
     {
         CupsGathered = 0;
         CupsSold = 0;
-        Rank = 0;
+        CupsThrown = 0;
+        Rank = 0f;
         Array.Clear(_lost);
     }
 }
