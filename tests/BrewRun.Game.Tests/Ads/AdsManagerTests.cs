@@ -61,15 +61,16 @@ public sealed class AdsManagerTests : WorldFixture
         Assert.Equal(1, Shows("ShowInterstitial"));
     }
 
+    // The SDK's raw codes, as an adapter would pass them on: Failed 0, Skipped 1, Finished 2.
     [Theory]
-    [InlineData(RewardedResult.Finished, "OnReward", false)]
-    [InlineData(RewardedResult.Skipped, "OnRewardSkipped", true)]
-    [InlineData(RewardedResult.Failed, "OnRewardFailed", true)]
-    public void A_rewarded_video_reports_exactly_one_outcome_and_only_a_finished_one_restarts_the_interval(RewardedResult result, string outcome, bool interstitialAfter)
+    [InlineData(2, "OnReward", false)]
+    [InlineData(1, "OnRewardSkipped", true)]
+    [InlineData(0, "OnRewardFailed", true)]
+    public void A_rewarded_video_reports_exactly_one_outcome_and_only_a_finished_one_restarts_the_interval(int sdkCode, string outcome, bool interstitialAfter)
     {
         var ads = Start();
         Host.StepSeconds(31f);
-        Services.Ads.NextRewardedResult = result;
+        Services.Ads.NextRewardedResult = (RewardedResult)sdkCode;
         var reward = new RecordingReward();
 
         Assert.True(ads.PlayRewardedAd(reward));
@@ -80,6 +81,21 @@ public sealed class AdsManagerTests : WorldFixture
         Assert.Equal([outcome], reward.Outcomes);
         Assert.Same(reward, ads.CurrentReward);
         Assert.Equal(interstitialAfter ? 1 : 0, Shows("ShowInterstitial"));
+    }
+
+    [Fact]
+    public void A_code_the_sdk_does_not_define_grants_nothing_and_keeps_the_interval()
+    {
+        var ads = Start();
+        Host.StepSeconds(31f);
+        Services.Ads.NextRewardedResult = (RewardedResult)3;
+        var reward = new RecordingReward();
+
+        Assert.True(ads.PlayRewardedAd(reward));
+        ads.PlayInterAd();
+
+        Assert.Empty(reward.Outcomes);
+        Assert.Equal(1, Shows("ShowInterstitial"));
     }
 
     [Fact]

@@ -170,6 +170,8 @@ public sealed class FinishTests : WorldFixture
         Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"\"HighScore\":{best}"), Files.ReadAllText(LocalDiskSaveManager.SaveFileName));
         Assert.NotNull(((LadderRank)RankHelper.GetRank(best)).HighScoreInstance);
 
+        // The same level played again (the win moved the record on to the next one).
+        Record.SetLevelIndex(0);
         GameManager.LoadRestartLevel();
         Host.StepSeconds(1.5f);
 
@@ -270,7 +272,13 @@ public sealed class FinishTests : WorldFixture
         var level = LevelTemplateBuilder.Build(GameContent.Shipped.Reader.Read("finish.json", json));
         Singleton.RemoveAll();
         var scenes = Host.World.Scenes;
-        SceneBuildList.Register(scenes, levelFile: level);
+        scenes.AddToBuild(SceneBuildList.Gameplay, scene =>
+        {
+            // The level takes the place of designed level 1 and is played as progress, which saves,
+            // not as a level tried on its own, which never does.
+            GameplayScene.Build(scene, null, level);
+            Host.World.FindFirstObjectByType<LevelManager>()!.playSpecificLevel = false;
+        });
         scenes.LoadNow(scenes.GetBuildIndex(SceneBuildList.Gameplay));
         Host.StepFrame();
     }

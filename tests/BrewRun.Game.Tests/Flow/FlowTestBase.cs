@@ -39,7 +39,7 @@ public abstract class FlowTestBase : WorldFixture
     private GameScene Game => _game ?? throw new InvalidOperationException("Start the game first.");
 
     /// <summary>Starts the gameplay scene in <paramref name="host"/> (a new start of the game when given a new host).</summary>
-    protected void StartGame(HeadlessHost? host = null, int designedLevels = 3) => _game = GameScene.Start(host ?? Host, designedLevels);
+    protected void StartGame(HeadlessHost? host = null, int designedLevels = 3, int? levelToPlay = null) => _game = GameScene.Start(host ?? Host, designedLevels, levelToPlay);
 
     /// <summary>Runs the frames of <paramref name="seconds"/> of game time at 60 frames a second.</summary>
     protected void Play(float seconds)

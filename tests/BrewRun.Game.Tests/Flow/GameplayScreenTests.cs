@@ -148,6 +148,9 @@ public class GameplayScreenTests : FlowTestBase
         Assert.Single(Analytics.Calls, call => call.StartsWith(Opened, StringComparison.Ordinal));
         Assert.True(GameManager.PaintNameManager!.IsOpen);
         Assert.False(Ui.earlyGame!.ActiveSelf);
+        // Nor does the start screen come up over the painter once the new level has settled.
+        host.StepSeconds(1f);
+        Assert.False(Ui.earlyGame.ActiveSelf);
     }
 
     [Fact]

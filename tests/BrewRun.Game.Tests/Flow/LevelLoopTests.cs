@@ -150,12 +150,56 @@ public class LevelLoopTests : FlowTestBase
         Assert.Equal(new[] { 0, builtIndex }, Levels.LoadedLevels);
         Assert.Equal(buttonEvent is null ? Array.Empty<string>() : [buttonEvent], Analytics.Calls);
         Assert.Equal((levelText, "30", "0"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value, GameManager.ScoreManager.LevelScore.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        Assert.True(Ui.earlyGame!.ActiveSelf);
+        // The start screen waits until the fader has uncovered the new level.
+        Assert.False(Ui.earlyGame!.ActiveSelf);
         Assert.False(Ui.winPanel!.ActiveSelf);
         Assert.False(Ui.gameOverPanel!.ActiveSelf);
 
         Play(0.5f);
         Assert.Equal(0f, Ui.Fader.Alpha);
+        Assert.True(Ui.earlyGame.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_level_exchange_the_start_screen_appears_once_the_fader_is_clear_and_the_camera_has_settled()
+    {
+        // Past the levels at which the painter and the coffee shop open by themselves.
+        SaveProgress(levelNumber: 4, levelIndex: 1, score: 0);
+        StartGame();
+        var cameras = GameManager.CameraManager!;
+        var rig = cameras.StateDrivenCamera!;
+        cameras.ChangeStateToPlayerBonus();
+        Play(1f);
+        Ui.ShowWinCase();
+        Ui.FireNextLevelButtonAction();
+        Play(0.52f);
+        Assert.Equal(new[] { 1, 2 }, Levels.LoadedLevels);
+        // The new level's hand asks for the start shot, so the camera travels there from the bonus view.
+        cameras.ChangeStateToStart();
+        var starts = 0;
+        Ui.OnStartGame += (_, _) => starts++;
+
+        var shownAt = -1;
+        for (var frame = 0; frame < 120 && shownAt < 0; frame++)
+        {
+            Host.StepFrame();
+            var settled = Ui.Fader!.Alpha <= 0f && !Ui.Fader.IsFading && !rig.IsBlending;
+            Assert.True(settled || !Ui.earlyGame!.ActiveSelf, $"the start screen shows over a moving picture at frame {frame}");
+            if (frame == 10)
+            {
+                // A press while the picture moves finds no start control.
+                Host.FingerDown(new System.Numerics.Vector2(270f, 600f));
+                Host.StepFrame();
+                Host.FingerUp(new System.Numerics.Vector2(270f, 600f));
+            }
+
+            shownAt = Ui.earlyGame!.ActiveSelf ? frame : -1;
+        }
+
+        Assert.InRange(shownAt, 25, 90);
+        Assert.True(Ui.earlyGameAnimator!.Enabled);
+        Assert.Equal("Start", rig.ActiveShot!.StateName);
+        Assert.Equal(0, starts);
     }
 
     [Fact]
@@ -175,6 +219,55 @@ public class LevelLoopTests : FlowTestBase
         Assert.Equal((1, 1, 100), (Record.LevelNumber, Record.LevelIndex, Record.Score));
         Assert.Equal(("2", "100"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
         Assert.Equal(100, GameManager.ScoreManager!.GameScore);
+    }
+
+    [Fact]
+    public void A_flipped_settings_switch_is_saved_at_once_and_holds_after_a_restart_of_the_game()
+    {
+        StartGame();
+        Ui.OpenSettings();
+
+        Assert.True(Ui.settingsManager!.soundButton!.Click());
+        Assert.Contains("\"SoundDisabled\":true", Files.ReadAllText(SaveName));
+        Assert.True(Ui.settingsManager.hapticButton!.Click());
+        Assert.Contains("\"HapticDisabled\":true", Files.ReadAllText(SaveName));
+
+        // Quit without any other save point, start again.
+        StartGame(new HeadlessHost());
+
+        Assert.True(Ui.settingsManager!.SoundDisabled && GameManager.AudioManager!.DisableAudio);
+        Assert.True(Ui.settingsManager.HapticDisabled && GameManager.HapticManager!.IsDisable);
+        Assert.Equal("CLOSED", Ui.settingsManager.soundButtonText!.Value);
+    }
+
+    [Fact]
+    public void A_level_played_on_its_own_shows_its_number_and_leaves_the_save_as_it_was()
+    {
+        SaveProgress(levelNumber: 0, levelIndex: 0, score: 40);
+        var before = Files.ReadAllBytes(SaveName);
+        StartGame(levelToPlay: 2);
+        Assert.Equal(("3", "40"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
+
+        // Two wins through the next button, a restart after a failure, and a settings switch: every save point.
+        for (var round = 0; round < 2; round++)
+        {
+            GameManager.ScoreManager!.IncreaseScore(75);
+            Ui.ShowWinCase();
+            Assert.True(Ui.nextLevelButton!.Click());
+            Play(1.2f);
+        }
+
+        Ui.ShowFailCase();
+        Assert.True(Ui.restartButton!.Click());
+        Play(1.2f);
+        Ui.OpenSettings();
+        Ui.settingsManager!.soundButton!.Click();
+
+        Assert.Equal(new[] { 2, 2, 2, 2 }, Levels.LoadedLevels);
+        Assert.Equal("3", Ui.levelNumberText.Value);
+        Assert.Equal(before, Files.ReadAllBytes(SaveName));
+        Assert.False(Files.Exists(SaveName + ".bak"));
+        Assert.Empty(Errors);
     }
 
     [Theory]

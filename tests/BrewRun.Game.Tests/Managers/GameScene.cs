@@ -25,7 +25,10 @@ public sealed class GameScene
     public ActiveSaveData Record => GameManager.ActiveSaveData!;
 
     /// <summary>Loads the scene in <paramref name="host"/> (a new start of the game when given a new host).</summary>
-    public static GameScene Start(HeadlessHost host, int designedLevels = 3)
+    /// <param name="host">The host to load the scene in.</param>
+    /// <param name="designedLevels">How many test levels the designed list holds.</param>
+    /// <param name="levelToPlay">A level index to play on its own, as the command line's one-level mode does.</param>
+    public static GameScene Start(HeadlessHost host, int designedLevels = 3, int? levelToPlay = null)
     {
         Singleton.RemoveAll();
         var world = host.World;
@@ -41,6 +44,11 @@ public sealed class GameScene
 
             // After the designed levels, all of them repeat in order.
             levels.randomLevelList.AddRange(levels.levelList);
+            if (levelToPlay is { } only)
+            {
+                levels.playSpecificLevel = true;
+                levels.LevelToPlay = only;
+            }
 
             GameSceneSetup.Build(scene);
         });

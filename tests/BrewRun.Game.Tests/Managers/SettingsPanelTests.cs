@@ -18,6 +18,7 @@ public sealed class SettingsPanelTests : WorldFixture
     private readonly InputManager _input;
     private readonly SettingsManager _settings;
     private readonly ActiveSaveData _record = new();
+    private readonly List<(bool Sound, bool Haptic)> _saved = new();
 
     public SettingsPanelTests()
     {
@@ -73,6 +74,8 @@ public sealed class SettingsPanelTests : WorldFixture
         AssertSwitch(_settings.soundButton!, _settings.soundButtonText!, disabled: false);
         Assert.Equal(1, _backend.PlayCount(AudioClipHelper.SfxCupCollected));
         Assert.Single(Services.Haptics.Played);
+        // Every flip is saved at once, with the new state already in the record.
+        Assert.Equal([(true, false), (true, true), (false, true), (false, false)], _saved);
     }
 
     [Theory]
@@ -101,7 +104,7 @@ public sealed class SettingsPanelTests : WorldFixture
         Assert.False(_input.DisableInput);
     }
 
-    private void Bind() => SettingsPanelBinding.Bind(_settings, _record, _audio, _haptics, _input);
+    private void Bind() => SettingsPanelBinding.Bind(_settings, _record, () => _saved.Add((_record.SoundDisabled, _record.HapticDisabled)), _audio, _haptics, _input);
 
     private void AssertSwitch(Button button, Text label, bool disabled)
     {

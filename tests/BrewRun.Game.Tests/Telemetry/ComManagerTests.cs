@@ -88,9 +88,48 @@ public class ComManagerTests : WorldFixture
     [InlineData(30.0 * 24 * 3600 * 1000, int.MaxValue)]
     public void The_duration_is_whole_milliseconds_and_never_wraps(double milliseconds, int expected)
     {
-        var start = new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.FromHours(1));
+        Assert.Equal(expected, ComManager.ElapsedMilliseconds(TimeSpan.FromMilliseconds(milliseconds)));
+    }
 
-        Assert.Equal(expected, ComManager.ElapsedMilliseconds(start, start.AddMilliseconds(milliseconds)));
+    [Theory]
+    [InlineData(-60)] // the clock put back an hour (the end of summer time, or by hand)
+    [InlineData(60)]
+    [InlineData(-3 * 24 * 60)]
+    public void The_period_ignores_a_wall_clock_set_while_the_game_runs_and_the_start_is_kept_in_local_time(int wallJumpMinutes)
+    {
+        var clock = new HandSetClock(new DateTimeOffset(2026, 10, 25, 0, 59, 0, TimeSpan.Zero));
+        var component = ComManager.Create(Settings, clock);
+        Host.StepFrame();
+        var started = component.StartedDatetime;
+
+        clock.Run(TimeSpan.FromSeconds(1.5));
+        clock.SetWall(TimeSpan.FromMinutes(wallJumpMinutes));
+        Host.World.SetFocus(false);
+
+        Assert.Equal("1500", ComManager.CurrentSendData.MilliSeconds);
+        Assert.Equal(new DateTimeOffset(2026, 10, 25, 0, 59, 0, TimeSpan.Zero), started.ToUniversalTime());
+        Assert.Equal(TimeZoneInfo.Local.GetUtcOffset(started.UtcDateTime), started.Offset);
+    }
+
+    /// <summary>A wall clock that can be set by hand beside a monotonic timestamp that only runs forward.</summary>
+    private sealed class HandSetClock(DateTimeOffset wall) : TimeProvider
+    {
+        private DateTimeOffset _wall = wall;
+        private long _ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override DateTimeOffset GetUtcNow() => _wall;
+
+        public override long GetTimestamp() => _ticks;
+
+        public void Run(TimeSpan period)
+        {
+            _wall += period;
+            _ticks += period.Ticks;
+        }
+
+        public void SetWall(TimeSpan jump) => _wall += jump;
     }
 
     private ComManager Start(bool withServer = true)

@@ -97,9 +97,18 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
 
     /// <summary>
     /// Writes the record; every save point goes through here. A failed write is one error line and
-    /// the game runs on with the record in memory.
+    /// the game runs on with the record in memory. A run that plays one chosen level (a designer's
+    /// try-out) never writes: the player's save stays as it was.
     /// </summary>
-    public void SaveRecord() => InGameSaveManager?.TrySave(RequireRecord());
+    public void SaveRecord()
+    {
+        if (IsPlayingSpecificLevel())
+        {
+            return;
+        }
+
+        InGameSaveManager?.TrySave(RequireRecord());
+    }
 
     public void LoadNextLevel()
     {

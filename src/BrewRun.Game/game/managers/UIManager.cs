@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
@@ -41,6 +42,8 @@ public class UIManager : BaseUIManager
     private int _skinCount = 1;
     private Color _defaultHapticColor = Color.White;
     private int[]? _coffeeShopLandScores;
+    private bool _earlyGameWanted;
+    private bool _earlyGameWaiting;
 
     public event EventHandler? OnStartGame;
 
@@ -117,10 +120,15 @@ public class UIManager : BaseUIManager
         return null;
     }
 
-    /// <summary>The pre-start state: the panel with its buttons, the money and the haptic button, and the camera on.</summary>
+    /// <summary>
+    /// The pre-start state: the panel with its buttons, the money and the haptic button, and the
+    /// camera on. After a level exchange the panel (with its start control) waits until the fader
+    /// has uncovered the new level and the camera has settled on its start shot, so nothing is
+    /// drawn or pressed over a moving picture.
+    /// </summary>
     public void SetEarlyGameStatus(bool status)
     {
-        earlyGame?.SetActive(status);
+        _earlyGameWanted = status;
         if (status)
         {
             GameScoreHolder?.SetActive(true);
@@ -128,12 +136,53 @@ public class UIManager : BaseUIManager
             ShowInGameUI();
         }
 
-        if (earlyGameAnimator is not null)
+        var showNow = status && IsScreenSettled();
+        ShowEarlyGame(showNow);
+        if (status && !showNow && !_earlyGameWaiting)
         {
-            earlyGameAnimator.Enabled = status;
+            _earlyGameWaiting = true;
+            StartCoroutine(ShowEarlyGameOnceSettled());
         }
 
         Singleton.Get<CameraManager>()?.OpenCamera();
+    }
+
+    /// <summary>No fade runs or covers the screen and the camera is not moving between shots.</summary>
+    public bool IsScreenSettled() =>
+        fader is not { IsFading: true } && (fader?.Alpha ?? 0f) <= 0f
+        && Singleton.Get<CameraManager>()?.StateDrivenCamera is not { IsBlending: true };
+
+    // Another screen takes the player away: a start screen still waiting for the picture to settle must not follow.
+    private void HideEarlyGame()
+    {
+        _earlyGameWanted = false;
+        earlyGame?.SetActive(false);
+    }
+
+    private void ShowEarlyGame(bool show)
+    {
+        earlyGame?.SetActive(show);
+        if (earlyGameAnimator is not null)
+        {
+            earlyGameAnimator.Enabled = show;
+        }
+    }
+
+    // The camera takes up its new shot a frame after the level is built, so the wait looks at least
+    // one frame ahead; leaving the pre-start state meanwhile calls the panel off.
+    private IEnumerator ShowEarlyGameOnceSettled()
+    {
+        do
+        {
+            yield return null;
+        }
+        while (_earlyGameWanted && !IsScreenSettled());
+
+        _earlyGameWaiting = false;
+        if (_earlyGameWanted)
+        {
+            ShowEarlyGame(true);
+        }
     }
 
     /// <summary>The start control: leaves the pre-start state and starts the run.</summary>
@@ -275,7 +324,7 @@ public class UIManager : BaseUIManager
         paintName!.OpenPainter();
         GameScoreHolder?.SetActive(false);
         hapticButton?.GameObject.SetActive(false);
-        earlyGame?.SetActive(false);
+        HideEarlyGame();
         HideInGameUI();
         Singleton.Get<CameraManager>()?.CloseCamera();
     }
@@ -295,7 +344,7 @@ public class UIManager : BaseUIManager
         GameScoreHolder?.SetActive(false);
         inventoryRedDot?.SetActive(false);
         hapticButton?.GameObject.SetActive(false);
-        earlyGame?.SetActive(false);
+        HideEarlyGame();
         HideInGameUI();
     }
 

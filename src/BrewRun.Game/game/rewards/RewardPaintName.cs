@@ -5,7 +5,7 @@ using Scripts.PaintName;
 
 namespace Scripts.Rewards;
 
-/// <summary>Saving a painted name behind a video. Granted, it is reported and the name is saved and the screen closed; otherwise the screen stays open.</summary>
+/// <summary>Saving a painted name behind a video. Granted, it is reported, the name is saved and the screen closed, and the level is marked as watched; otherwise the screen stays open.</summary>
 public class RewardPaintName : IReward
 {
     private readonly PaintNameManager _paintNameManager;
@@ -23,12 +23,12 @@ public class RewardPaintName : IReward
     public void OnReward()
     {
         AnalyticsEvents.RewardedNameSaved();
+        _paintNameManager.SaveAndClose();
+        // Marked last: saving again in this level then asks for no second video.
         if (_levelManager?.CurrentLevel is { } level)
         {
             level.IsRewardedWatched = true;
         }
-
-        _paintNameManager.SaveAndClose();
     }
 
     public void OnRewardFailed()

@@ -60,6 +60,7 @@ public class Player : Behaviour
     private TouchEventArgs? _lateTouchEventArgs;
     private int _currentValue;
     private bool _isWin;
+    private bool _handingOverStartCups;
     private bool _firstFrameCheck;
     private InputManager? _input;
     private LevelMono? _level;
@@ -145,11 +146,16 @@ public class Player : Behaviour
 
     protected override void Start()
     {
+        // The cups the hand starts with are handed over while the level is still behind the fader:
+        // no success haptic for them, since nothing was earned (it showed as a flash over the fade).
+        _handingOverStartCups = true;
         for (var i = 0; i < startStackCount && buckStackPrefab is not null; i++)
         {
             var cup = buckStackPrefab.Instantiate(Transform.Parent);
             cup.GetComponent<BuckStack>()?.AddToPlayer(this, isFirst: true);
         }
+
+        _handingOverStartCups = false;
 
         CurrentValue = _currentValue;
     }
@@ -224,7 +230,10 @@ public class Player : Behaviour
         position.X = Transform.Position.X;
         cup.Transform.Position = position;
         StackList.Add(cup);
-        Singleton.Get<HapticManager>()?.GiveSuccessHaptic();
+        if (!_handingOverStartCups)
+        {
+            Singleton.Get<HapticManager>()?.GiveSuccessHaptic();
+        }
         ReorderStacks();
         BoingAll();
         return true;

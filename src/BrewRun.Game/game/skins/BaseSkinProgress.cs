@@ -35,5 +35,6 @@ public abstract class BaseSkinProgress
     private protected static ActiveSaveData Record(GameManager gameManager) =>
         gameManager.ActiveSaveData ?? throw new InvalidOperationException("The save file could not be found! From " + nameof(BaseSkinProgress) + "!");
 
-    private protected static void Save(GameManager gameManager, ActiveSaveData record) => gameManager.InGameSaveManager?.Save(record);
+    // Through the root manager's one save point, which knows when nothing may be written.
+    private protected static void Save(GameManager gameManager) => gameManager.SaveRecord();
 }

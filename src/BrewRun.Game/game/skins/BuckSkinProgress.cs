@@ -21,13 +21,13 @@ public class BuckSkinProgress : BaseSkinProgress
         record.RemoveUnlockedSkin(Key);
         record.AddBoughtSkin(Key);
         record.SetSelectedSkin(Key);
-        Save(gameManager, record);
+        Save(gameManager);
     }
 
     public override void UnlockReward(GameManager gameManager)
     {
         var record = Record(gameManager);
         record.AddUnlockedSkin(Key);
-        Save(gameManager, record);
+        Save(gameManager);
     }
 }

@@ -24,13 +24,13 @@ public class HandSkinProgress : BaseSkinProgress
         record.RemoveUnlockedHandSkin(Key);
         record.AddBoughtHandSkin(Key);
         record.SetSelectedHandSkin(Key);
-        Save(gameManager, record);
+        Save(gameManager);
     }
 
     public override void UnlockReward(GameManager gameManager)
     {
         var record = Record(gameManager);
         record.AddUnlockedHandSkin(Key);
-        Save(gameManager, record);
+        Save(gameManager);
     }
 }

@@ -27,13 +27,13 @@ public class RecipeSkinProgress : BaseSkinProgress
         record.RemoveUnlockedRecipeSkin(Key);
         record.AddBoughtRecipeSkin(Key);
         record.SetSelectedRecipeSkin(Key);
-        Save(gameManager, record);
+        Save(gameManager);
     }
 
     public override void UnlockReward(GameManager gameManager)
     {
         var record = Record(gameManager);
         record.AddUnlockedRecipeSkin(Key);
-        Save(gameManager, record);
+        Save(gameManager);
     }
 }

@@ -24,11 +24,15 @@ public sealed class ComManager : Behaviour
     /// <summary>The server and its token; without them the time is still measured but nothing is sent.</summary>
     public TelemetrySettings? Settings { get; set; }
 
-    /// <summary>The wall clock; tests step their own.</summary>
+    /// <summary>The clocks (local time and the monotonic timestamp); tests step their own.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
-    /// <summary>Local time at which the current foreground period began.</summary>
+    /// <summary>Local time at which the current foreground period began: the record, never the measure.</summary>
     public DateTimeOffset StartedDatetime { get; private set; }
+
+    // The period is measured on the monotonic timestamp, so a daylight-saving change or a clock set
+    // by hand while the game runs does not stretch or shrink it.
+    private long _startedTimestamp;
 
     /// <summary>The body the next report sends.</summary>
     public static SendData CurrentSendData => _sendData;
@@ -54,7 +58,7 @@ public sealed class ComManager : Behaviour
     protected override void Awake()
     {
         _sendData = new SendData();
-        StartedDatetime = Clock.GetLocalNow();
+        MarkStart();
         _sendData.AppID = AppID;
         if (GameServices.KeyValues is { } store && string.IsNullOrEmpty(store.GetString(InstallationIdKey)))
         {
@@ -73,11 +77,11 @@ public sealed class ComManager : Behaviour
     {
         if (hasFocus)
         {
-            StartedDatetime = Clock.GetLocalNow();
+            MarkStart();
             return;
         }
 
-        _sendData.MilliSeconds = ElapsedMilliseconds(StartedDatetime, Clock.GetLocalNow()).ToString(CultureInfo.InvariantCulture);
+        _sendData.MilliSeconds = ElapsedMilliseconds(Clock.GetElapsedTime(_startedTimestamp)).ToString(CultureInfo.InvariantCulture);
         Send();
     }
 
@@ -98,13 +102,19 @@ public sealed class ComManager : Behaviour
         http.Post(new Uri(settings.ServerAddress, FocusPath), headers, JsonSerializer.SerializeToUtf8Bytes(_sendData), null);
     }
 
-    /// <summary>
-    /// Whole milliseconds between two instants, truncated; a clock set back gives 0 and a period
-    /// longer than an int holds gives int.MaxValue instead of a wrapped number.
-    /// </summary>
-    internal static int ElapsedMilliseconds(DateTimeOffset from, DateTimeOffset to)
+    private void MarkStart()
     {
-        var milliseconds = Math.Truncate((to - from).TotalMilliseconds);
+        StartedDatetime = Clock.GetLocalNow();
+        _startedTimestamp = Clock.GetTimestamp();
+    }
+
+    /// <summary>
+    /// Whole milliseconds of a period, truncated; a negative period gives 0 and one longer than an
+    /// int holds gives int.MaxValue instead of a wrapped number.
+    /// </summary>
+    internal static int ElapsedMilliseconds(TimeSpan period)
+    {
+        var milliseconds = Math.Truncate(period.TotalMilliseconds);
         return (int)Math.Clamp(milliseconds, 0, int.MaxValue);
     }
 }

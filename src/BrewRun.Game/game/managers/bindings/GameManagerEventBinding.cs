@@ -100,7 +100,7 @@ public class GameManagerEventBinding : IGameManagerEventBinder
             return;
         }
 
-        SettingsPanelBinding.Bind(settings!, record, gameManager.AudioManager, gameManager.HapticManager, gameManager.InputManager);
+        SettingsPanelBinding.Bind(settings!, record, gameManager.SaveRecord, gameManager.AudioManager, gameManager.HapticManager, gameManager.InputManager);
 
         // The settings panel starts hidden.
         settings!.GameObject.SetActive(false);

@@ -59,7 +59,9 @@ public class LevelManagerEventBinding : IGameManagerEventBinder
         }
 
         levelManager.SetCurrentLevelIndex(record.LevelIndex);
-        gameManager.UIManager?.SetLevelText((record.LevelNumber + 1).ToString(CultureInfo.InvariantCulture));
+        // A chosen level shows its own number; the saved progress says nothing about it.
+        var shownLevel = levelManager.PlaySpecificLevel ? levelManager.LevelToPlay + 1 : record.LevelNumber + 1;
+        gameManager.UIManager?.SetLevelText(shownLevel.ToString(CultureInfo.InvariantCulture));
         record.SetPreviousLevelList(levelManager.previousLevelList);
     }
 

@@ -6,15 +6,17 @@ namespace Scripts.Managers.Bindings;
 
 /// <summary>
 /// Connects the settings panel to the game at start-up: the switches show the stored states, the
-/// sound and vibration switches reach their managers and the save record (in memory; the next save
-/// writes it), and closing the panel gives the runner its input back. Absent managers are skipped.
+/// sound and vibration switches reach their managers and the save record, which is written at once
+/// (a player who turns the sound off and quits must not hear it again), and closing the panel gives
+/// the runner its input back. Absent managers are skipped.
 /// </summary>
 public static class SettingsPanelBinding
 {
-    public static void Bind(SettingsManager settings, ActiveSaveData record, AudioManager? audioManager, HapticManager? hapticManager, InputManager? inputManager)
+    public static void Bind(SettingsManager settings, ActiveSaveData record, Action saveRecord, AudioManager? audioManager, HapticManager? hapticManager, InputManager? inputManager)
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(saveRecord);
         settings.SetButtonStatusOnInitialize(record, audioManager, hapticManager);
 
         settings.OnSoundButtonClicked += (_, _) =>
@@ -27,6 +29,7 @@ public static class SettingsPanelBinding
             }
 
             record.SetSoundStatus(disabled);
+            saveRecord();
         };
 
         settings.OnHapticButtonClicked += (_, _) =>
@@ -39,6 +42,7 @@ public static class SettingsPanelBinding
             }
 
             record.SetHapticStatus(disabled);
+            saveRecord();
         };
 
         settings.OnExitButtonClicked += (_, _) =>
