@@ -3,35 +3,39 @@ using BrewRun.Bench;
 
 var mode = args.Length > 0 ? args[0] : "";
 var rest = args.Skip(1).ToArray();
+var quick = rest.Contains("--quick");
 switch (mode)
 {
-    case "engine" when rest.Contains("--quick"):
+    case "check":
+        return CheckRun.Run(rest);
+    case "engine" when quick:
         EngineQuickRun.Run(5000);
         return 0;
     case "engine":
         BenchmarkRunner.Run<EngineFrameBenchmark>(args: rest);
         EngineQuickRun.Run(5000);
         return 0;
-    case "renderer" when rest.Contains("--quick"):
+    case "renderer" when quick:
         return RendererQuickRun.Run(100, 7);
     case "renderer":
         BenchmarkRunner.Run<RendererFrameBenchmark>(args: rest);
         return RendererQuickRun.Run(100, 7);
-    case "run" when rest.Contains("--quick"):
-        return RunLevelQuickRun.Run(RunLevelScene.BusiestLevelIndex, 5000);
+    case "run" when quick:
+        return RunLevelRun.Run(repeats: 1);
     case "run":
         BenchmarkRunner.Run<RunLevelBenchmark>(args: rest);
-        return RunLevelQuickRun.Run(RunLevelScene.BusiestLevelIndex, 5000);
+        return RunLevelRun.Run(repeats: 3);
     case "startup":
-        return StartupRun.Run(rest.Contains("--quick") ? 3 : 9);
+        return StartupRun.Run(quick ? 3 : 9);
     case "soak":
-        return SoakRun.Run(rest.Contains("--quick") ? 20 : 200);
+        return SoakRun.Run(quick ? 20 : 200);
     case "balance":
-        return BalanceRun.Run(rest.Contains("--quick") ? 1 : 3);
+        return BalanceRun.Run(quick ? 1 : 3);
     case StartupChild.Command:
         return StartupChild.Run(rest);
+    case RendererChild.Command when rest is [var frames, var rounds]:
+        return RendererChild.Run(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture), int.Parse(rounds, System.Globalization.CultureInfo.InvariantCulture));
     default:
-        Console.Error.WriteLine("usage: BrewRun.Bench engine [--quick] | renderer [--quick] | run [--quick] | startup [--quick] | soak [--quick] | balance [--quick]");
+        Console.Error.WriteLine("usage: BrewRun.Bench check [--write FILE] | engine [--quick] | renderer [--quick] | run [--quick] | startup [--quick] | soak [--quick] | balance [--quick]");
         return 2;
 }
-

@@ -1,74 +1,68 @@
-using System.Diagnostics;
+using System.Globalization;
 
 namespace BrewRun.Bench;
 
 /// <summary>
-/// A fast stand-alone measure of the same split: rounds of frames of the bare loop and of the
-/// renderer, alternated so both see the same machine state, each frame timed from its start to its
-/// last submitted draw and then shown untimed; the median round of each gives the ratio. Then the
-/// bytes the renderer allocates per frame over a long steady run.
+/// The renderer benchmark's own measure and its targets. The measured frames run in a child
+/// process (<see cref="RendererChild"/>), once under Mesa's no-op driver, which keeps the GL
+/// driver's vertex work out of the submitted draws so what is left is the renderer's own CPU
+/// (the headline), and once under the usual software GL, where the driver's work sits inside the
+/// draws of both loops and pulls the ratio towards 1.
 /// </summary>
 internal static class RendererQuickRun
 {
+    public static readonly Target Ratio = new("renderer: CPU to the last draw, no-op driver, game ÷ bare loop", 1.2, "x");
+    public static readonly Target Level = new("renderer: CPU per frame, no-op driver, costliest level, 100 cups", 0.25, "ms");
+
     public static int Run(int framesPerRound, int rounds)
     {
-        using var rig = RendererRig.Open();
-        if (rig is null)
-        {
-            return 1;
-        }
-
-        for (var i = 0; i < 60; i++)
-        {
-            TimeSubmit(rig, rig.SubmitRendererFrame);
-            TimeSubmit(rig, rig.SubmitBareFrame);
-        }
-
-        var bare = new double[rounds];
-        var renderer = new double[rounds];
-        for (var round = 0; round < rounds; round++)
-        {
-            bare[round] = TimeFrames(rig, rig.SubmitBareFrame, framesPerRound);
-            renderer[round] = TimeFrames(rig, rig.SubmitRendererFrame, framesPerRound);
-        }
-
-        Array.Sort(bare);
-        Array.Sort(renderer);
-        var bareMs = bare[rounds / 2];
-        var rendererMs = renderer[rounds / 2];
-
-        const int AllocationFrames = 300;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < AllocationFrames; i++)
-        {
-            rig.RenderOnly();
-        }
-
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)AllocationFrames;
-        Console.WriteLine($"renderer: {RendererScene.CupCount} cups with sleeves and lids, {RendererScene.SegmentCount} track segments, a hand and the run's HUD: {rig.Instances} instances in {rig.Batches} draw calls, {rig.UiItems} interface graphics ({rig.BareUiCommands} in the bare loop) at 540x960");
-        Console.WriteLine($"renderer: CPU time to the last submitted draw: bare Raylib-cs loop {bareMs:F3} ms, game renderer {rendererMs:F3} ms per frame (median of {rounds} rounds of {framesPerRound} frames)");
-        Console.WriteLine($"renderer: ratio {rendererMs / bareMs:F3} (target <= 1.2); the renderer adds {rendererMs - bareMs:F3} ms per frame");
-        Console.WriteLine($"renderer: {bytes:F1} bytes allocated per frame (target 0)");
-        return 0;
+        var report = new CheckReport();
+        return Check(report, framesPerRound, rounds) ? 0 : 1;
     }
 
-    private static double TimeFrames(RendererRig rig, Action submit, int count)
+    /// <summary>Adds the renderer's lines; false when a child could not measure (no display).</summary>
+    public static bool Check(CheckReport report, int framesPerRound, int rounds)
     {
-        var total = 0.0;
-        for (var i = 0; i < count; i++)
+        var c = CultureInfo.InvariantCulture;
+        var noop = Measure(framesPerRound, rounds, BenchChild.NoOpDriver);
+        if (noop is null)
         {
-            total += TimeSubmit(rig, submit);
+            report.NotMeasured(Ratio, "the renderer's child failed; it needs a display (xvfb-run)");
+            report.NotMeasured(Level, "as above");
+            return false;
         }
 
-        return total / count;
+        Console.WriteLine(string.Create(c, $"renderer: the benchmark scene: {RendererScene.CupCount} cups with sleeves and lids, {RendererScene.SegmentCount} track segments, a hand and the run's HUD: {noop["instances"]:0} instances in {noop["batches"]:0} draw calls at 540x960"));
+        Console.WriteLine("renderer: no-op driver, ms per level: " + string.Join(", ", Enumerable.Range(1, RunLevelScene.DesignedLevelCount).Select(l => string.Create(c, $"{l}: {noop.GetValueOrDefault("level-" + l + "-ms"):0.000}"))));
+        report.Add(Ratio, noop["renderer-ms"] / noop["bare-ms"], string.Create(c, $"{noop["renderer-ms"]:0.000} ms against {noop["bare-ms"]:0.000} ms, median of {rounds} rounds of {framesPerRound} frames"));
+        report.Add(Level, noop["costliest-level-ms"], string.Create(c, $"level {noop["costliest-level"]:0}, every fourth frame of a whole play"));
+        report.Info("renderer: bytes allocated per frame", noop["bytes"], "B");
+
+        var software = Measure(framesPerRound, rounds, environment: null);
+        if (software is not null)
+        {
+            report.Info("renderer: CPU to the last draw, software GL, game ÷ bare loop", software["renderer-ms"] / software["bare-ms"], "x", string.Create(c, $"{software["renderer-ms"]:0.00} ms against {software["bare-ms"]:0.00} ms; the driver's vertex work is in both"));
+            report.Info("renderer: CPU per frame, software GL, costliest level, 100 cups", software["costliest-level-ms"], "ms", string.Create(c, $"level {software["costliest-level"]:0}"));
+        }
+
+        return true;
     }
 
-    private static double TimeSubmit(RendererRig rig, Action submit)
+    private static Dictionary<string, double>? Measure(int framesPerRound, int rounds, IReadOnlyDictionary<string, string>? environment)
     {
-        var start = Stopwatch.GetTimestamp();
-        submit();
-        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        rig.FinishFrame();
-        return elapsed;
+        var start = BenchChild.Bench(RendererChild.Command, framesPerRound.ToString(CultureInfo.InvariantCulture), rounds.ToString(CultureInfo.InvariantCulture));
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
+        var output = BenchChild.Output(start, "renderer: the measuring child");
+        if (output is null)
+        {
+            return null;
+        }
+
+        var figures = RendererChild.Read(output);
+        return figures.ContainsKey("costliest-level-ms") ? figures : null;
     }
 }

@@ -54,6 +54,13 @@ internal sealed class RendererRig : IDisposable
         _frame.Render(_world, _overlay);
     }
 
+    /// <summary>Another world's frame through the game's renderer, up to its last draw.</summary>
+    public void SubmitWorldFrame(World world)
+    {
+        Raylib.BeginDrawing();
+        _frame.Render(world, _overlay);
+    }
+
     /// <summary>The bare loop's frame up to its last draw.</summary>
     public void SubmitBareFrame()
     {

@@ -1,90 +1,100 @@
-using System.Numerics;
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Input;
+using BrewRun.Platform.Randomness;
 using BrewRun.Platform.Services.Headless;
 using Scripts;
+using Scripts.AutoPlay;
 using Scripts.InGame;
 using Scripts.Managers;
+using Scripts.RunReport;
 using Scripts.Scenes;
 
 namespace BrewRun.Bench;
 
 /// <summary>
-/// A designed level played in the real gameplay scene with a full stack: the run started by a
-/// press, 100 cups carried, the finger weaving from side to side. Every frame is one fixed step.
+/// A designed level played for real in the gameplay scene: the careful bot taps the start area
+/// and steers through its finger, the stack is topped up to a number of cups as the run starts,
+/// and then everything the level does happens: free cups picked up, doors, fillers and machines,
+/// walls, presses, pits and customers taking cups, tills selling them, the finish and its bonus
+/// run, until the end card shows. Every frame is one fixed step.
 /// </summary>
 internal sealed class RunLevelScene
 {
     public const int CarriedCups = 100;
-
-    /// <summary>The busiest designed level, level 10 of the player's count.</summary>
-    public const int BusiestLevelIndex = 9;
     public const float FrameTime = 0.02f;
 
-    /// <summary>Frames of one lap (about 13 units at the forward speed), after which the hand goes back to where it started.</summary>
-    public const int LapFrames = 75;
-
-    /// <summary>
-    /// Where each lap starts: the hand in the run-up, so its 90 units of cups reach over the doors,
-    /// the first filler and the free cups of the first half and stop short of the first till.
-    /// </summary>
-    public const float LapStartZ = -20f;
-
-    /// <summary>
-    /// Finger travel, in pixels: the hand weaves over the right half of the track, where the stack,
-    /// which follows the hand closely, keeps clear of the wall guarding the left of the first filler.
-    /// </summary>
-    public const float Weave = 200f;
+    // Far longer than any designed level's run, so a level that never ends shows as a fault.
+    private const int MostFrames = 20_000;
+    private const int MostFramesToStart = 1_000;
 
     private readonly World _world;
-    private readonly Player _player;
-    private int _frame;
+    private readonly GameplayView _view;
+    private readonly AutoPlayer _bot;
+    private readonly RunReporter _reporter;
+    private LevelReport? _report;
 
-    private RunLevelScene(World world, Player player)
+    private RunLevelScene(World world)
     {
         _world = world;
-        _player = player;
+        _view = new GameplayView(world);
+        _bot = new AutoPlayer(_view, AutoPlayStyle.Careful, seed: 1);
+        _reporter = new RunReporter(_view, level => _report = level);
     }
 
-    public int StackCount => _player.StackList.Count;
+    public World World => _world;
 
-    /// <summary>Builds designed level <paramref name="levelIndex"/> (from 0) and fills the stack.</summary>
-    public static RunLevelScene Build(int levelIndex)
+    /// <summary>Frames run since the run started.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>The level's report once its end card shows; null while it runs.</summary>
+    public LevelReport? Report => _report;
+
+    public bool IsOver => _report is not null || Frames >= MostFrames;
+
+    public static int DesignedLevelCount => GameContent.Shipped.DesignedLevels.Count;
+
+    /// <summary>Builds designed level <paramref name="levelIndex"/> (from 0) and lets the bot start it carrying <paramref name="cups"/> cups.</summary>
+    public static RunLevelScene Build(int levelIndex, int cups)
     {
         AmbientState.Reset();
         HeadlessServices.Install();
+        EngineRandom.InitState(1);
         var world = new World();
         SceneBuildList.Register(world.Scenes, levelToPlay: levelIndex);
         world.Scenes.LoadNow(world.Scenes.GetBuildIndex(SceneBuildList.Gameplay));
-        world.RunFrame(FrameTime);
-        var player = world.FindFirstObjectByType<Player>() ?? throw new InvalidOperationException("no player in the level");
-        world.Fingers.Feed(0, new Vector2(270f, 300f), FingerPhase.Down);
-        world.RunFrame(FrameTime);
-        var holder = player.playerHolder!;
-        holder.Position = new Vector3(holder.Position.X, holder.Position.Y, LapStartZ);
+        var scene = new RunLevelScene(world);
+        for (var i = 0; i < MostFramesToStart && !scene._view.IsRunning; i++)
+        {
+            scene.Step();
+        }
+
+        var player = scene._view.Player ?? throw new InvalidOperationException($"designed level {levelIndex + 1} did not start");
+        var points = player.boingTransformList[0].Parent!;
+        if (cups > player.boingTransformList.Count)
+        {
+            PlayerBuilder.AddStackPoints(player, points, cups - player.boingTransformList.Count);
+        }
+
         var level = player.GetComponentInParent<LevelBase>()!.Transform;
-        while (player.StackList.Count < CarriedCups)
+        while (player.StackList.Count < cups)
         {
             GameContent.Shipped.BuckStackPrefab.Instantiate(level).GetComponent<BuckStack>()!.AddToPlayer(player, false);
         }
 
-        return new RunLevelScene(world, player);
+        scene.Frames = 0;
+        return scene;
     }
 
-    /// <summary>One frame of the run; every lap the holder goes back to the start so the run never reaches the finish.</summary>
+    /// <summary>One frame of the run, the bot's finger first.</summary>
     public void Frame()
     {
-        _frame++;
-        if (_frame % LapFrames == 0)
-        {
-            var holder = _player.playerHolder!;
-            var position = holder.Position;
-            holder.Position = new Vector3(position.X, position.Y, LapStartZ);
-        }
+        Step();
+        Frames++;
+    }
 
-        // One weave per lap, so every lap repeats the last one and nothing new happens in steady state.
-        var x = 270f + Weave * 0.5f * (1f + MathF.Sin(_frame * MathF.Tau / LapFrames));
-        _world.Fingers.Feed(0, new Vector2(x, 300f), FingerPhase.Move);
+    private void Step()
+    {
+        _bot.BeforeFrame();
         _world.RunFrame(FrameTime);
+        _reporter.AfterFrame();
     }
 }

@@ -15,17 +15,23 @@ namespace BrewRun.Bench;
 /// </summary>
 public static class SoakRun
 {
+    internal static readonly Target Speed = new("soak: game seconds per wall second over the whole 200-level run", 1000, "x", AtLeast: true);
+    internal static readonly Target Collections = new("soak: collections after level 10", 0, "");
+
     private const int HeapCheckLevel = 10;
 
     // The heap is also sampled every so many levels, to show whether it grows or only moves about.
     private const int HeapSampleEvery = 25;
 
-    public static int Run(int levels)
+    public static int Run(int levels) => Run(levels, new CheckReport());
+
+    internal static int Run(int levels, CheckReport report)
     {
         var data = Path.Combine(Path.GetTempPath(), "brewrun-soak-" + Guid.NewGuid().ToString("N"));
         var wallPerLevel = new List<double>();
         var speedPerLevel = new List<double>();
         long heapAtCheck = 0, heapAtEnd = 0, sampling = 0;
+        int collectionsAtCheck = 0, forcedAfterCheck = 0;
         var heapSamples = new List<(int Level, long Bytes)>();
         var last = Stopwatch.GetTimestamp();
         var watch = new HeadlessWatch
@@ -39,7 +45,18 @@ public static class SoakRun
                 speedPerLevel.Add(level.Seconds / wall);
                 if (level.Level == HeapCheckLevel || level.Level == levels || level.Level % HeapSampleEvery == 0)
                 {
+                    var collectionsBefore = AllCollections();
                     var heap = Heap();
+                    if (level.Level == HeapCheckLevel)
+                    {
+                        collectionsAtCheck = AllCollections();
+                    }
+                    else if (level.Level > HeapCheckLevel)
+                    {
+                        // The sample's own collections are not the game's.
+                        forcedAfterCheck += AllCollections() - collectionsBefore;
+                    }
+
                     heapAtCheck = level.Level == HeapCheckLevel ? heap : heapAtCheck;
                     heapAtEnd = level.Level == levels ? heap : heapAtEnd;
                     heapSamples.Add((level.Level, heap));
@@ -64,6 +81,7 @@ public static class SoakRun
         var started = Stopwatch.GetTimestamp();
         var exit = HeadlessGameHost.Run(options, watch);
         var total = (Stopwatch.GetTimestamp() - started - sampling) / (double)Stopwatch.Frequency;
+        var collectionsAfterCheck = AllCollections() - collectionsAtCheck - forcedAfterCheck;
         Directory.Delete(data, recursive: true);
 
         var c = CultureInfo.InvariantCulture;
@@ -83,8 +101,24 @@ public static class SoakRun
             Console.WriteLine("    " + error);
         }
 
+        var wholeRun = watch.Frames / 60.0 / total;
+        var note = string.Create(c, $"{watch.Levels.Count} levels, {won} won, {watch.Errors.Count} errors; per level median {Median(speedPerLevel):0}x");
+        if (levels == 200)
+        {
+            report.Add(Speed, wholeRun, note);
+        }
+        else
+        {
+            report.Info($"soak: game seconds per wall second over a {levels}-level run", wholeRun, "x", note);
+        }
+
+        report.Add(Collections, collectionsAfterCheck, "every generation, leaving out the heap samples' own");
+
         return exit == 0 && watch.Errors.Count == 0 && watch.Levels.Count == levels ? 0 : 1;
     }
+
+    // Every collection takes generation 0, whichever older ones it takes too.
+    private static int AllCollections() => GC.CollectionCount(0);
 
     private static long Heap()
     {

@@ -1,10 +1,7 @@
-using BrewRun.Desktop.CommandLine;
-using BrewRun.Desktop.Hosting;
-
 namespace BrewRun.Bench;
 
 /// <summary>
-/// One measured process of the start-up benchmark: the game or the hello window, which prints
+/// The start-up benchmark's baseline process: the hello window, which prints
 /// <see cref="PresentedLine"/> on standard output as soon as its first frame is on screen.
 /// </summary>
 internal static class StartupChild
@@ -12,10 +9,10 @@ internal static class StartupChild
     public const string Command = "startup-child";
     public const string PresentedLine = "first frame presented";
 
-    /// <summary>"game DATA-DIR" or "hello [audio]".</summary>
+    /// <summary>"hello [audio]".</summary>
     public static int Run(string[] args)
     {
-        StartupTrace.Mark("child entered");
+        BrewRun.Desktop.Hosting.StartupTrace.Mark("child entered");
         static void Presented()
         {
             Console.Out.WriteLine(PresentedLine);
@@ -24,13 +21,10 @@ internal static class StartupChild
 
         switch (args)
         {
-            case ["game", var dataDirectory]:
-                var parsed = CommandLineParser.Parse(["--frames", "1", "--data-dir", dataDirectory, "--seed", "1"]);
-                return DesktopGameHost.Run(parsed.Options!, Presented);
             case ["hello", .. var rest]:
                 return HelloWindow.Run(audio: rest.Contains("audio"), Presented);
             default:
-                Console.Error.WriteLine($"usage: BrewRun.Bench {Command} game DATA-DIR | hello [audio]");
+                Console.Error.WriteLine($"usage: BrewRun.Bench {Command} hello [audio]");
                 return 2;
         }
     }

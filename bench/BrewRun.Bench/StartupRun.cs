@@ -1,24 +1,40 @@
 using System.Diagnostics;
+using System.Globalization;
+using BrewRun.Desktop.Hosting;
 
 namespace BrewRun.Bench;
 
 /// <summary>
 /// Start-up as a player sees it: whole processes timed from their start to their first frame on
-/// screen, the game against a bare Raylib-cs hello window, with an audio device (libasound's null
-/// device) and without one, and once more for a first start (an empty data directory every run, so
-/// nothing the game keeps between starts is there). Runs alternate between the two programs so both
+/// screen: the game's own executable (option parsing and all) against a bare Raylib-cs hello
+/// window, with an audio device (libasound's null device) and without one, and once more for a
+/// first start (an empty data directory every run, so nothing the game keeps between starts is
+/// there). The game is also timed to its first gameplay frame, then asked to stop as Ctrl+C does,
+/// so it keeps what it writes for later starts. Runs alternate between the two programs so both
 /// see the same machine; the median run of each gives the ratio.
 /// </summary>
 internal static class StartupRun
 {
+    public static readonly Target Later = new("startup: later start to the first frame, with audio, game ÷ hello window", 1.5, "x");
+    public static readonly Target First = new("startup: first start to the first frame, with audio, game ÷ hello window", 1.7, "x");
+
     private const string AlsaVariable = "ALSA_CONFIG_PATH";
+    private const string GameplayMark = "first gameplay frame presented";
 
     public static int Run(int runs)
     {
+        var report = new CheckReport();
+        Check(report, runs);
+        return report.Lines.All(l => l.Value is not null) ? 0 : 1;
+    }
+
+    public static void Check(CheckReport report, int runs)
+    {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Console.Error.WriteLine("startup: needs a display; run under xvfb-run");
-            return 1;
+            report.NotMeasured(Later, "needs a display; run under xvfb-run");
+            report.NotMeasured(First, "as above");
+            return;
         }
 
         var work = Path.Combine(Path.GetTempPath(), "brewrun-startup-" + Guid.NewGuid().ToString("N"));
@@ -28,12 +44,32 @@ internal static class StartupRun
             var nullAlsa = Path.Combine(work, "null-alsa.conf");
             File.WriteAllText(nullAlsa, "pcm.!default { type null }\n");
             var data = Path.Combine(work, "data");
-            Console.WriteLine($"startup: process start to first presented frame, median of {runs} runs each");
-            var withAudio = Compare("with audio (null ALSA device)", runs, data, nullAlsa);
-            var without = Compare("without audio", runs, data, alsaConfig: null);
-            var first = Compare("first start, with audio", runs, data, nullAlsa, firstStart: true);
-            Console.WriteLine($"startup: ratio with audio {withAudio:F2}, without audio {without:F2} (target <= 1.5); first start {first:F2}");
-            return withAudio > 0 && without > 0 && first > 0 ? 0 : 1;
+            var c = CultureInfo.InvariantCulture;
+            var note = string.Create(c, $"median of {runs} runs");
+            if (Compare(runs, data, nullAlsa, firstStart: false) is { } later)
+            {
+                report.Add(Later, later.Ratio, string.Create(c, $"{later.GameMs:0} ms against {later.HelloMs:0} ms, {note}"));
+                report.Info("startup: later start to the first gameplay frame, with audio", later.GameplayMs, "ms");
+            }
+            else
+            {
+                report.NotMeasured(Later, "a run failed");
+            }
+
+            if (Compare(runs, data, nullAlsa, firstStart: true) is { } first)
+            {
+                report.Add(First, first.Ratio, string.Create(c, $"{first.GameMs:0} ms against {first.HelloMs:0} ms, {note}"));
+                report.Info("startup: first start to the first gameplay frame, with audio", first.GameplayMs, "ms");
+            }
+            else
+            {
+                report.NotMeasured(First, "a run failed");
+            }
+
+            if (Compare(runs, data, alsaConfig: null, firstStart: false) is { } silent)
+            {
+                report.Info("startup: later start to the first frame, without audio, game ÷ hello", silent.Ratio, "x", string.Create(c, $"{silent.GameMs:0} ms against {silent.HelloMs:0} ms"));
+            }
         }
         finally
         {
@@ -41,22 +77,19 @@ internal static class StartupRun
         }
     }
 
-    /// <summary>Times both programs in one setting; returns the ratio game ÷ hello, or 0 when a run failed.</summary>
+    /// <summary>Both programs timed in one setting; null when a run failed.</summary>
     /// <param name="firstStart">Empties the game's data directory before every run.</param>
-    private static double Compare(string setting, int runs, string dataDirectory, string? alsaConfig, bool firstStart = false)
+    private static Comparison? Compare(int runs, string dataDirectory, string? alsaConfig, bool firstStart)
     {
-        string[] game = ["game", dataDirectory];
-        string[] hello = alsaConfig is null ? ["hello"] : ["hello", "audio"];
-
-
         // One untimed run of each warms the disk cache and writes the game's first save and its
         // record of the methods compiled at start.
-        if (Time(game, alsaConfig) is null || Time(hello, alsaConfig) is null)
+        if (TimeGame(dataDirectory, alsaConfig) is null || TimeHello(alsaConfig) is null)
         {
-            return 0;
+            return null;
         }
 
         var gameMs = new double[runs];
+        var gameplayMs = new double[runs];
         var helloMs = new double[runs];
         for (var i = 0; i < runs; i++)
         {
@@ -65,71 +98,96 @@ internal static class StartupRun
                 Directory.Delete(dataDirectory, recursive: true);
             }
 
-            if (Time(hello, alsaConfig) is not { } h || Time(game, alsaConfig) is not { } g)
+            if (TimeHello(alsaConfig) is not { } h || TimeGame(dataDirectory, alsaConfig) is not { } g)
             {
-                return 0;
+                return null;
             }
 
             helloMs[i] = h;
-            gameMs[i] = g;
+            (gameMs[i], gameplayMs[i]) = g;
         }
 
-        var helloMedian = Median(helloMs);
-        var gameMedian = Median(gameMs);
-        Console.WriteLine($"startup: {setting}: hello window {helloMedian:F0} ms, game {gameMedian:F0} ms, ratio {gameMedian / helloMedian:F2}");
-        return gameMedian / helloMedian;
+        var hello = Median(helloMs);
+        var game = Median(gameMs);
+        return new Comparison(game / hello, game, hello, Median(gameplayMs));
     }
 
-    /// <summary>Milliseconds from starting the child to its "presented" line; null (with the reason) when it never came.</summary>
-    private static double? Time(string[] childArgs, string? alsaConfig)
+    private static double? TimeHello(string? alsaConfig)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = BenchChild.Bench(alsaConfig is null ? [StartupChild.Command, "hello"] : [StartupChild.Command, "hello", "audio"]);
+        SetAudio(start, alsaConfig);
 
-        // Under "dotnet BrewRun.Bench.dll" the process is the host: the assembly goes first.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+        // Both programs pay the same for the trace the game's marks need.
+        start.Environment[StartupTrace.Variable] = "1";
+        var times = TimeLines(start, useErrors: false, [StartupChild.PresentedLine], stop: false);
+        return times?[0];
+    }
+
+    /// <summary>Milliseconds to the game's first frame and to its first gameplay frame.</summary>
+    private static (double Presented, double Gameplay)? TimeGame(string dataDirectory, string? alsaConfig)
+    {
+        var start = BenchChild.Game("--data-dir", dataDirectory, "--seed", "1");
+        if (start is null)
         {
-            start.ArgumentList.Add(typeof(StartupRun).Assembly.Location);
+            Console.Error.WriteLine("startup: the game's executable was not found beside the bench's build");
+            return null;
         }
 
-        start.ArgumentList.Add(StartupChild.Command);
-        foreach (var arg in childArgs)
-        {
-            start.ArgumentList.Add(arg);
-        }
+        SetAudio(start, alsaConfig);
+        start.Environment[StartupTrace.Variable] = "1";
+        var times = TimeLines(start, useErrors: true, ["first frame presented", GameplayMark], stop: true);
+        return times is null ? null : (times[0], times[1]);
+    }
 
+    private static void SetAudio(ProcessStartInfo start, string? alsaConfig)
+    {
         start.Environment.Remove(AlsaVariable);
         if (alsaConfig is not null)
         {
             start.Environment[AlsaVariable] = alsaConfig;
         }
+    }
 
+    /// <summary>
+    /// Milliseconds from starting the child to each of the lines ending with <paramref name="marks"/>
+    /// in order; with <paramref name="stop"/> the child is asked to stop after the last (the hello
+    /// window ends by itself). Null (with the reason) when one never came.
+    /// </summary>
+    private static double[]? TimeLines(ProcessStartInfo start, bool useErrors, string[] marks, bool stop)
+    {
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        double? elapsed = null;
-        while (process.StandardOutput.ReadLine() is { } line)
+        var lines = useErrors ? process.StandardError : process.StandardOutput;
+        var other = (useErrors ? process.StandardOutput : process.StandardError).ReadToEndAsync();
+        var times = new double[marks.Length];
+        var seen = 0;
+        var text = new System.Text.StringBuilder();
+        while (seen < marks.Length && lines.ReadLine() is { } line)
         {
-            if (line == StartupChild.PresentedLine)
+            if (line.EndsWith(marks[seen], StringComparison.Ordinal))
             {
-                elapsed = watch.Elapsed.TotalMilliseconds;
-                break;
+                times[seen++] = watch.Elapsed.TotalMilliseconds;
+            }
+            else
+            {
+                text.AppendLine(line);
             }
         }
 
-        process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (elapsed is null || process.ExitCode != 0)
+        if (stop && seen == marks.Length)
         {
-            Console.Error.WriteLine($"startup: '{string.Join(' ', childArgs)}' failed (exit {process.ExitCode}): {errors.Result.Trim()}");
+            BenchChild.Stop(process);
+        }
+
+        text.Append(lines.ReadToEnd());
+        process.WaitForExit();
+        if (seen < marks.Length || process.ExitCode != 0)
+        {
+            Console.Error.WriteLine($"startup: '{start.FileName} {string.Join(' ', start.ArgumentList)}' failed (exit {process.ExitCode}): {text.ToString().Trim()} {other.Result.Trim()}");
             return null;
         }
 
-        return elapsed;
+        return times;
     }
 
     private static double Median(double[] values)
@@ -137,4 +195,6 @@ internal static class StartupRun
         Array.Sort(values);
         return values[values.Length / 2];
     }
+
+    private readonly record struct Comparison(double Ratio, double GameMs, double HelloMs, double GameplayMs);
 }

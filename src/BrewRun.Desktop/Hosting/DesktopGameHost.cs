@@ -234,6 +234,11 @@ public sealed class DesktopGameHost : IDisposable
                 presented();
             }
 
+            if (_stats.FirstGameplayFrame == _stats.Frames)
+            {
+                StartupTrace.Mark("first gameplay frame presented");
+            }
+
             var clock = _world.Time.RealTimeSinceStartAsDouble;
             if (_options.ScreenshotFile is { } path && clock >= _options.ScreenshotAfterSeconds - 1e-6)
             {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using BrewRun.Platform.Core;
+using Scripts.Scenes;
 
 namespace BrewRun.Desktop.Hosting;
 
@@ -33,6 +34,8 @@ public sealed class FrameStatistics
     private long _buildingFrames;
     private long _allocatingFrames;
     private int _objectsBefore = -1;
+    private long _maxAfterGameplayTicks;
+    private int _framesAfterGameplay;
 
     public int Frames { get; private set; }
 
@@ -42,6 +45,9 @@ public sealed class FrameStatistics
     public int LastFixedSteps { get; private set; }
 
     public long LastFrameBytes { get; private set; }
+
+    /// <summary>The frame (counted from 1) that first ended with the gameplay scene loaded; 0 before it.</summary>
+    public int FirstGameplayFrame { get; private set; }
 
     public void BeginFrame()
     {
@@ -64,6 +70,17 @@ public sealed class FrameStatistics
         _fixedSteps += cost.FixedSteps;
         _fixedStepTicks += cost.FixedStepTicks;
         _longestFixedStepTicks = Math.Max(_longestFixedStepTicks, cost.LongestFixedStepTicks);
+        if (FirstGameplayFrame > 0)
+        {
+            // The frame that built the first gameplay scene is the start's; every later one is play.
+            _maxAfterGameplayTicks = Math.Max(_maxAfterGameplayTicks, ticks);
+            _framesAfterGameplay++;
+        }
+        else if (world.Scenes.ActiveScene.Name == SceneBuildList.Gameplay)
+        {
+            FirstGameplayFrame = Frames;
+        }
+
         // A frame that made or removed objects (a level built, cups spawned, a scene left) allocates by
         // its nature; the steady figure is over the frames that only ran the world.
         var objects = world.Objects.Count;
@@ -91,6 +108,7 @@ public sealed class FrameStatistics
         text.AppendLine(string.Create(c, $"  frames              {Frames}"));
         text.AppendLine(string.Create(c, $"  wall time           {wall:0.000} s"));
         text.AppendLine(string.Create(c, $"  frame time (ms)     p50 {Percentile(0.50):0.000}  p95 {Percentile(0.95):0.000}  p99 {Percentile(0.99):0.000}  max {Ms(_maxFrameTicks):0.000}"));
+        text.AppendLine(string.Create(c, $"  after gameplay (ms) max {Ms(_maxAfterGameplayTicks):0.000} over the {_framesAfterGameplay} frames after the first gameplay frame"));
         var mean = _fixedSteps == 0 ? 0 : Ms(_fixedStepTicks) / _fixedSteps;
         text.AppendLine(string.Create(c, $"  fixed step (ms)     mean {mean:0.000}  max {Ms(_longestFixedStepTicks):0.000}  ({_fixedSteps} steps)"));
         var perFrame = _steadyFrames == 0 ? 0 : _steadyBytes / (double)_steadyFrames;

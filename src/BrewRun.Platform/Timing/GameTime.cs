@@ -1,8 +1,10 @@
 namespace BrewRun.Platform.Timing;
 
 /// <summary>
-/// Game time of one world. Frame time is clamped so a long stall never spirals: at most
-/// <see cref="MaxFixedStepsPerFrame"/> fixed steps run in a frame and the debt past that is dropped.
+/// Game time of one world. Frame time is clamped so a long stall never spirals, and at most
+/// <see cref="MaxFixedStepsPerFrame"/> fixed steps run in a frame: enough to keep real time down to
+/// about 17 frames a second, few enough that the frame after a stall (a level being built) runs no
+/// burst of catch-up steps. The debt past the cap is dropped, not paid by later frames.
 /// The clocks add up in double: a float sum of 1/60 s falls seconds behind within hours and stops
 /// within days. The float views are for game code, which works in float like the rest of its maths.
 /// </summary>
@@ -10,7 +12,7 @@ public sealed class GameTime
 {
     public const float DefaultFixedDeltaTime = 0.02f;
     public const float MaxFrameDelta = 0.25f;
-    public const int MaxFixedStepsPerFrame = 5;
+    public const int MaxFixedStepsPerFrame = 3;
 
     private double _accumulator;
     private bool _inFixedStep;

@@ -77,7 +77,7 @@ public sealed class AutoPlayRunTests : IDisposable
         Console.SetError(captured);
         try
         {
-            Assert.Equal(0, HeadlessGameHost.Run(new CommandLineOptions { DataDirectory = _temp.Path, Headless = true, Frames = 120, Seed = 1, Stats = true }));
+            Assert.Equal(0, HeadlessGameHost.Run(new CommandLineOptions { DataDirectory = _temp.Path, Headless = true, Frames = 180, Seed = 1, Stats = true }));
         }
         finally
         {
@@ -86,9 +86,10 @@ public sealed class AutoPlayRunTests : IDisposable
 
         var text = captured.ToString();
         Assert.Contains("frame report", text);
-        Assert.Matches(@"frames +120\n", text.ReplaceLineEndings("\n"));
+        Assert.Matches(@"frames +180\n", text.ReplaceLineEndings("\n"));
         Assert.Matches(@"frame time \(ms\) +p50 [\d.]+ +p95 [\d.]+ +p99 [\d.]+ +max [\d.]+", text);
         Assert.Matches(@"fixed step \(ms\) +mean [\d.]+ +max [\d.]+ +\(\d+ steps\)", text);
+        Assert.Matches(@"after gameplay \(ms\) max [\d.]+ over the [1-9]\d* frames after the first gameplay frame", text);
         Assert.Matches(@"allocated per frame [\d.]+ bytes", text);
         Assert.Matches(@"collections +gen0 \d+ +gen1 \d+ +gen2 \d+", text);
         Assert.Matches(@"peak working set +[\d.]+ MiB", text);

@@ -96,7 +96,7 @@ public sealed class ClockTests : WorldFixture
         }
 
         Assert.Equal(frames, frameDeltas);
-        Assert.True(fixedTimes.Count >= 10);
+        Assert.True(fixedTimes.Count >= 7);
         Assert.All(fixedDeltas, d => Assert.Equal(GameTime.DefaultFixedDeltaTime, d));
         for (var i = 1; i < fixedTimes.Count; i++)
         {

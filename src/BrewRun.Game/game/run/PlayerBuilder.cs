@@ -51,19 +51,31 @@ public static class PlayerBuilder
         player.cameraTarget = cameraTarget.Transform;
 
         var points = new GameObject("StackPoints", holder.Transform);
-        BuckPoint? previous = null;
-        for (var i = 0; i < StackCapacity; i++)
+        AddStackPoints(player, points.Transform, StackCapacity);
+        return holder;
+    }
+
+    /// <summary>
+    /// Adds <paramref name="count"/> stack points under <paramref name="points"/> after the
+    /// player's last one, each following the one before it (a benchmark stacks more cups than a
+    /// level holds this way).
+    /// </summary>
+    public static void AddStackPoints(Player player, Transform points, int count)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        var list = player.boingTransformList;
+        var previous = list.Count > 0 ? list[^1].GameObject.GetComponent<BuckPoint>() : null;
+        for (var n = 0; n < count; n++)
         {
-            var pointObject = new GameObject("BuckPoint", points.Transform);
+            var i = list.Count;
+            var pointObject = new GameObject("BuckPoint", points);
             pointObject.Transform.LocalPosition = new Vector3(0f, 0f, FirstPointDistance + i * PointSpacing);
             var point = pointObject.AddComponent<BuckPoint>();
             point.player = player;
             point.isFirst = i == 0;
             point.leader = previous;
             previous = point;
-            player.boingTransformList.Add(pointObject.Transform);
+            list.Add(pointObject.Transform);
         }
-
-        return holder;
     }
 }

@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace BrewRun.Bench;
+
+/// <summary>
+/// The game's own frame report (--stats) from its executable: the careful bot playing three
+/// levels in the window, and twelve headless. Its longest frame after the first gameplay frame
+/// and its steady bytes per frame are the figures.
+/// </summary>
+internal static partial class FrameReportRun
+{
+    public const int WindowLevels = 3;
+    public const int HeadlessLevels = 12;
+
+    public static readonly Target Hitch = new("window: longest frame after the first gameplay frame, 3-level autoplay", 50, "ms");
+    public static readonly Target WindowBytes = new("window: bytes allocated per steady frame, 3-level autoplay", 0, "B");
+    public static readonly Target HeadlessBytes = new("headless: bytes allocated per steady frame, 12-level autoplay", 0, "B");
+
+    public static void Check(CheckReport report)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "brewrun-frames-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            {
+                report.NotMeasured(Hitch, "needs a display; run under xvfb-run");
+                report.NotMeasured(WindowBytes, "as above");
+            }
+            else if (Play(data, WindowLevels, headless: false) is { } window)
+            {
+                report.Add(Hitch, window.LongestMs, window.Note);
+                report.Add(WindowBytes, window.Bytes, window.BytesNote);
+            }
+            else
+            {
+                report.NotMeasured(Hitch, "the game's run failed");
+                report.NotMeasured(WindowBytes, "as above");
+            }
+
+            if (Play(data, HeadlessLevels, headless: true) is { } headless)
+            {
+                report.Add(HeadlessBytes, headless.Bytes, headless.BytesNote);
+            }
+            else
+            {
+                report.NotMeasured(HeadlessBytes, "the game's run failed");
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+    }
+
+    private static Figures? Play(string data, int levels, bool headless)
+    {
+        string[] args = ["--autoplay", "--levels", levels.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--stats", "--data-dir", data, "--report", Path.Combine(data, "report.jsonl")];
+        var start = BenchChild.Game(headless ? ["--headless", .. args] : args);
+        if (start is null)
+        {
+            Console.Error.WriteLine("frames: the game's executable was not found beside the bench's build");
+            return null;
+        }
+
+        Directory.CreateDirectory(data);
+        var output = BenchChild.Output(start, "frames: the game's autoplay run");
+        if (output is null)
+        {
+            return null;
+        }
+
+        var longest = LongestAfterGameplay().Match(output);
+        var bytes = SteadyBytes().Match(output);
+        if (!longest.Success || !bytes.Success)
+        {
+            Console.Error.WriteLine("frames: no frame report in the game's output");
+            return null;
+        }
+
+        var c = CultureInfo.InvariantCulture;
+        return new Figures(
+            double.Parse(longest.Groups[1].Value, c),
+            string.Create(c, $"over {longest.Groups[2].Value} frames"),
+            double.Parse(bytes.Groups[1].Value, c),
+            string.Create(c, $"{bytes.Groups[3].Value} of {bytes.Groups[2].Value} steady frames allocated"));
+    }
+
+    [GeneratedRegex(@"after gameplay \(ms\) max ([0-9.]+) over the ([0-9]+) frames")]
+    private static partial Regex LongestAfterGameplay();
+
+    [GeneratedRegex(@"allocated per frame ([0-9.]+) bytes \(steady: ([0-9]+) frames.*?\); ([0-9]+) of them allocated")]
+    private static partial Regex SteadyBytes();
+
+    private sealed record Figures(double LongestMs, string Note, double Bytes, string BytesNote);
+}

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace BrewRun.Bench;
+
+/// <summary>
+/// The measured process of the renderer benchmark, started by <see cref="RendererQuickRun"/> with
+/// the GL environment it is to measure under. It prints its figures as "figure NAME VALUE" lines:
+/// the bare loop and the game's renderer on the benchmark scene (median of alternating rounds),
+/// the renderer's bytes per frame, and the game's renderer on every designed level played with
+/// 100 cups, the costliest of them by name.
+/// </summary>
+internal static class RendererChild
+{
+    public const string Command = "renderer-child";
+    public const string Prefix = "figure ";
+
+    // Every so many frames of a level's play one is drawn and timed, so the figure spans the whole run.
+    private const int DrawEvery = 4;
+
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+
+    public static int Run(int framesPerRound, int rounds)
+    {
+        using var rig = RendererRig.Open();
+        if (rig is null)
+        {
+            return 1;
+        }
+
+        // Long enough for the runtime to compile the hot paths fully (it waits for calls to settle first).
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.Elapsed < WarmUp)
+        {
+            TimeSubmit(rig, rig.SubmitRendererFrame);
+            TimeSubmit(rig, rig.SubmitBareFrame);
+        }
+
+        var bare = new double[rounds];
+        var renderer = new double[rounds];
+        for (var round = 0; round < rounds; round++)
+        {
+            bare[round] = TimeFrames(rig, rig.SubmitBareFrame, framesPerRound);
+            renderer[round] = TimeFrames(rig, rig.SubmitRendererFrame, framesPerRound);
+        }
+
+        Array.Sort(bare);
+        Array.Sort(renderer);
+        Figure("bare-ms", bare[rounds / 2]);
+        Figure("renderer-ms", renderer[rounds / 2]);
+        Figure("instances", rig.Instances);
+        Figure("batches", rig.Batches);
+
+        const int AllocationFrames = 300;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < AllocationFrames; i++)
+        {
+            rig.RenderOnly();
+        }
+
+        Figure("bytes", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)AllocationFrames);
+
+        // A first play compiles the level code and the renderer's paths for it; not counted.
+        DrawLevel(rig, 0);
+        var costliest = -1;
+        var costliestMs = 0.0;
+        for (var level = 0; level < RunLevelScene.DesignedLevelCount; level++)
+        {
+            var ms = DrawLevel(rig, level);
+            Figure("level-" + (level + 1) + "-ms", ms);
+            if (ms > costliestMs)
+            {
+                costliest = level;
+                costliestMs = ms;
+            }
+        }
+
+        Figure("costliest-level", costliest + 1);
+        Figure("costliest-level-ms", costliestMs);
+        return 0;
+    }
+
+    /// <summary>Parses the figures out of a child's output.</summary>
+    public static Dictionary<string, double> Read(string output)
+    {
+        var figures = new Dictionary<string, double>();
+        foreach (var line in output.Split('\n'))
+        {
+            var parts = line.Trim().Split(' ');
+            if (parts.Length == 3 && line.StartsWith(Prefix, StringComparison.Ordinal) && double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+            {
+                figures[parts[1]] = value;
+            }
+        }
+
+        return figures;
+    }
+
+    /// <summary>The mean CPU time to the last draw of every fourth frame of a whole play of a designed level with 100 cups.</summary>
+    private static double DrawLevel(RendererRig rig, int levelIndex)
+    {
+        var scene = RunLevelScene.Build(levelIndex, RunLevelScene.CarriedCups);
+        var total = 0.0;
+        var drawn = 0;
+        while (!scene.IsOver)
+        {
+            scene.Frame();
+            if (scene.Frames % DrawEvery == 0)
+            {
+                total += TimeSubmit(rig, () => rig.SubmitWorldFrame(scene.World));
+                drawn++;
+            }
+        }
+
+        return drawn == 0 ? 0 : total / drawn;
+    }
+
+    private static void Figure(string name, double value) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Prefix}{name} {value:R}"));
+
+    private static double TimeFrames(RendererRig rig, Action submit, int count)
+    {
+        var total = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            total += TimeSubmit(rig, submit);
+        }
+
+        return total / count;
+    }
+
+    private static double TimeSubmit(RendererRig rig, Action submit)
+    {
+        var start = Stopwatch.GetTimestamp();
+        submit();
+        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        rig.FinishFrame();
+        return elapsed;
+    }
+}
