@@ -48,7 +48,7 @@ public sealed class DesignedLevelPlayTests : WorldFixture
         var money = game.ScoreManager!.LevelScore;
         var rank = player.CurrentRank!;
         Assert.True(money > 150, $"a swerving run of level 1 earned only {money}");
-        Assert.Same(RankHelper.GetCurrentRank(RankHelper.ScoreOf(money)), rank);
+        Assert.Same(RankHelper.GetRankForMoney(money), rank);
         Assert.Equal(money, player.CurrentValue);
 
         var record = game.ActiveSaveData!;
@@ -57,7 +57,9 @@ public sealed class DesignedLevelPlayTests : WorldFixture
         Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"\"LevelNumber\":1,\"LevelIndex\":1,\"Score\":{money},"), saved);
         Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"\"HighScore\":{rank.RankValue}"), saved);
 
-        Tap(ui.nextLevelButton!.GetComponent<Image>()!.GetScreenRect().Center);
+        var next = game.SkinProgressManager!.progressUIManager!.claimCash!;
+        Assert.True(Host.StepUntil(() => next.GameObject.ActiveInHierarchy, 600), "the level-end screen offered no NEXT");
+        Tap(next.GetComponent<Image>()!.GetScreenRect().Center);
         Host.StepSeconds(1.5f);
 
         Assert.Equal(2, game.LevelManager!.CurrentLevel!.LevelID);
