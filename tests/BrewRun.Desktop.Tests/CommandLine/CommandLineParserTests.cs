@@ -106,6 +106,15 @@ public sealed class CommandLineParserTests
         }
     }
 
+    [Fact]
+    public void Data_directory_defaults_to_the_per_user_data_directory()
+    {
+        var expected = DataDirectoryRule.Default();
+
+        Assert.Equal(expected.Value, CommandLineParser.Parse([]).Options?.DataDirectory);
+        Assert.True(expected.Value is null || Path.IsPathFullyQualified(expected.Value), expected.Value);
+    }
+
     [Theory]
     [InlineData("/data/x", "/home/ann", "/data/x/BrewRun")]
     [InlineData(null, "/home/ann", "/home/ann/.local/share/BrewRun")]
