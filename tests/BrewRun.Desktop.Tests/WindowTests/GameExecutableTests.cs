@@ -104,7 +104,10 @@ public sealed class GameExecutableTests : IDisposable
     {
         using var first = GameProcess.Start(["--headless", "--seconds", "600", "--data-dir", DataDirectory]);
         var save = Path.Combine(DataDirectory, SaveFile);
-        for (var waited = 0; !File.Exists(save) && waited < 600; waited++)
+        // Start-up writes the save twice (the record as read, then with the game's version) and the
+        // installation id: the snapshot waits for the last of them, so no start-up write is to come.
+        var prefs = Path.Combine(DataDirectory, BrewRun.Desktop.Services.JsonKeyValueStore.FileName);
+        for (var waited = 0; !(File.Exists(prefs) && HasVersion(save)) && waited < 600; waited++)
         {
             Thread.Sleep(100);
         }
@@ -184,6 +187,18 @@ public sealed class GameExecutableTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     // Every file of the data directory with its bytes (the held lock file by its size), to see that nothing changed.
+    private static bool HasVersion(string save)
+    {
+        try
+        {
+            return File.Exists(save) && !File.ReadAllText(save).Contains("\"Version\":\"\"", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
     private string Snapshot() => string.Join('\n', Directory.GetFiles(DataDirectory, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
         .Select(path => path + " " + (path.EndsWith(".lock", StringComparison.Ordinal)
             ? new FileInfo(path).Length.ToString(System.Globalization.CultureInfo.InvariantCulture)
