@@ -164,6 +164,23 @@ public sealed class GameExecutableTests : IDisposable
     }
 
     [Fact]
+    public void The_explorer_paints_a_name_that_the_cups_of_its_next_run_carry_and_a_new_start_keeps()
+    {
+        var run = GameProcess.Run(["--headless", "--autoplay", "explorer", "--levels", "2", "--seed", "3", "--data-dir", DataDirectory]);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Matches(@"autoplay explorer: all \d+ cup labels of level 2 show the painted name\.", run.Output + run.Error);
+        var picture = File.ReadAllBytes(Path.Combine(DataDirectory, "CupScript.ostrel"));
+        Assert.Equal(174_764, picture.Length);
+
+        var again = GameProcess.Run(["--headless", "--autoplay", "--levels", "1", "--seed", "3", "--data-dir", DataDirectory]);
+
+        Assert.True(again.ExitCode == 0, again.Error);
+        Assert.DoesNotContain("painted name", again.Output + again.Error, StringComparison.Ordinal);
+        Assert.Equal(picture, File.ReadAllBytes(Path.Combine(DataDirectory, "CupScript.ostrel")));
+    }
+
+    [Fact]
     public void Sigterm_ends_a_headless_run_in_order_with_its_reports_written()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
