@@ -10,7 +10,14 @@ public sealed class InstanceBatches
 {
     private readonly Dictionary<BatchKey, InstanceBatch> _byKey = new();
     private readonly List<InstanceBatch> _pool = new();
+
+    // The last batches added to, tried before the dictionary: a cup's body, sleeve, lid and coffee
+    // come one after another for every cup, so most instances find their batch here without hashing.
+    private readonly InstanceBatch?[] _recent = new InstanceBatch?[RecentCount];
+    private int _nextRecent;
     private int _used;
+
+    private const int RecentCount = 4;
 
     /// <summary>Batches in use this frame, in the order their keys first came.</summary>
     public int Count => _used;
@@ -40,12 +47,23 @@ public sealed class InstanceBatches
 
         // Dictionary.Clear keeps its buckets: re-adding the same keys next frame allocates nothing.
         _byKey.Clear();
+        Array.Clear(_recent);
         _used = 0;
     }
 
     /// <summary>Adds one instance; <paramref name="worldMatrix"/> is in System.Numerics (row-vector) layout.</summary>
     public void Add(in BatchKey key, in Matrix4x4 worldMatrix)
     {
+        // raylib multiplies column vectors: its matrix is the transpose of ours.
+        for (var i = 0; i < RecentCount; i++)
+        {
+            if (_recent[i] is { } recent && recent.Key.Equals(key))
+            {
+                recent.Add(Matrix4x4.Transpose(worldMatrix));
+                return;
+            }
+        }
+
         if (!_byKey.TryGetValue(key, out var batch))
         {
             if (_used == _pool.Count)
@@ -58,7 +76,8 @@ public sealed class InstanceBatches
             _byKey.Add(key, batch);
         }
 
-        // raylib multiplies column vectors: its matrix is the transpose of ours.
+        _recent[_nextRecent] = batch;
+        _nextRecent = (_nextRecent + 1) % RecentCount;
         batch.Add(Matrix4x4.Transpose(worldMatrix));
     }
 }
