@@ -25,12 +25,24 @@ public sealed class SceneBatcher
     /// <summary>The coffee in a cup whose material does not name its own "_LiquidColor".</summary>
     public static readonly Vector4 CoffeeColor = new(0.38f, 0.2f, 0.09f, 1f);
 
+    private ViewVolume _volume;
+    private bool _culls;
+
     public InstanceBatches Batches { get; } = new();
 
-    /// <summary>Refills <see cref="Batches"/> with what <paramref name="camera"/> draws (everything when none); <paramref name="time"/> scrolls belts.</summary>
-    public void Collect(RenderList list, Camera? camera, float time)
+    /// <summary>Shapes left out of the last <see cref="Collect"/> because <see cref="ViewVolume"/> could not see them.</summary>
+    public int LastCulled { get; private set; }
+
+    /// <summary>
+    /// Refills <see cref="Batches"/> with what <paramref name="camera"/> draws (everything when none);
+    /// <paramref name="time"/> scrolls belts. With a <paramref name="volume"/>, shapes wholly out of it are left out.
+    /// </summary>
+    public void Collect(RenderList list, Camera? camera, float time, ViewVolume? volume = null)
     {
         Batches.Clear();
+        LastCulled = 0;
+        _volume = volume ?? default;
+        _culls = volume.HasValue;
         var renderers = list.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -60,6 +72,12 @@ public sealed class SceneBatcher
 
     private void AddShape(PrimitiveShape shape, Matrix4x4 world, Material? material, Vector4 tint, float time)
     {
+        if (_culls && !_volume.MayShow(ShapeBounds.Of(shape), world))
+        {
+            LastCulled++;
+            return;
+        }
+
         var color = (material?.Color.ToVector() ?? Vector4.One) * tint;
         var shader = material?.Shader ?? ShaderNames.Lit;
         var uv = BatchKey.IdentityUv;

@@ -74,14 +74,14 @@ public sealed class SceneRenderer : IDisposable
             Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(top), ToRaylib(horizon));
         }
 
-        _batcher.Collect(list, camera, world.Time.TimeSinceStart);
-        DrawBatches(_batcher.Batches, list.MainLight, view, new Vector3(horizon.R, horizon.G, horizon.B));
+        _batcher.Collect(list, camera, world.Time.TimeSinceStart, new ViewVolume(view, FogRange.Y));
+        DrawBatches(_batcher.Batches, list.MainLight, view, new Vector3(top.R, top.G, top.B), new Vector3(horizon.R, horizon.G, horizon.B), height);
     }
 
     /// <summary>Instanced draws the last <see cref="Draw"/> submitted, for the cost overlay.</summary>
     public int LastDrawCalls { get; private set; }
 
-    private unsafe void DrawBatches(InstanceBatches batches, Light? light, CameraMatrices view, Vector3 fogColor)
+    private unsafe void DrawBatches(InstanceBatches batches, Light? light, CameraMatrices view, Vector3 skyTop, Vector3 skyHorizon, int height)
     {
         LastDrawCalls = 0;
         Raylib.BeginMode3D(_placeholderCamera);
@@ -91,7 +91,7 @@ public sealed class SceneRenderer : IDisposable
         var (direction, color, ambient) = light is null
             ? (DefaultLightDirection, DefaultLightColor, DefaultAmbient)
             : (light.Direction, new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity, new Vector3(light.AmbientColor.R, light.AmbientColor.G, light.AmbientColor.B));
-        _shader.SetScene(direction, color, ambient, view.Eye, fogColor, FogRange);
+        _shader.SetScene(direction, color, ambient, view.Eye, skyTop, skyHorizon, FogRange, height);
 
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         var defaultTexture = albedo->Texture;

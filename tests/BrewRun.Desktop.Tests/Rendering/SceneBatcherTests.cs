@@ -53,6 +53,29 @@ public sealed class SceneBatcherTests : WorldFixture
         Assert.Equal(MeshIds.Of(PrimitiveShape.Sphere), _batcher.Batches[0].Key.Mesh);
     }
 
+    // A camera at the origin looking down +z in the game's portrait view; the fog has covered everything 150 away.
+    [Theory]
+    [InlineData(0f, 0f, 10f, 1f, true)]
+    [InlineData(0f, 0f, -10f, 1f, false)] // behind the camera
+    [InlineData(0f, 0f, 149.8f, 1f, true)] // its near side is still in the fog's reach
+    [InlineData(0f, 0f, 152f, 1f, false)] // wholly past the fog's end: only fog colour would show
+    [InlineData(40f, 0f, 20f, 1f, false)] // off to the side
+    [InlineData(0f, 30f, 20f, 1f, false)] // above the view
+    [InlineData(6f, 0f, 20f, 1f, true)] // at the edge, inside
+    [InlineData(12f, 0f, 20f, 16f, true)] // its middle is out of view, its stretched side is not
+    public void Shapes_wholly_out_of_view_or_past_the_fog_are_left_out(float x, float y, float z, float stretch, bool drawn)
+    {
+        Add(PrimitiveShape.Cup, new Vector3(x, y, z), new Material()).Transform.LocalScale = new Vector3(stretch, 1f, 1f);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        Host.World.RunFrame(0f);
+
+        var view = CameraMatrices.From(camera, FrameRenderer.ViewWidth / (float)FrameRenderer.ViewHeight);
+        _batcher.Collect(RenderList.For(Host.World), camera, 0f, new ViewVolume(view, fogEnd: 150f));
+
+        Assert.Equal(drawn ? 1 : 0, _batcher.Batches.InstanceCount);
+        Assert.Equal(drawn ? 0 : 1, _batcher.LastCulled);
+    }
+
     [Fact]
     public void A_composed_shape_draws_each_part_with_its_slot_and_tint()
     {
