@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace BrewRun.Desktop.Rendering;
 
-/// <summary>The instances of one draw call: their matrices in raylib's (column-vector) layout, ready to upload.</summary>
+/// <summary>
+/// The instances of one draw call: their matrices in System.Numerics layout, which in memory is
+/// what GL reads as column-vector matrices, so the array is uploaded as it is.
+/// </summary>
 public sealed class InstanceBatch
 {
     private Matrix4x4[] _transforms = new Matrix4x4[16];
@@ -16,7 +19,7 @@ public sealed class InstanceBatch
 
     public ReadOnlySpan<Matrix4x4> Live => _transforms.AsSpan(0, Count);
 
-    internal void Add(in Matrix4x4 raylibTransform)
+    internal void Add(in Matrix4x4 worldMatrix)
     {
         if (Count == _transforms.Length)
         {
@@ -24,7 +27,7 @@ public sealed class InstanceBatch
             Array.Resize(ref _transforms, _transforms.Length * 2);
         }
 
-        _transforms[Count++] = raylibTransform;
+        _transforms[Count++] = worldMatrix;
     }
 
     internal void Reset() => Count = 0;

@@ -54,12 +54,11 @@ public sealed class InstanceBatches
     /// <summary>Adds one instance; <paramref name="worldMatrix"/> is in System.Numerics (row-vector) layout.</summary>
     public void Add(in BatchKey key, in Matrix4x4 worldMatrix)
     {
-        // raylib multiplies column vectors: its matrix is the transpose of ours.
         for (var i = 0; i < RecentCount; i++)
         {
             if (_recent[i] is { } recent && recent.Key.Equals(key))
             {
-                recent.Add(Matrix4x4.Transpose(worldMatrix));
+                recent.Add(worldMatrix);
                 return;
             }
         }
@@ -78,6 +77,6 @@ public sealed class InstanceBatches
 
         _recent[_nextRecent] = batch;
         _nextRecent = (_nextRecent + 1) % RecentCount;
-        batch.Add(Matrix4x4.Transpose(worldMatrix));
+        batch.Add(worldMatrix);
     }
 }

@@ -25,6 +25,7 @@ public sealed class SceneBatcher
     /// <summary>The coffee in a cup whose material does not name its own "_LiquidColor".</summary>
     public static readonly Vector4 CoffeeColor = new(0.38f, 0.2f, 0.09f, 1f);
 
+    private readonly Dictionary<ComposedShape, Vector4> _composedBounds = new(ReferenceEqualityComparer.Instance);
     private ViewVolume _volume;
     private bool _culls;
 
@@ -56,11 +57,19 @@ public sealed class SceneBatcher
             var world = renderer.LocalToWorldMatrix;
             if (mesh.Composed is { } composed)
             {
+                // One test for the whole shape first: most of a level's far furniture goes at once.
+                if (_culls && !_volume.MayShow(Bounds(composed), world))
+                {
+                    LastCulled += composed.Parts.Count;
+                    continue;
+                }
+
                 var parts = composed.Parts;
+                var locals = composed.LocalMatrices;
                 for (var p = 0; p < parts.Count; p++)
                 {
                     var part = parts[p];
-                    AddShape(part.Shape, part.LocalMatrix * world, renderer.GetSharedMaterialForSlot(part.MaterialSlot), part.Color.ToVector(), time);
+                    AddShape(part.Shape, locals[p] * world, renderer.GetSharedMaterialForSlot(part.MaterialSlot), part.Color.ToVector(), time);
                 }
             }
             else
@@ -68,6 +77,41 @@ public sealed class SceneBatcher
                 AddShape(mesh.Shape, world, renderer.SharedMaterial, Vector4.One, time);
             }
         }
+    }
+
+    /// <summary>A sphere around every part of a composed shape, in its own space, worked out the first time the shape is drawn.</summary>
+    private Vector4 Bounds(ComposedShape composed)
+    {
+        if (_composedBounds.TryGetValue(composed, out var bounds))
+        {
+            return bounds;
+        }
+
+        var parts = composed.Parts;
+        var locals = composed.LocalMatrices;
+        var spheres = new Vector4[parts.Count];
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var p = 0; p < parts.Count; p++)
+        {
+            var part = ShapeBounds.Of(parts[p].Shape);
+            var m = locals[p];
+            var scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+            spheres[p] = new Vector4(Vector3.Transform(new Vector3(part.X, part.Y, part.Z), m), part.W * scale);
+            min = Vector3.Min(min, new Vector3(spheres[p].X, spheres[p].Y, spheres[p].Z) - new Vector3(spheres[p].W));
+            max = Vector3.Max(max, new Vector3(spheres[p].X, spheres[p].Y, spheres[p].Z) + new Vector3(spheres[p].W));
+        }
+
+        var centre = (min + max) * 0.5f;
+        var radius = 0f;
+        foreach (var sphere in spheres)
+        {
+            radius = MathF.Max(radius, Vector3.Distance(centre, new Vector3(sphere.X, sphere.Y, sphere.Z)) + sphere.W);
+        }
+
+        bounds = new Vector4(centre, radius);
+        _composedBounds.Add(composed, bounds);
+        return bounds;
     }
 
     private void AddShape(PrimitiveShape shape, Matrix4x4 world, Material? material, Vector4 tint, float time)

@@ -32,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly TextureCache _textures;
     private readonly SceneBatcher _batcher = new();
+    private readonly InstanceBuffers _instances = new();
     private readonly Camera3D _placeholderCamera = new(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
     private RlMaterial _material;
     private bool _disposed;
@@ -93,8 +94,10 @@ public sealed class SceneRenderer : IDisposable
             : (light.Direction, new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity, new Vector3(light.AmbientColor.R, light.AmbientColor.G, light.AmbientColor.B));
         _shader.SetScene(direction, color, ambient, view.Eye, skyTop, skyHorizon, FogRange, height);
 
-        var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        var defaultTexture = albedo->Texture;
+        var defaultTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+
+        // Both in raylib's layout, so their product is projection after view.
+        var modelViewProjection = view.Projection * view.View;
         for (var pass = 0; pass < 2; pass++)
         {
             var translucentPass = pass == 1;
@@ -113,14 +116,13 @@ public sealed class SceneRenderer : IDisposable
                     continue;
                 }
 
-                albedo->Texture = key.Texture is null ? defaultTexture : _textures.Get(key.Texture);
+                var texture = key.Texture is null ? defaultTexture : _textures.Get(key.Texture);
                 _shader.SetBatch(key.Color, key.UvTransform, key.Lit);
-                Raylib.DrawMeshInstanced(_meshes[key.Mesh], _material, batch.Transforms, batch.Count);
+                _instances.Draw(i, _meshes[key.Mesh], _shader.Shader, texture.Id, modelViewProjection, batch.Transforms, batch.Count);
                 LastDrawCalls++;
             }
         }
 
-        albedo->Texture = defaultTexture;
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
@@ -137,6 +139,7 @@ public sealed class SceneRenderer : IDisposable
         // The raylib material is left alone: unloading it would free our shader a second time.
         _meshes.Dispose();
         _shader.Dispose();
+        _instances.Dispose();
     }
 
     /// <summary>The main camera, else the first enabled one, else none (the default view).</summary>

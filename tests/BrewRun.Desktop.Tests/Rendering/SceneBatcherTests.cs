@@ -28,9 +28,9 @@ public sealed class SceneBatcherTests : WorldFixture
         var first = Find(MeshIds.Of(PrimitiveShape.Cup), Milk);
         Assert.Equal(2, first.Count);
 
-        // raylib multiplies column vectors: the translation sits in the last column.
+        // The world matrix as System.Numerics lays it out (the translation in the last row), which GL reads as column vectors.
         var m = first.Live[0];
-        Assert.Equal(new Vector3(1f, 2f, 3f), new Vector3(m.M14, m.M24, m.M34));
+        Assert.Equal(new Vector3(1f, 2f, 3f), m.Translation);
         Assert.Equal(4, _batcher.Batches.InstanceCount);
     }
 
@@ -136,10 +136,10 @@ public sealed class SceneBatcherTests : WorldFixture
         Add(PrimitiveShape.Cup, Vector3.Zero, cup);
         Collect();
 
-        // In raylib layout y' = M21 x + M22 y + M23 z: the lean across x and along z.
+        // Row vectors: y' = x M12 + y M22 + z M32, the lean across x and along z.
         var coffee = Find(MeshIds.Liquid(1f), Color.FromVector(SceneBatcher.CoffeeColor)).Live[0];
-        Assert.Equal(sideLean, coffee.M21, 4);
-        Assert.Equal(frontLean, coffee.M23, 4);
+        Assert.Equal(sideLean, coffee.M12, 4);
+        Assert.Equal(frontLean, coffee.M32, 4);
         Assert.Equal(1f, coffee.M22, 4);
     }
 
@@ -223,5 +223,5 @@ public sealed class SceneBatcherTests : WorldFixture
         throw new Xunit.Sdk.XunitException($"no batch of mesh {mesh} in {color}");
     }
 
-    private static Vector3 Translation(Matrix4x4 raylib) => new(raylib.M14, raylib.M24, raylib.M34);
+    private static Vector3 Translation(Matrix4x4 world) => world.Translation;
 }
