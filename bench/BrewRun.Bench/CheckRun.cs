@@ -25,6 +25,7 @@ internal static class CheckRun
         RendererQuickRun.Check(report, RendererFramesPerRound, RendererRounds);
         StartupRun.Check(report, StartupRuns);
         FrameReportRun.Check(report);
+        PaintStrokeQuickRun.Check(report);
 
         Console.WriteLine();
         Console.WriteLine($"check: {report.Lines.Count(l => l.Target is not null) - report.Misses} of {report.Lines.Count(l => l.Target is not null)} targets met in {watch.Elapsed.TotalMinutes:0.0} minutes");

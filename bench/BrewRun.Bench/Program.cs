@@ -25,6 +25,11 @@ switch (mode)
     case "run":
         BenchmarkRunner.Run<RunLevelBenchmark>(args: rest);
         return RunLevelRun.Run(repeats: 3);
+    case "paint" when quick:
+        return PaintStrokeQuickRun.Run(3000);
+    case "paint":
+        BenchmarkRunner.Run<PaintStrokeBenchmark>(args: rest);
+        return PaintStrokeQuickRun.Run(3000);
     case "startup":
         return StartupRun.Run(quick ? 3 : 9);
     case "soak":
@@ -36,6 +41,6 @@ switch (mode)
     case RendererChild.Command when rest is [var frames, var rounds]:
         return RendererChild.Run(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture), int.Parse(rounds, System.Globalization.CultureInfo.InvariantCulture));
     default:
-        Console.Error.WriteLine("usage: BrewRun.Bench check [--write FILE] | engine [--quick] | renderer [--quick] | run [--quick] | startup [--quick] | soak [--quick] | balance [--quick]");
+        Console.Error.WriteLine("usage: BrewRun.Bench check [--write FILE] | engine [--quick] | renderer [--quick] | run [--quick] | paint [--quick] | startup [--quick] | soak [--quick] | balance [--quick]");
         return 2;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BrewRun.Platform.Core;
 using BrewRun.Desktop.Services;
 using Scripts.AutoPlay;
 
@@ -42,13 +43,14 @@ public static class CommandLineParser
 
     private static readonly string[] _autoPlayStyles = ["careful", "careless", "explorer"];
 
-    public static string DefaultDataDirectory() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "BrewRun");
+    public static ParseResult Parse(string[] args) => Parse(args, DataDirectoryRule.Default());
 
-    public static ParseResult Parse(string[] args) => Parse(args, DefaultDataDirectory());
+    public static ParseResult Parse(string[] args, string defaultDataDirectory) => Parse(args, LoadResult<string>.Ok(defaultDataDirectory));
 
-    public static ParseResult Parse(string[] args, string defaultDataDirectory)
+    /// <summary>With <paramref name="defaultDataDirectory"/> failed, only a run given --data-dir can go on.</summary>
+    public static ParseResult Parse(string[] args, LoadResult<string> defaultDataDirectory)
     {
+        ArgumentNullException.ThrowIfNull(defaultDataDirectory);
         if (args.Any(a => a is "--help" or "-h"))
         {
             return ParseResult.Help();
@@ -61,7 +63,7 @@ public static class CommandLineParser
             var arg = args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
             {
-                return Fail($"unexpected argument '{arg}'");
+                return Fail($"unexpected argument '{SafeText.Quote(arg)}'");
             }
 
             var equals = arg.IndexOf('=', StringComparison.Ordinal);
@@ -97,7 +99,7 @@ public static class CommandLineParser
 
             if (!_valueOptions.Contains(name))
             {
-                return Fail($"unknown option '--{name}'");
+                return Fail($"unknown option '--{SafeText.Quote(name)}'");
             }
 
             var value = inlineValue;
@@ -120,7 +122,7 @@ public static class CommandLineParser
         return Build(values, flags, defaultDataDirectory);
     }
 
-    private static ParseResult Build(Dictionary<string, string> values, HashSet<string> flags, string defaultDataDirectory)
+    private static ParseResult Build(Dictionary<string, string> values, HashSet<string> flags, LoadResult<string> defaultDataDirectory)
     {
         var headless = flags.Contains("headless");
         double? seconds = null;
@@ -133,7 +135,7 @@ public static class CommandLineParser
         {
             if (!TryParseNumber(text, out var s) || s <= 0)
             {
-                return Fail($"option '--seconds' needs a positive number, got '{text}'");
+                return Fail($"option '--seconds' needs a positive number, got '{SafeText.Quote(text)}'");
             }
 
             seconds = s;
@@ -143,7 +145,7 @@ public static class CommandLineParser
         {
             if (!TryParseWhole(text, out var n) || n <= 0)
             {
-                return Fail($"option '--frames' needs a positive whole number, got '{text}'");
+                return Fail($"option '--frames' needs a positive whole number, got '{SafeText.Quote(text)}'");
             }
 
             frames = n;
@@ -153,7 +155,7 @@ public static class CommandLineParser
         {
             if (!TryParseWhole(text, out var n))
             {
-                return Fail($"option '--seed' needs a whole number, got '{text}'");
+                return Fail($"option '--seed' needs a whole number, got '{SafeText.Quote(text)}'");
             }
 
             seed = n;
@@ -163,7 +165,7 @@ public static class CommandLineParser
         {
             if (!TryParseWhole(text, out var n) || n < 1)
             {
-                return Fail($"option '--level' needs a level number of 1 or more, got '{text}'");
+                return Fail($"option '--level' needs a level number of 1 or more, got '{SafeText.Quote(text)}'");
             }
 
             level = n;
@@ -173,7 +175,7 @@ public static class CommandLineParser
         {
             if (!TryParseNumber(text, out var s) || s < 0)
             {
-                return Fail($"option '--screenshot-after' needs a number of seconds, 0 or more, got '{text}'");
+                return Fail($"option '--screenshot-after' needs a number of seconds, 0 or more, got '{SafeText.Quote(text)}'");
             }
 
             screenshotAfter = s;
@@ -192,7 +194,7 @@ public static class CommandLineParser
             };
             if (mode is null)
             {
-                return Fail($"option '--ads' needs normal, unavailable, fail or error, got '{text}'");
+                return Fail($"option '--ads' needs normal, unavailable, fail or error, got '{SafeText.Quote(text)}'");
             }
 
             ads = mode.Value;
@@ -210,7 +212,7 @@ public static class CommandLineParser
             };
             if (autoPlay is null)
             {
-                return Fail($"option '--autoplay' needs careful, careless or explorer, got '{text}'");
+                return Fail($"option '--autoplay' needs careful, careless or explorer, got '{SafeText.Quote(text)}'");
             }
         }
 
@@ -219,7 +221,7 @@ public static class CommandLineParser
         {
             if (!TryParseWhole(text, out var n) || n <= 0)
             {
-                return Fail($"option '--levels' needs a positive whole number, got '{text}'");
+                return Fail($"option '--levels' needs a positive whole number, got '{SafeText.Quote(text)}'");
             }
 
             if (autoPlay is null)
@@ -251,12 +253,18 @@ public static class CommandLineParser
             return Fail("option '--screenshot' needs a window; leave out '--headless'");
         }
 
+        var dataDirectory = values.GetValueOrDefault("data-dir") ?? defaultDataDirectory.Value;
+        if (dataDirectory is null)
+        {
+            return ParseResult.Fail(defaultDataDirectory.Error!);
+        }
+
         return ParseResult.Run(new CommandLineOptions
         {
             Headless = headless,
             Seconds = seconds,
             Frames = frames,
-            DataDirectory = values.GetValueOrDefault("data-dir") ?? defaultDataDirectory,
+            DataDirectory = dataDirectory,
             RemoteConfigFile = values.GetValueOrDefault("remote-config"),
             SettingsFile = values.GetValueOrDefault("settings"),
             Seed = seed,

@@ -1,6 +1,8 @@
+using System.Text;
 using BrewRun.Desktop.Services;
 using Scripts;
 using Scripts.Data;
+using Scripts.Levels;
 
 namespace BrewRun.Desktop.CommandLine;
 
@@ -11,6 +13,8 @@ namespace BrewRun.Desktop.CommandLine;
 /// </summary>
 public static class LevelOptions
 {
+    private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public static LoadResult<CommandLineOptions> Resolve(CommandLineOptions options) => Resolve(options, GameContent.Shipped);
 
     public static LoadResult<CommandLineOptions> Resolve(CommandLineOptions options, GameContent content)
@@ -28,11 +32,38 @@ public static class LevelOptions
 
         try
         {
-            return LoadResult<CommandLineOptions>.Ok(options with { LevelFromFile = content.ReadLevelFile(path) });
+            return LoadResult<CommandLineOptions>.Ok(options with { LevelFromFile = content.ReadLevel(path, ReadText(path)) });
         }
         catch (ContentException error)
         {
             return LoadResult<CommandLineOptions>.Fail("brewrun: bad level file: " + error.Message);
+        }
+    }
+
+    /// <summary>
+    /// The file as text, read as saves are (a regular file only, so a pipe or a device cannot hang
+    /// or fill the game, and no larger than a level can be); bytes that are not UTF-8 are a fault, not guessed at.
+    /// </summary>
+    private static string ReadText(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = DiskFileStore.ReadFile(path, LevelFileReader.MaxFileBytes);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ContentException($"{path}: cannot be read ({error.Message})");
+        }
+
+        try
+        {
+            var text = _strictUtf8.GetString(bytes);
+            return text.StartsWith('\uFEFF') ? text[1..] : text;
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new ContentException($"{path}: is not UTF-8 text");
         }
     }
 }

@@ -9,12 +9,13 @@ namespace BrewRun.Desktop.Hosting;
 /// <summary>
 /// What --autoplay, --levels and --report add to a host: the bot that plays through the finger,
 /// the run report written line by line as each level ends (flushed, so a killed run keeps its
-/// lines), and the level budget. The host calls <see cref="BeforeFrame"/> and <see cref="AfterFrame"/>
+/// lines; a report that cannot be written is one error line, and the run goes on without it), and the level budget. The host calls <see cref="BeforeFrame"/> and <see cref="AfterFrame"/>
 /// round each frame.
 /// </summary>
 public sealed class AutoPlaySession : IDisposable
 {
-    private readonly TextWriter? _report;
+    private readonly string _reportName;
+    private TextWriter? _report;
     private readonly bool _ownsReport;
     private readonly int? _levels;
     private readonly Action<LevelReport>? _onLevel;
@@ -29,6 +30,7 @@ public sealed class AutoPlaySession : IDisposable
         }
 
         _report = report;
+        _reportName = options.ReportFile is null or "-" ? "standard output" : "'" + options.ReportFile + "'";
         _ownsReport = ownsReport;
         _levels = options.Levels;
         Reporter = new RunReporter(view, Write);
@@ -44,7 +46,7 @@ public sealed class AutoPlaySession : IDisposable
     /// <summary>
     /// The session the options ask for: the report goes to the file, or to standard output with the
     /// bot; without --autoplay or --report nothing is written. Fails with the one-line reason when the
-    /// report file cannot be opened.
+    /// report file cannot be opened or is one of the game's own files in the data directory.
     /// </summary>
     public static LoadResult<AutoPlaySession> Open(World world, CommandLineOptions options, int seed, Action<LevelReport>? onLevel = null)
     {
@@ -57,6 +59,11 @@ public sealed class AutoPlaySession : IDisposable
         if (options.ReportFile is null or "-")
         {
             return LoadResult<AutoPlaySession>.Ok(new AutoPlaySession(world, options, seed, Console.Out, ownsReport: false, onLevel));
+        }
+
+        if (GameFiles.IsOwned(options.DataDirectory, options.ReportFile))
+        {
+            return LoadResult<AutoPlaySession>.Fail($"brewrun: option '--report' names '{options.ReportFile}', a file the game keeps in its data directory; choose another file");
         }
 
         try
@@ -84,8 +91,39 @@ public sealed class AutoPlaySession : IDisposable
 
     private void Write(LevelReport level)
     {
-        _report?.WriteLine(level.ToJson());
-        _report?.Flush();
+        if (_report is not null)
+        {
+            try
+            {
+                _report.WriteLine(level.ToJson());
+                _report.Flush();
+            }
+            catch (IOException error)
+            {
+                Log.Error($"cannot write the report to {_reportName} ({error.Message}); the run goes on without it");
+                StopReport();
+            }
+        }
+
         _onLevel?.Invoke(level);
+    }
+
+    // What is left in the writer's buffer would fail the same way when it is closed; it is dropped.
+    private void StopReport()
+    {
+        var report = _report;
+        _report = null;
+        if (!_ownsReport)
+        {
+            return;
+        }
+
+        try
+        {
+            report?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
     }
 }

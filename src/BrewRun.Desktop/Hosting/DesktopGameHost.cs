@@ -98,7 +98,7 @@ public sealed class DesktopGameHost : IDisposable
         StartupTrace.Mark("services installed");
         if (!installed.IsSuccess)
         {
-            Console.Error.WriteLine(installed.Error);
+            ErrorLine.Print(installed.Error!);
             return 2;
         }
 
@@ -119,7 +119,7 @@ public sealed class DesktopGameHost : IDisposable
         var opened = AutoPlaySession.Open(host._world, options, GameStartup.Seed(options));
         if (!opened.IsSuccess)
         {
-            Console.Error.WriteLine(opened.Error);
+            ErrorLine.Print(opened.Error!);
             return 2;
         }
 
@@ -283,7 +283,7 @@ public sealed class DesktopGameHost : IDisposable
             }
             else
             {
-                Console.Error.WriteLine($"brewrun: cannot save screenshot '{path}': {error}");
+                ErrorLine.Print($"brewrun: cannot save screenshot '{path}': {error}");
             }
         }
     }
@@ -366,7 +366,7 @@ public sealed class DesktopGameHost : IDisposable
             return 0;
         }
 
-        Console.Error.WriteLine($"brewrun: cannot write screenshot '{path}': {error}");
+        ErrorLine.Print($"brewrun: cannot write screenshot '{path}': {error}");
         return 2;
     }
 

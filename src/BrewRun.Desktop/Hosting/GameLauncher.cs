@@ -21,14 +21,14 @@ public static class GameLauncher
         if (parsed.Options is not { } options)
         {
             // One line: what was wrong. The options are one --help away.
-            Console.Error.WriteLine(parsed.Error);
+            ErrorLine.Print(parsed.Error!);
             return parsed.ExitCode;
         }
 
         var level = LevelOptions.Resolve(options);
         if (!level.IsSuccess)
         {
-            Console.Error.WriteLine(level.Error);
+            ErrorLine.Print(level.Error!);
             return ParseResult.UsageErrorExitCode;
         }
 
@@ -41,7 +41,7 @@ public static class GameLauncher
         {
             var log = ErrorLog.Write(options.DataDirectory, error);
             var where = log is null ? string.Empty : $" (details in {log})";
-            Console.Error.WriteLine($"brewrun: unexpected error: {error.Message}{where}");
+            ErrorLine.Print($"brewrun: unexpected error: {error.Message}{where}");
             return 1;
         }
     }

@@ -22,7 +22,7 @@ public static class HeadlessGameHost
         var installed = GameStartup.InstallServices(options);
         if (!installed.IsSuccess)
         {
-            Console.Error.WriteLine(installed.Error);
+            ErrorLine.Print(installed.Error!);
             return 2;
         }
 
@@ -33,7 +33,7 @@ public static class HeadlessGameHost
         var opened = AutoPlaySession.Open(host.World, options, seed, watch is null ? null : watch.OnLevel);
         if (!opened.IsSuccess)
         {
-            Console.Error.WriteLine(opened.Error);
+            ErrorLine.Print(opened.Error!);
             return 2;
         }
 

@@ -10,8 +10,11 @@ namespace BrewRun.Desktop.Services;
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
-    private DesktopServices(string dataDirectory, BuildSettings settings, JsonFileRemoteConfig remoteConfig)
+    private readonly DataDirectoryLock _lock;
+
+    private DesktopServices(string dataDirectory, DataDirectoryLock directoryLock, BuildSettings settings, JsonFileRemoteConfig remoteConfig)
     {
+        _lock = directoryLock;
         Settings = settings;
         RemoteConfig = remoteConfig;
         Files = new DiskFileStore(dataDirectory);
@@ -45,7 +48,8 @@ public sealed class DesktopServices : IDisposable
 
     /// <summary>
     /// Builds the set for this run, or returns the one-line error to print before exiting with code 2
-    /// (an unusable data directory, a bad remote-config file named on the command line).
+    /// (an unusable data directory, one another game is running with, a bad remote-config file named
+    /// on the command line). Nothing in the directory is changed before its lock is held.
     /// </summary>
     public static LoadResult<DesktopServices> Install(CommandLineOptions options, BuildSettings settings)
     {
@@ -60,13 +64,21 @@ public sealed class DesktopServices : IDisposable
             return LoadResult<DesktopServices>.Fail($"brewrun: cannot use data directory '{options.DataDirectory}': {error.Message}");
         }
 
+        var taken = DataDirectoryLock.Take(dataDirectory);
+        if (!taken.IsSuccess)
+        {
+            return LoadResult<DesktopServices>.Fail(taken.Error!);
+        }
+
         var remote = JsonFileRemoteConfig.Load(options.RemoteConfigFile, dataDirectory);
         if (!remote.IsSuccess)
         {
+            taken.Value!.Dispose();
             return LoadResult<DesktopServices>.Fail(remote.Error!);
         }
 
-        var services = new DesktopServices(dataDirectory, settings, remote.Value!);
+        var services = new DesktopServices(dataDirectory, taken.Value!, settings, remote.Value!);
+        services.Files.RemoveStaleTemporaries();
         // Headless runs and the bot's runs have nobody to press close on an interstitial.
         services.Ads.AutoClose = options.Headless || options.AutoPlay is not null;
         services.Ads.Mode = options.Ads;
@@ -89,5 +101,6 @@ public sealed class DesktopServices : IDisposable
     {
         KeyValues.Save();
         Http.Dispose();
+        _lock.Dispose();
     }
 }

@@ -197,19 +197,59 @@ public sealed class DiskFileStore : IFileStore
         }
     }
 
+    /// <summary>
+    /// Deletes the temporary files a write killed half-way left in the data directory and its
+    /// folders (only the store's own names: ".name.[32 hex digits].tmp"). Called at start, under
+    /// the directory's lock, so no write of another game can be under way.
+    /// </summary>
+    public int RemoveStaleTemporaries()
+    {
+        var removed = 0;
+        try
+        {
+            foreach (var path in Directory.EnumerateFiles(DataDirectory, ".*.tmp", new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint }))
+            {
+                if (IsTemporaryName(Path.GetFileName(path)) && TryDelete(path))
+                {
+                    removed++;
+                }
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // What is left costs only disk space; the next start tries again.
+        }
+
+        return removed;
+    }
+
+    internal static bool IsTemporaryName(string name)
+    {
+        const int Hex = 32;
+        if (name.Length < Hex + ".x..tmp".Length || name[0] != '.' || !name.EndsWith(".tmp", StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var digits = name.AsSpan(name.Length - ".tmp".Length - Hex, Hex);
+        return name[name.Length - ".tmp".Length - Hex - 1] == '.' && !digits.ContainsAnyExcept("0123456789abcdef");
+    }
+
     // A name of its own for every write, so nothing left at a fixed temporary name can block one.
     private static string TemporaryBeside(string path) =>
         Path.Combine(Path.GetDirectoryName(path)!, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             // The original failure is the one worth reporting; a stray temporary file is harmless.
+            return false;
         }
     }
 }

@@ -117,7 +117,7 @@ public sealed class JsonFileRemoteConfig : IRemoteConfigService
                     result.Remove(member.Name);
                     break;
                 default:
-                    return $"key '{member.Name}' holds {Describe(value.ValueKind)}; values must be text, numbers or true/false";
+                    return $"key '{SafeText.Quote(member.Name)}' holds {Describe(value.ValueKind)}; values must be text, numbers or true/false";
             }
         }
 

@@ -6,25 +6,42 @@ using BrewRun.Platform.Core;
 namespace BrewRun.Desktop.Services;
 
 /// <summary>
-/// Appends one compact JSON object a line, each starting with the UTC "time". A failed append is
-/// reported once and otherwise dropped: losing a log line must never stop the game.
+/// Appends one compact JSON object a line, each starting with the UTC "time". Losing a log line
+/// must never stop the game: the first failure (a full disk, a pipe or a directory where the file
+/// should be) is one warning, and the file is not touched again this run. Past
+/// <see cref="MaxBytes"/> the file is moved to <see cref="RotatedPath"/> (replacing the one there)
+/// and begun anew, so the log keeps its last two files and never grows without end.
 /// </summary>
 internal sealed class JsonLinesFile
 {
+    public const long DefaultMaxBytes = 8 * 1024 * 1024;
+
     private static readonly byte[] _newLine = "\n"u8.ToArray();
 
     private readonly ArrayBufferWriter<byte> _buffer = new(256);
-    private bool _failureReported;
+    private bool _stopped;
 
-    public JsonLinesFile(string path)
+    public JsonLinesFile(string path, long maxBytes = DefaultMaxBytes)
     {
         Path = path;
+        MaxBytes = maxBytes;
+        RotatedPath = System.IO.Path.ChangeExtension(path, null) + ".1" + System.IO.Path.GetExtension(path);
     }
 
     public string Path { get; }
 
+    /// <summary>Where the older lines go once the file is full: "analytics.jsonl" → "analytics.1.jsonl".</summary>
+    public string RotatedPath { get; }
+
+    public long MaxBytes { get; }
+
     public void Append(Action<Utf8JsonWriter> writeMembers)
     {
+        if (_stopped)
+        {
+            return;
+        }
+
         _buffer.ResetWrittenCount();
         using (var writer = new Utf8JsonWriter(_buffer))
         {
@@ -36,18 +53,36 @@ internal sealed class JsonLinesFile
 
         try
         {
-            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            stream.Write(_buffer.WrittenSpan);
-            stream.Write(_newLine);
+            var stream = Open();
+            if (stream.Length > 0 && stream.Length + _buffer.WrittenCount + _newLine.Length > MaxBytes)
+            {
+                stream.Dispose();
+                File.Move(Path, RotatedPath, overwrite: true);
+                stream = Open();
+            }
+
+            using (stream)
+            {
+                stream.Write(_buffer.WrittenSpan);
+                stream.Write(_newLine);
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            if (!_failureReported)
-            {
-                _failureReported = true;
-                Log.Warning($"cannot append to '{Path}': {error.Message}; further lines are dropped silently");
-            }
+            _stopped = true;
+            Log.Warning($"cannot append to '{Path}': {error.Message}; no more lines are written to it this run");
         }
+    }
+
+    // Opening a pipe for writing waits for a reader, so only a plain file (or none yet) is opened.
+    private FileStream Open()
+    {
+        if (File.Exists(Path) && !UnixFileCalls.IsRegularFile(Path))
+        {
+            throw new IOException("it is not a regular file");
+        }
+
+        return new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
     }
 
     /// <summary>A parameter value as JSON: numbers stay numbers, anything unexpected becomes its invariant text.</summary>

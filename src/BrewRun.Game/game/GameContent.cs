@@ -58,21 +58,8 @@ public sealed class GameContent
 
     public List<LevelTemplate> Cycle { get; } = new();
 
-    /// <summary>A level file from disk (a designer's level), checked like a shipped one.</summary>
-    public LevelTemplate ReadLevelFile(string path)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new ContentException($"{path}: cannot be read ({error.Message})");
-        }
-
-        return LevelTemplateBuilder.Build(Reader.Read(path, text));
-    }
+    /// <summary>A level file from disk (a designer's level), read by the host, checked like a shipped one.</summary>
+    public LevelTemplate ReadLevel(string file, string text) => LevelTemplateBuilder.Build(Reader.Read(file, text));
 
     /// <summary>
     /// Gives the level manager the designed levels, the cycle, the recipes and the player. A level

@@ -43,6 +43,7 @@ public static class Log
             LogLevel.Error => "error: ",
             _ => string.Empty,
         };
-        Console.Error.WriteLine(prefix + message);
+        // A message may quote a file or a remote value; on the terminal it stays one plain line.
+        Console.Error.WriteLine(prefix + SafeText.Line(message));
     }
 }

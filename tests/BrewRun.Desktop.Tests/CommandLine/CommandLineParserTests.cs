@@ -107,11 +107,43 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void Data_directory_defaults_to_the_per_user_application_data()
+    public void Data_directory_defaults_to_the_per_user_data_directory()
     {
-        var expected = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "BrewRun");
+        var expected = DataDirectoryRule.Default();
 
-        Assert.Equal(expected, CommandLineParser.Parse([]).Options!.DataDirectory);
+        Assert.Equal(expected.Value, CommandLineParser.Parse([]).Options?.DataDirectory);
+        Assert.True(expected.Value is null || Path.IsPathFullyQualified(expected.Value), expected.Value);
+    }
+
+    [Theory]
+    [InlineData("/data/x", "/home/ann", "/data/x/BrewRun")]
+    [InlineData(null, "/home/ann", "/home/ann/.local/share/BrewRun")]
+    [InlineData("", "/home/ann", "/home/ann/.local/share/BrewRun")]
+    [InlineData("relative/data", "/home/ann", "/home/ann/.local/share/BrewRun")]
+    [InlineData("/data/x", null, "/data/x/BrewRun")]
+    [InlineData(null, null, null)]
+    [InlineData(null, "", null)]
+    [InlineData(null, "home/ann", null)]
+    public void The_data_directory_follows_the_xdg_rule_and_is_never_relative(string? dataHome, string? home, string? expected)
+    {
+        var variables = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = dataHome, ["HOME"] = home };
+
+        var found = DataDirectoryRule.Default(name => variables.GetValueOrDefault(name), platformFolder: false);
+
+        Assert.Equal(expected, found.Value);
+        if (expected is null)
+        {
+            Assert.StartsWith("brewrun: no usable home directory", found.Error, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void Without_a_usable_home_only_a_run_given_a_data_directory_starts()
+    {
+        var none = LoadResult<string>.Fail("brewrun: no usable home directory");
+
+        Assert.Equal(("brewrun: no usable home directory", 2), (CommandLineParser.Parse(["--headless"], none).Error, CommandLineParser.Parse(["--headless"], none).ExitCode));
+        Assert.Equal("/tmp/d", CommandLineParser.Parse(["--data-dir", "/tmp/d"], none).Options!.DataDirectory);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

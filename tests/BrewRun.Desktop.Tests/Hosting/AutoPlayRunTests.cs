@@ -103,6 +103,37 @@ public sealed class AutoPlayRunTests : IDisposable
         Assert.Equal(2, HeadlessGameHost.Run(options));
     }
 
+    [Theory]
+    [InlineData("SaveFile_03.ostrel")]
+    [InlineData("SaveFile_03.ostrel.bak")]
+    [InlineData("prefs.json")]
+    [InlineData("analytics.1.jsonl")]
+    [InlineData("brewrun.lock")]
+    [InlineData(".")]
+    [InlineData("link-to-save")]
+    public void A_report_naming_one_of_the_games_own_files_is_a_usage_error_that_changes_nothing(string name)
+    {
+        var save = _temp.Write("SaveFile_03.ostrel", "{\"LevelNumber\":30,\"Score\":900}");
+        File.CreateSymbolicLink(_temp.File("link-to-save"), save);
+
+        var exit = HeadlessGameHost.Run(Options(AutoPlayStyle.Careful, 1) with { ReportFile = _temp.File(name) });
+
+        Assert.Equal(2, exit);
+        Assert.Equal("{\"LevelNumber\":30,\"Score\":900}", File.ReadAllText(save));
+    }
+
+    [LinuxFact]
+    public void A_report_that_cannot_be_written_is_one_error_line_and_the_run_goes_on()
+    {
+        var watch = new HeadlessWatch();
+
+        var exit = HeadlessGameHost.Run(Options(AutoPlayStyle.Careful, 2) with { ReportFile = "/dev/full" }, watch);
+
+        Assert.Equal(0, exit);
+        Assert.Equal(2, watch.Levels.Count);
+        Assert.StartsWith("cannot write the report to '/dev/full' (", Assert.Single(watch.Errors), StringComparison.Ordinal);
+    }
+
     public void Dispose() => _temp.Dispose();
 
     private CommandLineOptions Options(AutoPlayStyle style, int levels) => new()

@@ -37,6 +37,36 @@ public sealed class DesktopServicesTests : WorldFixture
     }
 
     [Fact]
+    public void A_second_game_on_the_same_data_directory_is_refused_until_the_first_lets_go()
+    {
+        var first = DesktopServices.Install(Options(Temp.Path), new BuildSettings()).Value!;
+
+        var second = DesktopServices.Install(Options(Temp.Path), new BuildSettings());
+        Assert.Equal($"brewrun: the game is already running with data directory '{Temp.Path}'", second.Error);
+
+        first.Dispose();
+        using var third = DesktopServices.Install(Options(Temp.Path), new BuildSettings()).Value!;
+        Assert.NotNull(third);
+    }
+
+    [Fact]
+    public void Start_up_removes_only_the_stores_own_stale_temporaries()
+    {
+        var stale = new[] { ".SaveFile_03.ostrel.0123456789abcdef0123456789abcdef.tmp", "shots/.a.png.fedcba9876543210fedcba9876543210.tmp" };
+        var kept = new[] { "notes.tmp", ".mine.tmp", ".SaveFile_03.ostrel.0123456789ABCDEF0123456789ABCDEF.tmp", "SaveFile_03.ostrel" };
+        Directory.CreateDirectory(Temp.File("shots"));
+        foreach (var name in stale.Concat(kept))
+        {
+            Temp.Write(name, "x");
+        }
+
+        using var services = DesktopServices.Install(Options(Temp.Path), new BuildSettings()).Value!;
+
+        Assert.All(stale, name => Assert.False(File.Exists(Path.Combine(Temp.Path, name)), name));
+        Assert.All(kept, name => Assert.True(File.Exists(Path.Combine(Temp.Path, name)), name));
+    }
+
+    [Fact]
     public void Pump_moves_the_visible_services_on()
     {
         using var services = DesktopServices.Install(Options(Temp.Path) with { Headless = true }, new BuildSettings()).Value!;

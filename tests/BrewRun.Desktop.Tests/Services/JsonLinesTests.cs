@@ -61,4 +61,45 @@ public sealed class JsonLinesTests : WorldFixture
         var warning = Assert.Single(Logged.Warnings);
         Assert.Contains(JsonLinesAnalytics.FileName, warning, StringComparison.Ordinal);
     }
+
+    [LinuxTheory]
+    [InlineData(JsonLinesAnalytics.FileName)]
+    [InlineData(JsonLinesAttribution.FileName)]
+    public async Task A_pipe_in_place_of_a_log_is_one_warning_and_never_waits(string fileName)
+    {
+        Temp.MakePipe(fileName);
+        var analytics = new JsonLinesAnalytics(Temp.Path);
+        var attribution = new JsonLinesAttribution(Temp.Path);
+
+        // Guards against a hang, not a speed: opening a pipe for writing would wait for a reader for ever.
+        var writes = Task.Run(() =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                analytics.Event("a", 1, null);
+                attribution.TrackEvent("t");
+            }
+        });
+
+        await writes.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Contains(fileName, Assert.Single(Logged.Warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_full_log_moves_to_its_older_name_and_only_the_last_two_files_are_kept()
+    {
+        var log = new JsonLinesFile(Temp.File("analytics.jsonl"), maxBytes: 1000);
+
+        for (var i = 0; i < 60; i++)
+        {
+            log.Append(writer => writer.WriteNumber("n", i));
+        }
+
+        Assert.Equal(["analytics.1.jsonl", "analytics.jsonl"], Temp.FileNames());
+        Assert.All(Temp.FileNames(), name => Assert.InRange(new FileInfo(Temp.File(name)).Length, 1, 1000));
+        var numbers = File.ReadAllLines(log.RotatedPath).Concat(File.ReadAllLines(log.Path))
+            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("n").GetInt32()).ToList();
+        Assert.Equal(Enumerable.Range(60 - numbers.Count, numbers.Count), numbers);
+        Assert.Empty(Logged.Warnings);
+    }
 }

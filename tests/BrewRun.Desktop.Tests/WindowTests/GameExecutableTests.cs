@@ -99,6 +99,31 @@ public sealed class GameExecutableTests : IDisposable
         Assert.Equal(777, (int)reread["Score"]!);
     }
 
+    [Fact]
+    public void A_second_game_on_a_data_directory_in_use_changes_nothing_and_the_lock_dies_with_a_killed_first()
+    {
+        using var first = GameProcess.Start(["--headless", "--seconds", "600", "--data-dir", DataDirectory]);
+        var save = Path.Combine(DataDirectory, SaveFile);
+        for (var waited = 0; !File.Exists(save) && waited < 600; waited++)
+        {
+            Thread.Sleep(100);
+        }
+
+        Assert.True(File.Exists(save), "the first game never wrote its save");
+        var before = SettledSnapshot();
+
+        var second = GameProcess.Run(["--headless", "--seconds", "1", "--data-dir", DataDirectory]);
+
+        Assert.Equal(2, second.ExitCode);
+        Assert.Equal($"brewrun: the game is already running with data directory '{DataDirectory}'", second.Error.TrimEnd());
+        Assert.Equal(before, Snapshot());
+
+        first.Kill();
+        first.WaitForExit();
+        var third = GameProcess.Run(["--headless", "--seconds", "1", "--data-dir", DataDirectory]);
+        Assert.True(third.ExitCode == 0, third.Error);
+    }
+
     [Theory]
     [InlineData("--bogus", "brewrun: unknown option '--bogus'")]
     [InlineData("--seconds=-1", "brewrun: option '--seconds' needs a positive number, got '-1'")]
@@ -157,6 +182,38 @@ public sealed class GameExecutableTests : IDisposable
     }
 
     public void Dispose() => _temp.Dispose();
+
+    // Every file of the data directory with its bytes (the held lock file by its size), to see that nothing changed.
+    private string Snapshot() => string.Join('\n', Directory.GetFiles(DataDirectory, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+        .Select(path => path + " " + (path.EndsWith(".lock", StringComparison.Ordinal)
+            ? new FileInfo(path).Length.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path))))));
+
+    // The first game's start writes its record more than once: the directory is read once the writes are over.
+    private string SettledSnapshot()
+    {
+        string? last = null;
+        for (var tries = 0; tries < 50; tries++)
+        {
+            Thread.Sleep(200);
+            try
+            {
+                var now = Snapshot();
+                if (now == last && !now.Contains(".tmp ", StringComparison.Ordinal))
+                {
+                    return now;
+                }
+
+                last = now;
+            }
+            catch (IOException)
+            {
+                last = null;
+            }
+        }
+
+        return Snapshot();
+    }
 
     // Not made yet: the game makes its own data directory.
     private string DataDirectory => _temp.File("data");

@@ -12,6 +12,30 @@ internal static class GameProcess
     /// <param name="terminateAfter">When given, the game is sent SIGTERM as soon as it prints a line to standard output that contains this text.</param>
     public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 180, string? terminateAfter = null)
     {
+        var start = StartInfo(args, environment);
+        using var process = Process.Start(start)!;
+        var output = terminateAfter is null ? process.StandardOutput.ReadToEndAsync() : ReadAndTerminate(process, terminateAfter);
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {timeoutSeconds} s");
+        }
+
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game and leaves it running; its output is neither read nor kept.</summary>
+    public static Process Start(IEnumerable<string> args)
+    {
+        var start = StartInfo(args, null);
+        start.RedirectStandardOutput = false;
+        start.RedirectStandardError = false;
+        return Process.Start(start)!;
+    }
+
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -27,17 +51,7 @@ internal static class GameProcess
         // No sound card on test machines: keep ALSA's complaints out of the captured output.
         start.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig();
         environment?.Invoke(start.Environment);
-
-        using var process = Process.Start(start)!;
-        var output = terminateAfter is null ? process.StandardOutput.ReadToEndAsync() : ReadAndTerminate(process, terminateAfter);
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {timeoutSeconds} s");
-        }
-
-        return new Result(process.ExitCode, output.Result, error.Result);
+        return start;
     }
 
     private static async Task<string> ReadAndTerminate(Process process, string text)

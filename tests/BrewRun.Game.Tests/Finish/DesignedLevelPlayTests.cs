@@ -48,7 +48,7 @@ public sealed class DesignedLevelPlayTests : WorldFixture
         var money = game.ScoreManager!.LevelScore;
         var rank = player.CurrentRank!;
         Assert.True(money > 150, $"a swerving run of level 1 earned only {money}");
-        Assert.Same(RankHelper.GetCurrentRank(RankHelper.ScoreOf(money)), rank);
+        Assert.Same(RankHelper.GetRankForMoney(money), rank);
         Assert.Equal(money, player.CurrentValue);
 
         var record = game.ActiveSaveData!;

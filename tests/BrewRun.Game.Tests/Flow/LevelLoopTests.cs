@@ -150,14 +150,21 @@ public class LevelLoopTests : FlowTestBase
         Assert.Equal(new[] { 0, builtIndex }, Levels.LoadedLevels);
         Assert.Equal(buttonEvent is null ? Array.Empty<string>() : [buttonEvent], Analytics.Calls);
         Assert.Equal((levelText, "30", "0"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value, GameManager.ScoreManager.LevelScore.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        // The start screen waits until the fader has uncovered the new level.
+        // The start screen waits until the fader has uncovered the new level; the HUD is back at once.
         Assert.False(Ui.earlyGame!.ActiveSelf);
+        Assert.True(Ui.InGameUI!.ActiveSelf);
         Assert.False(Ui.winPanel!.ActiveSelf);
         Assert.False(Ui.gameOverPanel!.ActiveSelf);
 
         Play(0.5f);
         Assert.Equal(0f, Ui.Fader.Alpha);
         Assert.True(Ui.earlyGame.ActiveSelf);
+
+        // The cleared fader lets taps through to the screen again.
+        var starts = 0;
+        Ui.OnStartGame += (_, _) => starts++;
+        Tap(new System.Numerics.Vector2(270f, 600f));
+        Assert.Equal(1, starts);
     }
 
     [Fact]

@@ -159,6 +159,12 @@ public sealed class HazardTests : WorldFixture
         Assert.Equal(Player.InitalMoveSpeed, Player.MaxMoveSpeed);
         Host.StepFrame();
         Assert.Equal(Player.InitalMoveSpeed, Player.CurrentMoveSpeed);
+        // A carried cup keeps the rush off for good, not for every other frame.
+        for (var frame = 0; frame < 10; frame++)
+        {
+            Host.StepFrame();
+            Assert.Equal(Player.InitalMoveSpeed, Player.MaxMoveSpeed);
+        }
 
         Empty();
         Host.StepFrame();

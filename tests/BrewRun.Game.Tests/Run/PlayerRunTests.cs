@@ -36,6 +36,7 @@ public sealed class PlayerRunTests : StackWorld
     [InlineData(1.5f, 100f, 2f)]
     [InlineData(2f, 150f, 2f)]
     [InlineData(2f, -150f, 0.8f)]
+    [InlineData(0f, -80f, -0.8f)]
     [InlineData(-2f, -40f, -2f)]
     public void The_swerve_moves_at_most_one_step_of_swerve_speed_and_stops_at_the_band_edge(float startX, float dragPixels, float expectedX)
     {

@@ -195,29 +195,30 @@ public sealed class AutoPlayer
         return GameplayView.IsShown(ui.earlyGame) ? Screen.PreStart : Screen.Elsewhere;
     }
 
-    // The explorer writes a name and saves it once; every other visit (and every other style) closes the painter.
+    // The explorer visits the painter twice (see NamePainting); every other visit, and every other style, closes it.
     private void Paint()
     {
-        if (_view.Game?.PaintNameManager is not { } paintName || !Ready())
+        if (_view.Game?.PaintNameManager is not { } paintName)
         {
             return;
         }
 
         if (_style == AutoPlayStyle.Explorer && _namePainting.WantsToPaint)
         {
-            if (_namePainting.Step(Fingers, paintName, Tap))
+            if (Now - _screenSince >= ReactionSeconds && _namePainting.Step(Fingers, paintName, Now) is { } press)
             {
-                _savePressedAt = Now;
-                return;
+                Tap(press);
+                if (_namePainting.Pressed(Now))
+                {
+                    _savePressedAt = Now;
+                }
             }
 
-            // Drawing takes frame after frame: the pause before the next press starts after it.
-            _lastTap = double.NegativeInfinity;
             return;
         }
 
         // A save behind a video keeps the screen open until the video ends; without a window nothing covers it meanwhile.
-        if (Now - _savePressedAt < VideoWaitSeconds)
+        if (!Ready() || Now - _savePressedAt < VideoWaitSeconds)
         {
             return;
         }

@@ -8,69 +8,136 @@ using Scripts.PaintName;
 namespace Scripts.AutoPlay;
 
 /// <summary>
-/// The explorer's visit to the painting screen: it writes a short name on the card with the finger
-/// (a few strokes, one point a frame), presses whichever save button shows (a video plays before
-/// the name is kept when one is asked for), and on the run that follows checks that every cup
-/// label in sight carries the picture it saw on the card, saying so in one log line.
+/// The explorer's three visits to the painting screen, made with the finger as a player would. The
+/// first writes a letter, clears it, writes a short name (a few strokes, one point a frame) and
+/// presses whichever save button shows (a video plays first when one is asked for). The second
+/// scribbles over the card and closes it, which must leave the saved name as it was; the third
+/// only looks at the card and closes it. On the run after each visit it checks that every cup
+/// label in sight carries the picture saved, saying so in one log line.
 /// </summary>
 internal sealed class NamePainting
 {
     private const float PixelsPerFrame = 14f;
 
+    // A moment to look at the card before pressing a button under it, and after.
+    private const double PauseSeconds = 0.8;
+
     // "BR" and an underline, in fractions of the card (0, 0 at its bottom-left).
-    private static readonly Vector2[][] Strokes =
+    private static readonly Vector2[][] Name =
     [
         [new(0.12f, 0.22f), new(0.12f, 0.8f), new(0.24f, 0.78f), new(0.27f, 0.66f), new(0.14f, 0.52f), new(0.29f, 0.4f), new(0.26f, 0.25f), new(0.12f, 0.22f)],
         [new(0.38f, 0.22f), new(0.38f, 0.8f), new(0.5f, 0.77f), new(0.52f, 0.64f), new(0.39f, 0.52f), new(0.55f, 0.22f)],
         [new(0.62f, 0.35f), new(0.68f, 0.5f), new(0.74f, 0.35f), new(0.8f, 0.5f), new(0.86f, 0.35f)],
     ];
 
+    private static readonly Vector2[][] Scribble =
+    [
+        [new(0.1f, 0.9f), new(0.9f, 0.1f), new(0.9f, 0.9f), new(0.1f, 0.1f)],
+    ];
+
     private readonly List<NameCardListener> _labels = new();
+    private int _visit;
+    private int _phase;
     private int _stroke;
     private int _point;
     private Vector2 _finger;
     private bool _down;
+    private double _drawnAt;
+    private double _pressedAt = double.NegativeInfinity;
     private byte[]? _saved;
-    private bool _checked;
+    private bool _checkDue;
 
-    /// <summary>Still to paint and save.</summary>
-    public bool WantsToPaint => _saved is null;
+    private enum Press
+    {
+        Clear,
+        Save,
+        Close,
+    }
 
-    /// <summary>Saved, and the labels of a run are still to be looked at.</summary>
-    public bool WantsToCheck => _saved is not null && !_checked;
+    /// <summary>A visit to the painting screen is still to come (the next one after the run that checks the last).</summary>
+    public bool WantsToPaint => _visit < 3 && !_checkDue;
+
+    /// <summary>A visit has ended, and the labels of a run are still to be looked at.</summary>
+    public bool WantsToCheck => _checkDue;
 
     /// <summary>
-    /// One frame on the open painting screen: the next finger event of the strokes, or, once they
-    /// are done, the press on the save button (true when it pressed it).
+    /// One frame on the open painting screen: the next finger event of the strokes, or the point of
+    /// the button to press next (the caller presses it, then calls <see cref="Pressed"/>).
     /// </summary>
-    public bool Step(FingerLayer fingers, PaintNameManager paintName, Action<Vector2> tap)
+    public Vector2? Step(FingerLayer fingers, PaintNameManager paintName, double now)
     {
         if (paintName._currentPainter?.cardImage is not { } card || paintName.paintNameUIManager is not { } screen)
         {
-            return false;
+            return null;
         }
 
-        if (_stroke < Strokes.Length)
+        // First visit: a letter, clear, the name, save. Second: a scribble, close. Third: a look, close.
+        (Vector2[][] strokes, Press press) = (_visit, _phase) switch
         {
-            Draw(fingers, card.GetScreenRect());
-            return false;
-        }
-
-        var save = IsShown(screen.saveAndCloseButtonWithReward) ? screen.saveAndCloseButtonWithReward : screen.saveAndCloseButton;
-        if (save?.GetComponent<UIElement>() is not { } face)
+            (0, 0) => (Name[..1], Press.Clear),
+            (0, _) => (Name, Press.Save),
+            (1, _) => (Scribble, Press.Close),
+            _ => ([], Press.Close),
+        };
+        // After a press, a look at what it did before the finger goes down again.
+        if (now - _pressedAt < PauseSeconds)
         {
+            return null;
+        }
+
+        if (_stroke < strokes.Length)
+        {
+            Draw(fingers, card.GetScreenRect(), strokes);
+            _drawnAt = now;
+            return null;
+        }
+
+        if (now - _drawnAt < PauseSeconds)
+        {
+            return null;
+        }
+
+        var button = press switch
+        {
+            Press.Clear => screen.clearNameButton,
+            Press.Close => screen.closeButton,
+            _ => IsShown(screen.saveAndCloseButtonWithReward) ? screen.saveAndCloseButtonWithReward : screen.saveAndCloseButton,
+        };
+        if (button is null || !IsShown(button) || button.GetComponent<UIElement>() is not { } face)
+        {
+            return null;
+        }
+
+        if (press == Press.Save)
+        {
+            _saved = paintName._currentPainter.GetPaintTexture().GetRawTextureData();
+        }
+
+        return face.GetScreenRect().Center;
+    }
+
+    /// <summary>The button asked for was pressed: on to the next part of the visit. True when it was the save.</summary>
+    public bool Pressed(double now)
+    {
+        _pressedAt = now;
+        _stroke = 0;
+        var saved = _visit == 0 && _phase == 1;
+        if (_visit == 0 && _phase == 0)
+        {
+            _phase = 1;
             return false;
         }
 
-        _saved = paintName._currentPainter.GetPaintTexture().GetRawTextureData();
-        tap(face.GetScreenRect().Center);
-        return true;
+        _visit++;
+        _phase = 0;
+        _checkDue = true;
+        return saved;
     }
 
     /// <summary>Looks at the cup labels of the run once and says whether each shows the painted name.</summary>
     public void CheckLabels(World world, int levelShown)
     {
-        _checked = true;
+        _checkDue = false;
         _labels.Clear();
         world.FindObjectsByType(_labels);
         int shown = 0, seen = 0;
@@ -83,7 +150,7 @@ internal sealed class NamePainting
 
             seen++;
             var picture = renderer.SharedMaterial?.MainTexture;
-            if (renderer.Enabled && picture is not null && picture.RawData.SequenceEqual(_saved))
+            if (renderer.Enabled && picture is not null && _saved is not null && picture.RawData.SequenceEqual(_saved))
             {
                 shown++;
             }
@@ -102,9 +169,9 @@ internal sealed class NamePainting
 
     private static bool IsShown(Button? button) => button is not null && button.GameObject.ActiveInHierarchy;
 
-    private void Draw(FingerLayer fingers, Rect card)
+    private void Draw(FingerLayer fingers, Rect card, Vector2[][] strokes)
     {
-        var points = Strokes[_stroke];
+        var points = strokes[_stroke];
         var target = new Vector2(card.X + points[_point].X * card.Width, card.Y + points[_point].Y * card.Height);
         if (!_down)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 
 namespace Scripts.Data;
@@ -43,7 +44,7 @@ public readonly struct DataObject
         {
             if (!known.Contains(member.Name))
             {
-                throw Fail($"unknown field '{member.Name}' (known: {string.Join(", ", known)})");
+                throw Fail($"unknown field '{SafeText.Quote(member.Name)}' (known: {string.Join(", ", known)})");
             }
         }
     }
@@ -105,7 +106,7 @@ public readonly struct DataObject
         // Names only, exactly: no numbers, no other letter case, no spaces.
         return Array.IndexOf(System.Enum.GetNames<TEnum>(), text) >= 0
             ? System.Enum.Parse<TEnum>(text)
-            : throw Fail($"'{name}' is '{text}', must be one of {string.Join(", ", System.Enum.GetNames<TEnum>())}");
+            : throw Fail($"'{name}' is '{SafeText.Quote(text)}', must be one of {string.Join(", ", System.Enum.GetNames<TEnum>())}");
     }
 
     /// <summary>A colour written "#rrggbb".</summary>
@@ -117,7 +118,7 @@ public readonly struct DataObject
             return new Color(((rgb >> 16) & 0xff) / 255f, ((rgb >> 8) & 0xff) / 255f, (rgb & 0xff) / 255f);
         }
 
-        throw Fail($"'{name}' is '{text}', must be a colour written #rrggbb");
+        throw Fail($"'{name}' is '{SafeText.Quote(text)}', must be a colour written #rrggbb");
     }
 
     /// <summary>The array <paramref name="name"/> with at least <paramref name="minCount"/> objects; entry i is described by <paramref name="describe"/>.</summary>
@@ -164,8 +165,8 @@ public readonly struct DataObject
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"the text \"{value.GetString()}\"",
-        JsonValueKind.Number => $"the number {value.GetRawText()}",
+        JsonValueKind.String => $"the text \"{SafeText.Quote(value.GetString())}\"",
+        JsonValueKind.Number => $"the number {SafeText.Quote(value.GetRawText())}",
         JsonValueKind.Array => "a list",
         JsonValueKind.Object => "an object",
         JsonValueKind.True or JsonValueKind.False => value.GetRawText(),

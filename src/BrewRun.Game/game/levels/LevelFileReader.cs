@@ -1,4 +1,5 @@
 using System.Globalization;
+using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using Scripts.Data;
 using Scripts.Managers;
@@ -19,6 +20,16 @@ public sealed class LevelFileReader
     public const float MinLength = 60f;
     public const float MaxLength = 400f;
 
+    /// <summary>
+    /// The most a level may put on its track, each free cup counted: at this many a fixed step
+    /// costs about half a millisecond on the development machine (a fortieth of the step), where
+    /// 10,000 pieces cost 350 ms a step and the game crawls.
+    /// </summary>
+    public const int MaxPlaced = 600;
+
+    /// <summary>A level file larger than this is refused unread; the designed levels are about 2 KB.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private static readonly string[] _levelFields = ["levelID", "recipe", "useRandomSetId", "endMoneyMultiplier", "collectMultiplier", "endMoney", "length", "sky", "pieces"];
     private static readonly string[] _skyFields = ["top", "horizon"];
     private static readonly string[] _placeFields = ["kind", "z", "x"];
@@ -28,6 +39,19 @@ public sealed class LevelFileReader
     public LevelFileReader(PieceKindRegistry kinds) => _kinds = kinds;
 
     public LevelDescription Read(string file, string text)
+    {
+        try
+        {
+            return ReadChecked(file, text);
+        }
+        catch (InvalidOperationException error)
+        {
+            // JSON allows escapes no text can hold (a lone surrogate, "\ud800"); the reader throws when it meets one.
+            throw new ContentException($"{file}: holds a string that cannot be decoded ({error.Message})");
+        }
+    }
+
+    private LevelDescription ReadChecked(string file, string text)
     {
         using var document = ContentFiles.Parse(file, text);
         var level = new DataObject(document.RootElement, file, "level");
@@ -42,10 +66,17 @@ public sealed class LevelFileReader
         }
 
         var entries = level.Objects("pieces", 1, i => $"piece {i + 1}");
-        var pieces = new List<LevelPiece>(entries.Count);
+        var pieces = new List<LevelPiece>(Math.Min(entries.Count, MaxPlaced));
+        var placed = 0;
         foreach (var entry in entries)
         {
             var piece = ReadPiece(entry, pieces.Count + 1, length);
+            placed += piece.Kind.PlacedCount(piece);
+            if (placed > MaxPlaced)
+            {
+                throw Fail(file, piece, $"puts more than {MaxPlaced} things on the track (each free cup counts); a level holds at most {MaxPlaced}, so that it plays at full speed");
+            }
+
             if (pieces.Count > 0 && piece.Z < pieces[^1].Z)
             {
                 throw Fail(file, piece, string.Create(CultureInfo.InvariantCulture, $"stands at z {piece.Z}, before the piece above it (z {pieces[^1].Z}); list pieces in track order"));
@@ -75,7 +106,7 @@ public sealed class LevelFileReader
         var kindName = entry.String("kind");
         if (!_kinds.TryGet(kindName, out var kind))
         {
-            throw entry.Fail($"unknown kind '{kindName}' (known: {string.Join(", ", _kinds.Kinds.Select(k => k.Name).Order(StringComparer.Ordinal))})");
+            throw entry.Fail($"unknown kind '{SafeText.Quote(kindName)}' (known: {string.Join(", ", _kinds.Kinds.Select(k => k.Name).Order(StringComparer.Ordinal))})");
         }
 
         var where = entry.Named($"piece {place} ({kind.Name})");
@@ -119,7 +150,7 @@ public sealed class LevelFileReader
         if (setting.Choices is { } choices)
         {
             var word = where.String(setting.Name);
-            return choices.Contains(word) ? word : throw where.Fail($"'{setting.Name}' is '{word}', must be one of {string.Join(", ", choices)}");
+            return choices.Contains(word) ? word : throw where.Fail($"'{setting.Name}' is '{SafeText.Quote(word)}', must be one of {string.Join(", ", choices)}");
         }
 
         return setting.IsWhole

@@ -16,6 +16,9 @@ public abstract class PieceKind
 
     public virtual PieceExtent Extent(LevelPiece piece) => new(0f, 0f);
 
+    /// <summary>How many things the piece puts on the track (a row of free cups: one a cup), for the level's cap.</summary>
+    public virtual int PlacedCount(LevelPiece piece) => 1;
+
     /// <summary>What the piece means to a player; anything but <see cref="PieceMeaning.None"/> gets a <see cref="PieceSign"/>.</summary>
     public virtual PieceMeaning Meaning => PieceMeaning.None;
 

@@ -108,28 +108,28 @@ public class LevelManager : BaseLevelManager
             var fields = piece.Split(VariableSeparator);
             if (fields.Length < 6)
             {
-                return $"piece '{piece}' has {fields.Length} fields, a level needs 6";
+                return $"piece '{SafeText.Quote(piece)}' has {fields.Length} fields, a level needs 6";
             }
 
             if (!ParseInt(fields[0], out var id) || !ParseInt(fields[1], out var setId) || !ParseInt(fields[2], out var flag)
                 || !ParseFloat(fields[3], out var endMultiplier) || !ParseFloat(fields[4], out var collectMultiplier) || !ParseFloat(fields[5], out var endMoney))
             {
-                return $"piece '{piece}' has a field that is not a number";
+                return $"piece '{SafeText.Quote(piece)}' has a field that is not a number";
             }
 
             if (endMultiplier < 0f || endMultiplier > MaxMultiplier || collectMultiplier < 0f || collectMultiplier > MaxMultiplier)
             {
-                return string.Create(CultureInfo.InvariantCulture, $"piece '{piece}' has a multiplier outside 0 to {MaxMultiplier}");
+                return string.Create(CultureInfo.InvariantCulture, $"piece '{SafeText.Quote(piece)}' has a multiplier outside 0 to {MaxMultiplier}");
             }
 
             if (endMoney < 0f || endMoney > MaxEndMoney)
             {
-                return string.Create(CultureInfo.InvariantCulture, $"piece '{piece}' has an end money outside 0 to {MaxEndMoney}");
+                return string.Create(CultureInfo.InvariantCulture, $"piece '{SafeText.Quote(piece)}' has an end money outside 0 to {MaxEndMoney}");
             }
 
             if (!seen.Add(id))
             {
-                return $"piece '{piece}' gives level id {id} a second time";
+                return $"piece '{SafeText.Quote(piece)}' gives level id {id} a second time";
             }
 
             rows.Add(new LevelVariables(id, setId, flag == 1, endMultiplier, collectMultiplier, endMoney));

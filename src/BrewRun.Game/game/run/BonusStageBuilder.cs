@@ -89,7 +89,7 @@ public static class BonusStageBuilder
             if (pays > 1f)
             {
                 var sign = new GameObject("StackPays", stack.Transform);
-                sign.Transform.LocalPosition = new Vector3(0f, height + 0.55f, 0f);
+                sign.Transform.LocalPosition = new Vector3(0f, height + 1.5f, 0f);
                 var text = sign.AddComponent<TextMesh>();
                 text.Value = times;
                 text.FontSize = 0.4f;

@@ -30,6 +30,8 @@ public sealed class FreeCupsKind : PieceKind
         return piece.Choice("line") == "across" ? new PieceExtent(span * 0.5f + CupRadius, 0f) : new PieceExtent(CupRadius, span);
     }
 
+    public override int PlacedCount(LevelPiece piece) => piece.Whole("count");
+
     public override void Build(LevelPiece piece, LevelBuild build)
     {
         var count = piece.Whole("count");

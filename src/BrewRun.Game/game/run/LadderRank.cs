@@ -123,7 +123,7 @@ public abstract class LadderRank : Behaviour, IRank
 
         var gameManager = _gameManager ?? throw new InvalidOperationException($"GameManager could not be found! From {GetType().Name}!");
         var score = gameManager.ScoreManager ?? throw new InvalidOperationException($"ScoreManager could not be found! From {GetType().Name}!");
-        if (RankHelper.GetCurrentRank(RankHelper.ScoreOf(score.LevelScore)) is { } target && target.RankValue == RankValue)
+        if (RankHelper.GetRankForMoney(score.LevelScore) is { } target && target.RankValue == RankValue)
         {
             return false;
         }

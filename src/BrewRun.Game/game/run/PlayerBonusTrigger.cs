@@ -88,7 +88,7 @@ public class PlayerBonusTrigger : Behaviour
         yield return _pause;
 
         var money = score.LevelScore;
-        var height = RankHelper.GetCurrentRank(RankHelper.ScoreOf(money))?.GetPosition().Y ?? 0f;
+        var height = RankHelper.GetRankForMoney(money)?.GetPosition().Y ?? 0f;
         var t = 0f;
         while (true)
         {

@@ -67,4 +67,7 @@ public static class RankHelper
 
         return kept;
     }
+
+    /// <summary>Where a climb for the level money <paramref name="money"/> ends, on the ladder in play.</summary>
+    public static IRank? GetRankForMoney(int money) => GetCurrentRank(ScoreOf(money));
 }

@@ -124,12 +124,12 @@ public abstract class BaseSkinProgressData<T>
             var parts = piece.Split(VariableSeparator);
             if (parts.Length < 2)
             {
-                throw new FormatException($"entry '{piece}' has no '{VariableSeparator}'");
+                throw new FormatException($"entry '{SafeText.Quote(piece)}' has no '{VariableSeparator}'");
             }
 
             if (!int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var level))
             {
-                throw new FormatException($"entry '{piece}' has a level that is not a whole number");
+                throw new FormatException($"entry '{SafeText.Quote(piece)}' has a level that is not a whole number");
             }
 
             var key = parts[0];
@@ -145,7 +145,7 @@ public abstract class BaseSkinProgressData<T>
 
             if (!skins.TryAdd(level, key))
             {
-                throw new FormatException($"entry '{piece}' has the level of {skins[level]}");
+                throw new FormatException($"entry '{SafeText.Quote(piece)}' has the level of {skins[level]}");
             }
         }
 
