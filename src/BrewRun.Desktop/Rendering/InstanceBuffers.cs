@@ -18,12 +18,13 @@ public sealed class InstanceBuffers : IDisposable
     private bool _disposed;
 
     /// <summary>
-    /// Draws <paramref name="count"/> instances of <paramref name="mesh"/> with the shader's current
-    /// uniforms, <paramref name="texture"/> on slot 0 and <paramref name="transforms"/> as the
+    /// Draws instances of <paramref name="mesh"/> with the shader's current
+    /// uniforms, <paramref name="texture"/> on slot 0 and each of <paramref name="transforms"/> as the
     /// per-instance matrices, in System.Numerics layout (each row is a column of GL's matrix).
     /// </summary>
-    public unsafe void Draw(int slot, in RlMesh mesh, in Shader shader, uint texture, in Matrix4x4 modelViewProjection, Matrix4x4[] transforms, int count)
+    public unsafe void Draw(int slot, in RlMesh mesh, in Shader shader, uint texture, in Matrix4x4 modelViewProjection, ReadOnlySpan<Matrix4x4> transforms)
     {
+        var count = transforms.Length;
         var buffer = Buffer(slot, count);
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], modelViewProjection);

@@ -49,6 +49,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Batches of the last drawn view, for tests and the benchmark.</summary>
     public InstanceBatches LastBatches => _batcher.Batches;
 
+    /// <summary>Shapes the last frame left out, wholly out of view or past the fog's end.</summary>
+    public int LastCulled => _batcher.LastCulled;
+
     /// <summary>The view of the last drawn frame; the 3D texts are placed with it.</summary>
     public CameraMatrices LastView { get; private set; }
 
@@ -76,6 +79,12 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _batcher.Collect(list, camera, world.Time.TimeSinceStart, new ViewVolume(view, FogRange.Y));
+        var culled = _batcher.CulledTextures;
+        for (var i = 0; i < culled.Count; i++)
+        {
+            _textures.Keep(culled[i]);
+        }
+
         DrawBatches(_batcher.Batches, list.MainLight, view, new Vector3(top.R, top.G, top.B), new Vector3(horizon.R, horizon.G, horizon.B), height);
     }
 
@@ -118,7 +127,7 @@ public sealed class SceneRenderer : IDisposable
 
                 var texture = key.Texture is null ? defaultTexture : _textures.Get(key.Texture);
                 _shader.SetBatch(key.Color, key.UvTransform, key.Lit);
-                _instances.Draw(i, _meshes[key.Mesh], _shader.Shader, texture.Id, modelViewProjection, batch.Transforms, batch.Count);
+                _instances.Draw(i, _meshes[key.Mesh], _shader.Shader, texture.Id, modelViewProjection, batch.Live);
                 LastDrawCalls++;
             }
         }
