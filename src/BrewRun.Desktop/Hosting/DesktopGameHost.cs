@@ -17,7 +17,8 @@ namespace BrewRun.Desktop.Hosting;
 /// displayed frame and drawn by <see cref="FrameRenderer"/>, the mouse as finger 0, Esc to pause,
 /// F3 for the cost overlay, F11 for fullscreen, F12 for a screenshot into the data directory. With
 /// --screenshot the clock is fixed at 60 frames a second, so the picture after S seconds is the same
-/// on every machine. With --autoplay the bot's finger takes the mouse's place.
+/// on every machine. With --autoplay the bot's finger takes the mouse's place. With --developer, U
+/// opens the showrooms of the level just won.
 /// </summary>
 public sealed class DesktopGameHost : IDisposable
 {
@@ -36,11 +37,10 @@ public sealed class DesktopGameHost : IDisposable
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly RunLimit _limit;
     private readonly FrameStatistics _stats = new();
+    private readonly PauseController _pause;
     private AutoPlaySession? _session;
     private Action? _firstFramePresented;
     private OverlayState _overlay;
-    private bool _paused;
-    private float _scaleBeforePause = 1f;
     private bool _focused = true;
     private bool _disposed;
 
@@ -57,6 +57,7 @@ public sealed class DesktopGameHost : IDisposable
         _world = new World();
         _world.Draw = DrawWorld;
         _mouse = new MouseFingerTracker(_world.Fingers);
+        _pause = new PauseController(_world);
         GameStartup.StartScenes(_world, options, GameStartup.Seed(options), services.Settings);
         StartupTrace.Mark("scenes started");
     }
@@ -189,7 +190,7 @@ public sealed class DesktopGameHost : IDisposable
         if (session.Player is { } bot)
         {
             // The bot waits, as a person would, while the pause card or an advertisement covers the game.
-            bot.IsScreenCovered = () => _paused || _services.Ads.View.IsShowing;
+            bot.IsScreenCovered = () => _pause.IsPaused || _services.Ads.View.IsShowing;
         }
     }
 
@@ -259,10 +260,7 @@ public sealed class DesktopGameHost : IDisposable
     private void HandleKeys()
     {
         RaylibInput.TakeKeyPresses(_keys);
-        if (_keys.Contains(KeyboardKey.Escape))
-        {
-            SetPaused(!_paused);
-        }
+        _pause.TakeKeys(_keys);
 
         if (_keys.Contains(KeyboardKey.F3))
         {
@@ -272,6 +270,12 @@ public sealed class DesktopGameHost : IDisposable
         if (_keys.Contains(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+
+        // A developer's way to look at the showrooms again; a player never has it.
+        if (_options.Developer && _keys.Contains(KeyboardKey.U))
+        {
+            Scripts.Popups.PopupManager.Instance?.OpenShowroomPopup();
         }
 
         if (_keys.Contains(KeyboardKey.F12))
@@ -312,41 +316,19 @@ public sealed class DesktopGameHost : IDisposable
                 _ = ad.CanSkip ? _services.Ads.PressSkip() : _services.Ads.PressClose();
             }
         }
-        else if (button.Pressed && _paused && box.Contains(window))
-        {
-            // The click that resumes the game does not reach it.
-            SetPaused(false);
-            button = button with { Pressed = false };
-        }
-
-        // While the bot plays, its finger is finger 0 and the mouse only resumes a pause.
-        var botPlays = _session?.Player is not null;
-        _mouse.Update(button, box.Contains(window), box.WindowToFinger(window), blocked: _paused || ad.IsShowing || botPlays);
-    }
-
-    private void SetPaused(bool paused)
-    {
-        if (paused == _paused)
-        {
-            return;
-        }
-
-        _paused = paused;
-        var time = _world.Time;
-        if (paused)
-        {
-            _scaleBeforePause = time.TimeScale;
-            time.TimeScale = 0f;
-        }
         else
         {
-            time.TimeScale = _scaleBeforePause;
+            button = _pause.RoutePointer(button, box.WindowToGame(window), box.Contains(window));
         }
+
+        // While the bot plays, its finger is finger 0 and the mouse only works the pause card.
+        var botPlays = _session?.Player is not null;
+        _mouse.Update(button, box.Contains(window), box.WindowToFinger(window), blocked: _pause.BlocksPointer || ad.IsShowing || botPlays);
     }
 
     private void GatherOverlay()
     {
-        _overlay.Paused = _paused;
+        _pause.Gather(ref _overlay);
         _overlay.Ad = _services.Ads.View;
         _overlay.BannerVisible = _services.Ads.IsBannerVisible;
         _services.Haptics.CurrentPulse(out _overlay.HapticStrength, out _overlay.HapticColor);

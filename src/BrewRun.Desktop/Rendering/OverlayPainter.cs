@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrewRun.Desktop.Hosting;
 using BrewRun.Desktop.Services;
 using BrewRun.Platform.Rendering;
 using Raylib_cs;
@@ -11,7 +12,8 @@ namespace BrewRun.Desktop.Rendering;
 /// <summary>
 /// The host's own layers over the game, in the 540×960 view: the haptic pulse as a glow round the
 /// screen edge (colour and width by pattern), the banner, an advertisement with its countdown and
-/// skip or close control, the review toast, the pause card and the cost overlay (F3).
+/// skip or close control, the review toast, the pause card with its three choices (and the
+/// keyboard's focus on the settings panel opened from it) and the cost overlay (F3).
 /// </summary>
 public sealed class OverlayPainter
 {
@@ -21,6 +23,7 @@ public sealed class OverlayPainter
     private static readonly PlatformColor Espresso = new(0.24f, 0.14f, 0.09f);
     private static readonly PlatformColor Caramel = new(0.86f, 0.55f, 0.27f);
     private static readonly PlatformColor Mint = new(0.42f, 0.76f, 0.68f);
+    private static readonly PlatformColor DeepMint = new(0.2f, 0.52f, 0.47f);
 
     private readonly UiRenderer _text;
     private readonly int _width;
@@ -57,7 +60,12 @@ public sealed class OverlayPainter
 
         if (state.Paused)
         {
-            DrawPause();
+            DrawPause(state);
+        }
+
+        if (state.PauseFocus is { } focus)
+        {
+            DrawFocus(focus);
         }
 
         if (state.ShowCost)
@@ -154,13 +162,40 @@ public sealed class OverlayPainter
         _text.DrawText(message, pill, TextAnchor.MiddleCenter, 22f, Cream.WithAlpha(alpha));
     }
 
-    private void DrawPause()
+    private void DrawPause(in OverlayState state)
     {
         Raylib.DrawRectangle(0, 0, _width, _height, new Color(30, 18, 10, 150));
-        var card = new Rectangle(70f, 340f, _width - 140f, 250f);
-        Raylib.DrawRectangleRounded(card, 0.18f, 10, new Color(255, 248, 236, 250));
+        var card = PauseMenu.Card;
+        Raylib.DrawRectangleRounded(card, 0.12f, 10, new Color(255, 248, 236, 250));
         Raylib.DrawRectangleRounded(new Rectangle(card.X, card.Y, card.Width, 12f), 1f, 6, SceneRenderer.ToRaylib(Mint));
-        _text.DrawText("Paused", new Rectangle(card.X, card.Y + 40f, card.Width, 80f), TextAnchor.MiddleCenter, 64f, Espresso);
-        _text.DrawText("Press Esc or click to resume", new Rectangle(card.X, card.Y + 150f, card.Width, 40f), TextAnchor.MiddleCenter, 24f, Caramel);
+        _text.DrawText("Paused", new Rectangle(card.X, card.Y + 30f, card.Width, 80f), TextAnchor.MiddleCenter, 60f, Espresso);
+        DrawPauseButton(PauseChoice.Resume, "Resume", true, state.PauseSelected);
+        DrawPauseButton(PauseChoice.RestartLevel, "Restart level", state.PauseRestartAvailable, state.PauseSelected);
+        DrawPauseButton(PauseChoice.Settings, "Settings", state.PauseSettingsAvailable, state.PauseSelected);
+        _text.DrawText("Up/Down choose - Enter takes - Esc resumes", new Rectangle(card.X, card.Y + card.Height - 56f, card.Width, 36f), TextAnchor.MiddleCenter, 18f, Caramel);
+    }
+
+    // The highlighted choice is filled deep mint with light letters, the others outlined; one that cannot be taken now is faded.
+    private void DrawPauseButton(PauseChoice choice, string label, bool available, PauseChoice selected)
+    {
+        var rect = PauseMenu.ButtonOf(choice);
+        var alpha = available ? 1f : 0.35f;
+        if (choice == selected)
+        {
+            Raylib.DrawRectangleRounded(rect, 0.5f, 10, SceneRenderer.ToRaylib(DeepMint));
+            _text.DrawText(label, rect, TextAnchor.MiddleCenter, 32f, Cream);
+            return;
+        }
+
+        Raylib.DrawRectangleRounded(rect, 0.5f, 10, SceneRenderer.ToRaylib(Cream));
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.5f, 10, 3f, SceneRenderer.ToRaylib(Caramel.WithAlpha(alpha)));
+        _text.DrawText(label, rect, TextAnchor.MiddleCenter, 32f, Espresso.WithAlpha(alpha));
+    }
+
+    // A ring round the settings control the keyboard would press.
+    private static void DrawFocus(Rectangle focus)
+    {
+        var ring = new Rectangle(focus.X - 6f, focus.Y - 6f, focus.Width + 12f, focus.Height + 12f);
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.4f, 10, 5f, SceneRenderer.ToRaylib(DeepMint));
     }
 }

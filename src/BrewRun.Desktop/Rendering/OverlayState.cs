@@ -1,3 +1,4 @@
+using BrewRun.Desktop.Hosting;
 using BrewRun.Desktop.Services;
 
 namespace BrewRun.Desktop.Rendering;
@@ -5,7 +6,14 @@ namespace BrewRun.Desktop.Rendering;
 /// <summary>What the host shows on top of the game this frame: the pause card, the visible parts of the desktop services and the cost overlay.</summary>
 public struct OverlayState
 {
+    /// <summary>The pause card is up (not while its settings panel is).</summary>
     public bool Paused;
+    public PauseChoice PauseSelected;
+    public bool PauseRestartAvailable;
+    public bool PauseSettingsAvailable;
+
+    /// <summary>The settings panel control the keyboard would press, in view pixels, while the panel is open over a pause.</summary>
+    public Raylib_cs.Rectangle? PauseFocus;
     public SimulatedAdView Ad;
     public bool BannerVisible;
     public float HapticStrength;

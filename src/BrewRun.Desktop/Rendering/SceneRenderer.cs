@@ -13,7 +13,7 @@ namespace BrewRun.Desktop.Rendering;
 /// of <see cref="SceneBatcher"/> with one instanced draw call and the <see cref="LitShader"/>,
 /// opaque batches first, translucent ones after without depth writes.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
     /// <summary>The warm sky of a scene without a camera or a skybox: cream overhead, peach at the horizon.</summary>
     public static readonly PlatformColor DefaultSkyTop = new(0.98f, 0.9f, 0.78f);
@@ -151,9 +151,24 @@ public sealed class SceneRenderer : IDisposable
         _instances.Dispose();
     }
 
-    /// <summary>The main camera, else the first enabled one, else none (the default view).</summary>
-    private static PlatformCamera? PickCamera(RenderList list) =>
-        list.MainCamera ?? (list.Cameras.Count > 0 ? list.Cameras[0] : null);
+    /// <summary>The main camera, else the first enabled one that draws to the screen, else none (the default view).</summary>
+    private static PlatformCamera? PickCamera(RenderList list)
+    {
+        if (list.MainCamera is { } main)
+        {
+            return main;
+        }
+
+        for (var i = 0; i < list.Cameras.Count; i++)
+        {
+            if (list.Cameras[i].TargetTexture is null)
+            {
+                return list.Cameras[i];
+            }
+        }
+
+        return null;
+    }
 
     private static void SkyColors(RenderList list, PlatformCamera? camera, out PlatformColor top, out PlatformColor horizon)
     {

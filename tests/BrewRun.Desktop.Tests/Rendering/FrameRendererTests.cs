@@ -42,6 +42,14 @@ public sealed class FrameRendererTests : WorldFixture
         // The whole first level, weaving across the track, so every batch the run needs has been made.
         var player = RunLevel(world);
 
+        // Then the level-end screen comes up and offers both claims; its needle swings while it waits.
+        var plainClaim = world.FindFirstObjectByType<Scripts.Skins.ProgressUIManager>()!.claimCash!.GameObject;
+        for (var i = 0; i < 600 && !plainClaim.ActiveInHierarchy; i++)
+        {
+            world.RunFrame(1f / 60f);
+        }
+
+        Assert.True(plainClaim.ActiveInHierarchy, "the level-end screen never offered the plain claim");
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 300; i++)
         {

@@ -104,7 +104,10 @@ public sealed class GameExecutableTests : IDisposable
     {
         using var first = GameProcess.Start(["--headless", "--seconds", "600", "--data-dir", DataDirectory]);
         var save = Path.Combine(DataDirectory, SaveFile);
-        for (var waited = 0; !File.Exists(save) && waited < 600; waited++)
+        // Start-up writes the save twice (the record as read, then with the game's version) and the
+        // installation id: the snapshot waits for the last of them, so no start-up write is to come.
+        var prefs = Path.Combine(DataDirectory, BrewRun.Desktop.Services.JsonKeyValueStore.FileName);
+        for (var waited = 0; !(File.Exists(prefs) && HasVersion(save)) && waited < 600; waited++)
         {
             Thread.Sleep(100);
         }
@@ -161,6 +164,23 @@ public sealed class GameExecutableTests : IDisposable
     }
 
     [Fact]
+    public void The_explorer_paints_a_name_that_the_cups_of_its_next_run_carry_and_a_new_start_keeps()
+    {
+        var run = GameProcess.Run(["--headless", "--autoplay", "explorer", "--levels", "2", "--seed", "3", "--data-dir", DataDirectory]);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Matches(@"autoplay explorer: all \d+ cup labels of level 2 show the painted name\.", run.Output + run.Error);
+        var picture = File.ReadAllBytes(Path.Combine(DataDirectory, "CupScript.ostrel"));
+        Assert.Equal(174_764, picture.Length);
+
+        var again = GameProcess.Run(["--headless", "--autoplay", "--levels", "1", "--seed", "3", "--data-dir", DataDirectory]);
+
+        Assert.True(again.ExitCode == 0, again.Error);
+        Assert.DoesNotContain("painted name", again.Output + again.Error, StringComparison.Ordinal);
+        Assert.Equal(picture, File.ReadAllBytes(Path.Combine(DataDirectory, "CupScript.ostrel")));
+    }
+
+    [Fact]
     public void Sigterm_ends_a_headless_run_in_order_with_its_reports_written()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
@@ -184,6 +204,18 @@ public sealed class GameExecutableTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     // Every file of the data directory with its bytes (the held lock file by its size), to see that nothing changed.
+    private static bool HasVersion(string save)
+    {
+        try
+        {
+            return File.Exists(save) && !File.ReadAllText(save).Contains("\"Version\":\"\"", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
     private string Snapshot() => string.Join('\n', Directory.GetFiles(DataDirectory, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
         .Select(path => path + " " + (path.EndsWith(".lock", StringComparison.Ordinal)
             ? new FileInfo(path).Length.ToString(System.Globalization.CultureInfo.InvariantCulture)

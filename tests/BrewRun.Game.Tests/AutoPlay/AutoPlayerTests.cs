@@ -83,8 +83,8 @@ public sealed class AutoPlayerTests : WorldFixture
             Assert.True(walls.Hits > 0, "the careless bot never touched a wall");
         }
 
-        // The next-level button, pressed where it shows on screen, builds the next level, and the bot starts it.
-        for (var frame = 0; frame < 150; frame++)
+        // The level-end screen's NEXT, pressed where it shows on screen once it is offered, builds the next level, and the bot starts it.
+        for (var frame = 0; frame < 480; frame++)
         {
             bot.BeforeFrame();
             Host.StepFrame();

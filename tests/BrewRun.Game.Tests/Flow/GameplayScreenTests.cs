@@ -174,6 +174,40 @@ public class GameplayScreenTests : FlowTestBase
         Assert.True(GameManager.CameraManager.MainCamera.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("pre-start", true)]
+    [InlineData("run", true)]
+    [InlineData("win", false)]
+    [InlineData("game over", false)]
+    [InlineData("fading", false)]
+    [InlineData("settings", false)]
+    public void A_level_is_restarted_only_while_it_is_in_play_with_nothing_over_it(string state, bool restarts)
+    {
+        StartGame();
+        switch (state)
+        {
+            case "run": Ui.StartGame(); break;
+            case "win": Ui.ShowWinCase(); break;
+            case "game over": Ui.ShowFailCase(); break;
+            case "fading": Ui.Fader!.FadeInOut(); break;
+            case "settings": Ui.OpenSettings(); break;
+        }
+
+        GameManager.ScoreManager!.IncreaseScore(30);
+        Levels.LoadedLevels.Clear();
+
+        Assert.Equal(restarts, Ui.CanRestartLevel);
+        Assert.Equal(restarts, Ui.RestartLevel());
+        Play(1f);
+
+        Assert.Equal(restarts ? new[] { 0 } : [], Levels.LoadedLevels);
+        if (restarts)
+        {
+            // The money of the aborted run is not kept.
+            Assert.Equal(0, GameManager.ScoreManager.GameScore);
+        }
+    }
+
     [Fact]
     public void A_second_fade_while_one_runs_is_ignored_and_the_default_exchange_takes_a_second()
     {

@@ -111,5 +111,8 @@ public abstract class BaseUIManager : Behaviour, IInitializable
 
     protected void FireOnLevelStarted() => OnLevelStarted?.Invoke(this, EventArgs.Empty);
 
+    /// <summary>The restart button's action, for restart controls outside the game-over panel.</summary>
+    protected void FireRestartButtonAction() => RestartButtonAction();
+
     private void RestartButtonAction() => OnRestartButtonClicked?.Invoke(this, EventArgs.Empty);
 }

@@ -209,6 +209,41 @@ public class UIManager : BaseUIManager
 
     public void FireNextLevelButtonAction() => NextLevelButtonAction();
 
+    /// <summary>The settings panel is on screen.</summary>
+    public bool IsSettingsOpen => EngineObject.Exists(settingsManager) && settingsManager!.GameObject.ActiveSelf;
+
+    /// <summary>
+    /// A level is in play (before its start or in its run, neither ended nor being exchanged) with
+    /// no other screen over it, so it can be started again from its beginning.
+    /// </summary>
+    public bool CanRestartLevel =>
+        EngineObject.Exists(GameManager)
+        && InGameUI is { ActiveSelf: true }
+        && winPanel is not { ActiveSelf: true }
+        && gameOverPanel is not { ActiveSelf: true }
+        && fader is not { IsFading: true }
+        && !IsSettingsOpen;
+
+    /// <summary>The run's screen or its end card is up (no shop or painter), so the settings panel can be laid over it.</summary>
+    public bool CanOpenSettings =>
+        EngineObject.Exists(settingsManager)
+        && (InGameUI is { ActiveSelf: true } || winPanel is { ActiveSelf: true } || gameOverPanel is { ActiveSelf: true });
+
+    /// <summary>
+    /// Builds the level in play again behind the fader, by the restart button's road: the money
+    /// earned in the aborted run is not kept. Does nothing (false) when no level can be restarted.
+    /// </summary>
+    public bool RestartLevel()
+    {
+        if (!CanRestartLevel)
+        {
+            return false;
+        }
+
+        FireRestartButtonAction();
+        return true;
+    }
+
     public void OpenSettings()
     {
         OnSettingsOpened?.Invoke(this, EventArgs.Empty);
