@@ -8,6 +8,7 @@ using BrewRun.Desktop.Text;
 using BrewRun.Platform.Audio;
 using BrewRun.Platform.Core;
 using Raylib_cs;
+using Scripts;
 using Scripts.Keys;
 
 namespace BrewRun.Desktop.Hosting;
@@ -134,6 +135,11 @@ public sealed class DesktopGameHost : IDisposable
         host._firstFramePresented = () =>
         {
             StartupTrace.Mark("first frame presented");
+
+            // The levels and catalogues are read on a worker while the logo shows, so neither the
+            // first frame nor the gameplay scene's build waits for them (a fault still surfaces
+            // where the scene asks for them).
+            _ = Task.Run(static () => GameContent.Shipped);
             firstFramePresented?.Invoke();
         };
         var code = host.Loop();
