@@ -63,8 +63,9 @@ public sealed class FrameRendererTests : WorldFixture
         var sold = world.FindFirstObjectByType<PosMachine>()?.buckParent?.ChildCount ?? 0;
         var jumped = world.FindFirstObjectByType<BuckJumpLine>()!.transformList.Sum(slot => slot.ChildCount);
         Assert.True(jumped + sold > 5, $"{jumped} cups in the money stacks, {sold} sold");
-        Assert.True(frame.Scene.LastBatches.InstanceCount > 300);
-        Assert.True(frame.Scene.LastBatches.InstanceCount > 300, $"{frame.Scene.LastBatches.InstanceCount} instances");
+        // Out of view or past the fog's end is left out, so the scene is what is drawn and what was culled.
+        Assert.True(frame.Scene.LastBatches.InstanceCount + frame.Scene.LastCulled > 300);
+        Assert.True(frame.Scene.LastBatches.InstanceCount + frame.Scene.LastCulled > 300, $"{frame.Scene.LastBatches.InstanceCount} instances, {frame.Scene.LastCulled} culled");
     }
 
     /// <summary>Taps to start, then drags the finger from side to side until the level is won, past the climb of the rank ladder.</summary>

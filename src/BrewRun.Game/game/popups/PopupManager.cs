@@ -32,6 +32,28 @@ public class PopupManager : Behaviour
     /// <summary>Popups waiting for the one on screen to close.</summary>
     public int QueuedCount => _popupQueue.Count;
 
+    /// <summary>True while a popup is on screen or queued behind one.</summary>
+    public bool HasOpenPopup
+    {
+        get
+        {
+            if (_popupQueue.Count > 0)
+            {
+                return true;
+            }
+
+            for (var i = 0; i < Transform.ChildCount; i++)
+            {
+                if (Transform.GetChild(i).GameObject.GetComponent<PopupBase>() is { IsClosed: false, IsDestroyed: false })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     protected override void Awake()
     {
         if (LiveInstance.GivesWay(this, Instance))

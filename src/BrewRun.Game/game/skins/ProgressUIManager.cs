@@ -59,6 +59,9 @@ public class ProgressUIManager : Behaviour
     private int _shownRewardsCash = -1;
     private int _shownMultiplier = -1;
     private int _shownMoney = -1;
+
+    // The level's own money as the bar opened; the multiplied claim's coins add to the level's score later.
+    private int _levelMoney;
     private ScoreManager? _score;
     private Routine? _startRoutine;
     private Routine? _plainClaimRoutine;
@@ -232,7 +235,7 @@ public class ProgressUIManager : Behaviour
         if (giftBox is { ActiveSelf: true } && rotateFB is not null)
         {
             _currentCashMultiplier = MultiplierAt(rotateFB.Transform.LocalEulerAngles.Z, _currentCashMultiplier);
-            var offered = LevelMoney() * _currentCashMultiplier;
+            var offered = _levelMoney * _currentCashMultiplier;
             if (offered != _shownRewardsCash)
             {
                 _shownRewardsCash = offered;
@@ -304,7 +307,8 @@ public class ProgressUIManager : Behaviour
         _shownMultiplier = -1;
         rotateFB?.Play();
         claimRewardsCash?.GameObject.SetActive(true);
-        claimCashButtonText?.SetNumber(LevelMoney());
+        _levelMoney = LevelMoney();
+        claimCashButtonText?.SetNumber(_levelMoney);
         if (claimCash is not null)
         {
             claimCash.GameObject.SetActive(false);
