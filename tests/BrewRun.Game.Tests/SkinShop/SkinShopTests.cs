@@ -269,7 +269,7 @@ public sealed class SkinShopTests : FlowTestBase
     [InlineData("cup", "rw_skin_shop_cup_skin_claim", "skin_shop_all_cups_unlocked")]
     [InlineData("hand", "rw_skin_shop_hand_skin_claim", "skin_shop_all_hands_unlocked")]
     [InlineData("recipe", "rw_skin_shop_recipe_skin_claim skin_name=CoolSet1", "skin_shop_all_recipes_unlocked")]
-    public void Taking_the_skin_that_leaves_one_to_go_reports_the_claim_then_every_skin_unlocked(string kind, string claim, string all)
+    public void Taking_the_last_skin_of_a_kind_reports_the_claim_then_every_skin_unlocked(string kind, string claim, string all)
     {
         var (catalogue, lists, tab) = kind switch
         {
@@ -277,7 +277,7 @@ public sealed class SkinShopTests : FlowTestBase
             "hand" => (GameContent.Shipped.HandSkins.GetSkinsOrAuthored().Values.ToList(), ("BoughtHandSkinList", "UnlockedHandSkinList"), ShopItemType.Hand),
             _ => (GameContent.Shipped.Recipes.GetSkinsOrAuthored().Values.ToList(), ("BoughtRecipeSkinList", "UnlockedRecipeSkinList"), ShopItemType.Recipe),
         };
-        var bought = string.Join(',', catalogue.Take(catalogue.Count - 2).Select(k => $"\"{k}\""));
+        var bought = string.Join(',', catalogue.Take(catalogue.Count - 1).Select(k => $"\"{k}\""));
         SaveSkins($"\"{lists.Item1}\":[{bought}],\"{lists.Item2}\":[\"{catalogue[^1]}\"]");
         OpenShop();
         if (tab != ShopItemType.Buck)

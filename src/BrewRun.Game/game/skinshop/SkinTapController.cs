@@ -83,8 +83,7 @@ public abstract class SkinTapController<T> : Behaviour, IMappable, ISkin<T>
             Select(record, key);
             SendClaimEvent(key);
 
-            // The same count as the showrooms use, so the two ways of taking a skin report alike.
-            if (_boughtList.Count + 1 == RequireCatalogue().GetSkinsOrAuthored().Count)
+            if (RequireCatalogue().IsEverySkinIn(_boughtList))
             {
                 SendAllUnlockedEvent();
             }

@@ -4,8 +4,8 @@ namespace Scripts.SkinShop;
 
 /// <summary>
 /// The skin tabs' controllers by kind; each registers itself while it is enabled, and the shop
-/// finds them here. A scene change leaves the entries of destroyed controllers behind until the
-/// next scene's controllers replace them.
+/// finds them here. A controller that is gone (destroyed with its scene, or of a world no longer
+/// played) leaves its entry to the next one of its kind.
 /// </summary>
 public static class TapControllerFactory
 {
@@ -16,7 +16,7 @@ public static class TapControllerFactory
     /// <summary>Registers <paramref name="controller"/> for <paramref name="kind"/>; a second live controller of a kind is an error.</summary>
     public static void AddMappable(IMappable controller, ShopItemType kind)
     {
-        if (TapControllerDictionary.TryGetValue(kind, out var registered) && registered != controller && IsLive(registered))
+        if (TapControllerDictionary.TryGetValue(kind, out var registered) && registered != controller && IsLive(registered) && SameWorld(registered, controller))
         {
             throw new InvalidOperationException("Tap Controller Type cant be same. " + kind);
         }
@@ -36,6 +36,9 @@ public static class TapControllerFactory
     /// <summary>The live controller registered for <paramref name="kind"/>, or none.</summary>
     public static IMappable? GetMappable(ShopItemType kind) =>
         TapControllerDictionary.TryGetValue(kind, out var registered) && IsLive(registered) ? registered : null;
+
+    private static bool SameWorld(IMappable a, IMappable b) =>
+        a.MyInstance is not Component first || b.MyInstance is not Component second || first.GameObject.World == second.GameObject.World;
 
     private static bool IsLive(IMappable controller) => controller.MyInstance is not EngineObject owner || EngineObject.Exists(owner);
 }
