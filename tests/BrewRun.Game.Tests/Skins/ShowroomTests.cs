@@ -108,6 +108,25 @@ public sealed class ShowroomTests : FlowTestBase
         Assert.Equal(1, Services.Analytics.Calls.Count(c => c.Kind == AnalyticsCallKind.NextButton));
     }
 
+    [Fact]
+    public void A_restart_from_the_level_end_closes_the_screen_and_its_showrooms_and_leaves_the_skins_unlocked()
+    {
+        WinLevelThree();
+        Assert.Single(OpenPopups());
+
+        GameManager.LoadRestartLevel();
+        Play(1.5f);
+
+        Assert.Empty(OpenPopups());
+        Assert.False(GameManager.SkinProgressManager!.progressUIManager!.sequence!.ActiveSelf);
+        Assert.False(GameManager.SkinProgressManager.IsAwaitingChoice);
+        Assert.Equal(2, Levels.LoadedLevels.Count);
+        Assert.Equal(["China"], Record.UnlockedSkinList);
+        Play(5f);
+        Assert.Empty(OpenPopups());
+        Assert.Empty(Logged.Errors);
+    }
+
     [Theory]
     [InlineData(RewardedResult.Finished, true)]
     [InlineData(RewardedResult.Skipped, false)]
