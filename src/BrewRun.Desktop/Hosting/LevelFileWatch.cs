@@ -6,6 +6,7 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using OstrelCore.Scripts.Levels;
 using Scripts;
+using Scripts.Data;
 using Scripts.InGame;
 using Scripts.Levels;
 using Scripts.Managers;
@@ -120,7 +121,7 @@ public sealed class LevelFileWatch
     {
         try
         {
-            using var document = JsonDocument.Parse(DiskFileStore.ReadFile(_path, LevelFileReader.MaxFileBytes));
+            using var document = JsonDocument.Parse(DiskFileStore.ReadFile(_path, LevelFileReader.MaxFileBytes), ContentFiles.Options);
             if (!document.RootElement.TryGetProperty("pieces", out var pieces) || pieces.ValueKind != JsonValueKind.Array
                 || place < 1 || place > pieces.GetArrayLength())
             {

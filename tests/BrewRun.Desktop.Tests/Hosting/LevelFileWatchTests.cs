@@ -17,13 +17,14 @@ public sealed class LevelFileWatchTests : WorldFixture
 {
     private const string Level = """
         {
+          // Written by hand, as level files are: comments and trailing commas.
           "levelID": 1, "length": 120,
           "pieces": [
             {"kind": "track", "z": 0},
             {"kind": "free cups", "z": 12, "x": 1.5, "count": 2, "spacing": 1.0, "line": "along"},
             {"kind": "wall", "z": 40, "x": -1.8, "width": 1.5},
             WALL2
-            {"kind": "finish", "z": 100}
+            {"kind": "finish", "z": 100},
           ]
         }
         """;
