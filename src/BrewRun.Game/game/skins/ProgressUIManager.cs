@@ -6,6 +6,7 @@ using BrewRun.Platform.Timing;
 using BrewRun.Platform.UI;
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Score;
+using Scripts.Keys;
 using Scripts.Popups;
 
 namespace Scripts.Skins;
@@ -44,6 +45,9 @@ public class ProgressUIManager : Behaviour
     public Text? multiplierText;
     public Text? claimCashButtonText;
     public Text? progressRatioText;
+
+    /// <summary>The caption over the picture: the next skin on the way to it, the new one once it is full.</summary>
+    public Text? progressCaptionText;
 
     /// <summary>The money pill the coins of a multiplied claim fly to; it shows the whole balance.</summary>
     public Text? moneyText;
@@ -131,6 +135,10 @@ public class ProgressUIManager : Behaviour
 
         _targetRatio = Math.Clamp(targetRatio, 0f, 1f);
         progressRatioText?.SetNumber(Math.Clamp(percent, 0, 100), "%");
+        if (progressCaptionText is not null)
+        {
+            progressCaptionText.Value = percent >= 100 ? UiTexts.NewSkin : UiTexts.NextSkin;
+        }
     }
 
     public void StartSequenceWithBuck() => Restart(ref _startRoutine, ShowAfterDelay(withProgress: true));
