@@ -19,6 +19,17 @@ public sealed class OverlayPainter
 {
     public static readonly Rectangle AdButton = new(388f, 40f, 124f, 52f);
 
+    /// <summary>
+    /// The review toast's pill in a view <paramref name="width"/> wide: just under the top bar, since
+    /// the climb keeps the hand, its rung and the best-score badge in the lower half of the view,
+    /// and above the end card's ribbon.
+    /// </summary>
+    public static Rectangle ToastRect(float width, string message)
+    {
+        var pillWidth = MathF.Min(width - 60f, 50f + 11f * message.Length);
+        return new Rectangle((width - pillWidth) * 0.5f, 150f, pillWidth, 40f);
+    }
+
     private static readonly PlatformColor Cream = new(1f, 0.97f, 0.9f);
     private static readonly PlatformColor Espresso = new(0.24f, 0.14f, 0.09f);
     private static readonly PlatformColor Caramel = new(0.86f, 0.55f, 0.27f);
@@ -156,10 +167,9 @@ public sealed class OverlayPainter
         // Fades in over the first moment and out over the last half second.
         var shown = ToastReview.ToastSeconds - secondsLeft;
         var alpha = Math.Clamp(MathF.Min(shown / 0.2f, secondsLeft / 0.5f), 0f, 1f);
-        var width = MathF.Min(_width - 60f, 60f + 12f * message.Length);
-        var pill = new Rectangle((_width - width) * 0.5f, _height - 170f, width, 52f);
+        var pill = ToastRect(_width, message);
         Raylib.DrawRectangleRounded(pill, 1f, 12, new Color((byte)48, (byte)30, (byte)20, (byte)(225 * alpha)));
-        _text.DrawText(message, pill, TextAnchor.MiddleCenter, 22f, Cream.WithAlpha(alpha));
+        _text.DrawText(message, pill, TextAnchor.MiddleCenter, 20f, Cream.WithAlpha(alpha));
     }
 
     private void DrawPause(in OverlayState state)
