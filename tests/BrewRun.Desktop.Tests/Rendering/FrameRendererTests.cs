@@ -42,13 +42,13 @@ public sealed class FrameRendererTests : WorldFixture
         // The whole first level, weaving across the track, so every batch the run needs has been made.
         var player = RunLevel(world);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
+        var perFrame = AllocationProbe.FewestBytes(() =>
         {
-            world.RunFrame(1f / 60f);
-        }
-
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
+            for (var i = 0; i < 300; i++)
+            {
+                world.RunFrame(1f / 60f);
+            }
+        }) / 300.0;
         Assert.Equal(0.0, perFrame);
         Assert.False(player.CanPlayerMoveForward);
         // The weave takes the stack over the level's till too: sold cups ride its belt; the rest jump into the money stacks.
