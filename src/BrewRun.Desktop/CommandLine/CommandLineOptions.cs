@@ -52,4 +52,7 @@ public sealed record CommandLineOptions
 
     /// <summary>Print the frame report at exit.</summary>
     public bool Stats { get; init; }
+
+    /// <summary>Developer shortcuts in the window (U opens the showrooms of the level just won); never on for a player.</summary>
+    public bool Developer { get; init; }
 }

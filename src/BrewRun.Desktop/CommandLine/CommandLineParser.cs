@@ -26,12 +26,14 @@ public static class CommandLineParser
           --ads MODE             simulated advertisements: normal (default), unavailable (none ever
                                  loads), fail (they load and break) or error (every SDK call throws)
           --autoplay [STYLE]     a bot plays through the finger, careful (default), careless or
-                         explorer (careful, and paints a name on the card once)
+                                 explorer (careful, paints a name on the card once and watches
+                                 every video offered)
           --levels N             with --autoplay: stop after N finished levels (and after --seconds
                                  or --frames, whichever comes first)
           --report FILE          one JSON line per finished level (default with --autoplay: standard
                                  output; "-" is standard output)
           --stats                print frame times, fixed-step cost, allocations and memory at exit
+          --developer            developer shortcuts: U opens the showrooms of the level just won
         """;
 
     private static readonly string[] _valueOptions =
@@ -39,7 +41,7 @@ public static class CommandLineParser
         "seconds", "frames", "data-dir", "remote-config", "settings", "seed", "screenshot", "screenshot-after", "level", "level-file", "ads", "levels", "report",
     ];
 
-    private static readonly string[] _flagOptions = ["headless", "stats"];
+    private static readonly string[] _flagOptions = ["headless", "stats", "developer"];
 
     private static readonly string[] _autoPlayStyles = ["careful", "careless", "explorer"];
 
@@ -277,6 +279,7 @@ public static class CommandLineParser
             Levels = levels,
             ReportFile = values.GetValueOrDefault("report"),
             Stats = flags.Contains("stats"),
+            Developer = flags.Contains("developer"),
         });
     }
 

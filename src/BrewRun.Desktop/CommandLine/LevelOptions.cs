@@ -15,17 +15,30 @@ public static class LevelOptions
 {
     private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static LoadResult<CommandLineOptions> Resolve(CommandLineOptions options) => Resolve(options, GameContent.Shipped);
+    /// <summary>
+    /// Against the shipped content. A level number is checked against the level index alone, so a
+    /// start reads no level before its window opens; a level file needs the whole content to be read.
+    /// </summary>
+    public static LoadResult<CommandLineOptions> Resolve(CommandLineOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return options.LevelFile is null ? Resolve(options, GameContent.ShippedDesignedLevelCount, content: null) : Resolve(options, GameContent.Shipped);
+    }
 
     public static LoadResult<CommandLineOptions> Resolve(CommandLineOptions options, GameContent content)
     {
-        var designed = content.DesignedLevels.Count;
+        ArgumentNullException.ThrowIfNull(content);
+        return Resolve(options, content.DesignedLevels.Count, content);
+    }
+
+    private static LoadResult<CommandLineOptions> Resolve(CommandLineOptions options, int designed, GameContent? content)
+    {
         if (options.Level is { } number && (number < 1 || number > designed))
         {
             return LoadResult<CommandLineOptions>.Fail($"brewrun: option '--level' needs a level from 1 to {designed}, got {number}");
         }
 
-        if (options.LevelFile is not { } path)
+        if (options.LevelFile is not { } path || content is null)
         {
             return LoadResult<CommandLineOptions>.Ok(options);
         }

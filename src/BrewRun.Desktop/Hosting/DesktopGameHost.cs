@@ -8,6 +8,7 @@ using BrewRun.Desktop.Text;
 using BrewRun.Platform.Audio;
 using BrewRun.Platform.Core;
 using Raylib_cs;
+using Scripts;
 using Scripts.Keys;
 
 namespace BrewRun.Desktop.Hosting;
@@ -17,7 +18,8 @@ namespace BrewRun.Desktop.Hosting;
 /// displayed frame and drawn by <see cref="FrameRenderer"/>, the mouse as finger 0, Esc to pause,
 /// F3 for the cost overlay, F11 for fullscreen, F12 for a screenshot into the data directory. With
 /// --screenshot the clock is fixed at 60 frames a second, so the picture after S seconds is the same
-/// on every machine. With --autoplay the bot's finger takes the mouse's place.
+/// on every machine. With --autoplay the bot's finger takes the mouse's place. With --developer, U
+/// opens the showrooms of the level just won.
 /// </summary>
 public sealed class DesktopGameHost : IDisposable
 {
@@ -128,6 +130,11 @@ public sealed class DesktopGameHost : IDisposable
         host._firstFramePresented = () =>
         {
             StartupTrace.Mark("first frame presented");
+
+            // The levels and catalogues are read on a worker while the logo shows, so neither the
+            // first frame nor the gameplay scene's build waits for them (a fault still surfaces
+            // where the scene asks for them).
+            _ = Task.Run(static () => GameContent.Shipped);
             firstFramePresented?.Invoke();
         };
         var code = host.Loop();
@@ -269,6 +276,12 @@ public sealed class DesktopGameHost : IDisposable
         if (_keys.Contains(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+
+        // A developer's way to look at the showrooms again; a player never has it.
+        if (_options.Developer && _keys.Contains(KeyboardKey.U))
+        {
+            Scripts.Popups.PopupManager.Instance?.OpenShowroomPopup();
         }
 
         if (_keys.Contains(KeyboardKey.F12))

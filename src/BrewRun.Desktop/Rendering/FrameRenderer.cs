@@ -53,8 +53,8 @@ public sealed class FrameRenderer : IDisposable
 
     public RenderTexture2D Target => _target;
 
-    /// <summary>Draws the last picture took: the scene's instanced draws and the canvases' items.</summary>
-    public int LastDrawCalls => _scene.LastDrawCalls + _ui.LastItemCount;
+    /// <summary>Draws the last picture took: the scene's instanced draws (its cameras' pictures included) and the canvases' items.</summary>
+    public int LastDrawCalls => _scene.LastDrawCalls + _scene.LastTargetDrawCalls + _ui.LastItemCount;
 
     /// <summary>Needs an open window; null with the reason when the GL driver cannot run the renderer.</summary>
     public static FrameRenderer? Create(GameFont font, out string? error)
@@ -79,6 +79,9 @@ public sealed class FrameRenderer : IDisposable
         {
             _textures.Trim(TextureIdleFrames);
         }
+
+        // Pictures of cameras that draw into textures come first: the screen's UI shows them.
+        _scene.DrawCameraTargets(world);
 
         Raylib.BeginTextureMode(_target);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);

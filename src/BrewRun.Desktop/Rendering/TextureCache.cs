@@ -1,3 +1,4 @@
+using BrewRun.Platform.Rendering;
 using Raylib_cs;
 using PlatformTexture = BrewRun.Platform.Rendering.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
@@ -8,12 +9,16 @@ namespace BrewRun.Desktop.Rendering;
 /// GPU copies of the game's CPU textures, uploaded with their whole mip chain the first time they
 /// are drawn and again whenever their <see cref="PlatformTexture.Version"/> moves on. Rows go up
 /// as the game stores them, so texture coordinate v = 0 is the picture's bottom. Textures nobody
-/// has drawn for a while (a scene that was left) are given back by <see cref="Trim"/>.
+/// has drawn for a while (a scene that was left) are given back by <see cref="Trim"/>, and so are the
+/// GPU pictures of cameras' render textures.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<PlatformTexture, GpuTextureEntry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<PlatformTexture> _stale = new();
+    private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RenderTexture> _staleTargets = new();
+    private readonly Dictionary<RenderTexture, int> _targetsUsed = new(ReferenceEqualityComparer.Instance);
     private int _frame;
 
     public int Count => _entries.Count;
@@ -57,6 +62,29 @@ public sealed class TextureCache : IDisposable
         return gpu;
     }
 
+    /// <summary>Counts a texture as used this frame without drawing it (it is in the scene, out of view); nothing is uploaded.</summary>
+    public void Keep(PlatformTexture texture)
+    {
+        if (_entries.TryGetValue(texture, out var entry) && entry.LastUsed != _frame)
+        {
+            _entries[texture] = entry with { LastUsed = _frame };
+        }
+    }
+
+    /// <summary>The GPU picture of a camera's render texture, made the first time it is asked for.</summary>
+    public RenderTexture2D Target(RenderTexture texture)
+    {
+        if (!_targets.TryGetValue(texture, out var target))
+        {
+            target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            _targets.Add(texture, target);
+        }
+
+        _targetsUsed[texture] = _frame;
+        return target;
+    }
+
     /// <summary>Unloads the textures not drawn in the last <paramref name="idleFrames"/> frames.</summary>
     public void Trim(int idleFrames)
     {
@@ -77,6 +105,25 @@ public sealed class TextureCache : IDisposable
         }
 
         _stale.Clear();
+
+        // A closed popup's picture goes the same way.
+        _staleTargets.Clear();
+        foreach (var (texture, used) in _targetsUsed)
+        {
+            if (_frame - used > idleFrames)
+            {
+                _staleTargets.Add(texture);
+            }
+        }
+
+        foreach (var texture in _staleTargets)
+        {
+            Raylib.UnloadRenderTexture(_targets[texture]);
+            _targets.Remove(texture);
+            _targetsUsed.Remove(texture);
+        }
+
+        _staleTargets.Clear();
     }
 
     public void Dispose()
@@ -87,5 +134,12 @@ public sealed class TextureCache : IDisposable
         }
 
         _entries.Clear();
+        foreach (var target in _targets.Values)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
+        _targets.Clear();
+        _targetsUsed.Clear();
     }
 }

@@ -155,6 +155,14 @@ public sealed class UiRenderer
             return;
         }
 
+        if (image.RenderTexture is { } picture)
+        {
+            // A camera's picture, stored bottom row first like the game's own textures.
+            var target = _textures.Target(picture).Texture;
+            Raylib.DrawTexturePro(target, new Rectangle(0f, 0f, target.Width, -target.Height), dest, Vector2.Zero, 0f, SceneRenderer.ToRaylib(color));
+            return;
+        }
+
         if (sprite?.Texture is { } texture)
         {
             var gpu = _textures.Get(texture);

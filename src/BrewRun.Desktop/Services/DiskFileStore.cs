@@ -20,10 +20,7 @@ public sealed class DiskFileStore : IFileStore
 
     public string DataDirectory { get; }
 
-    /// <summary>Test hook: runs with the temporary path just before it is moved over the target, the backup already made.</summary>
-    internal Action<string>? BeforeReplace { get; set; }
-
-    /// <summary>Test hook: the flushes and renames a write makes, in their order.</summary>
+    /// <summary>Test hook: the flushes and renames a write makes, so a test can watch their order or fail one.</summary>
     internal DurableFileCalls Calls { get; set; } = DurableFileCalls.Disk;
 
     public bool Exists(string fileName)
@@ -69,7 +66,6 @@ public sealed class DiskFileStore : IFileStore
             }
 
             KeepBackup(path, fileName);
-            BeforeReplace?.Invoke(temporary);
             Calls.Replace(temporary, path);
         }
         catch

@@ -45,6 +45,9 @@ public static class CafeLook
         camera.FarClipPlane = 400f;
         camera.ClearColor = SkyHorizon;
 
+        // 3D content inside popups is drawn by the popups' own cameras only.
+        camera.CullingMask = RenderLayers.AllBut(RenderLayers.PopupItem);
+
         var light = new GameObject("Sun").AddComponent<Light>();
         light.Direction = lightDirection ?? new Vector3(0.45f, -1f, 0.6f);
         light.Color = new Color(1f, 0.95f, 0.86f);

@@ -44,7 +44,7 @@ public static class GameSceneSetup
         Add<LevelManager>("LevelManager");
         var ui = Add<UIManager>("UIManager");
         var coin = Sprite.Create(CafeLook.CoinTexture());
-        GameplayScreen.Build(ui, Add<Fader>("Fader"), coin);
+        var levelEnd = GameplayScreen.Build(ui, Add<Fader>("Fader"), coin);
         Add<ScoreManager>("ScoreManager");
         Add<UpgradeManager>("UpgradeManager");
         AddCameraManager(camera);
@@ -55,10 +55,15 @@ public static class GameSceneSetup
         AudioManagerSetup.Build();
         Add<DebugCanvas>("DebugCanvas");
         PaintNameScreen.Build(Add<PaintNameManager>("PaintNameManager"));
-        Add<SkinProgressManager>("SkinProgressManager");
+        var skinProgress = Add<SkinProgressManager>("SkinProgressManager");
+        skinProgress.buckSkinProgressData = GameContent.Shipped.CupSkins;
+        skinProgress.progressUIManager = levelEnd;
         Add<SkinShopManager>("SkinShopManager");
         ui.settingsManager = SettingsPanelSetup.Build();
-        PopupManagerSetup.Build();
+        var popups = PopupManagerSetup.Build(ShowroomTemplates.All(GameContent.Shipped));
+        popups.buckSkinProgressData = GameContent.Shipped.CupSkins;
+        popups.handSkinProgressData = GameContent.Shipped.HandSkins;
+        popups.recipeSkinProgressData = GameContent.Shipped.Recipes;
         Add<GameManager>("GameManager");
     }
 

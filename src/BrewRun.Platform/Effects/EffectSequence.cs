@@ -33,6 +33,9 @@ public sealed class EffectSequence : Behaviour
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>Play on this sequence's own transform each time it is enabled (a turntable, an idle bob).</summary>
+    public bool PlayOnEnable { get; set; }
+
     /// <summary>Seconds of one pass: the latest end of its steps.</summary>
     public float Duration { get; private set; }
 
@@ -81,6 +84,14 @@ public sealed class EffectSequence : Behaviour
     }
 
     public void Stop() => IsPlaying = false;
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable)
+        {
+            Play();
+        }
+    }
 
     protected override void Update()
     {

@@ -41,6 +41,12 @@ public sealed class Camera : Behaviour
     /// <summary>Bit i set: objects on layer i are drawn. All layers by default.</summary>
     public int CullingMask { get; set; } = -1;
 
+    /// <summary>When set, the camera draws into this picture (cleared to transparent) instead of the screen, before the screen is drawn.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>The light of this camera's picture; none lights it with the scene's main light.</summary>
+    public Light? Light { get; set; }
+
     public Vector2 ScreenSize => GameObject.World.Fingers.ScreenSize;
 
     public float Aspect => ScreenSize.Y > 0f ? ScreenSize.X / ScreenSize.Y : 1f;

@@ -3,7 +3,8 @@ using BrewRun.Platform.Rendering;
 namespace BrewRun.Platform.UI;
 
 /// <summary>
-/// Draws a sprite (or a plain rectangle of its colour when it has none), tinted by its colour.
+/// Draws a sprite (or a plain rectangle of its colour when it has none), tinted by its colour, or
+/// a camera's <see cref="RenderTexture"/>.
 /// With a fill method, only the first <see cref="FillAmount"/> of it is drawn.
 /// </summary>
 public sealed class Image : Graphic
@@ -11,6 +12,9 @@ public sealed class Image : Graphic
     private float _fillAmount = 1f;
 
     public Sprite? Sprite { get; set; }
+
+    /// <summary>When set, the image shows the last picture a camera drew into this texture, in place of its sprite.</summary>
+    public RenderTexture? RenderTexture { get; set; }
 
     public FillMethod FillMethod { get; set; }
 

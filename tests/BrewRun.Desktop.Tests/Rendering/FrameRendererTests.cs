@@ -42,6 +42,14 @@ public sealed class FrameRendererTests : WorldFixture
         // The whole first level, weaving across the track, so every batch the run needs has been made.
         var player = RunLevel(world);
 
+        // Then the level-end screen comes up and offers both claims; its needle swings while it waits.
+        var plainClaim = world.FindFirstObjectByType<Scripts.Skins.ProgressUIManager>()!.claimCash!.GameObject;
+        for (var i = 0; i < 600 && !plainClaim.ActiveInHierarchy; i++)
+        {
+            world.RunFrame(1f / 60f);
+        }
+
+        Assert.True(plainClaim.ActiveInHierarchy, "the level-end screen never offered the plain claim");
         var perFrame = AllocationProbe.FewestBytes(() =>
         {
             for (var i = 0; i < 300; i++)
@@ -55,8 +63,9 @@ public sealed class FrameRendererTests : WorldFixture
         var sold = world.FindFirstObjectByType<PosMachine>()?.buckParent?.ChildCount ?? 0;
         var jumped = world.FindFirstObjectByType<BuckJumpLine>()!.transformList.Sum(slot => slot.ChildCount);
         Assert.True(jumped + sold > 5, $"{jumped} cups in the money stacks, {sold} sold");
-        Assert.True(frame.Scene.LastBatches.InstanceCount > 300);
-        Assert.True(frame.Scene.LastBatches.InstanceCount > 300, $"{frame.Scene.LastBatches.InstanceCount} instances");
+        // Out of view or past the fog's end is left out, so the scene is what is drawn and what was culled.
+        Assert.True(frame.Scene.LastBatches.InstanceCount + frame.Scene.LastCulled > 300);
+        Assert.True(frame.Scene.LastBatches.InstanceCount + frame.Scene.LastCulled > 300, $"{frame.Scene.LastBatches.InstanceCount} instances, {frame.Scene.LastCulled} culled");
     }
 
     /// <summary>Taps to start, then drags the finger from side to side until the level is won, past the climb of the rank ladder.</summary>

@@ -87,10 +87,19 @@ public sealed class SaveFilesOnDiskTests : WorldFixture
     {
         var store = (DiskFileStore)GameServices.Files!;
         _saves.Save(new ActiveSaveData { Score = 1 });
-        store.BeforeReplace = _ => throw new IOException("killed");
+        store.Calls = new RecordingFileCalls(Temp.Path)
+        {
+            BeforeReplace = (_, to) =>
+            {
+                if (to == Temp.File(SaveName))
+                {
+                    throw new IOException("killed");
+                }
+            },
+        };
 
         Assert.False(_saves.TrySave(new ActiveSaveData { Score = 2 }));
-        store.BeforeReplace = null;
+        store.Calls = DurableFileCalls.Disk;
 
         Assert.Equal(1, _saves.Load<ActiveSaveData>()!.Score);
         File.WriteAllText(Temp.File(SaveName), "{");

@@ -62,11 +62,17 @@ public sealed class DiskFileStoreTests : WorldFixture
         var store = new DiskFileStore(Temp.Path);
         store.WriteAllText("save.json", "old");
         string? temporary = null;
-        store.BeforeReplace = path =>
+        store.Calls = new RecordingFileCalls(Temp.Path)
         {
-            temporary = path;
-            Assert.Equal("new", File.ReadAllText(path));
-            throw new IOException("disk full");
+            BeforeReplace = (from, to) =>
+            {
+                if (to == Temp.File("save.json"))
+                {
+                    temporary = from;
+                    Assert.Equal("new", File.ReadAllText(from));
+                    throw new IOException("disk full");
+                }
+            },
         };
 
         var error = Assert.Throws<IOException>(() => store.WriteAllText("save.json", "new"));

@@ -8,6 +8,9 @@ internal sealed partial class RecordingFileCalls(string dataDirectory) : Durable
 {
     public List<string> Calls { get; } = [];
 
+    /// <summary>Runs with both paths before each rename; a throw stands for a crash at that moment.</summary>
+    public Action<string, string>? BeforeReplace { get; set; }
+
     public override void FlushToDisk(FileStream stream)
     {
         base.FlushToDisk(stream);
@@ -16,6 +19,7 @@ internal sealed partial class RecordingFileCalls(string dataDirectory) : Durable
 
     public override void Replace(string from, string to)
     {
+        BeforeReplace?.Invoke(from, to);
         base.Replace(from, to);
         Calls.Add($"rename {Name(from)} to {Name(to)}");
     }

@@ -49,9 +49,9 @@ public sealed class AutoPlayerTests : WorldFixture
 
         Assert.True(GameplayView.IsShown(ui.winPanel));
         var player = view.Player!;
-        var report = Assert.Single(reports);
-        Assert.True(report.Won);
-        Assert.Equal((1, 0), (report.Level, report.LevelIndex));
+
+        // A won level is reported once its level-end screen has led on.
+        Assert.Empty(reports);
         if (style == AutoPlayStyle.Careful)
         {
             // Every wall missed by the hand and every cup it carried, and the cups in the free lanes
@@ -66,13 +66,17 @@ public sealed class AutoPlayerTests : WorldFixture
             Assert.True(walls.Hits > 0, "the careless bot never touched a wall");
         }
 
-        // The next-level button, pressed where it shows on screen, builds the next level, and the bot starts it.
-        for (var frame = 0; frame < 150; frame++)
+        // The level-end screen's NEXT, pressed where it shows on screen once it is offered, builds the next level, and the bot starts it.
+        for (var frame = 0; frame < 480; frame++)
         {
             bot.BeforeFrame();
             Host.StepFrame();
+            reporter.AfterFrame();
         }
 
+        var report = Assert.Single(reports);
+        Assert.True(report.Won);
+        Assert.Equal((1, 0, 1, "", ""), (report.Level, report.LevelIndex, report.Multiplier, report.SkinsUnlocked, report.SkinsClaimed));
         Assert.False(GameplayView.IsShown(ui.winPanel));
         Assert.NotSame(played, levels.CurrentLevel);
         Assert.True(view.IsRunning);
@@ -236,15 +240,14 @@ public sealed class AutoPlayerTests : WorldFixture
         Assert.Equal((1.5f, 13f), (cups[1].Transform.Position.X, cups[1].Transform.Position.Z));
     }
 
-    // The careful bot plays the level in hand to its win card, or for 40 seconds at most; the level's report.
+    // The careful bot plays the level in hand through its level-end screen, or for 50 seconds at most; the level's report.
     private LevelReport PlayCarefully()
     {
         var view = new GameplayView(Host.World);
         var bot = new AutoPlayer(view, AutoPlayStyle.Careful, seed: 7);
         var reports = new List<LevelReport>();
         var reporter = new RunReporter(view, reports.Add);
-        var ui = Host.World.FindFirstObjectByType<UIManager>()!;
-        for (var frame = 0; frame < 60 * 40 && !GameplayView.IsShown(ui.winPanel); frame++)
+        for (var frame = 0; frame < 60 * 50 && reports.Count == 0; frame++)
         {
             bot.BeforeFrame();
             Host.StepFrame();

@@ -57,7 +57,9 @@ public sealed class DesignedLevelPlayTests : WorldFixture
         Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"\"LevelNumber\":1,\"LevelIndex\":1,\"Score\":{money},"), saved);
         Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"\"HighScore\":{rank.RankValue}"), saved);
 
-        Tap(ui.nextLevelButton!.GetComponent<Image>()!.GetScreenRect().Center);
+        var next = game.SkinProgressManager!.progressUIManager!.claimCash!;
+        Assert.True(Host.StepUntil(() => next.GameObject.ActiveInHierarchy, 600), "the level-end screen offered no NEXT");
+        Tap(next.GetComponent<Image>()!.GetScreenRect().Center);
         Host.StepSeconds(1.5f);
 
         Assert.Equal(2, game.LevelManager!.CurrentLevel!.LevelID);

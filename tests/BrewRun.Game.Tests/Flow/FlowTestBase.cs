@@ -50,6 +50,14 @@ public abstract class FlowTestBase : WorldFixture
         }
     }
 
+    /// <summary>The level-end screen's plain claim (NEXT), once it has shown after the screen's pause and its own delay.</summary>
+    protected BrewRun.Platform.UI.Button PlainClaim()
+    {
+        var claim = GameManager.SkinProgressManager!.progressUIManager!.claimCash!;
+        Assert.True(Host.StepUntil(() => claim.GameObject.ActiveInHierarchy, 600), "the plain claim never showed");
+        return claim;
+    }
+
     /// <summary>Lets the screen go through the loading scene (which opens nothing further here).</summary>
     protected void AddLoadingScene() => Host.World.Scenes.AddToBuild(SceneBuildList.Loading, _ => { });
 

@@ -121,9 +121,9 @@ public class LevelLoopTests : FlowTestBase
     }
 
     [Theory]
-    [InlineData(true, "2", 1, "next 2")]
-    [InlineData(false, "1", 0, null)]
-    public void The_panel_button_rebuilds_a_level_behind_the_fade(bool won, string levelText, int builtIndex, string? buttonEvent)
+    [InlineData(true, "2", 1, new[] { "rw_claim_5x_rejected 2", "next 2" })]
+    [InlineData(false, "1", 0, new string[0])]
+    public void The_panel_button_rebuilds_a_level_behind_the_fade(bool won, string levelText, int builtIndex, string[] events)
     {
         // The painter, which would open by itself on reaching level 2, is kept out of the way.
         Remote.Set(RemoteKeys.OpenPaintNameLevelNumber, "99");
@@ -138,8 +138,9 @@ public class LevelLoopTests : FlowTestBase
             Ui.ShowFailCase();
         }
 
+        var button = won ? PlainClaim() : Ui.restartButton!;
         Analytics.Calls.Clear();
-        Assert.True((won ? Ui.nextLevelButton : Ui.restartButton)!.Click());
+        Assert.True(button.Click());
         Play(0.45f);
 
         Assert.True(Ui.Fader!.Alpha > 0.9f);
@@ -148,7 +149,7 @@ public class LevelLoopTests : FlowTestBase
         Play(0.1f);
 
         Assert.Equal(new[] { 0, builtIndex }, Levels.LoadedLevels);
-        Assert.Equal(buttonEvent is null ? Array.Empty<string>() : [buttonEvent], Analytics.Calls);
+        Assert.Equal(events, Analytics.Calls);
         Assert.Equal((levelText, "30", "0"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value, GameManager.ScoreManager.LevelScore.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         // The start screen waits until the fader has uncovered the new level; the HUD is back at once.
         Assert.False(Ui.earlyGame!.ActiveSelf);
@@ -255,12 +256,12 @@ public class LevelLoopTests : FlowTestBase
         StartGame(levelToPlay: 2);
         Assert.Equal(("3", "40"), (Ui.levelNumberText!.Value, Ui.gameScoreText!.Value));
 
-        // Two wins through the next button, a restart after a failure, and a settings switch: every save point.
+        // Two wins through the level-end screen's NEXT, a restart after a failure, and a settings switch: every save point.
         for (var round = 0; round < 2; round++)
         {
             GameManager.ScoreManager!.IncreaseScore(75);
             Ui.ShowWinCase();
-            Assert.True(Ui.nextLevelButton!.Click());
+            Assert.True(PlainClaim().Click());
             Play(1.2f);
         }
 

@@ -22,10 +22,11 @@ public sealed class RewardTests : WorldFixture
         Services.Pump();
     }
 
+    // Away from a won level the level-end rewards change nothing; what they do on the level-end screen is shown with it.
     public static TheoryData<string, RewardedResult, string[], string[]> Outcomes => new()
     {
-        { "cash x3", RewardedResult.Finished, ["rw_claim_5x multiplier=3"], ["asked for the rewarded cash claim."] },
-        { "cash x3", RewardedResult.Skipped, [], ["asked for the plain cash claim."] },
+        { "cash x3", RewardedResult.Finished, ["rw_claim_5x multiplier=3"], [] },
+        { "cash x3", RewardedResult.Skipped, [], [] },
         { "cash x3", RewardedResult.Failed, [], [] },
         { "furniture", RewardedResult.Finished, ["rw_coffee_shop_item item_type=Counter2"], ["asked to turn to 'Counter2'."] },
         { "furniture", RewardedResult.Skipped, [], ["asked to reset the shop buttons."] },
@@ -34,9 +35,9 @@ public sealed class RewardTests : WorldFixture
         { "cafe cash", RewardedResult.Failed, [], [] },
         { "paint name", RewardedResult.Finished, ["rw_name_saved"], [] },
         { "paint name", RewardedResult.Skipped, [], [] },
-        { "progress skin", RewardedResult.Finished, [], ["asked for the rewarded skin."] },
-        { "progress skin", RewardedResult.Skipped, [], ["asked for the next level."] },
-        { "progress skin", RewardedResult.Failed, [], ["asked for the next level."] },
+        { "progress skin", RewardedResult.Finished, [], [] },
+        { "progress skin", RewardedResult.Skipped, [], [] },
+        { "progress skin", RewardedResult.Failed, [], [] },
         { "skin manager", RewardedResult.Finished, [], [] },
         { "skin shop", RewardedResult.Failed, [], [] },
     };
@@ -61,18 +62,6 @@ public sealed class RewardTests : WorldFixture
 
         Assert.Equal(250, cafe.Score);
         Assert.Equal(250f, new RewardCafeCash(250, cafe).GetRewardAmount());
-    }
-
-    [Fact]
-    public void A_progress_skin_refused_while_the_money_is_paid_does_not_move_on_twice()
-    {
-        var progress = new GameObject("SkinProgressManager").AddComponent<SkinProgressManager>();
-        progress.IsRoutineActive = true;
-        Services.Ads.NextRewardedResult = RewardedResult.Skipped;
-
-        _ads.PlayRewardedAd(new RewardSkinFromProgress(progress, "Caramel"));
-
-        Assert.DoesNotContain(Logged.Lines, l => l.Message.Contains("next level", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -11,8 +11,9 @@ namespace Scripts.AutoPlay;
 
 /// <summary>
 /// Plays the game as a person does, through one finger: it taps the start area of the pre-start
-/// screen, the next-level or restart button of the card that ends a level (at the rectangles
-/// those controls take on screen), and during the run drags the finger sideways to steer towards
+/// screen, the level-end screen's and the showrooms' buttons as its style chooses them
+/// (<see cref="LevelEndChoice"/>), the restart button of the card that ends a failed level (at the
+/// rectangles those controls take on screen), and during the run drags the finger sideways to steer towards
 /// the lane its style picks (<see cref="CarefulSteering"/> reads the <see cref="PieceSign"/>s ahead
 /// as a player sees the track; <see cref="CarelessSteering"/> picks at random). It never calls the
 /// game. The host calls <see cref="BeforeFrame"/> once a frame, before the world runs it.
@@ -49,6 +50,7 @@ public sealed class AutoPlayer
     private readonly AutoPlayStyle _style;
     private readonly CarefulSteering _careful;
     private readonly CarelessSteering _careless;
+    private readonly LevelEndChoice _levelEnd;
     private readonly NamePainting _namePainting = new();
 
     private Screen _screen;
@@ -66,6 +68,7 @@ public sealed class AutoPlayer
         _style = style;
         _careful = new CarefulSteering(view);
         _careless = new CarelessSteering(seed);
+        _levelEnd = new LevelEndChoice(view, style);
     }
 
     private enum Screen
@@ -129,9 +132,9 @@ public sealed class AutoPlayer
                 Paint();
                 break;
             case Screen.Won:
-                if (Ready() && ui?.nextLevelButton is { } next && ButtonCentre(next) is { } nextAt)
+                if (Ready() && _levelEnd.Next() is { } choice && ButtonCentre(choice) is { } choiceAt)
                 {
-                    Tap(nextAt);
+                    Tap(choiceAt);
                 }
 
                 break;

@@ -27,6 +27,18 @@ public static class UiTexts
     public const string OutOfCups = "Out of cups!";
     public const string Restart = "RESTART";
 
+    // Level-end screen and showrooms
+    public const string NextSkin = "NEXT SKIN";
+    public const string AdTag = "AD";
+    public const string GetSkin = "GET SKIN";
+    public const string NoThanks = "No, thanks";
+    public const string NoVideoRightNow = "No video right now";
+    public const string Claim = "CLAIM";
+    public const string NewSkin = "NEW SKIN!";
+    public const string NewCup = "A new cup!";
+    public const string NewHand = "A new hand!";
+    public const string NewRecipe = "A new recipe!";
+
     // Rank ladder at the end of a level: the lowest rank, and the badge on the best one.
     public const string RankNotMuch = "不多";
     public const string Best = "BEST";
@@ -70,6 +82,7 @@ public static class UiTexts
         Digits, NumberMarks,
         Level, TapToStart, SwipeToSteer, LeftArrow, RightArrow, PaintName, Skins, CoffeeShop, Settings,
         LevelComplete, Earned, Next, LevelFailed, OutOfCups, Restart,
+        NextSkin, AdTag, GetSkin, NoThanks, NoVideoRightNow, Claim, NewSkin, NewCup, NewHand, NewRecipe,
         RankNotMuch, Best, HighScoreTitle, CupsTimes, Times,
         SettingsTitle, Sound, Vibration, Open, Closed,
         GameName, Tagline, LogoFooter, LoadingTip, Loading, LoadingOneDot, LoadingTwoDots, LoadingThreeDots,

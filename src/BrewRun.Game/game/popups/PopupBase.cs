@@ -37,7 +37,7 @@ public abstract class PopupBase : Behaviour
     public Button? skipButton;
     public Image? backgroundImage;
     public Image? midGroundImage;
-    public Texture2D? popupRenderTexture;
+    public RenderTexture? popupRenderTexture;
     public AnimationCurve scaleCurveX = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     public AnimationCurve scaleCurveY = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     public AnimationCurve scaleCurveZ = AnimationCurve.Linear(0f, 0f, 1f, 1f);

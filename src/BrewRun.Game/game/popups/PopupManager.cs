@@ -1,6 +1,8 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
+using OstrelCore.Scripts.Managers;
 using Scripts.Managers;
+using Scripts.Skins;
 
 namespace Scripts.Popups;
 
@@ -12,6 +14,9 @@ namespace Scripts.Popups;
 public class PopupManager : Behaviour
 {
     public List<PopupTemplate> popupBaseList = new();
+    public BuckSkinProgressData? buckSkinProgressData;
+    public HandSkinProgressData? handSkinProgressData;
+    public RecipeSkinProgressData? recipeSkinProgressData;
 
     private readonly Queue<PopupType> _popupQueue = new();
 
@@ -26,6 +31,28 @@ public class PopupManager : Behaviour
 
     /// <summary>Popups waiting for the one on screen to close.</summary>
     public int QueuedCount => _popupQueue.Count;
+
+    /// <summary>True while a popup is on screen or queued behind one.</summary>
+    public bool HasOpenPopup
+    {
+        get
+        {
+            if (_popupQueue.Count > 0)
+            {
+                return true;
+            }
+
+            for (var i = 0; i < Transform.ChildCount; i++)
+            {
+                if (Transform.GetChild(i).GameObject.GetComponent<PopupBase>() is { IsClosed: false, IsDestroyed: false })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     protected override void Awake()
     {
@@ -81,6 +108,31 @@ public class PopupManager : Behaviour
         popup.BuildPopup();
         popup.OnPopupOpened();
         return popup;
+    }
+
+    /// <summary>
+    /// Queues the showrooms of the skins that belong to the level just won (the record's level
+    /// number, counted by the win), cup first, then hand, then recipe, and opens the first.
+    /// </summary>
+    public void OpenShowroomPopup()
+    {
+        var levelNumber = Singleton.Get<GameManager>()?.ActiveSaveData?.LevelNumber ?? 0;
+        if (buckSkinProgressData?.GetSkinsOrAuthored().ContainsKey(levelNumber) == true)
+        {
+            QueuePopup(PopupType.BuckSkinShowroom);
+        }
+
+        if (handSkinProgressData?.GetSkinsOrAuthored().ContainsKey(levelNumber) == true)
+        {
+            QueuePopup(PopupType.HandSkinShowroom);
+        }
+
+        if (recipeSkinProgressData?.GetSkinsOrAuthored().ContainsKey(levelNumber) == true)
+        {
+            QueuePopup(PopupType.RecipeSkinShowRoom);
+        }
+
+        LoadNextPopup?.Invoke();
     }
 
     /// <summary>Closes every popup under this manager.</summary>

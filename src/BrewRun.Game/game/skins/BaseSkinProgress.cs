@@ -29,7 +29,7 @@ public abstract class BaseSkinProgress
     /// <summary>The skin is the player's: it leaves the unlocked list, joins the bought list, is selected, and the record is saved.</summary>
     public abstract void EarnReward(GameManager gameManager);
 
-    /// <summary>The skin is reached: it joins the unlocked list and the record is saved.</summary>
+    /// <summary>The skin is reached: it joins the unlocked list (unless it is already the player's) and the record is saved.</summary>
     public abstract void UnlockReward(GameManager gameManager);
 
     private protected static ActiveSaveData Record(GameManager gameManager) =>

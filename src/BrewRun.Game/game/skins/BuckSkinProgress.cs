@@ -27,7 +27,13 @@ public class BuckSkinProgress : BaseSkinProgress
     public override void UnlockReward(GameManager gameManager)
     {
         var record = Record(gameManager);
-        record.AddUnlockedSkin(Key);
+
+        // A skin already bought (reached again after a remote move) is not offered a second time.
+        if (!record.BoughtSkinList.Contains(Key))
+        {
+            record.AddUnlockedSkin(Key);
+        }
+
         Save(gameManager);
     }
 }

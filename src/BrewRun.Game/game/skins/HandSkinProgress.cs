@@ -30,7 +30,13 @@ public class HandSkinProgress : BaseSkinProgress
     public override void UnlockReward(GameManager gameManager)
     {
         var record = Record(gameManager);
-        record.AddUnlockedHandSkin(Key);
+
+        // A skin already bought (reached again after a remote move) is not offered a second time.
+        if (!record.BoughtHandSkinList.Contains(Key))
+        {
+            record.AddUnlockedHandSkin(Key);
+        }
+
         Save(gameManager);
     }
 }

@@ -33,7 +33,13 @@ public class RecipeSkinProgress : BaseSkinProgress
     public override void UnlockReward(GameManager gameManager)
     {
         var record = Record(gameManager);
-        record.AddUnlockedRecipeSkin(Key);
+
+        // A skin already bought (reached again after a remote move) is not offered a second time.
+        if (!record.BoughtRecipeSkinList.Contains(Key))
+        {
+            record.AddUnlockedRecipeSkin(Key);
+        }
+
         Save(gameManager);
     }
 }

@@ -1,16 +1,61 @@
+using System.Collections;
+using System.Numerics;
 using BrewRun.Platform.Core;
+using BrewRun.Platform.Timing;
 using OstrelCore.Scripts.Managers;
+using OstrelCore.Scripts.Publisher;
+using Scripts.Coins;
+using Scripts.Keys;
 using Scripts.Managers;
+using Scripts.Popups;
+using Scripts.Rewards;
 
 namespace Scripts.Skins;
 
-// Stand-in: present so start-up finds it; its behaviour is filled in by its own work.
+/// <summary>
+/// The rule behind the level-end screen: which cup skin comes next and how full its picture is
+/// after each won level, and what the screen's claims do (the plain money, the multiplied money
+/// for a video, the offered skin). Every win leads on exactly once: the first <see cref="NextLevel"/>
+/// closes the screen, and later claims, late video outcomes and second presses change nothing.
+/// </summary>
 public class SkinProgressManager : Behaviour, IInitializable
 {
+    public const float MoneyRoutineSeconds = 1.25f;
+    public const int MoneyBurstCoins = 60;
+
+    public BuckSkinProgressData? buckSkinProgressData;
+    public ProgressUIManager? progressUIManager;
+    public int lastProgressOpenCount = 1;
+
+    private bool _activateProgress = true;
+    private int _rewardedCashMultiplier = 1;
+    private BuckSkinProgress? _rewardedBuckSkinProgress;
+    private bool _isRoutineActive;
+    private int _paidMultiplier = 1;
+
+    // Nothing to move on from until a win opens the screen; the first way on decides, and the move
+    // is made once no showroom is left on screen.
+    private bool _movingOn = true;
+    private bool _movedOn = true;
+
+    public BuckSkinProgressData? BuckSkinProgressData => buckSkinProgressData;
+
     public GameManager? GameManager { get; set; }
 
-    /// <summary>The level number the last win reported, for the level-end screen.</summary>
+    /// <summary>True while the multiplied money is paid out; every claim is ignored meanwhile.</summary>
+    public bool IsRoutineActive => _isRoutineActive;
+
+    /// <summary>The level number the last win reported.</summary>
     public int ActivatedLevelNumber { get; private set; }
+
+    /// <summary>The multiplier of the last rewarded cash claim.</summary>
+    public int RewardedCashMultiplier => _rewardedCashMultiplier;
+
+    /// <summary>True from a win until its screen leads on to the next level.</summary>
+    public bool IsAwaitingChoice => !_movedOn;
+
+    /// <summary>The multiplier the last win paid its level money with: 1 for the plain money.</summary>
+    public int PaidMultiplier => _paidMultiplier;
 
     public void Initialize()
     {
@@ -18,20 +63,238 @@ public class SkinProgressManager : Behaviour, IInitializable
 
     public void InitializeData()
     {
+        if (GameManager?.ActiveSaveData is { } record)
+        {
+            lastProgressOpenCount = record.LastSkinProgressIndex;
+        }
+
+        if (progressUIManager is not { } screen)
+        {
+            return;
+        }
+
+        screen.OnClaimRewardsCash += (_, multiplier) => RequestRewardedCash(multiplier);
+        screen.OnClaimCash += (_, _) => ClaimCash();
+        screen.OnGetSkinWithReward += (_, skin) => RequestRewardedSkin(skin);
+        screen.OnSkipSkin += (_, skin) =>
+        {
+            _rewardedBuckSkinProgress = skin;
+            if (!_isRoutineActive)
+            {
+                NextLevel();
+            }
+        };
     }
 
-    // Stand-in: the level-end screen fills the next skin's picture from here.
-    public void SetActivateProgressStatus(bool status, int levelNumber) => ActivatedLevelNumber = status ? levelNumber : ActivatedLevelNumber;
+    /// <summary>Told by the win sequence with the one-based number of the level just won.</summary>
+    public void SetActivateProgressStatus(bool status, int levelIndex)
+    {
+        if (!status)
+        {
+            return;
+        }
 
-    // Stand-in: true while the multiplied level money is paid out; claims wait for it.
-    public bool IsRoutineActive { get; set; }
+        ActivatedLevelNumber = levelIndex;
+        _movingOn = false;
+        _movedOn = false;
+        _rewardedCashMultiplier = 1;
+        _paidMultiplier = 1;
+        Check(levelIndex);
+    }
 
-    // Stand-ins for the level-end claims: each only reports that it was asked.
-    public void ClaimCash() => Log.Info("SkinProgressManager stand-in: asked for the plain cash claim.");
+    public void Check(int levelIndex)
+    {
+        _activateProgress = PublisherExtension.GetRemoteBool(RemoteKeys.EnableSkinProgress, _activateProgress);
+        if (progressUIManager is not { } screen)
+        {
+            return;
+        }
 
-    public void ClaimRewardedCash() => Log.Info("SkinProgressManager stand-in: asked for the rewarded cash claim.");
+        if (_activateProgress && HaveActivateProgress(levelIndex))
+        {
+            screen.StartSequenceWithBuck();
+        }
+        else
+        {
+            screen.StartSequenceWithOutBuck();
+        }
+    }
 
-    public void ClaimRewardedSkin() => Log.Info("SkinProgressManager stand-in: asked for the rewarded skin.");
+    /// <summary>Works out the fill for the won level and hands it to the screen; false when no cup skin lies ahead.</summary>
+    public bool HaveActivateProgress(int levelIndex)
+    {
+        if (buckSkinProgressData is not { } catalogue)
+        {
+            return false;
+        }
 
-    public void NextLevel() => Log.Info("SkinProgressManager stand-in: asked for the next level.");
+        var skins = catalogue.GetSkinsOrAuthored();
+        var normal = catalogue.NormalLevelIndex;
+
+        // Counting from the starting skin's level once it is passed, not only in the session that
+        // won it, keeps the step sizes the same after a relaunch.
+        if (normal <= levelIndex)
+        {
+            lastProgressOpenCount = Math.Max(lastProgressOpenCount, normal);
+        }
+
+        if (normal >= levelIndex || ProgressFill.For(skins, levelIndex, lastProgressOpenCount) is not { } fill)
+        {
+            return false;
+        }
+
+        if (fill.SkinLevel == levelIndex)
+        {
+            lastProgressOpenCount = levelIndex;
+            if (GameManager?.ActiveSaveData is { } record)
+            {
+                record.SetLastProgressIndex(levelIndex);
+                GameManager.SaveRecord();
+            }
+        }
+
+        progressUIManager?.SetProgressSlider(catalogue.GetSkin(fill.Key), fill.Target, fill.Step, fill.Percent);
+        return true;
+    }
+
+    /// <summary>The plain money: reported as the multiplied offer turned down, then on to the next level.</summary>
+    public void ClaimCash()
+    {
+        if (_isRoutineActive || _movingOn)
+        {
+            return;
+        }
+
+        AnalyticsEvents.RewardedClaimXRejected();
+        NextLevel();
+    }
+
+    /// <summary>The multiplied money, after its video: a coin burst worth it, then on to the next level.</summary>
+    public void ClaimRewardedCash()
+    {
+        if (_isRoutineActive || _movingOn)
+        {
+            return;
+        }
+
+        var levelMoney = GameManager?.ScoreManager?.LevelScore ?? 0;
+        StartCoroutine(MoneyRoutine(levelMoney * _rewardedCashMultiplier));
+    }
+
+    /// <summary>The offered cup skin, after its video: bought and selected, then on to the next level.</summary>
+    public void ClaimRewardedSkin()
+    {
+        if (_isRoutineActive || _movingOn)
+        {
+            return;
+        }
+
+        if (_rewardedBuckSkinProgress is { } skin && GameManager is { } gameManager && gameManager.ActiveSaveData is { } record)
+        {
+            skin.EarnReward(gameManager);
+            if (buckSkinProgressData is { } catalogue && record.BoughtSkinList.Count + 1 == catalogue.GetSkinsOrAuthored().Count)
+            {
+                AnalyticsEvents.SkinShopAllCupsUnlocked();
+            }
+        }
+
+        NextLevel();
+    }
+
+    public void ClaimSkin()
+    {
+        if (!_isRoutineActive)
+        {
+            NextLevel();
+        }
+    }
+
+    /// <summary>
+    /// Closes the screen and loads the next level, with the next-level interstitial where it is due;
+    /// only the first call of a win does anything. Showrooms still on screen (the money claimed
+    /// while they opened) are seen to the end first.
+    /// </summary>
+    public void NextLevel()
+    {
+        if (_movingOn)
+        {
+            return;
+        }
+
+        _movingOn = true;
+        if (PopupManager.Instance is { HasOpenPopup: true })
+        {
+            StartCoroutine(MoveOnAfterPopups());
+            return;
+        }
+
+        MoveOn();
+    }
+
+    private IEnumerator MoveOnAfterPopups()
+    {
+        while (PopupManager.Instance is { HasOpenPopup: true })
+        {
+            yield return null;
+        }
+
+        MoveOn();
+    }
+
+    private void MoveOn()
+    {
+        _movedOn = true;
+        progressUIManager?.EndAllSequence();
+        GameManager?.UIManager?.FireNextLevelButtonAction();
+        if (PublisherEvents.EnableInterAdOnNextButtonClicked
+            && GameManager?.ActiveSaveData is { } record
+            && record.LevelNumber + 1 >= PublisherEvents.InterAdStartLevelNumber
+            && EngineObject.Exists(AdsManager.Instance))
+        {
+            AdsManager.Instance!.PlayInterAd();
+        }
+    }
+
+    private void RequestRewardedCash(int multiplier)
+    {
+        if (_movingOn || _isRoutineActive)
+        {
+            return;
+        }
+
+        _rewardedCashMultiplier = multiplier;
+        if (EngineObject.Exists(AdsManager.Instance) && !AdsManager.Instance!.PlayRewardedAd(new RewardCash(this, multiplier)))
+        {
+            _rewardedCashMultiplier = 1;
+            progressUIManager?.ShowNoVideo();
+        }
+    }
+
+    private void RequestRewardedSkin(BuckSkinProgress skin)
+    {
+        if (_movingOn || _isRoutineActive)
+        {
+            return;
+        }
+
+        _rewardedBuckSkinProgress = skin;
+        if (EngineObject.Exists(AdsManager.Instance) && !AdsManager.Instance!.PlayRewardedAd(new RewardSkinFromProgress(this, skin.Key)))
+        {
+            progressUIManager?.ShowNoVideo();
+        }
+    }
+
+    private IEnumerator MoneyRoutine(int amount)
+    {
+        _isRoutineActive = true;
+        if (CoinSpawner.Instance is { } spawner && amount > 0)
+        {
+            spawner.SpawnCoins(Vector3.Zero, amount, MoneyBurstCoins, useWorldPos: false, useGravity: true, useRandom: false);
+        }
+
+        yield return new WaitForSeconds(MoneyRoutineSeconds);
+        _isRoutineActive = false;
+        _paidMultiplier = _rewardedCashMultiplier;
+        NextLevel();
+    }
 }

@@ -6,14 +6,15 @@ using BrewRun.Platform.UI;
 using OstrelCore.Scripts.UI;
 using Scripts.Keys;
 using Scripts.Managers;
+using Scripts.Skins;
 
 namespace Scripts.UI;
 
 /// <summary>
 /// Builds the gameplay screen at the 540×960 reference size and hands its parts to the
 /// <see cref="UIManager"/>: the top bar (level, money with its coin, level progress), the pre-start
-/// panel with the start control and the three feature buttons, the tutorial hint, the win and
-/// game-over cards, and the fader on top of everything.
+/// panel with the start control and the three feature buttons, the tutorial hint, the win mark,
+/// the game-over card, the level-end screen and the fader on top of everything.
 /// </summary>
 public static class GameplayScreen
 {
@@ -37,16 +38,18 @@ public static class GameplayScreen
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
     private static readonly Color Shade = new(0.16f, 0.09f, 0.05f, 0.55f);
 
-    /// <summary>Builds every panel under new canvases and sets the screen manager's fields.</summary>
-    public static void Build(UIManager ui, Fader fader, Sprite coin)
+    /// <summary>Builds every panel under new canvases, sets the screen manager's fields and returns the level-end screen.</summary>
+    public static ProgressUIManager Build(UIManager ui, Fader fader, Sprite coin)
     {
         var canvas = ScreenWidgets.Canvas("GameplayCanvas", CanvasOrder).Transform;
         BuildInGame(ui, canvas, coin);
         BuildEarlyGame(ui, canvas);
-        ui.winPanel = BuildWinPanel(ui, canvas, coin);
+        ui.winPanel = BuildWinPanel(canvas);
         ui.gameOverPanel = BuildGameOverPanel(ui, canvas);
+        var levelEnd = LevelEndScreen.Build(canvas, coin, ui);
         BuildFader(fader);
         ui.fader = fader;
+        return levelEnd;
     }
 
     private static void BuildInGame(UIManager ui, Transform canvas, Sprite coin)
@@ -112,16 +115,12 @@ public static class GameplayScreen
         ui.shopRedDot = ScreenWidgets.RedDot(ui.coffeeShopButton.Transform, "ShopRedDot");
     }
 
-    private static GameObject BuildWinPanel(UIManager ui, Transform canvas, Sprite coin)
+    // The win panel only marks the level as won on screen; what the player sees and chooses is the
+    // level-end screen, which shows itself after its own short pause.
+    private static GameObject BuildWinPanel(Transform canvas)
     {
-        var card = Card(canvas, "WinPanel", CafeLook.DeepMint, UiTexts.LevelComplete);
-        ScreenWidgets.Label(card, "EarnedCaption", UiTexts.Earned, Centre, new Vector2(300f, 40f), new Vector2(0f, 40f), 28f, CafeLook.Mocha);
-        var coinIcon = new GameObject("CoinIcon", card).AddComponent<Image>();
-        coinIcon.Place(Centre, new Vector2(56f, 56f), new Vector2(-80f, -20f));
-        coinIcon.Sprite = coin;
-        ui.levelScoreText = ScreenWidgets.Label(card, "LevelScoreText", "0", Centre, new Vector2(200f, 70f), new Vector2(40f, -20f), 56f, CafeLook.Espresso);
-        ui.nextLevelButton = ScreenWidgets.RoundButton(card, "NextLevelButton", BottomCentre, new Vector2(300f, 96f), new Vector2(0f, 36f), CafeLook.DeepMint, UiTexts.Next, 44f, CafeLook.Milk);
-        var panel = card.Parent!.GameObject;
+        var panel = new GameObject("WinPanel", canvas);
+        panel.AddComponent<UIElement>().Stretch();
         panel.SetActive(false);
         return panel;
     }

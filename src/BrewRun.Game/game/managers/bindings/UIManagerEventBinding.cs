@@ -66,13 +66,5 @@ public class UIManagerEventBinding : IGameManagerEventBinder
 
         gameManager.SaveRecord();
         gameManager.LoadNextLevel();
-
-        // The next-level interstitial; it moves to the level-end screen when that screen comes.
-        if (PublisherEvents.EnableInterAdOnNextButtonClicked
-            && gameManager.ActiveSaveData!.LevelNumber + 1 >= PublisherEvents.InterAdStartLevelNumber
-            && EngineObject.Exists(AdsManager.Instance))
-        {
-            AdsManager.Instance!.PlayInterAd();
-        }
     }
 }

@@ -1,0 +1,125 @@
+using System.Numerics;
+using BrewRun.Platform.Core;
+using BrewRun.Platform.Effects;
+using BrewRun.Platform.Rendering;
+using BrewRun.Platform.UI;
+using Scripts.InGame;
+using Scripts.Keys;
+
+namespace Scripts.Popups;
+
+/// <summary>
+/// The three showroom templates of the gameplay scene. Each is the shared popup card with a
+/// picture in its middle that a camera of its own fills: the camera stands on a small stage far
+/// below the track, with its own light, and sees only the "PopupItem" layer, where the skin's
+/// item turns slowly on a turntable. Every template has a skip, so none can hold up the queue.
+/// </summary>
+public static class ShowroomTemplates
+{
+    /// <summary>Side of the square picture the popup's camera draws, in pixels.</summary>
+    public const int PictureSize = 384;
+
+    /// <summary>Seconds of one turn of the item.</summary>
+    public const float TurnSeconds = 8f;
+
+    // Far below the track and its camera's view; only the popup's camera looks here.
+    private static readonly Vector3 StagePosition = new(0f, -500f, 0f);
+
+    public static PopupTemplate[] All(GameContent content) =>
+    [
+        new(PopupType.BuckSkinShowroom, new Template("Buck Skin Showroom", () => BuildCup(content))),
+        new(PopupType.HandSkinShowroom, new Template("Hand Skin Showroom", () => BuildHand(content))),
+        new(PopupType.RecipeSkinShowRoom, new Template("Recipe Skin Showroom", () => BuildRecipe(content))),
+    ];
+
+    private static GameObject BuildCup(GameContent content)
+    {
+        var root = new GameObject("Buck Skin Showroom");
+        var popup = root.AddComponent<PopupShowroomBuckSkin>();
+        popup.buckSkinProgressData = content.CupSkins;
+        Card(popup, PopupType.BuckSkinShowroom, UiTexts.NewCup, isRewarded: true, lookAtHeight: 0.55f, distance: 3f);
+
+        // The popup's own cup; the shown skin's materials dress its body, sleeve and lid.
+        var cup = new GameObject("Buck Model", popup.showRoomObjectSpawnParent);
+        var size = new Vector3(0.8f, 1.1f, 0.8f);
+        var milk = RunArt.Lit(RunArt.Milk, "Showroom Cup");
+        popup.buckModel.Add(RunArt.Shape("Cup", PrimitiveShape.Cup, Vector3.Zero, size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
+        popup.buckModel.Add(RunArt.Shape("Sleeve", PrimitiveShape.Sleeve, new Vector3(0f, size.Y * 0.3f, 0f), size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
+        popup.buckModel.Add(RunArt.Shape("Lid", PrimitiveShape.Lid, new Vector3(0f, size.Y * 0.985f, 0f), size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
+        PopupShowroomBase.MoveToPopupLayer(cup);
+        return root;
+    }
+
+    private static GameObject BuildHand(GameContent content)
+    {
+        var root = new GameObject("Hand Skin Showroom");
+        var popup = root.AddComponent<PopupShowroomHandSkin>();
+        popup.handSkinProgressData = content.HandSkins;
+        Card(popup, PopupType.HandSkinShowroom, UiTexts.NewHand, isRewarded: true, lookAtHeight: 0.9f, distance: 4.2f);
+        return root;
+    }
+
+    private static GameObject BuildRecipe(GameContent content)
+    {
+        var root = new GameObject("Recipe Skin Showroom");
+        var popup = root.AddComponent<PopupShowroomRecipeSkin>();
+        popup.recipeSkinProgressData = content.Recipes;
+        Card(popup, PopupType.RecipeSkinShowRoom, UiTexts.NewRecipe, isRewarded: true, lookAtHeight: 0.7f, distance: 3.6f);
+        return root;
+    }
+
+    // The card, the picture on it, and the stage with its camera, light and turntable.
+    private static void Card(PopupShowroomBase popup, PopupType type, string message, bool isRewarded, float lookAtHeight, float distance)
+    {
+        popup.popupType = type;
+        popup.title = UiTexts.NewSkin;
+        popup.isRewarded = isRewarded;
+        popup.hasSkipButton = true;
+        popup.hasCloseButton = false;
+        var content = PopupCard.Build(popup, message);
+
+        var texture = new RenderTexture(PictureSize, PictureSize, type + " Picture");
+        popup.popupRenderTexture = texture;
+        var picture = new GameObject("Showroom Picture", content).AddComponent<Image>();
+        picture.Stretch();
+        picture.RenderTexture = texture;
+        picture.RaycastTarget = false;
+
+        var notice = new GameObject("No Video", popup.Transform).AddComponent<Text>();
+        notice.Place(new Vector2(0.5f, 0.5f), new Vector2(PopupCard.CardWidth - 40f, 40f), new Vector2(0f, -PopupCard.CardHeight * 0.5f + 170f));
+        notice.Value = UiTexts.NoVideoRightNow;
+        notice.FontSize = 26f;
+        notice.Color = PopupCard.RewardGold;
+        notice.GameObject.SetActive(false);
+        popup.noVideoNotice = notice.GameObject;
+
+        var stage = new GameObject("Showroom Stage", popup.Transform);
+        stage.Transform.LocalPosition = StagePosition;
+
+        var eye = new GameObject("Showroom Camera", stage.Transform);
+        eye.Transform.LocalPosition = new Vector3(0f, lookAtHeight + distance * 0.35f, -distance);
+        eye.Transform.LookAt(stage.Transform.Position + new Vector3(0f, lookAtHeight, 0f));
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 34f;
+        camera.NearClipPlane = 0.1f;
+        camera.FarClipPlane = 30f;
+        camera.CullingMask = RenderLayers.Mask(RenderLayers.PopupItem);
+        camera.TargetTexture = texture;
+
+        // Disabled, so it never joins the scene's lights; the camera lights its picture with it alone.
+        var light = new GameObject("Showroom Light", stage.Transform).AddComponent<Light>();
+        light.Direction = new Vector3(0.35f, -0.8f, 0.7f);
+        light.Color = new Color(1f, 0.96f, 0.9f);
+        light.Intensity = 0.85f;
+        light.AmbientColor = new Color(0.55f, 0.5f, 0.5f);
+        light.Enabled = false;
+        camera.Light = light;
+
+        var turntable = new GameObject("Turntable", stage.Transform);
+        var turn = turntable.AddComponent<EffectSequence>();
+        turn.Loop = true;
+        turn.PlayOnEnable = true;
+        turn.Append(EffectStep.Rotate(Vector3.Zero, new Vector3(0f, 360f, 0f), TurnSeconds));
+        popup.showRoomObjectSpawnParent = turntable.Transform;
+    }
+}
