@@ -20,15 +20,11 @@ public sealed class OverlayPainter
     public static readonly Rectangle AdButton = new(388f, 40f, 124f, 52f);
 
     /// <summary>
-    /// The review toast's pill in a view <paramref name="width"/> wide: just under the top bar, since
-    /// the climb keeps the hand, its rung and the best-score badge in the lower half of the view,
-    /// and above the end card's ribbon.
+    /// The review toast's pill: in the top left corner, which is empty when the toast comes (at the
+    /// end of a level the run's top bar has gone and the level-end screen keeps only its money at
+    /// the top right), clear of the climb's hand, its rung and the best-score badge further down.
     /// </summary>
-    public static Rectangle ToastRect(float width, string message)
-    {
-        var pillWidth = MathF.Min(width - 60f, 50f + 11f * message.Length);
-        return new Rectangle((width - pillWidth) * 0.5f, 150f, pillWidth, 40f);
-    }
+    public static Rectangle ToastRect(string message) => new(20f, 24f, 40f + 10f * message.Length, 40f);
 
     private static readonly PlatformColor Cream = new(1f, 0.97f, 0.9f);
     private static readonly PlatformColor Espresso = new(0.24f, 0.14f, 0.09f);
@@ -167,9 +163,9 @@ public sealed class OverlayPainter
         // Fades in over the first moment and out over the last half second.
         var shown = ToastReview.ToastSeconds - secondsLeft;
         var alpha = Math.Clamp(MathF.Min(shown / 0.2f, secondsLeft / 0.5f), 0f, 1f);
-        var pill = ToastRect(_width, message);
+        var pill = ToastRect(message);
         Raylib.DrawRectangleRounded(pill, 1f, 12, new Color((byte)48, (byte)30, (byte)20, (byte)(225 * alpha)));
-        _text.DrawText(message, pill, TextAnchor.MiddleCenter, 20f, Cream.WithAlpha(alpha));
+        _text.DrawText(message, pill, TextAnchor.MiddleCenter, 18f, Cream.WithAlpha(alpha));
     }
 
     private void DrawPause(in OverlayState state)

@@ -2,11 +2,12 @@ using BrewRun.Desktop.Rendering;
 using BrewRun.Desktop.Services;
 using BrewRun.Desktop.Tests.Hosting;
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Rendering;
 using BrewRun.Platform.UI;
 using OstrelCore.Scripts.Managers;
+using Rectangle = Raylib_cs.Rectangle;
 using Scripts.Managers;
 using Scripts.Scenes;
+using Scripts.Skins;
 
 namespace BrewRun.Desktop.Tests.Rendering;
 
@@ -15,31 +16,40 @@ namespace BrewRun.Desktop.Tests.Rendering;
 public sealed class OverlayLayoutTests : WorldFixture
 {
     [Fact]
-    public void The_review_toast_sits_between_the_top_bar_and_the_end_card_clear_of_the_climb_below()
+    public void The_review_toast_covers_nothing_of_the_level_end_screen_and_stays_clear_of_the_climb()
     {
         Singleton.RemoveAll();
         SceneBuildList.Register(Host.World.Scenes);
         Host.World.Scenes.LoadNow(Host.World.Scenes.GetBuildIndex(SceneBuildList.Gameplay));
         Host.StepFrame();
         var ui = Host.World.FindFirstObjectByType<UIManager>()!;
-        var toast = OverlayPainter.ToastRect(FrameRenderer.ViewWidth, new ToastReview().ToastMessage);
-        var (top, bottom) = (toast.Y, toast.Y + toast.Height);
+        var toast = OverlayPainter.ToastRect(new ToastReview().ToastMessage);
 
-        // Every part of the top bar ends above it, the end card (with its ribbon) begins below it.
-        var topBar = ui.InGameUI!.GetComponentsInChildren<Image>();
-        Assert.NotEmpty(topBar);
-        Assert.All(topBar, part => Assert.True(ViewBottom(part) <= top, $"{part.GameObject.Name} reaches {ViewBottom(part)}, the toast starts at {top}"));
+        // The toast comes with the level's end: the run's top bar goes, and the level-end screen follows.
         ui.ShowWinCase();
-        Host.StepFrame();
-        var card = ui.winPanel!.GetComponentsInChildren<Image>().Where(part => part.GameObject != ui.winPanel).ToList();
-        Assert.NotEmpty(card);
-        Assert.All(card, part => Assert.True(ViewTop(part) >= bottom, $"{part.GameObject.Name} starts at {ViewTop(part)}, the toast ends at {bottom}"));
+        var levelEnd = Host.World.FindFirstObjectByType<ProgressUIManager>()!.sequence!;
+        Assert.True(Host.StepUntil(() => levelEnd.ActiveInHierarchy, 600), "the level-end screen never showed");
+        Host.StepSeconds(1f);
 
-        // The climb's hand, its rung and the best-score badge stay in the lower half.
-        Assert.True(bottom < FrameRenderer.ViewHeight / 4f);
+        var shown = new List<Image>();
+        ui.InGameUI!.GetComponentsInChildren(shown);
+        levelEnd.GetComponentsInChildren(shown);
+        shown.RemoveAll(part => part.GetScreenRect().Width >= FrameRenderer.ViewWidth); // the screen's shade
+        Assert.NotEmpty(shown);
+        Assert.All(shown, part => Assert.False(Overlaps(toast, ViewRect(part)), $"the toast covers {part.GameObject.Name}"));
+
+        // The climb keeps the hand, its rung and the best-score badge well below the top tenth.
+        Assert.True(toast.Y + toast.Height < FrameRenderer.ViewHeight / 10f);
+        Assert.True(toast.X >= 0f && toast.X + toast.Width <= FrameRenderer.ViewWidth);
     }
 
-    private static float ViewTop(Image image) => FrameRenderer.ViewHeight - image.GetScreenRect().Y - image.GetScreenRect().Height;
+    // The UI's rectangles have their origin at the bottom-left, the view's at the top-left.
+    private static Rectangle ViewRect(Image image)
+    {
+        var rect = image.GetScreenRect();
+        return new Rectangle(rect.X, FrameRenderer.ViewHeight - rect.Y - rect.Height, rect.Width, rect.Height);
+    }
 
-    private static float ViewBottom(Image image) => FrameRenderer.ViewHeight - image.GetScreenRect().Y;
+    private static bool Overlaps(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }
