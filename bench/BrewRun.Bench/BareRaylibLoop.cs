@@ -32,6 +32,8 @@ internal sealed class BareRaylibLoop : IDisposable
     private readonly TextureCache _textures = new();
     private readonly RlColor _skyTop;
     private readonly RlColor _skyHorizon;
+    private readonly Vector3 _skyTopColor;
+    private readonly Vector3 _skyHorizonColor;
     private RlMaterial _material;
 
     public BareRaylibLoop(World world, RenderTexture2D target, GameFont font)
@@ -62,6 +64,9 @@ internal sealed class BareRaylibLoop : IDisposable
         var sky = RenderList.For(world).Skybox!;
         _skyTop = SceneRenderer.ToRaylib(sky.Color);
         _skyHorizon = SceneRenderer.ToRaylib(sky.GetColor(SceneRenderer.HorizonColorId));
+        _skyTopColor = new Vector3(sky.Color.R, sky.Color.G, sky.Color.B);
+        var horizon = sky.GetColor(SceneRenderer.HorizonColorId);
+        _skyHorizonColor = new Vector3(horizon.R, horizon.G, horizon.B);
         _hud = new BareHud(world, font, _textures);
     }
 
@@ -78,7 +83,7 @@ internal sealed class BareRaylibLoop : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(_view.Projection);
         Rlgl.SetMatrixModelView(_view.View);
-        _shader.SetScene(Vector3.Normalize(new Vector3(0.45f, -1f, 0.6f)), Vector3.One, new Vector3(0.4f), _view.Eye, new Vector3(0.98f, 0.77f, 0.6f), new Vector2(45f, 150f));
+        _shader.SetScene(Vector3.Normalize(new Vector3(0.45f, -1f, 0.6f)), Vector3.One, new Vector3(0.4f), _view.Eye, _skyTopColor, _skyHorizonColor, new Vector2(45f, 150f), FrameRenderer.ViewHeight);
         foreach (var (mesh, color, transforms) in _groups)
         {
             _shader.SetBatch(color, BatchKey.IdentityUv, true);

@@ -27,10 +27,10 @@ internal sealed class PaintStrokeScene
     private PaintStrokeScene(World world, PaintNameManager paintName)
     {
         _world = world;
-        var card = paintName._currentPainter!.cardImage!.GetScreenRect();
+        var card = paintName.currentPainter!.cardImage!.GetScreenRect();
         _centre = card.Center;
         _reach = new Vector2(card.Width * 0.4f, card.Height * 0.35f);
-        Texture = paintName._currentPainter.paintableTexture!.Texture;
+        Texture = paintName.currentPainter.paintableTexture!.Texture;
     }
 
     public BrewRun.Platform.Rendering.Texture2D Texture { get; }

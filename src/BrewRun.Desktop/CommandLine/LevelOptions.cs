@@ -2,6 +2,7 @@ using System.Text;
 using BrewRun.Desktop.Services;
 using Scripts;
 using Scripts.Data;
+using OstrelCore.Scripts.Levels;
 using Scripts.Levels;
 
 namespace BrewRun.Desktop.CommandLine;
@@ -15,28 +16,56 @@ public static class LevelOptions
 {
     private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static LoadResult<CommandLineOptions> Resolve(CommandLineOptions options) => Resolve(options, GameContent.Shipped);
+    /// <summary>
+    /// Against the shipped content. A level number is checked against the level index alone, so a
+    /// start reads no level before its window opens; a level file needs the whole content to be read.
+    /// </summary>
+    public static LoadResult<CommandLineOptions> Resolve(CommandLineOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return options.LevelFile is null ? Resolve(options, GameContent.ShippedDesignedLevelCount, content: null) : Resolve(options, GameContent.Shipped);
+    }
 
     public static LoadResult<CommandLineOptions> Resolve(CommandLineOptions options, GameContent content)
     {
-        var designed = content.DesignedLevels.Count;
+        ArgumentNullException.ThrowIfNull(content);
+        return Resolve(options, content.DesignedLevels.Count, content);
+    }
+
+    private static LoadResult<CommandLineOptions> Resolve(CommandLineOptions options, int designed, GameContent? content)
+    {
         if (options.Level is { } number && (number < 1 || number > designed))
         {
             return LoadResult<CommandLineOptions>.Fail($"brewrun: option '--level' needs a level from 1 to {designed}, got {number}");
         }
 
-        if (options.LevelFile is not { } path)
+        if (options.LevelFile is not { } path || content is null)
         {
             return LoadResult<CommandLineOptions>.Ok(options);
         }
 
+        var read = ReadLevelFile(path, content, out _);
+        return read.IsSuccess
+            ? LoadResult<CommandLineOptions>.Ok(options with { LevelFromFile = read.Value })
+            : LoadResult<CommandLineOptions>.Fail("brewrun: " + read.Error);
+    }
+
+    /// <summary>
+    /// The level in the file at <paramref name="path"/>, read and checked, or the one-line fault
+    /// ("bad level file: …") with the place of the piece it is in, when it is in one.
+    /// </summary>
+    public static LoadResult<LevelTemplate> ReadLevelFile(string path, GameContent content, out int? piece)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        piece = null;
         try
         {
-            return LoadResult<CommandLineOptions>.Ok(options with { LevelFromFile = content.ReadLevel(path, ReadText(path)) });
+            return LoadResult<LevelTemplate>.Ok(content.ReadLevel(path, ReadText(path)));
         }
         catch (ContentException error)
         {
-            return LoadResult<CommandLineOptions>.Fail("brewrun: bad level file: " + error.Message);
+            piece = error.Piece;
+            return LoadResult<LevelTemplate>.Fail("bad level file: " + error.Message);
         }
     }
 

@@ -38,6 +38,12 @@ public static class HeadlessGameHost
         }
 
         using var session = opened.Value!;
+        if (session.Player is { } bot)
+        {
+            // An advertisement covers the game here too: the bot waits for it as a player would.
+            bot.IsScreenCovered = () => services.Ads.View.IsShowing;
+        }
+
         GameStartup.StartScenes(host.World, options, seed, services.Settings);
 
         var stats = options.Stats ? new FrameStatistics() : null;

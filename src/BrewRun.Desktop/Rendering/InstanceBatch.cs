@@ -2,30 +2,23 @@ using System.Numerics;
 
 namespace BrewRun.Desktop.Rendering;
 
-/// <summary>The instances of one draw call: their matrices in raylib's (column-vector) layout, ready to upload.</summary>
+/// <summary>
+/// The instances of one draw call: a run of this frame's matrices in System.Numerics layout,
+/// which in memory is what GL reads as column-vector matrices, so they are uploaded as they are.
+/// </summary>
 public sealed class InstanceBatch
 {
-    private Matrix4x4[] _transforms = new Matrix4x4[16];
+    private readonly InstanceBatches _owner;
+
+    internal InstanceBatch(InstanceBatches owner) => _owner = owner;
 
     public BatchKey Key { get; internal set; }
 
-    public int Count { get; private set; }
+    public int Count { get; internal set; }
 
-    /// <summary>The array handed to the draw call; only the first <see cref="Count"/> entries are live.</summary>
-    public Matrix4x4[] Transforms => _transforms;
+    /// <summary>Where the batch's run starts in the frame's sorted matrices.</summary>
+    internal int Start { get; set; }
 
-    public ReadOnlySpan<Matrix4x4> Live => _transforms.AsSpan(0, Count);
-
-    internal void Add(in Matrix4x4 raylibTransform)
-    {
-        if (Count == _transforms.Length)
-        {
-            // Grows only while a scene gets bigger than any before it; steady frames reuse the array.
-            Array.Resize(ref _transforms, _transforms.Length * 2);
-        }
-
-        _transforms[Count++] = raylibTransform;
-    }
-
-    internal void Reset() => Count = 0;
+    /// <summary>The batch's matrices; valid once the batches are finished for the frame.</summary>
+    public ReadOnlySpan<Matrix4x4> Live => _owner.Sorted.Slice(Start, Count);
 }

@@ -6,7 +6,9 @@ namespace BrewRun.Desktop.Rendering;
 /// <summary>
 /// The one shader every mesh is drawn with: instanced transforms, a directional light with a
 /// soft wrap, a sky/ground ambient, a warm rim and a distance fog into the horizon colour. Unlit
-/// batches skip the lighting but keep the fog, so everything shares one look.
+/// batches skip the lighting but keep the fog, so everything shares one look. The fog is the sky
+/// behind the fragment (its gradient from the top of the view to the horizon), so a piece past the
+/// fog's end shows exactly the sky it stands in front of: leaving it out changes nothing.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -45,7 +47,9 @@ public sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
-        uniform vec3 fogColor;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform float viewHeight;
         uniform vec2 fogRange;
         uniform float lit;
         out vec4 finalColor;
@@ -63,7 +67,8 @@ public sealed class LitShader : IDisposable
             vec3 shaded = base.rgb * (ambient + lightColor * wrap) + (rim * vec3(1.0, 0.93, 0.82) + spec * lightColor) * wrap;
             vec3 color = mix(base.rgb, shaded, lit);
             float fog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragPosition));
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            vec3 sky = mix(skyHorizon, skyTop, clamp(gl_FragCoord.y / viewHeight, 0.0, 1.0));
+            finalColor = vec4(mix(color, sky, fog), base.a);
         }
         """;
 
@@ -73,7 +78,9 @@ public sealed class LitShader : IDisposable
     private readonly int _lightColor;
     private readonly int _ambientColor;
     private readonly int _viewPosition;
-    private readonly int _fogColor;
+    private readonly int _skyTop;
+    private readonly int _skyHorizon;
+    private readonly int _viewHeight;
     private readonly int _fogRange;
     private readonly int _lit;
     private bool _disposed;
@@ -87,7 +94,9 @@ public sealed class LitShader : IDisposable
         _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         _ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
         _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
-        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        _skyTop = Raylib.GetShaderLocation(shader, "skyTop");
+        _skyHorizon = Raylib.GetShaderLocation(shader, "skyHorizon");
+        _viewHeight = Raylib.GetShaderLocation(shader, "viewHeight");
         _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         _lit = Raylib.GetShaderLocation(shader, "lit");
     }
@@ -110,13 +119,16 @@ public sealed class LitShader : IDisposable
         return new LitShader(shader);
     }
 
-    public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambientColor, Vector3 viewPosition, Vector3 fogColor, Vector2 fogRange)
+    /// <summary>The light, the eye, and the sky the fog fades into: its colour at the top of a view <paramref name="viewHeight"/> pixels high and at its bottom edge.</summary>
+    public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambientColor, Vector3 viewPosition, Vector3 skyTop, Vector3 skyHorizon, Vector2 fogRange, float viewHeight)
     {
         Raylib.SetShaderValue(Shader, _lightDirection, lightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambientColor, ambientColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _skyTop, skyTop, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _skyHorizon, skyHorizon, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewHeight, viewHeight, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
     }
 

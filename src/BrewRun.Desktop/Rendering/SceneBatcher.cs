@@ -25,12 +25,34 @@ public sealed class SceneBatcher
     /// <summary>The coffee in a cup whose material does not name its own "_LiquidColor".</summary>
     public static readonly Vector4 CoffeeColor = new(0.38f, 0.2f, 0.09f, 1f);
 
+    // Room for every furniture and prop shape the game has, so a shape first seen mid-run does not grow it.
+    private readonly Dictionary<ComposedShape, Vector4> _composedBounds = new(256, ReferenceEqualityComparer.Instance);
+    private ViewVolume _volume;
+    private bool _culls;
+
     public InstanceBatches Batches { get; } = new();
 
-    /// <summary>Refills <see cref="Batches"/> with what <paramref name="camera"/> draws (everything when none); <paramref name="time"/> scrolls belts.</summary>
-    public void Collect(RenderList list, Camera? camera, float time)
+    /// <summary>Shapes left out of the last <see cref="Collect"/> because <see cref="ViewVolume"/> could not see them.</summary>
+    public int LastCulled { get; private set; }
+
+    /// <summary>
+    /// The textures of the shapes left out (each once in a row): they are still in the scene, so
+    /// the renderer keeps their GPU copies as if drawn rather than dropping them as unused and
+    /// uploading them again when they come back into view.
+    /// </summary>
+    public List<Texture2D> CulledTextures { get; } = new(256);
+
+    /// <summary>
+    /// Refills <see cref="Batches"/> with what <paramref name="camera"/> draws (everything when none);
+    /// <paramref name="time"/> scrolls belts. With a <paramref name="volume"/>, shapes wholly out of it are left out.
+    /// </summary>
+    public void Collect(RenderList list, Camera? camera, float time, ViewVolume? volume = null)
     {
         Batches.Clear();
+        LastCulled = 0;
+        CulledTextures.Clear();
+        _volume = volume ?? default;
+        _culls = volume.HasValue;
         var renderers = list.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -44,11 +66,24 @@ public sealed class SceneBatcher
             var world = renderer.LocalToWorldMatrix;
             if (mesh.Composed is { } composed)
             {
+                // One test for the whole shape first: most of a level's far furniture goes at once.
+                if (_culls && !_volume.MayShow(Bounds(composed), world))
+                {
+                    LastCulled += composed.Parts.Count;
+                    for (var p = 0; p < composed.Parts.Count; p++)
+                    {
+                        KeepTexture(renderer.GetSharedMaterialForSlot(composed.Parts[p].MaterialSlot));
+                    }
+
+                    continue;
+                }
+
                 var parts = composed.Parts;
+                var locals = composed.LocalMatrices;
                 for (var p = 0; p < parts.Count; p++)
                 {
                     var part = parts[p];
-                    AddShape(part.Shape, part.LocalMatrix * world, renderer.GetSharedMaterialForSlot(part.MaterialSlot), part.Color.ToVector(), time);
+                    AddShape(part.Shape, locals[p] * world, renderer.GetSharedMaterialForSlot(part.MaterialSlot), part.Color.ToVector(), time);
                 }
             }
             else
@@ -56,10 +91,69 @@ public sealed class SceneBatcher
                 AddShape(mesh.Shape, world, renderer.SharedMaterial, Vector4.One, time);
             }
         }
+
+        Batches.Finish();
+    }
+
+    /// <summary>
+    /// A sphere around every part of a composed shape, in its own space, worked out the first time
+    /// the shape is drawn (in two passes over the parts, so nothing is allocated but its entry).
+    /// </summary>
+    private Vector4 Bounds(ComposedShape composed)
+    {
+        if (_composedBounds.TryGetValue(composed, out var bounds))
+        {
+            return bounds;
+        }
+
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var p = 0; p < composed.Parts.Count; p++)
+        {
+            var part = PartSphere(composed, p);
+            var centre = new Vector3(part.X, part.Y, part.Z);
+            min = Vector3.Min(min, centre - new Vector3(part.W));
+            max = Vector3.Max(max, centre + new Vector3(part.W));
+        }
+
+        var middle = (min + max) * 0.5f;
+        var radius = 0f;
+        for (var p = 0; p < composed.Parts.Count; p++)
+        {
+            var part = PartSphere(composed, p);
+            radius = MathF.Max(radius, Vector3.Distance(middle, new Vector3(part.X, part.Y, part.Z)) + part.W);
+        }
+
+        bounds = new Vector4(middle, radius);
+        _composedBounds.Add(composed, bounds);
+        return bounds;
+    }
+
+    private void KeepTexture(Material? material)
+    {
+        if (material?.MainTexture is { } texture && (CulledTextures.Count == 0 || CulledTextures[^1] != texture))
+        {
+            CulledTextures.Add(texture);
+        }
+    }
+
+    private static Vector4 PartSphere(ComposedShape composed, int part)
+    {
+        var sphere = ShapeBounds.Of(composed.Parts[part].Shape);
+        var m = composed.LocalMatrices[part];
+        var scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+        return new Vector4(Vector3.Transform(new Vector3(sphere.X, sphere.Y, sphere.Z), m), sphere.W * scale);
     }
 
     private void AddShape(PrimitiveShape shape, Matrix4x4 world, Material? material, Vector4 tint, float time)
     {
+        if (_culls && !_volume.MayShow(ShapeBounds.Of(shape), world))
+        {
+            LastCulled++;
+            KeepTexture(material);
+            return;
+        }
+
         var color = (material?.Color.ToVector() ?? Vector4.One) * tint;
         var shader = material?.Shader ?? ShaderNames.Lit;
         var uv = BatchKey.IdentityUv;

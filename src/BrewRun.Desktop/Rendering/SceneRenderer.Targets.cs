@@ -50,7 +50,7 @@ public sealed partial class SceneRenderer
             Raylib.ClearBackground(Clear);
             _targetBatcher.Collect(list, camera, world.Time.TimeSinceStart);
             var view = CameraMatrices.From(camera, texture.Width / (float)texture.Height);
-            DrawBatches(_targetBatcher.Batches, camera.Light ?? list.MainLight, view, Vector3.Zero);
+            DrawBatches(_targetBatcher.Batches, camera.Light ?? list.MainLight, view, Vector3.Zero, Vector3.Zero, texture.Height);
             LastTargetDrawCalls += LastDrawCalls;
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();

@@ -32,6 +32,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly TextureCache _textures;
     private readonly SceneBatcher _batcher = new();
+    private readonly InstanceBuffers _instances = new();
     private readonly Camera3D _placeholderCamera = new(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
     private RlMaterial _material;
     private bool _disposed;
@@ -47,6 +48,9 @@ public sealed partial class SceneRenderer : IDisposable
 
     /// <summary>Batches of the last drawn view, for tests and the benchmark.</summary>
     public InstanceBatches LastBatches => _batcher.Batches;
+
+    /// <summary>Shapes the last frame left out, wholly out of view or past the fog's end.</summary>
+    public int LastCulled => _batcher.LastCulled;
 
     /// <summary>The view of the last drawn frame; the 3D texts are placed with it.</summary>
     public CameraMatrices LastView { get; private set; }
@@ -74,14 +78,20 @@ public sealed partial class SceneRenderer : IDisposable
             Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(top), ToRaylib(horizon));
         }
 
-        _batcher.Collect(list, camera, world.Time.TimeSinceStart);
-        DrawBatches(_batcher.Batches, list.MainLight, view, new Vector3(horizon.R, horizon.G, horizon.B));
+        _batcher.Collect(list, camera, world.Time.TimeSinceStart, new ViewVolume(view, FogRange.Y));
+        var culled = _batcher.CulledTextures;
+        for (var i = 0; i < culled.Count; i++)
+        {
+            _textures.Keep(culled[i]);
+        }
+
+        DrawBatches(_batcher.Batches, list.MainLight, view, new Vector3(top.R, top.G, top.B), new Vector3(horizon.R, horizon.G, horizon.B), height);
     }
 
     /// <summary>Instanced draws the last <see cref="Draw"/> submitted, for the cost overlay.</summary>
     public int LastDrawCalls { get; private set; }
 
-    private unsafe void DrawBatches(InstanceBatches batches, Light? light, CameraMatrices view, Vector3 fogColor)
+    private unsafe void DrawBatches(InstanceBatches batches, Light? light, CameraMatrices view, Vector3 skyTop, Vector3 skyHorizon, int height)
     {
         LastDrawCalls = 0;
         Raylib.BeginMode3D(_placeholderCamera);
@@ -91,10 +101,12 @@ public sealed partial class SceneRenderer : IDisposable
         var (direction, color, ambient) = light is null
             ? (DefaultLightDirection, DefaultLightColor, DefaultAmbient)
             : (light.Direction, new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity, new Vector3(light.AmbientColor.R, light.AmbientColor.G, light.AmbientColor.B));
-        _shader.SetScene(direction, color, ambient, view.Eye, fogColor, FogRange);
+        _shader.SetScene(direction, color, ambient, view.Eye, skyTop, skyHorizon, FogRange, height);
 
-        var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        var defaultTexture = albedo->Texture;
+        var defaultTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+
+        // Both in raylib's layout, so their product is projection after view.
+        var modelViewProjection = view.Projection * view.View;
         for (var pass = 0; pass < 2; pass++)
         {
             var translucentPass = pass == 1;
@@ -113,14 +125,13 @@ public sealed partial class SceneRenderer : IDisposable
                     continue;
                 }
 
-                albedo->Texture = key.Texture is null ? defaultTexture : _textures.Get(key.Texture);
+                var texture = key.Texture is null ? defaultTexture : _textures.Get(key.Texture);
                 _shader.SetBatch(key.Color, key.UvTransform, key.Lit);
-                Raylib.DrawMeshInstanced(_meshes[key.Mesh], _material, batch.Transforms, batch.Count);
+                _instances.Draw(i, _meshes[key.Mesh], _shader.Shader, texture.Id, modelViewProjection, batch.Live);
                 LastDrawCalls++;
             }
         }
 
-        albedo->Texture = defaultTexture;
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
@@ -137,6 +148,7 @@ public sealed partial class SceneRenderer : IDisposable
         // The raylib material is left alone: unloading it would free our shader a second time.
         _meshes.Dispose();
         _shader.Dispose();
+        _instances.Dispose();
     }
 
     /// <summary>The main camera, else the first enabled one that draws to the screen, else none (the default view).</summary>

@@ -62,6 +62,15 @@ public sealed class TextureCache : IDisposable
         return gpu;
     }
 
+    /// <summary>Counts a texture as used this frame without drawing it (it is in the scene, out of view); nothing is uploaded.</summary>
+    public void Keep(PlatformTexture texture)
+    {
+        if (_entries.TryGetValue(texture, out var entry) && entry.LastUsed != _frame)
+        {
+            _entries[texture] = entry with { LastUsed = _frame };
+        }
+    }
+
     /// <summary>The GPU picture of a camera's render texture, made the first time it is asked for.</summary>
     public RenderTexture2D Target(RenderTexture texture)
     {

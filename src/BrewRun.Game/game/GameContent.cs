@@ -24,6 +24,7 @@ public sealed class GameContent
     public const string FurnitureFile = "content/cafe/furniture.json";
 
     private static readonly Lazy<GameContent> _shipped = new(Load);
+    private static readonly Lazy<int> _shippedDesignedCount = new(() => DesignedFiles(ContentFiles.ReadText(IndexFile)).Count);
 
     private GameContent(BuckSkinProgressData cupSkins, HandSkinProgressData handSkins, RecipeSkinProgressData recipes)
     {
@@ -41,6 +42,12 @@ public sealed class GameContent
     /// reset between runs: it is read-only, and what the catalogues rewrite on every read carries nothing over.
     /// </summary>
     public static GameContent Shipped => _shipped.Value;
+
+    /// <summary>
+    /// How many designed levels the shipped content has, from its index alone: enough to check a
+    /// level number before the window opens, without reading every level (the gameplay scene does that).
+    /// </summary>
+    public static int ShippedDesignedLevelCount => _shipped.IsValueCreated ? _shipped.Value.DesignedLevels.Count : _shippedDesignedCount.Value;
 
     public BuckSkinProgressData CupSkins { get; }
 
@@ -108,6 +115,14 @@ public sealed class GameContent
         content.ReadIndex(ContentFiles.ReadText(IndexFile));
         content.Furniture = FurnitureCatalogueReader.Read(FurnitureFile, ContentFiles.ReadText(FurnitureFile));
         return content;
+    }
+
+    private static List<string> DesignedFiles(string text)
+    {
+        using var document = ContentFiles.Parse(IndexFile, text);
+        var index = new DataObject(document.RootElement, IndexFile, "index");
+        index.RejectUnknown(["designed", "cycle"]);
+        return Strings(index, "designed");
     }
 
     private void ReadIndex(string text)

@@ -24,6 +24,8 @@ public sealed class Transform
     private Vector3 _worldPosition;
     private Quaternion _worldRotation;
     private Vector3 _worldScale;
+    private bool _worldMatrixValid;
+    private Matrix4x4 _worldMatrix;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -151,8 +153,23 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    /// <summary>Local-to-world matrix in System.Numerics row-vector convention.</summary>
-    public Matrix4x4 LocalToWorldMatrix => _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+    /// <summary>
+    /// Local-to-world matrix in System.Numerics row-vector convention. Kept, like the world pose,
+    /// until something above or here moves: the renderer asks for every part's matrix every frame.
+    /// </summary>
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (!_worldMatrixValid)
+            {
+                _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+                _worldMatrixValid = true;
+            }
+
+            return _worldMatrix;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local)
     {
@@ -220,12 +237,14 @@ public sealed class Transform
 
     private void InvalidateWorldPose()
     {
-        if (!_worldPoseValid)
+        // Whatever is kept here was made from the parent's, so below an object keeping nothing nothing is kept either.
+        if (!_worldPoseValid && !_worldMatrixValid)
         {
             return;
         }
 
         _worldPoseValid = false;
+        _worldMatrixValid = false;
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].InvalidateWorldPose();

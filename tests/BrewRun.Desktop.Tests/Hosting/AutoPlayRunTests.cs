@@ -51,6 +51,25 @@ public sealed class AutoPlayRunTests : IDisposable
         Assert.Equal(lines[^1].HighScore, record.GetProperty("HighScore").GetSingle());
     }
 
+    [Theory]
+    [InlineData(AutoPlayStyle.Careful, "\"UnlockedSkinList\":[\"China\"]", "")]
+    [InlineData(AutoPlayStyle.Explorer, "\"BoughtSkinList\":[\"Normal\",\"China\"]", "China")]
+    public void After_level_3_the_save_holds_its_cup_skin_and_the_report_says_what_the_level_end_paid_and_gave(AutoPlayStyle style, string saved, string claimed)
+    {
+        var watch = new HeadlessWatch();
+
+        Assert.Equal(0, HeadlessGameHost.Run(Options(style, 3) with { ReportFile = _temp.File("report.jsonl") }, watch));
+
+        Assert.Empty(watch.Errors);
+        Assert.Contains(saved, File.ReadAllText(Path.Combine(_temp.Path, "SaveFile_03.ostrel")));
+        var third = watch.Levels[2];
+        Assert.Equal(("China", claimed), (third.SkinsUnlocked, third.SkinsClaimed));
+
+        // The careful style takes the plain money; the explorer watches the video and is paid its multiplier on top.
+        Assert.All(watch.Levels, l => Assert.Equal(l.MoneyBefore + l.LevelMoney * (l.Multiplier == 1 ? 1 : 1 + l.Multiplier), l.MoneyAfter));
+        Assert.All(watch.Levels, l => Assert.True(style == AutoPlayStyle.Careful ? l.Multiplier == 1 : l.Multiplier >= 2, $"level {l.Level} paid x{l.Multiplier}"));
+    }
+
     [Fact]
     public void The_same_seed_plays_the_same_careless_run_and_the_frame_limit_ends_a_level_budget_early()
     {

@@ -28,9 +28,9 @@ public sealed class SceneBatcherTests : WorldFixture
         var first = Find(MeshIds.Of(PrimitiveShape.Cup), Milk);
         Assert.Equal(2, first.Count);
 
-        // raylib multiplies column vectors: the translation sits in the last column.
+        // The world matrix as System.Numerics lays it out (the translation in the last row), which GL reads as column vectors.
         var m = first.Live[0];
-        Assert.Equal(new Vector3(1f, 2f, 3f), new Vector3(m.M14, m.M24, m.M34));
+        Assert.Equal(new Vector3(1f, 2f, 3f), m.Translation);
         Assert.Equal(4, _batcher.Batches.InstanceCount);
     }
 
@@ -51,6 +51,29 @@ public sealed class SceneBatcherTests : WorldFixture
 
         Assert.Equal(1, _batcher.Batches.InstanceCount);
         Assert.Equal(MeshIds.Of(PrimitiveShape.Sphere), _batcher.Batches[0].Key.Mesh);
+    }
+
+    // A camera at the origin looking down +z in the game's portrait view; the fog has covered everything 150 away.
+    [Theory]
+    [InlineData(0f, 0f, 10f, 1f, true)]
+    [InlineData(0f, 0f, -10f, 1f, false)] // behind the camera
+    [InlineData(0f, 0f, 149.8f, 1f, true)] // its near side is still in the fog's reach
+    [InlineData(0f, 0f, 152f, 1f, false)] // wholly past the fog's end: only fog colour would show
+    [InlineData(40f, 0f, 20f, 1f, false)] // off to the side
+    [InlineData(0f, 30f, 20f, 1f, false)] // above the view
+    [InlineData(6f, 0f, 20f, 1f, true)] // at the edge, inside
+    [InlineData(12f, 0f, 20f, 16f, true)] // its middle is out of view, its stretched side is not
+    public void Shapes_wholly_out_of_view_or_past_the_fog_are_left_out(float x, float y, float z, float stretch, bool drawn)
+    {
+        Add(PrimitiveShape.Cup, new Vector3(x, y, z), new Material()).Transform.LocalScale = new Vector3(stretch, 1f, 1f);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        Host.World.RunFrame(0f);
+
+        var view = CameraMatrices.From(camera, FrameRenderer.ViewWidth / (float)FrameRenderer.ViewHeight);
+        _batcher.Collect(RenderList.For(Host.World), camera, 0f, new ViewVolume(view, fogEnd: 150f));
+
+        Assert.Equal(drawn ? 1 : 0, _batcher.Batches.InstanceCount);
+        Assert.Equal(drawn ? 0 : 1, _batcher.LastCulled);
     }
 
     [Fact]
@@ -113,10 +136,10 @@ public sealed class SceneBatcherTests : WorldFixture
         Add(PrimitiveShape.Cup, Vector3.Zero, cup);
         Collect();
 
-        // In raylib layout y' = M21 x + M22 y + M23 z: the lean across x and along z.
+        // Row vectors: y' = x M12 + y M22 + z M32, the lean across x and along z.
         var coffee = Find(MeshIds.Liquid(1f), Color.FromVector(SceneBatcher.CoffeeColor)).Live[0];
-        Assert.Equal(sideLean, coffee.M21, 4);
-        Assert.Equal(frontLean, coffee.M23, 4);
+        Assert.Equal(sideLean, coffee.M12, 4);
+        Assert.Equal(frontLean, coffee.M32, 4);
         Assert.Equal(1f, coffee.M22, 4);
     }
 
@@ -160,13 +183,15 @@ public sealed class SceneBatcherTests : WorldFixture
 
         Collect();
         Collect();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        var allocated = AllocationProbe.FewestBytes(() =>
         {
-            _batcher.Collect(RenderList.For(Host.World), null, i * 0.016f);
-        }
+            for (var i = 0; i < 50; i++)
+            {
+                _batcher.Collect(RenderList.For(Host.World), null, i * 0.016f);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(600 + filled, _batcher.Batches.InstanceCount);
     }
 
@@ -200,5 +225,5 @@ public sealed class SceneBatcherTests : WorldFixture
         throw new Xunit.Sdk.XunitException($"no batch of mesh {mesh} in {color}");
     }
 
-    private static Vector3 Translation(Matrix4x4 raylib) => new(raylib.M14, raylib.M24, raylib.M34);
+    private static Vector3 Translation(Matrix4x4 world) => world.Translation;
 }

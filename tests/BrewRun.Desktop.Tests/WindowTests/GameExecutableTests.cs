@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using BrewRun.Desktop.Services;
 using BrewRun.Desktop.Sound;
 using Raylib_cs;
 
@@ -63,11 +64,7 @@ public sealed class GameExecutableTests : IDisposable
     public void Without_a_sound_card_the_game_says_so_once_and_the_audio_library_stays_quiet()
     {
         var machine = AudioDeviceCheck.ReadEnvironment() with { AlsaConfigPath = null };
-        if (AudioDeviceCheck.MayHaveDevice(machine))
-        {
-            // This machine has sound: there is nothing to keep quiet.
-            return;
-        }
+        Skip.If(AudioDeviceCheck.MayHaveDevice(machine), "this machine may have sound: there is nothing to keep quiet");
 
         var run = GameProcess.Run(["--frames", "5", "--data-dir", DataDirectory], env => env.Remove("ALSA_CONFIG_PATH"));
 
@@ -102,25 +99,29 @@ public sealed class GameExecutableTests : IDisposable
     [Fact]
     public void A_second_game_on_a_data_directory_in_use_changes_nothing_and_the_lock_dies_with_a_killed_first()
     {
+        // A game that has played once leaves its save, its backup and its logs behind.
+        var played = GameProcess.Run(["--headless", "--seconds", "5", "--data-dir", DataDirectory]);
+        Assert.True(played.ExitCode == 0, played.Error);
+
+        // The test holds the lock itself, the way a running game does: nothing else writes while
+        // the directory is compared, so any change is the refused game's.
+        var before = Snapshot();
+        using (var held = DataDirectoryLock.Take(DataDirectory).Value!)
+        {
+            var second = GameProcess.Run(["--headless", "--seconds", "1", "--data-dir", DataDirectory]);
+
+            Assert.Equal(2, second.ExitCode);
+            Assert.Equal($"brewrun: the game is already running with data directory '{DataDirectory}'", second.Error.TrimEnd());
+            Assert.Equal(before, Snapshot());
+        }
+
         using var first = GameProcess.Start(["--headless", "--seconds", "600", "--data-dir", DataDirectory]);
-        var save = Path.Combine(DataDirectory, SaveFile);
-        // Start-up writes the save twice (the record as read, then with the game's version) and the
-        // installation id: the snapshot waits for the last of them, so no start-up write is to come.
-        var prefs = Path.Combine(DataDirectory, BrewRun.Desktop.Services.JsonKeyValueStore.FileName);
-        for (var waited = 0; !(File.Exists(prefs) && HasVersion(save)) && waited < 600; waited++)
+        for (var waited = 0; !IsLockedByAnother() && waited < 600; waited++)
         {
             Thread.Sleep(100);
         }
 
-        Assert.True(File.Exists(save), "the first game never wrote its save");
-        var before = SettledSnapshot();
-
-        var second = GameProcess.Run(["--headless", "--seconds", "1", "--data-dir", DataDirectory]);
-
-        Assert.Equal(2, second.ExitCode);
-        Assert.Equal($"brewrun: the game is already running with data directory '{DataDirectory}'", second.Error.TrimEnd());
-        Assert.Equal(before, Snapshot());
-
+        Assert.True(IsLockedByAnother(), "the first game never took the lock");
         first.Kill();
         first.WaitForExit();
         var third = GameProcess.Run(["--headless", "--seconds", "1", "--data-dir", DataDirectory]);
@@ -142,15 +143,12 @@ public sealed class GameExecutableTests : IDisposable
         Assert.False(run.HasStackTrace, run.Error);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(null)]
     [InlineData(":4242")]
     public void Without_a_reachable_display_the_windowed_game_says_so_and_exits_one(string? display)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display is looked up through DISPLAY on Linux only");
 
         var run = GameProcess.Run(["--data-dir", DataDirectory], env =>
         {
@@ -164,12 +162,26 @@ public sealed class GameExecutableTests : IDisposable
     }
 
     [Fact]
+    public void The_explorer_paints_a_name_that_the_cups_of_its_next_run_carry_and_a_new_start_keeps()
+    {
+        var run = GameProcess.Run(["--headless", "--autoplay", "explorer", "--levels", "2", "--seed", "3", "--data-dir", DataDirectory]);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Matches(@"autoplay explorer: all \d+ cup labels of level 2 show the painted name\.", run.Output + run.Error);
+        var picture = File.ReadAllBytes(Path.Combine(DataDirectory, "CupScript.ostrel"));
+        Assert.Equal(174_764, picture.Length);
+
+        var again = GameProcess.Run(["--headless", "--autoplay", "--levels", "1", "--seed", "3", "--data-dir", DataDirectory]);
+
+        Assert.True(again.ExitCode == 0, again.Error);
+        Assert.DoesNotContain("painted name", again.Output + again.Error, StringComparison.Ordinal);
+        Assert.Equal(picture, File.ReadAllBytes(Path.Combine(DataDirectory, "CupScript.ostrel")));
+    }
+
+    [SkippableFact]
     public void Sigterm_ends_a_headless_run_in_order_with_its_reports_written()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
-        {
-            return;
-        }
+        Skip.If(!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS(), "SIGTERM is sent on Linux and macOS only");
 
         // The report line of the first level is on standard output; the signal follows it at once.
         var run = GameProcess.Run(
@@ -187,47 +199,16 @@ public sealed class GameExecutableTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     // Every file of the data directory with its bytes (the held lock file by its size), to see that nothing changed.
-    private static bool HasVersion(string save)
-    {
-        try
-        {
-            return File.Exists(save) && !File.ReadAllText(save).Contains("\"Version\":\"\"", StringComparison.Ordinal);
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-    }
-
     private string Snapshot() => string.Join('\n', Directory.GetFiles(DataDirectory, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
         .Select(path => path + " " + (path.EndsWith(".lock", StringComparison.Ordinal)
             ? new FileInfo(path).Length.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path))))));
 
-    // The first game's start writes its record more than once: the directory is read once the writes are over.
-    private string SettledSnapshot()
+    private bool IsLockedByAnother()
     {
-        string? last = null;
-        for (var tries = 0; tries < 50; tries++)
-        {
-            Thread.Sleep(200);
-            try
-            {
-                var now = Snapshot();
-                if (now == last && !now.Contains(".tmp ", StringComparison.Ordinal))
-                {
-                    return now;
-                }
-
-                last = now;
-            }
-            catch (IOException)
-            {
-                last = null;
-            }
-        }
-
-        return Snapshot();
+        var taken = DataDirectoryLock.Take(DataDirectory);
+        taken.Value?.Dispose();
+        return !taken.IsSuccess;
     }
 
     // Not made yet: the game makes its own data directory.

@@ -24,7 +24,7 @@ public sealed class PaintNameTests : FlowTestBase
 
     private PaintNameUIManager Screen => PaintName.paintNameUIManager!;
 
-    private byte[] Surface => PaintName._currentPainter!.paintableTexture!.Texture.GetRawTextureData();
+    private byte[] Surface => PaintName.currentPainter!.paintableTexture!.Texture.GetRawTextureData();
 
     [Fact]
     public void A_saved_name_is_stored_at_the_cards_length_and_survives_a_restart_byte_for_byte()
@@ -227,7 +227,7 @@ public sealed class PaintNameTests : FlowTestBase
     // A quick drag across the card, a few moves a frame, at a height from 0 (bottom) to 1 (top) of the card.
     private void DrawStroke(float from, float to)
     {
-        var card = PaintName._currentPainter!.cardImage!.GetScreenRect();
+        var card = PaintName.currentPainter!.cardImage!.GetScreenRect();
         var start = new Vector2(card.X + card.Width * 0.1f, card.Y + card.Height * from);
         var end = new Vector2(card.X + card.Width * 0.9f, card.Y + card.Height * to);
         _host.FingerDown(start);

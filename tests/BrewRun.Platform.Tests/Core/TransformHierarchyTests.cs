@@ -68,17 +68,21 @@ public sealed class TransformHierarchyTests : WorldFixture
         var middle = new GameObject("middle", first.Transform) { Transform = { LocalPosition = Vector3.UnitY } };
         var leaf = new GameObject("leaf", middle.Transform) { Transform = { LocalPosition = Vector3.UnitZ } };
         AssertNear(new Vector3(1f, 1f, 1f), leaf.Transform.Position);
+        AssertNear(new Vector3(1f, 1f, 1f), leaf.Transform.LocalToWorldMatrix.Translation);
 
+        // Only the matrix is read here, so the next change finds the pose already stale and the matrix kept.
         middle.Transform.SetParent(second.Transform, worldPositionStays: false);
-        AssertNear(new Vector3(0f, 1f, 11f), leaf.Transform.Position);
+        AssertNear(new Vector3(0f, 1f, 11f), leaf.Transform.LocalToWorldMatrix.Translation);
 
         first.Transform.LocalPosition = new Vector3(50f, 0f, 0f);
         second.Transform.LocalScale = new Vector3(2f);
+        AssertNear(new Vector3(0f, 2f, 12f), leaf.Transform.LocalToWorldMatrix.Translation);
         AssertNear(new Vector3(0f, 2f, 12f), leaf.Transform.Position);
         AssertNear(new Vector3(2f), leaf.Transform.LossyScale);
 
         middle.Transform.LocalRotation = QuarterTurnAboutX;
         AssertNear(new Vector3(0f, 0f, 10f), leaf.Transform.Position);
+        AssertNear(new Vector3(0f, 0f, 10f), leaf.Transform.LocalToWorldMatrix.Translation);
         AssertNear(-Vector3.UnitY, leaf.Transform.Forward);
     }
 

@@ -9,16 +9,21 @@ namespace Scripts.AutoPlay;
 /// <summary>
 /// What the bot presses on the level-end screen and the showrooms over it, as a player of its
 /// style would: the careful and careless styles skip every showroom and take the plain money; the
-/// explorer watches every video offered (the showrooms' claims, the multiplied money), once each,
-/// and falls back to the plain way on when a video cannot play.
+/// explorer watches every video offered (the showrooms' claims, the multiplied money): when none
+/// can play it waits for the "no video" line to go and asks again, and after a few tries takes the
+/// plain way on.
 /// </summary>
 internal sealed class LevelEndChoice
 {
     private readonly GameplayView _view;
     private readonly bool _watchesVideos;
     private readonly List<PopupBase> _popups = new();
+    private const int Tries = 3;
+
     private PopupBase? _claimedPopup;
-    private int _multipliedAskedAtLevel = -1;
+    private int _popupTries;
+    private int _multipliedLevel = -1;
+    private int _multipliedTries;
 
     public LevelEndChoice(GameplayView view, AutoPlayStyle style)
     {
@@ -31,10 +36,24 @@ internal sealed class LevelEndChoice
     {
         if (OpenPopup() is { } popup)
         {
-            if (_watchesVideos && _claimedPopup != popup && Shown(popup.IsRewarded ? popup.rewardedClaimButton : popup.normalClaimButton) is { } claim)
+            if (popup != _claimedPopup)
             {
                 _claimedPopup = popup;
-                return claim;
+                _popupTries = 0;
+            }
+
+            if (_watchesVideos && _popupTries < Tries && popup is PopupShowroomBase showroom)
+            {
+                if (showroom.noVideoNotice is { ActiveSelf: true })
+                {
+                    return null;
+                }
+
+                if (Shown(popup.IsRewarded ? popup.rewardedClaimButton : popup.normalClaimButton) is { } claim)
+                {
+                    _popupTries++;
+                    return claim;
+                }
             }
 
             return Shown(popup.skipButton) ?? Shown(popup.closeButton);
@@ -47,9 +66,20 @@ internal sealed class LevelEndChoice
         }
 
         var level = _view.Record?.LevelNumber ?? 0;
-        if (_watchesVideos && _multipliedAskedAtLevel != level && Shown(screen.claimRewardsCash) is { } multiplied)
+        if (level != _multipliedLevel)
         {
-            _multipliedAskedAtLevel = level;
+            _multipliedLevel = level;
+            _multipliedTries = 0;
+        }
+
+        if (_watchesVideos && _multipliedTries < Tries && Shown(screen.claimRewardsCash) is { } multiplied)
+        {
+            if (screen.noVideoNotice is { ActiveSelf: true })
+            {
+                return null;
+            }
+
+            _multipliedTries++;
             return multiplied;
         }
 

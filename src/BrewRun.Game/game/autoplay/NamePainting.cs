@@ -66,7 +66,7 @@ internal sealed class NamePainting
     /// </summary>
     public Vector2? Step(FingerLayer fingers, PaintNameManager paintName, double now)
     {
-        if (paintName._currentPainter?.cardImage is not { } card || paintName.paintNameUIManager is not { } screen)
+        if (paintName.currentPainter?.cardImage is not { } card || paintName.paintNameUIManager is not { } screen)
         {
             return null;
         }
@@ -110,7 +110,7 @@ internal sealed class NamePainting
 
         if (press == Press.Save)
         {
-            _saved = paintName._currentPainter.GetPaintTexture().GetRawTextureData();
+            _saved = paintName.currentPainter.GetPaintTexture().GetRawTextureData();
         }
 
         return face.GetScreenRect().Center;

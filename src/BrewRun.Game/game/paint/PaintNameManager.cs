@@ -37,7 +37,8 @@ public class PaintNameManager : Behaviour, IInitializable
     /// <summary>The blank card's picture.</summary>
     public Texture2D? blankCard;
 
-    public Painter? _currentPainter;
+    /// <summary>The painting surface.</summary>
+    public Painter? currentPainter;
 
     private readonly List<NameCardListener> _snapshot = new();
     private Texture2D? _transitionTexture2D;
@@ -113,7 +114,7 @@ public class PaintNameManager : Behaviour, IInitializable
             {
                 _transitionTexture2D.LoadRawTextureData(stored);
                 _transitionTexture2D.Apply(updateMipmaps: false);
-                _currentPainter?.SetTexture(_transitionTexture2D);
+                currentPainter?.SetTexture(_transitionTexture2D);
                 UsedNamePaint = true;
             }
             else
@@ -122,7 +123,7 @@ public class PaintNameManager : Behaviour, IInitializable
             }
         }
 
-        _currentPainter?.GameObject.SetActive(false);
+        currentPainter?.GameObject.SetActive(false);
     }
 
     /// <summary>A copy of a picture with its size and mip chain, bytes as they are.</summary>
@@ -137,7 +138,7 @@ public class PaintNameManager : Behaviour, IInitializable
 
     public void OpenPainter()
     {
-        var painter = _currentPainter;
+        var painter = currentPainter;
         painter?.GameObject.SetActive(true);
         StartCoroutine(EnablePaintingAfterGrace());
         cameraPaint?.SetActive(true);
@@ -164,7 +165,7 @@ public class PaintNameManager : Behaviour, IInitializable
         {
             _closeTexture2D.LoadRawTextureData(_transitionTexture2D.RawData);
             _closeTexture2D.Apply(updateMipmaps: false);
-            _currentPainter?.SetTexture(_closeTexture2D);
+            currentPainter?.SetTexture(_closeTexture2D);
         }
 
         HideScreen();
@@ -219,7 +220,7 @@ public class PaintNameManager : Behaviour, IInitializable
     {
         if (_ereaseTexture2D is not null)
         {
-            _currentPainter?.Clear(_ereaseTexture2D);
+            currentPainter?.Clear(_ereaseTexture2D);
         }
     }
 
@@ -247,7 +248,7 @@ public class PaintNameManager : Behaviour, IInitializable
     public void SaveTexture()
     {
         var record = GameManager?.ActiveSaveData ?? throw new InvalidOperationException("I can't find Active Save Data");
-        var painter = _currentPainter ?? throw new InvalidOperationException("I can't find the painter.");
+        var painter = currentPainter ?? throw new InvalidOperationException("I can't find the painter.");
         if (GameManager.InGameSaveManager is null)
         {
             throw new InvalidOperationException("I can't find InGameSaveManager");
@@ -306,8 +307,8 @@ public class PaintNameManager : Behaviour, IInitializable
     private void HideScreen()
     {
         IsOpen = false;
-        _currentPainter?.CloseHitScreen();
-        _currentPainter?.GameObject.SetActive(false);
+        currentPainter?.CloseHitScreen();
+        currentPainter?.GameObject.SetActive(false);
         paintNameUIManager?.SetActivateUIStatus(false);
         cameraPaint?.SetActive(false);
     }
@@ -321,11 +322,11 @@ public class PaintNameManager : Behaviour, IInitializable
 
     private IEnumerator EnablePaintingAfterGrace()
     {
-        _currentPainter?.CloseHitScreen();
+        currentPainter?.CloseHitScreen();
         yield return new WaitForSeconds(OpenGraceSeconds);
         if (IsOpen)
         {
-            _currentPainter?.OpenHitScreen();
+            currentPainter?.OpenHitScreen();
         }
     }
 }

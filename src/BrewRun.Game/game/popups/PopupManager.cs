@@ -32,6 +32,28 @@ public class PopupManager : Behaviour
     /// <summary>Popups waiting for the one on screen to close.</summary>
     public int QueuedCount => _popupQueue.Count;
 
+    /// <summary>True while a popup is on screen or queued behind one.</summary>
+    public bool HasOpenPopup
+    {
+        get
+        {
+            if (_popupQueue.Count > 0)
+            {
+                return true;
+            }
+
+            for (var i = 0; i < Transform.ChildCount; i++)
+            {
+                if (Transform.GetChild(i).GameObject.GetComponent<PopupBase>() is { IsClosed: false, IsDestroyed: false })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     protected override void Awake()
     {
         if (LiveInstance.GivesWay(this, Instance))
@@ -113,9 +135,11 @@ public class PopupManager : Behaviour
         LoadNextPopup?.Invoke();
     }
 
-    /// <summary>Closes every popup under this manager.</summary>
+    /// <summary>Closes every popup under this manager, and the ones queued behind them go too.</summary>
     public void CloseAllPopups()
     {
+        // Emptied first: each closing popup asks for the next, which would open behind the close.
+        _popupQueue.Clear();
         foreach (var popup in GameObject.GetComponentsInChildren<PopupBase>())
         {
             popup.OnPopupClosed();

@@ -47,6 +47,15 @@ public sealed record LevelReport
     /// <summary>Game time from the start control to the end of the level.</summary>
     public double Seconds { get; init; }
 
+    /// <summary>What the level's money was multiplied by on the level-end screen: 1 for the plain money (and for a lost level).</summary>
+    public int Multiplier { get; init; } = 1;
+
+    /// <summary>Skins the level reached (the showrooms unlocked them), comma-separated keys in the order cup, hand, recipe.</summary>
+    public string SkinsUnlocked { get; init; } = string.Empty;
+
+    /// <summary>Skins taken in the level (a showroom's or the level-end screen's claim), comma-separated keys.</summary>
+    public string SkinsClaimed { get; init; } = string.Empty;
+
     public string ToJson() => JsonSerializer.Serialize(this, _json);
 
     public static LevelReport? FromJson(string line) => JsonSerializer.Deserialize<LevelReport>(line, _json);

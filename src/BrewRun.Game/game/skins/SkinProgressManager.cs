@@ -7,6 +7,7 @@ using OstrelCore.Scripts.Publisher;
 using Scripts.Coins;
 using Scripts.Keys;
 using Scripts.Managers;
+using Scripts.Popups;
 using Scripts.Rewards;
 
 namespace Scripts.Skins;
@@ -30,8 +31,11 @@ public class SkinProgressManager : Behaviour, IInitializable
     private int _rewardedCashMultiplier = 1;
     private BuckSkinProgress? _rewardedBuckSkinProgress;
     private bool _isRoutineActive;
+    private int _paidMultiplier = 1;
 
-    // Nothing to move on from until a win opens the screen; the first way on closes it again.
+    // Nothing to move on from until a win opens the screen; the first way on decides, and the move
+    // is made once no showroom is left on screen.
+    private bool _movingOn = true;
     private bool _movedOn = true;
 
     public BuckSkinProgressData? BuckSkinProgressData => buckSkinProgressData;
@@ -50,8 +54,8 @@ public class SkinProgressManager : Behaviour, IInitializable
     /// <summary>True from a win until its screen leads on to the next level.</summary>
     public bool IsAwaitingChoice => !_movedOn;
 
-    /// <summary>Raised once per win as it leads on, with the multiplier paid (1 for the plain money).</summary>
-    public event EventHandler<int>? OnMovedOn;
+    /// <summary>The multiplier the last win paid its level money with: 1 for the plain money.</summary>
+    public int PaidMultiplier => _paidMultiplier;
 
     public void Initialize()
     {
@@ -91,8 +95,10 @@ public class SkinProgressManager : Behaviour, IInitializable
         }
 
         ActivatedLevelNumber = levelIndex;
+        _movingOn = false;
         _movedOn = false;
         _rewardedCashMultiplier = 1;
+        _paidMultiplier = 1;
         Check(levelIndex);
     }
 
@@ -154,7 +160,7 @@ public class SkinProgressManager : Behaviour, IInitializable
     /// <summary>The plain money: reported as the multiplied offer turned down, then on to the next level.</summary>
     public void ClaimCash()
     {
-        if (_isRoutineActive || _movedOn)
+        if (_isRoutineActive || _movingOn)
         {
             return;
         }
@@ -166,7 +172,7 @@ public class SkinProgressManager : Behaviour, IInitializable
     /// <summary>The multiplied money, after its video: a coin burst worth it, then on to the next level.</summary>
     public void ClaimRewardedCash()
     {
-        if (_isRoutineActive || _movedOn)
+        if (_isRoutineActive || _movingOn)
         {
             return;
         }
@@ -178,7 +184,7 @@ public class SkinProgressManager : Behaviour, IInitializable
     /// <summary>The offered cup skin, after its video: bought and selected, then on to the next level.</summary>
     public void ClaimRewardedSkin()
     {
-        if (_isRoutineActive || _movedOn)
+        if (_isRoutineActive || _movingOn)
         {
             return;
         }
@@ -186,7 +192,7 @@ public class SkinProgressManager : Behaviour, IInitializable
         if (_rewardedBuckSkinProgress is { } skin && GameManager is { } gameManager && gameManager.ActiveSaveData is { } record)
         {
             skin.EarnReward(gameManager);
-            if (buckSkinProgressData is { } catalogue && record.BoughtSkinList.Count + 1 == catalogue.GetSkinsOrAuthored().Count)
+            if (buckSkinProgressData is { } catalogue && catalogue.IsEverySkinIn(record.BoughtSkinList))
             {
                 AnalyticsEvents.SkinShopAllCupsUnlocked();
             }
@@ -203,17 +209,58 @@ public class SkinProgressManager : Behaviour, IInitializable
         }
     }
 
-    /// <summary>Closes the screen and loads the next level, with the next-level interstitial where it is due; only the first call of a win does anything.</summary>
+    /// <summary>
+    /// Closes the screen and loads the next level, with the next-level interstitial where it is due;
+    /// only the first call of a win does anything. Showrooms still on screen (the money claimed
+    /// while they opened) are seen to the end first.
+    /// </summary>
     public void NextLevel()
+    {
+        if (_movingOn)
+        {
+            return;
+        }
+
+        _movingOn = true;
+        if (PopupManager.Instance is { HasOpenPopup: true })
+        {
+            StartCoroutine(MoveOnAfterPopups());
+            return;
+        }
+
+        MoveOn();
+    }
+
+    /// <summary>The level goes without its screen leading on (a restart): the screen closes, its pending shows and pay-out stop, and nothing loads.</summary>
+    public void LeaveLevel()
     {
         if (_movedOn)
         {
             return;
         }
 
+        StopAllCoroutines();
+        _isRoutineActive = false;
+        _movingOn = true;
         _movedOn = true;
         progressUIManager?.EndAllSequence();
-        OnMovedOn?.Invoke(this, _rewardedCashMultiplier);
+        PopupManager.Instance?.CloseAllPopups();
+    }
+
+    private IEnumerator MoveOnAfterPopups()
+    {
+        while (PopupManager.Instance is { HasOpenPopup: true })
+        {
+            yield return null;
+        }
+
+        MoveOn();
+    }
+
+    private void MoveOn()
+    {
+        _movedOn = true;
+        progressUIManager?.EndAllSequence();
         GameManager?.UIManager?.FireNextLevelButtonAction();
         if (PublisherEvents.EnableInterAdOnNextButtonClicked
             && GameManager?.ActiveSaveData is { } record
@@ -226,7 +273,7 @@ public class SkinProgressManager : Behaviour, IInitializable
 
     private void RequestRewardedCash(int multiplier)
     {
-        if (_movedOn || _isRoutineActive)
+        if (_movingOn || _isRoutineActive)
         {
             return;
         }
@@ -241,7 +288,7 @@ public class SkinProgressManager : Behaviour, IInitializable
 
     private void RequestRewardedSkin(BuckSkinProgress skin)
     {
-        if (_movedOn || _isRoutineActive)
+        if (_movingOn || _isRoutineActive)
         {
             return;
         }
@@ -263,6 +310,7 @@ public class SkinProgressManager : Behaviour, IInitializable
 
         yield return new WaitForSeconds(MoneyRoutineSeconds);
         _isRoutineActive = false;
+        _paidMultiplier = _rewardedCashMultiplier;
         NextLevel();
     }
 }

@@ -35,7 +35,7 @@ public static class PaintNameScreen
         manager.cameraPaint = view;
 
         manager.blankCard = PaintNameCard.Blank();
-        manager._currentPainter = BuildPainter(canvas);
+        manager.currentPainter = BuildPainter(canvas);
 
         var buttons = new GameObject("PaintButtons", canvas);
         var screen = buttons.AddComponent<PaintNameUIManager>();
@@ -54,7 +54,7 @@ public static class PaintNameScreen
         manager.paintNameUIManager = screen;
 
         view.SetActive(false);
-        manager._currentPainter.GameObject.SetActive(false);
+        manager.currentPainter.GameObject.SetActive(false);
         buttons.SetActive(false);
     }
 
