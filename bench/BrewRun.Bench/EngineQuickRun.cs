@@ -17,7 +17,10 @@ internal static class EngineQuickRun
 
     private static void Measure(string name, World world, int frames)
     {
-        for (var i = 0; i < 500; i++)
+        // Long enough for the runtime to compile the hot code fully (it waits for the calls to settle
+        // first); a count of frames this cheap would measure the first, slower compilation.
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.Elapsed < TimeSpan.FromSeconds(1.5))
         {
             world.RunFrame(0.02f);
         }
