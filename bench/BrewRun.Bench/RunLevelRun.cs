@@ -83,7 +83,7 @@ internal static class RunLevelRun
         }
 
         var frames = Math.Max(1, scene.Frames);
-        return new LevelPlay(levelIndex, cups, scene.Frames, ticks * 1e6 / Stopwatch.Frequency / frames, bytes / (double)frames, allocating, scene.Report is not null);
+        return new LevelPlay(levelIndex, cups, scene.Frames, ticks * 1e6 / Stopwatch.Frequency / frames, bytes / (double)frames, allocating, scene.HasEnded);
     }
 
     private static double Median(List<LevelPlay> plays, Func<LevelPlay, double> figure)

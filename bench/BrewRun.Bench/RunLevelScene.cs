@@ -46,10 +46,13 @@ internal sealed class RunLevelScene
     /// <summary>Frames run since the run started.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>The level's report once its end card shows; null while it runs.</summary>
+    /// <summary>The level's report once its level-end screen has led on; null before.</summary>
     public LevelReport? Report => _report;
 
-    public bool IsOver => _report is not null || Frames >= MostFrames;
+    /// <summary>The level's win or game-over card shows.</summary>
+    public bool HasEnded => _view.Ui is { } ui && (GameplayView.IsShown(ui.winPanel) || GameplayView.IsShown(ui.gameOverPanel));
+
+    public bool IsOver => _report is not null || HasEnded || Frames >= MostFrames;
 
     public static int DesignedLevelCount => GameContent.Shipped.DesignedLevels.Count;
 

@@ -12,8 +12,8 @@ namespace BrewRun.Desktop.Rendering;
 /// <summary>
 /// The host's own layers over the game, in the 540×960 view: the haptic pulse as a glow round the
 /// screen edge (colour and width by pattern), the banner, an advertisement with its countdown and
-/// skip or close control, the review toast, the pause card with its three choices (and the
-/// keyboard's focus on the settings panel opened from it) and the cost overlay (F3).
+/// skip or close control, the review toast, the pause card with its three choices, the keyboard's
+/// focus ring round the control it would press and the cost overlay (F3).
 /// </summary>
 public sealed class OverlayPainter
 {
@@ -63,7 +63,7 @@ public sealed class OverlayPainter
             DrawPause(state);
         }
 
-        if (state.PauseFocus is { } focus)
+        if (state.FocusRing is { } focus)
         {
             DrawFocus(focus);
         }

@@ -25,6 +25,7 @@ public sealed class CommandLineParserTests
         { "--headless --autoplay careless --report r.jsonl --stats", new CommandLineOptions { DataDirectory = Home, Headless = true, AutoPlay = AutoPlayStyle.Careless, ReportFile = "r.jsonl", Stats = true } },
         { "--autoplay=careful --frames 100 --levels 2", new CommandLineOptions { DataDirectory = Home, AutoPlay = AutoPlayStyle.Careful, Frames = 100, Levels = 2 } },
         { "--report -", new CommandLineOptions { DataDirectory = Home, ReportFile = "-" } },
+        { "--autoplay explorer --developer", new CommandLineOptions { DataDirectory = Home, AutoPlay = AutoPlayStyle.Explorer, Developer = true } },
     };
 
     [Theory]
@@ -100,7 +101,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var option in new[] { "--help", "--headless", "--seconds", "--frames", "--data-dir", "--remote-config", "--settings", "--seed", "--screenshot ", "--screenshot-after", "--level ", "--level-file", "--autoplay", "--levels", "--report", "--stats" })
+        foreach (var option in new[] { "--help", "--headless", "--seconds", "--frames", "--data-dir", "--remote-config", "--settings", "--seed", "--screenshot ", "--screenshot-after", "--level ", "--level-file", "--autoplay", "--levels", "--report", "--stats", "--developer" })
         {
             Assert.Contains(option, CommandLineParser.Usage, StringComparison.Ordinal);
         }

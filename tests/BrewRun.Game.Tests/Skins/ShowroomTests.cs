@@ -85,6 +85,48 @@ public sealed class ShowroomTests : FlowTestBase
         Assert.NotEqual(turn, item.Transform.Parent.LocalRotation);
     }
 
+    [Fact]
+    public void A_way_on_taken_while_showrooms_are_open_waits_for_them_and_then_loads_the_next_level_once()
+    {
+        WinLevelThree();
+        GameManager.SkinProgressManager!.NextLevel();
+        Play(1.5f);
+        Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
+        Assert.True(GameManager.SkinProgressManager.IsAwaitingChoice);
+
+        for (var i = 0; i < 3; i++)
+        {
+            var popup = Assert.Single(OpenPopups());
+            popup.skipButton!.GameObject.SetActive(true);
+            popup.skipButton.Click();
+            Host.StepFrame();
+        }
+
+        Play(1.5f);
+        Assert.Equal(new[] { 0, 1 }, Levels.LoadedLevels);
+        Assert.False(GameManager.SkinProgressManager.IsAwaitingChoice);
+        Assert.Equal(1, Services.Analytics.Calls.Count(c => c.Kind == AnalyticsCallKind.NextButton));
+    }
+
+    [Fact]
+    public void A_restart_from_the_level_end_closes_the_screen_and_its_showrooms_and_leaves_the_skins_unlocked()
+    {
+        WinLevelThree();
+        Assert.Single(OpenPopups());
+
+        GameManager.LoadRestartLevel();
+        Play(1.5f);
+
+        Assert.Empty(OpenPopups());
+        Assert.False(GameManager.SkinProgressManager!.progressUIManager!.sequence!.ActiveSelf);
+        Assert.False(GameManager.SkinProgressManager.IsAwaitingChoice);
+        Assert.Equal(2, Levels.LoadedLevels.Count);
+        Assert.Equal(["China"], Record.UnlockedSkinList);
+        Play(5f);
+        Assert.Empty(OpenPopups());
+        Assert.Empty(Logged.Errors);
+    }
+
     [Theory]
     [InlineData(RewardedResult.Finished, true)]
     [InlineData(RewardedResult.Skipped, false)]

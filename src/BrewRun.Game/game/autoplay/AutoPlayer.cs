@@ -118,7 +118,12 @@ public sealed class AutoPlayer
         switch (screen)
         {
             case Screen.PreStart:
-                if (Ready() && _style == AutoPlayStyle.Explorer && _namePainting.WantsToPaint && ui?.paintNameButton is { } paint && ButtonCentre(paint) is { } paintAt)
+                // A showroom still open over the pre-start screen (its video came back after the level moved on) goes first.
+                if (Ready() && _levelEnd.Next() is { } popupChoice && ButtonCentre(popupChoice) is { } popupAt)
+                {
+                    Tap(popupAt);
+                }
+                else if (Ready() && _style == AutoPlayStyle.Explorer && _namePainting.WantsToPaint && ui?.paintNameButton is { } paint && ButtonCentre(paint) is { } paintAt)
                 {
                     Tap(paintAt);
                 }

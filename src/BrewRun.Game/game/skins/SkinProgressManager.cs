@@ -231,6 +231,22 @@ public class SkinProgressManager : Behaviour, IInitializable
         MoveOn();
     }
 
+    /// <summary>The level goes without its screen leading on (a restart): the screen closes, its pending shows and pay-out stop, and nothing loads.</summary>
+    public void LeaveLevel()
+    {
+        if (_movedOn)
+        {
+            return;
+        }
+
+        StopAllCoroutines();
+        _isRoutineActive = false;
+        _movingOn = true;
+        _movedOn = true;
+        progressUIManager?.EndAllSequence();
+        PopupManager.Instance?.CloseAllPopups();
+    }
+
     private IEnumerator MoveOnAfterPopups()
     {
         while (PopupManager.Instance is { HasOpenPopup: true })

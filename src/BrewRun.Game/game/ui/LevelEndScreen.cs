@@ -91,7 +91,7 @@ public static class LevelEndScreen
         rect.Place(TopCentre, new Vector2(300f, 250f), new Vector2(0f, -205f));
         screen.buck = buck;
         ScreenWidgets.Disc(buck.Transform, "Glow", Centre, 220f, new Vector2(0f, -5f), CafeLook.Cream.WithAlpha(0.9f));
-        ScreenWidgets.Label(buck.Transform, "Caption", UiTexts.NextSkin, TopCentre, new Vector2(280f, 32f), Vector2.Zero, 26f, CafeLook.Milk);
+        screen.progressCaptionText = ScreenWidgets.Label(buck.Transform, "Caption", UiTexts.NextSkin, TopCentre, new Vector2(280f, 32f), Vector2.Zero, 26f, CafeLook.Milk);
 
         var size = new Vector2(CupPicture.Width * 1.5f, CupPicture.Height * 1.5f);
         screen.skinSilhouetteImage = Picture(buck.Transform, "Silhouette", size);
