@@ -53,7 +53,7 @@ public sealed class AutoPlayRunTests : IDisposable
 
     [Theory]
     [InlineData(AutoPlayStyle.Careful, "\"UnlockedSkinList\":[\"China\"]", "")]
-    [InlineData(AutoPlayStyle.Explorer, "\"BoughtSkinList\":[\"China\"]", "China")]
+    [InlineData(AutoPlayStyle.Explorer, "\"BoughtSkinList\":[\"Normal\",\"China\"]", "China")]
     public void After_level_3_the_save_holds_its_cup_skin_and_the_report_says_what_the_level_end_paid_and_gave(AutoPlayStyle style, string saved, string claimed)
     {
         var watch = new HeadlessWatch();

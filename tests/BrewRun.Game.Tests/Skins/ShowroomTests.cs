@@ -141,7 +141,7 @@ public sealed class ShowroomTests : FlowTestBase
         Host.StepFrame();
 
         Assert.Equal(PopupType.HandSkinShowroom, Assert.Single(OpenPopups()).PopupType);
-        Assert.Equal(granted ? ["China"] : [], Record.BoughtSkinList);
+        Assert.Equal(granted ? ["Normal", "China"] : ["Normal"], Record.BoughtSkinList);
         Assert.Equal(granted ? [] : ["China"], Record.UnlockedSkinList);
         Assert.Equal(granted ? "China" : "Normal", Record.SelectedSkinKey);
         Assert.Equal(granted ? ["rw_skin_cup_claim skin_name=China"] : [], Events);
@@ -184,7 +184,7 @@ public sealed class ShowroomTests : FlowTestBase
         Host.StepFrame();
 
         Assert.Empty(OpenPopups());
-        Assert.Equal(["FrapSet2"], Record.BoughtRecipeSkinList);
+        Assert.Equal(["FrapSet1", "FrapSet2"], Record.BoughtRecipeSkinList);
         Assert.Equal("FrapSet2", Record.SelectedRecipeSkinKey);
         Assert.DoesNotContain(Events, e => e.StartsWith("rw_skin_recipe", StringComparison.Ordinal));
     }
@@ -223,11 +223,12 @@ public sealed class ShowroomTests : FlowTestBase
             "hand" => content.HandSkins.GetSkin("Robot"),
             _ => content.Recipes.GetSkin("HotSet1"),
         };
-        var (unlocked, bought, selected) = kind switch
+        // The starting skin is the player's from the first start.
+        var (unlocked, bought, selected, starting) = kind switch
         {
-            "cup" => ("UnlockedSkinList", "BoughtSkinList", "SelectedSkinKey"),
-            "hand" => ("UnlockedHandSkinList", "BoughtHandSkinList", "SelectedHandSkinKey"),
-            _ => ("UnlockedRecipeSkinList", "BoughtRecipeSkinList", "SelectedRecipeSkinKey"),
+            "cup" => ("UnlockedSkinList", "BoughtSkinList", "SelectedSkinKey", "Normal"),
+            "hand" => ("UnlockedHandSkinList", "BoughtHandSkinList", "SelectedHandSkinKey", "Normal"),
+            _ => ("UnlockedRecipeSkinList", "BoughtRecipeSkinList", "SelectedRecipeSkinKey", "FrapSet1"),
         };
 
         skin.UnlockReward(GameManager);
@@ -237,7 +238,7 @@ public sealed class ShowroomTests : FlowTestBase
         skin.EarnReward(GameManager);
         var saved = Files.ReadAllText(SaveName);
         Assert.Contains($"\"{unlocked}\":[]", saved);
-        Assert.Contains($"\"{bought}\":[\"{skin.Key}\"]", saved);
+        Assert.Contains($"\"{bought}\":[\"{starting}\",\"{skin.Key}\"]", saved);
         Assert.Contains($"\"{selected}\":\"{skin.Key}\"", saved);
 
         // Reached again (a remote move), a bought skin is not offered again.

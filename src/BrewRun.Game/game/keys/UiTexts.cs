@@ -39,6 +39,16 @@ public static class UiTexts
     public const string NewHand = "A new hand!";
     public const string NewRecipe = "A new recipe!";
 
+    // Skin shop: the tabs, a bought skin's label (selected, or ready to select), a locked skin's level ("关卡 12").
+    public const string SkinShopTitle = "SKINS";
+    public const string CupsTab = "CUPS";
+    public const string HandsTab = "HANDS";
+    public const string RecipesTab = "RECIPES";
+    public const string Selected = "已选";
+    public const string Selectable = "可选";
+    public const string LevelNumberPrefix = "关卡 ";
+    public const string Back = "BACK";
+
     // Rank ladder at the end of a level: the lowest rank, and the badge on the best one.
     public const string RankNotMuch = "不多";
     public const string Best = "BEST";
@@ -83,6 +93,7 @@ public static class UiTexts
         Level, TapToStart, SwipeToSteer, LeftArrow, RightArrow, PaintName, Skins, CoffeeShop, Settings,
         LevelComplete, Earned, Next, LevelFailed, OutOfCups, Restart,
         NextSkin, AdTag, GetSkin, NoThanks, NoVideoRightNow, Claim, NewSkin, NewCup, NewHand, NewRecipe,
+        SkinShopTitle, CupsTab, HandsTab, RecipesTab, Selected, Selectable, LevelNumberPrefix, Back,
         RankNotMuch, Best, HighScoreTitle, CupsTimes, Times,
         SettingsTitle, Sound, Vibration, Open, Closed,
         GameName, Tagline, LogoFooter, LoadingTip, Loading, LoadingOneDot, LoadingTwoDots, LoadingThreeDots,

@@ -62,7 +62,7 @@ public class PopupShowroomBuckSkin : PopupShowroomBase
 
         skin.EarnReward(gameManager);
         AnalyticsEvents.RewardedSkinCupClaim(skin.Key);
-        if (gameManager.ActiveSaveData!.BoughtSkinList.Count + 1 == buckSkinProgressData!.GetSkinsOrAuthored().Count)
+        if (buckSkinProgressData!.IsEverySkinIn(gameManager.ActiveSaveData!.BoughtSkinList))
         {
             AnalyticsEvents.SkinShopAllCupsUnlocked();
         }

@@ -192,7 +192,7 @@ public class SkinProgressManager : Behaviour, IInitializable
         if (_rewardedBuckSkinProgress is { } skin && GameManager is { } gameManager && gameManager.ActiveSaveData is { } record)
         {
             skin.EarnReward(gameManager);
-            if (buckSkinProgressData is { } catalogue && record.BoughtSkinList.Count + 1 == catalogue.GetSkinsOrAuthored().Count)
+            if (buckSkinProgressData is { } catalogue && catalogue.IsEverySkinIn(record.BoughtSkinList))
             {
                 AnalyticsEvents.SkinShopAllCupsUnlocked();
             }
