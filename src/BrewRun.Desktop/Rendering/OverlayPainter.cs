@@ -19,6 +19,13 @@ public sealed class OverlayPainter
 {
     public static readonly Rectangle AdButton = new(388f, 40f, 124f, 52f);
 
+    /// <summary>
+    /// The review toast's pill: in the top left corner, which is empty when the toast comes (at the
+    /// end of a level the run's top bar has gone and the level-end screen keeps only its money at
+    /// the top right), clear of the climb's hand, its rung and the best-score badge further down.
+    /// </summary>
+    public static Rectangle ToastRect(string message) => new(20f, 24f, 40f + 10f * message.Length, 40f);
+
     private static readonly PlatformColor Cream = new(1f, 0.97f, 0.9f);
     private static readonly PlatformColor Espresso = new(0.24f, 0.14f, 0.09f);
     private static readonly PlatformColor Caramel = new(0.86f, 0.55f, 0.27f);
@@ -156,10 +163,9 @@ public sealed class OverlayPainter
         // Fades in over the first moment and out over the last half second.
         var shown = ToastReview.ToastSeconds - secondsLeft;
         var alpha = Math.Clamp(MathF.Min(shown / 0.2f, secondsLeft / 0.5f), 0f, 1f);
-        var width = MathF.Min(_width - 60f, 60f + 12f * message.Length);
-        var pill = new Rectangle((_width - width) * 0.5f, _height - 170f, width, 52f);
+        var pill = ToastRect(message);
         Raylib.DrawRectangleRounded(pill, 1f, 12, new Color((byte)48, (byte)30, (byte)20, (byte)(225 * alpha)));
-        _text.DrawText(message, pill, TextAnchor.MiddleCenter, 22f, Cream.WithAlpha(alpha));
+        _text.DrawText(message, pill, TextAnchor.MiddleCenter, 18f, Cream.WithAlpha(alpha));
     }
 
     private void DrawPause(in OverlayState state)
