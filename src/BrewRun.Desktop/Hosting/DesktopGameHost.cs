@@ -37,6 +37,7 @@ public sealed class DesktopGameHost : IDisposable
     private readonly KeyFinger _keyFinger;
     private readonly FocusRing _focus;
     private Vector2? _focusTap;
+    private readonly LevelFileWatch? _watch;
     private readonly KeyPresses _keys = new();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly RunLimit _limit;
@@ -63,6 +64,10 @@ public sealed class DesktopGameHost : IDisposable
         _mouse = new MouseFingerTracker(_world.Fingers);
         _keyFinger = new KeyFinger(_world);
         _focus = new FocusRing(_world);
+        if (options is { WatchLevelFile: true, LevelFile: { } levelFile })
+        {
+            _watch = new LevelFileWatch(levelFile, Scripts.GameContent.Shipped);
+        }
         _pause = new PauseController(_world);
         GameStartup.StartScenes(_world, options, GameStartup.Seed(options), services.Settings);
         StartupTrace.Mark("scenes started");
@@ -233,6 +238,7 @@ public sealed class DesktopGameHost : IDisposable
             _audio.Update(_world.Time.TimeSinceStartAsDouble);
             GatherOverlay();
 
+            _watch?.Update(_world, _world.Time.RealTimeSinceStartAsDouble);
             _session?.BeforeFrame();
             Raylib.BeginDrawing();
             _world.RunFrame(frameSeconds);
@@ -366,6 +372,7 @@ public sealed class DesktopGameHost : IDisposable
             _overlay.FocusRing = _focus.Update();
         }
         _overlay.Ad = _services.Ads.View;
+        _overlay.LevelFault = _watch?.Error;
         _overlay.BannerVisible = _services.Ads.IsBannerVisible;
         _services.Haptics.CurrentPulse(out _overlay.HapticStrength, out _overlay.HapticColor);
         _overlay.ToastMessage = _services.Review.ToastMessage;

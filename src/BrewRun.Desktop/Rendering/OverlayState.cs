@@ -15,6 +15,9 @@ public struct OverlayState
     /// <summary>The control the keys would press (a game screen's, or the settings panel's over a pause), in view pixels; drawn as a ring.</summary>
     public Raylib_cs.Rectangle? FocusRing;
     public SimulatedAdView Ad;
+
+    /// <summary>The fault of the last edit of a watched level file, shown until the file reads cleanly.</summary>
+    public string? LevelFault;
     public bool BannerVisible;
     public float HapticStrength;
     public Raylib_cs.Color HapticColor;

@@ -108,6 +108,7 @@ public sealed class AutoPlayRunTests : IDisposable
         Assert.Matches(@"frames +180\n", text.ReplaceLineEndings("\n"));
         Assert.Matches(@"frame time \(ms\) +p50 [\d.]+ +p95 [\d.]+ +p99 [\d.]+ +max [\d.]+", text);
         Assert.Matches(@"fixed step \(ms\) +mean [\d.]+ +max [\d.]+ +\(\d+ steps\)", text);
+        Assert.Matches(@"first gameplay \(ms\) [\d.]+ \(frame [1-9]\d*, the gameplay scene's build\)", text);
         Assert.Matches(@"after gameplay \(ms\) max [\d.]+ over the [1-9]\d* frames after the first gameplay frame", text);
         Assert.Matches(@"allocated per frame [\d.]+ bytes", text);
         Assert.Matches(@"collections +gen0 \d+ +gen1 \d+ +gen2 \d+", text);

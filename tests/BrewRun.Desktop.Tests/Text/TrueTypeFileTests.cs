@@ -64,14 +64,11 @@ public sealed class TrueTypeFileTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Reads_the_installed_DejaVu_metrics()
     {
         const string Path = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-        if (!File.Exists(Path))
-        {
-            return;
-        }
+        Skip.IfNot(File.Exists(Path), "DejaVu Sans is not installed (" + Path + ")");
 
         Assert.True(TrueTypeFile.TryReadVerticalMetrics(File.ReadAllBytes(Path), out int ascender, out int descender, out int unitsPerEm));
         Assert.Equal((1901, -483, 2048), (ascender, descender, unitsPerEm));
