@@ -67,7 +67,7 @@ internal static class RunLevelRun
         return costliest;
     }
 
-    /// <summary>One play of a level from its start control to its end card, timed frame by frame.</summary>
+    /// <summary>One play of a level from its start control to its end card, the world's frames timed one by one (the bot's look at the screen is not the game's).</summary>
     public static LevelPlay Play(int levelIndex, int cups)
     {
         var scene = RunLevelScene.Build(levelIndex, cups);
@@ -76,13 +76,10 @@ internal static class RunLevelRun
         var allocating = 0;
         while (!scene.IsOver)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
             scene.Frame();
-            ticks += Stopwatch.GetTimestamp() - start;
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            bytes += allocated;
-            allocating += allocated > 0 ? 1 : 0;
+            ticks += scene.LastFrameTicks;
+            bytes += scene.LastFrameBytes;
+            allocating += scene.LastFrameBytes > 0 ? 1 : 0;
         }
 
         var frames = Math.Max(1, scene.Frames);

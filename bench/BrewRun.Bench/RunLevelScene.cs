@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Randomness;
 using BrewRun.Platform.Services.Headless;
@@ -87,6 +88,11 @@ internal sealed class RunLevelScene
         return scene;
     }
 
+    /// <summary>The stopwatch ticks and managed bytes of the world's last frame, the bot's look at the screen left out.</summary>
+    public long LastFrameTicks { get; private set; }
+
+    public long LastFrameBytes { get; private set; }
+
     /// <summary>One frame of the run, the bot's finger first.</summary>
     public void Frame()
     {
@@ -97,7 +103,11 @@ internal sealed class RunLevelScene
     private void Step()
     {
         _bot.BeforeFrame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
         _world.RunFrame(FrameTime);
+        LastFrameTicks = Stopwatch.GetTimestamp() - start;
+        LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         _reporter.AfterFrame();
     }
 }
