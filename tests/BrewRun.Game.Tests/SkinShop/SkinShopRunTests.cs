@@ -16,7 +16,7 @@ public sealed class SkinShopRunTests : WorldFixture
     public SkinShopRunTests()
     {
         GameServices.Analytics = Services.Analytics;
-        Files.WriteAllText("SaveFile_03.ostrel", "{\"Version\":\"1.0.0\",\"LevelNumber\":1,\"LevelIndex\":1,\"Score\":0,"
+        Files.WriteAllText("SaveFile_03.ostrel", "{\"Version\":\"1.0.0\",\"LevelNumber\":0,\"LevelIndex\":0,\"Score\":0,"
             + "\"BoughtSkinList\":[\"Normal\",\"Japan\"],\"BoughtHandSkinList\":[\"Normal\",\"Bride\"],\"BoughtRecipeSkinList\":[\"FrapSet1\",\"FrapSet2\"]}");
         SceneBuildList.Register(Host.World.Scenes);
     }
@@ -29,12 +29,15 @@ public sealed class SkinShopRunTests : WorldFixture
     public void Choosing_a_cup_a_hand_and_a_recipe_re_dresses_the_level_at_once_and_the_run_starts_in_them()
     {
         LoadGameplay();
+        var worth = Host.World.FindFirstObjectByType<Player>()!.CurrentValue;
+        Assert.True(worth > 0);
         OpenShop();
         Choose(ShopItemType.Buck, "Japan");
         Choose(ShopItemType.Hand, "Bride");
         Choose(ShopItemType.Recipe, "FrapSet2");
 
         AssertDressed();
+        Assert.Equal(worth, Host.World.FindFirstObjectByType<Player>()!.CurrentValue);
         Assert.True(Shop.backButton!.Click());
         Assert.True(Host.StepUntil(() => Ui.earlyGame!.ActiveInHierarchy, 600));
         Ui.StartGame();
@@ -65,7 +68,7 @@ public sealed class SkinShopRunTests : WorldFixture
     private void LoadGameplay()
     {
         Host.World.Scenes.LoadNow(Host.World.Scenes.GetBuildIndex(SceneBuildList.Gameplay));
-        Assert.True(Host.StepUntil(() => Ui.earlyGame!.ActiveInHierarchy, 600));
+        Assert.True(Host.StepUntil(() => Ui.earlyGame!.ActiveInHierarchy && Host.World.FindFirstObjectByType<Player>() is { StackList.Count: > 0 }, 600));
     }
 
     private void OpenShop()

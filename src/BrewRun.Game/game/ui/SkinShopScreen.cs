@@ -58,7 +58,7 @@ public static class SkinShopScreen
         Tab(shop, view.Transform, ShopItemType.Buck, UiTexts.CupsTab, -175f);
         Tab(shop, view.Transform, ShopItemType.Hand, UiTexts.HandsTab, 0f);
         Tab(shop, view.Transform, ShopItemType.Recipe, UiTexts.RecipesTab, 175f);
-        shop.backButton = ScreenWidgets.RoundButton(view.Transform, "BackButton", BottomCentre, new Vector2(230f, 78f), new Vector2(0f, 30f), CafeLook.Mocha, UiTexts.Back, 32f, CafeLook.Milk);
+        shop.backButton = ScreenWidgets.RoundButton(view.Transform, "BackButton", BottomCentre, new Vector2(230f, 78f), new Vector2(0f, 76f), CafeLook.Mocha, UiTexts.Back, 32f, CafeLook.Milk);
         shop.pageCanvas = view;
 
         shop.shopUIController = BuildGrid(canvas);
@@ -90,12 +90,12 @@ public static class SkinShopScreen
 
         var rowObject = new GameObject("PageRow", gridObject.Transform);
         var row = rowObject.AddComponent<UIElement>();
-        row.Place(BottomCentre, GridSize, new Vector2(0f, 150f));
+        row.Place(BottomCentre, GridSize, new Vector2(0f, 196f));
         var swiper = rowObject.AddComponent<PageSwiper>();
 
         var dots = new GameObject("PageDots", gridObject.Transform);
         var dotsArea = dots.AddComponent<UIElement>();
-        dotsArea.Place(BottomCentre, new Vector2(300f, 24f), new Vector2(0f, 122f));
+        dotsArea.Place(BottomCentre, new Vector2(300f, 24f), new Vector2(0f, 166f));
         var dotsLayout = dots.AddComponent<HorizontalLayoutGroup>();
         dotsLayout.ChildAlignment = TextAnchor.MiddleCenter;
         dotsLayout.Spacing = 14f;
