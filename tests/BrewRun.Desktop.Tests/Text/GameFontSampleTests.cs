@@ -6,30 +6,21 @@ namespace BrewRun.Desktop.Tests.Text;
 public sealed class GameFontSampleTests
 {
     [WindowFact]
-    public void Writes_sample_sheets_for_both_CJK_paths()
+    public void Writes_sample_sheets_of_the_shipped_font_and_the_fallback()
     {
-        using (GameFont authored = GameFont.Load(new GameFontOptions { UseInstalledCjkFont = false }))
+        using (GameFont shipped = GameFont.Load())
         {
-            string path = Path.Combine(TextSampleSheet.OutputFolder, "authored.png");
-            TextSampleSheet.Render(authored, path);
+            string path = Path.Combine(TextSampleSheet.OutputFolder, "shipped.png");
+            TextSampleSheet.Render(shipped, path);
             Assert.True(File.Exists(path));
         }
 
-        using (GameFont bold = GameFont.Load(new GameFontOptions { UseInstalledCjkFont = false, Bold = true }))
-        {
-            TextSampleSheet.Render(bold, Path.Combine(TextSampleSheet.OutputFolder, "authored-bold.png"));
-        }
-
-        using (GameFont fallback = GameFont.Load(new GameFontOptions { LatinFontPath = "/nonexistent.ttf", UseInstalledCjkFont = false, Warn = _ => { } }))
+        using (GameFont fallback = GameFont.Load(new GameFontOptions { FontFile = "/nonexistent.ttf", Warn = _ => { } }))
         {
             TextSampleSheet.Render(fallback, Path.Combine(TextSampleSheet.OutputFolder, "default-latin.png"));
         }
 
-        using GameFont installed = GameFont.Load();
-        TextSampleSheet.Render(installed, Path.Combine(TextSampleSheet.OutputFolder, "installed.png"));
-
-        using GameFont largeAuthored = GameFont.Load(new GameFontOptions { UseInstalledCjkFont = false, AtlasSize = 128 });
-        using GameFont largeInstalled = GameFont.Load(new GameFontOptions { AtlasSize = 128 });
-        TextSampleSheet.RenderComparison(largeAuthored, largeInstalled, 128f, Path.Combine(TextSampleSheet.OutputFolder, "compare.png"));
+        using GameFont large = GameFont.Load(new GameFontOptions { AtlasSize = 128 });
+        TextSampleSheet.RenderLarge(large, 128f, Path.Combine(TextSampleSheet.OutputFolder, "large.png"));
     }
 }

@@ -55,16 +55,12 @@ internal static class TextSampleSheet
         }, pngPath);
     }
 
-    /// <summary>The CJK runes large, one font above the other, to compare stroke by stroke.</summary>
-    public static TextPicture RenderComparison(GameFont upper, GameFont lower, float size, string pngPath)
+    /// <summary>The CJK runes large, to judge them stroke by stroke.</summary>
+    public static TextPicture RenderLarge(GameFont font, float size, string pngPath)
     {
         const string Runes = "已选可关卡不多￥";
-        int width = (int)(upper.Measure(Runes, size).X + 16f);
-        int height = (int)((size * 2f) + 24f);
-        return TextPicture.Render(width, height, () =>
-        {
-            upper.Draw(Runes, new Vector2(8f, 8f), size, Color.White);
-            lower.Draw(Runes, new Vector2(8f, 16f + size), size, Color.White);
-        }, pngPath);
+        int width = (int)(font.Measure(Runes, size).X + 16f);
+        int height = (int)(size + 16f);
+        return TextPicture.Render(width, height, () => font.Draw(Runes, new Vector2(8f, 8f), size, Color.White), pngPath);
     }
 }
