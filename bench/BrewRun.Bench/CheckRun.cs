@@ -9,6 +9,7 @@ namespace BrewRun.Bench;
 /// </summary>
 internal static class CheckRun
 {
+    private const int EngineFrames = 5000;
     private const int RendererFramesPerRound = 100;
     private const int RendererRounds = 9;
     private const int StartupRuns = 7;
@@ -20,6 +21,7 @@ internal static class CheckRun
         var write = Array.IndexOf(args, "--write") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
         var watch = Stopwatch.StartNew();
         var report = new CheckReport();
+        EngineQuickRun.Check(report, EngineFrames);
         RunLevelRun.Check(report, RunRepeats);
         SoakRun.Run(SoakLevels, report);
         RendererQuickRun.Check(report, RendererFramesPerRound, RendererRounds);

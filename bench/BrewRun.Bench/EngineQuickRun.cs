@@ -3,21 +3,34 @@ using BrewRun.Platform.Core;
 
 namespace BrewRun.Bench;
 
-/// <summary>A fast stand-alone measure of the same worlds: mean time per fixed step and bytes per frame.</summary>
+/// <summary>A fast stand-alone measure of the same worlds, and their targets: mean time per fixed step and bytes per frame.</summary>
 internal static class EngineQuickRun
 {
-    public static void Run(int frames)
+    public static readonly Target Physics = new("engine: fixed step, 1,000 objects, 300 moving trigger colliders", 500, "us");
+    public static readonly Target Busy = new("engine: fixed step of the same kept busy (animators, routines, HUD)", 500, "us");
+    public static readonly Target Bytes = new("engine: bytes allocated per frame, either world", 0, "B");
+
+    public static void Run(int frames) => Check(new CheckReport(), frames);
+
+    public static void Check(CheckReport report, int frames)
     {
         Console.WriteLine($"engine: {EngineScene.ObjectCount} objects, {EngineScene.MovingColliderCount} moving trigger colliders, {frames} frames of one fixed step");
         EngineScene.ContactCounter.Contacts = 0;
-        Measure("physics", EngineScene.Build(), frames);
+        var (physics, physicsBytes) = Measure(EngineScene.Build(), frames);
         Console.WriteLine($"engine: {EngineScene.ContactCounter.Contacts} trigger contacts began during the run");
-        Measure($"busy world (+{EngineScene.MovingColliderCount} animators, {BusyWorldScene.RoutineCount} routines, the HUD)", BusyWorldScene.Build(), frames);
+        var (busy, busyBytes) = Measure(BusyWorldScene.Build(), frames);
+        report.Add(Physics, physics);
+        report.Add(Busy, busy, $"+{EngineScene.MovingColliderCount} animators, {BusyWorldScene.RoutineCount} routines, the HUD");
+        report.Add(Bytes, Math.Max(physicsBytes, busyBytes));
     }
 
-    private static void Measure(string name, World world, int frames)
+    /// <summary>Microseconds per fixed step and bytes per frame.</summary>
+    private static (double Microseconds, double Bytes) Measure(World world, int frames)
     {
-        for (var i = 0; i < 500; i++)
+        // Long enough for the runtime to compile the hot code fully (it waits for the calls to settle
+        // first); a count of frames this cheap would measure the first, slower compilation.
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.Elapsed < TimeSpan.FromSeconds(1.5))
         {
             world.RunFrame(0.02f);
         }
@@ -31,6 +44,6 @@ internal static class EngineQuickRun
 
         watch.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"engine: {name}: {watch.Elapsed.TotalMilliseconds / frames:F4} ms per fixed step (target < 0.5 ms), {allocated / (double)frames:F1} bytes allocated per frame (target 0)");
+        return (watch.Elapsed.TotalMilliseconds * 1000 / frames, allocated / (double)frames);
     }
 }

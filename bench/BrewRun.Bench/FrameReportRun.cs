@@ -5,14 +5,15 @@ namespace BrewRun.Bench;
 
 /// <summary>
 /// The game's own frame report (--stats) from its executable: the careful bot playing three
-/// levels in the window, and twelve headless. Its longest frame after the first gameplay frame
-/// and its steady bytes per frame are the figures.
+/// levels in the window, and twelve headless. The frame that builds the gameplay scene, the
+/// longest frame after it and the steady bytes per frame are the figures.
 /// </summary>
 internal static partial class FrameReportRun
 {
     public const int WindowLevels = 3;
     public const int HeadlessLevels = 12;
 
+    public static readonly Target Build = new("window: the frame that builds the gameplay scene, 3-level autoplay", 50, "ms");
     public static readonly Target Hitch = new("window: longest frame after the first gameplay frame, 3-level autoplay", 50, "ms");
     public static readonly Target WindowBytes = new("window: bytes allocated per steady frame, 3-level autoplay", 0, "B");
     public static readonly Target HeadlessBytes = new("headless: bytes allocated per steady frame, 12-level autoplay", 0, "B");
@@ -24,17 +25,20 @@ internal static partial class FrameReportRun
         {
             if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             {
-                report.NotMeasured(Hitch, "needs a display; run under xvfb-run");
+                report.NotMeasured(Build, "needs a display; run under xvfb-run");
+                report.NotMeasured(Hitch, "as above");
                 report.NotMeasured(WindowBytes, "as above");
             }
             else if (Play(data, WindowLevels, headless: false) is { } window)
             {
+                report.Add(Build, window.BuildMs, window.BuildNote);
                 report.Add(Hitch, window.LongestMs, window.Note);
                 report.Add(WindowBytes, window.Bytes, window.BytesNote);
             }
             else
             {
-                report.NotMeasured(Hitch, "the game's run failed");
+                report.NotMeasured(Build, "the game's run failed");
+                report.NotMeasured(Hitch, "as above");
                 report.NotMeasured(WindowBytes, "as above");
             }
 
@@ -73,9 +77,10 @@ internal static partial class FrameReportRun
             return null;
         }
 
+        var build = FirstGameplay().Match(output);
         var longest = LongestAfterGameplay().Match(output);
         var bytes = SteadyBytes().Match(output);
-        if (!longest.Success || !bytes.Success)
+        if (!build.Success || !longest.Success || !bytes.Success)
         {
             Console.Error.WriteLine("frames: no frame report in the game's output");
             return null;
@@ -83,11 +88,16 @@ internal static partial class FrameReportRun
 
         var c = CultureInfo.InvariantCulture;
         return new Figures(
+            double.Parse(build.Groups[1].Value, c),
+            string.Create(c, $"frame {build.Groups[2].Value}"),
             double.Parse(longest.Groups[1].Value, c),
             string.Create(c, $"over {longest.Groups[2].Value} frames"),
             double.Parse(bytes.Groups[1].Value, c),
             string.Create(c, $"{bytes.Groups[3].Value} of {bytes.Groups[2].Value} steady frames allocated"));
     }
+
+    [GeneratedRegex(@"first gameplay \(ms\) ([0-9.]+) \(frame ([0-9]+)")]
+    private static partial Regex FirstGameplay();
 
     [GeneratedRegex(@"after gameplay \(ms\) max ([0-9.]+) over the ([0-9]+) frames")]
     private static partial Regex LongestAfterGameplay();
@@ -95,5 +105,5 @@ internal static partial class FrameReportRun
     [GeneratedRegex(@"allocated per frame ([0-9.]+) bytes \(steady: ([0-9]+) frames.*?\); ([0-9]+) of them allocated")]
     private static partial Regex SteadyBytes();
 
-    private sealed record Figures(double LongestMs, string Note, double Bytes, string BytesNote);
+    private sealed record Figures(double BuildMs, string BuildNote, double LongestMs, string Note, double Bytes, string BytesNote);
 }

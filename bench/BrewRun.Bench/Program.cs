@@ -36,11 +36,13 @@ switch (mode)
         return SoakRun.Run(quick ? 20 : 200);
     case "balance":
         return BalanceRun.Run(quick ? 1 : 3);
+    case "samples":
+        return SamplesRun.Run(rest);
     case StartupChild.Command:
         return StartupChild.Run(rest);
     case RendererChild.Command when rest is [var frames, var rounds]:
         return RendererChild.Run(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture), int.Parse(rounds, System.Globalization.CultureInfo.InvariantCulture));
     default:
-        Console.Error.WriteLine("usage: BrewRun.Bench check [--write FILE] | engine [--quick] | renderer [--quick] | run [--quick] | paint [--quick] | startup [--quick] | soak [--quick] | balance [--quick]");
+        Console.Error.WriteLine("usage: BrewRun.Bench check [--write FILE] | engine [--quick] | renderer [--quick] | run [--quick] | paint [--quick] | startup [--quick] | soak [--quick] | balance [--quick] | samples [DIR]");
         return 2;
 }

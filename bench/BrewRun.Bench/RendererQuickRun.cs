@@ -13,6 +13,8 @@ internal static class RendererQuickRun
 {
     public static readonly Target Ratio = new("renderer: CPU to the last draw, no-op driver, game ÷ bare loop", 1.2, "x");
     public static readonly Target Level = new("renderer: CPU per frame, no-op driver, costliest level, 100 cups", 0.25, "ms");
+    public static readonly Target LevelEnd = new("renderer: level-end screen with a showroom open ÷ level 3's play, no-op driver", 1.3, "x");
+    public static readonly Target LevelEndBytes = new("renderer: level-end screen with a showroom open, bytes per frame", 0, "B");
 
     public static int Run(int framesPerRound, int rounds)
     {
@@ -37,6 +39,18 @@ internal static class RendererQuickRun
         report.Add(Ratio, noop["renderer-ms"] / noop["bare-ms"], string.Create(c, $"{noop["renderer-ms"]:0.000} ms against {noop["bare-ms"]:0.000} ms, median of {rounds} rounds of {framesPerRound} frames"));
         report.Add(Level, noop["costliest-level-ms"], string.Create(c, $"level {noop["costliest-level"]:0}, every fourth frame of a whole play"));
         report.Info("renderer: bytes allocated per frame", noop["bytes"], "B");
+        if (noop.TryGetValue("level-end-ms", out var levelEnd))
+        {
+            // The same level's world stays behind the screen (the ladder, the money stacks), so its play is the frame to compare with.
+            report.Add(LevelEnd, levelEnd / noop["level-3-ms"], string.Create(c, $"{levelEnd:0.000} ms against {noop["level-3-ms"]:0.000} ms for level 3 played with 100 cups: the needle, the full picture, the turning cup over the ladder"));
+            report.Info("renderer: level-end screen with a showroom open ÷ the benchmark scene's frame, no-op driver", levelEnd / noop["renderer-ms"], "x", string.Create(c, $"against {noop["renderer-ms"]:0.000} ms"));
+            report.Add(LevelEndBytes, noop["level-end-bytes"], "the world's step and the picture");
+        }
+        else
+        {
+            report.NotMeasured(LevelEnd, "the level-end screen never showed its cup showroom");
+            report.NotMeasured(LevelEndBytes, "as above");
+        }
 
         var software = Measure(framesPerRound, rounds, environment: null);
         if (software is not null)

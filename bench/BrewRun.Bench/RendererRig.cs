@@ -78,6 +78,9 @@ internal sealed class RendererRig : IDisposable
     /// <summary>Only the renderer's own work, without the window swap: what the allocation count is taken over.</summary>
     public void RenderOnly() => _frame.Render(_world, _overlay);
 
+    /// <summary>Another world's picture through the renderer alone, without the window swap.</summary>
+    public void RenderWorldOnly(World world) => _frame.Render(world, _overlay);
+
     public int Instances => _frame.Scene.LastBatches.InstanceCount;
 
     public int Batches => _frame.Scene.LastBatches.Count;

@@ -67,7 +67,7 @@ internal static class RunLevelRun
         return costliest;
     }
 
-    /// <summary>One play of a level from its start control to its end card, timed frame by frame.</summary>
+    /// <summary>One play of a level from its start control to its end card, the world's frames timed one by one (the bot's look at the screen is not the game's).</summary>
     public static LevelPlay Play(int levelIndex, int cups)
     {
         var scene = RunLevelScene.Build(levelIndex, cups);
@@ -76,17 +76,14 @@ internal static class RunLevelRun
         var allocating = 0;
         while (!scene.IsOver)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
             scene.Frame();
-            ticks += Stopwatch.GetTimestamp() - start;
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            bytes += allocated;
-            allocating += allocated > 0 ? 1 : 0;
+            ticks += scene.LastFrameTicks;
+            bytes += scene.LastFrameBytes;
+            allocating += scene.LastFrameBytes > 0 ? 1 : 0;
         }
 
         var frames = Math.Max(1, scene.Frames);
-        return new LevelPlay(levelIndex, cups, scene.Frames, ticks * 1e6 / Stopwatch.Frequency / frames, bytes / (double)frames, allocating, scene.Report is not null);
+        return new LevelPlay(levelIndex, cups, scene.Frames, ticks * 1e6 / Stopwatch.Frequency / frames, bytes / (double)frames, allocating, scene.HasEnded);
     }
 
     private static double Median(List<LevelPlay> plays, Func<LevelPlay, double> figure)

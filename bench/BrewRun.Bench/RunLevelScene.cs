@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Randomness;
 using BrewRun.Platform.Services.Headless;
@@ -45,10 +46,13 @@ internal sealed class RunLevelScene
     /// <summary>Frames run since the run started.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>The level's report once its end card shows; null while it runs.</summary>
+    /// <summary>The level's report once its level-end screen has led on; null before.</summary>
     public LevelReport? Report => _report;
 
-    public bool IsOver => _report is not null || Frames >= MostFrames;
+    /// <summary>The level's win or game-over card shows.</summary>
+    public bool HasEnded => _view.Ui is { } ui && (GameplayView.IsShown(ui.winPanel) || GameplayView.IsShown(ui.gameOverPanel));
+
+    public bool IsOver => _report is not null || HasEnded || Frames >= MostFrames;
 
     public static int DesignedLevelCount => GameContent.Shipped.DesignedLevels.Count;
 
@@ -84,6 +88,11 @@ internal sealed class RunLevelScene
         return scene;
     }
 
+    /// <summary>The stopwatch ticks and managed bytes of the world's last frame, the bot's look at the screen left out.</summary>
+    public long LastFrameTicks { get; private set; }
+
+    public long LastFrameBytes { get; private set; }
+
     /// <summary>One frame of the run, the bot's finger first.</summary>
     public void Frame()
     {
@@ -94,7 +103,11 @@ internal sealed class RunLevelScene
     private void Step()
     {
         _bot.BeforeFrame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
         _world.RunFrame(FrameTime);
+        LastFrameTicks = Stopwatch.GetTimestamp() - start;
+        LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         _reporter.AfterFrame();
     }
 }

@@ -35,6 +35,9 @@ public sealed record CommandLineOptions
     /// <summary>Play only the level in this JSON file.</summary>
     public string? LevelFile { get; init; }
 
+    /// <summary>Build the level again whenever <see cref="LevelFile"/> changes on disk (--watch).</summary>
+    public bool WatchLevelFile { get; init; }
+
     /// <summary>The level read from <see cref="LevelFile"/>, once it has been checked (<see cref="LevelOptions"/>).</summary>
     public LevelTemplate? LevelFromFile { get; init; }
 

@@ -23,6 +23,8 @@ public static class CommandLineParser
           --screenshot-after S   seconds before the screenshot (default 2)
           --level N              play only designed level N, counted from 1 as the player sees it
           --level-file FILE      play only the level in this JSON file (a level being designed)
+          --watch                with --level-file: build the level again whenever the file
+                                 changes; a broken edit keeps the level and shows its fault
           --ads MODE             simulated advertisements: normal (default), unavailable (none ever
                                  loads), fail (they load and break) or error (every SDK call throws)
           --autoplay [STYLE]     a bot plays through the finger, careful (default), careless or
@@ -41,7 +43,7 @@ public static class CommandLineParser
         "seconds", "frames", "data-dir", "remote-config", "settings", "seed", "screenshot", "screenshot-after", "level", "level-file", "ads", "levels", "report",
     ];
 
-    private static readonly string[] _flagOptions = ["headless", "stats", "developer"];
+    private static readonly string[] _flagOptions = ["headless", "stats", "developer", "watch"];
 
     private static readonly string[] _autoPlayStyles = ["careful", "careless", "explorer"];
 
@@ -244,6 +246,16 @@ public static class CommandLineParser
             return Fail("give either '--level' or '--level-file', not both");
         }
 
+        if (flags.Contains("watch") && !values.ContainsKey("level-file"))
+        {
+            return Fail("option '--watch' needs '--level-file FILE'");
+        }
+
+        if (flags.Contains("watch") && headless)
+        {
+            return Fail("option '--watch' needs a window; leave out '--headless'");
+        }
+
         var screenshot = values.GetValueOrDefault("screenshot");
         if (screenshot is null && values.ContainsKey("screenshot-after"))
         {
@@ -280,6 +292,7 @@ public static class CommandLineParser
             ReportFile = values.GetValueOrDefault("report"),
             Stats = flags.Contains("stats"),
             Developer = flags.Contains("developer"),
+            WatchLevelFile = flags.Contains("watch"),
         });
     }
 

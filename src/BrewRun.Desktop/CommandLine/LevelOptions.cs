@@ -2,6 +2,7 @@ using System.Text;
 using BrewRun.Desktop.Services;
 using Scripts;
 using Scripts.Data;
+using OstrelCore.Scripts.Levels;
 using Scripts.Levels;
 
 namespace BrewRun.Desktop.CommandLine;
@@ -43,13 +44,28 @@ public static class LevelOptions
             return LoadResult<CommandLineOptions>.Ok(options);
         }
 
+        var read = ReadLevelFile(path, content, out _);
+        return read.IsSuccess
+            ? LoadResult<CommandLineOptions>.Ok(options with { LevelFromFile = read.Value })
+            : LoadResult<CommandLineOptions>.Fail("brewrun: " + read.Error);
+    }
+
+    /// <summary>
+    /// The level in the file at <paramref name="path"/>, read and checked, or the one-line fault
+    /// ("bad level file: …") with the place of the piece it is in, when it is in one.
+    /// </summary>
+    public static LoadResult<LevelTemplate> ReadLevelFile(string path, GameContent content, out int? piece)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        piece = null;
         try
         {
-            return LoadResult<CommandLineOptions>.Ok(options with { LevelFromFile = content.ReadLevel(path, ReadText(path)) });
+            return LoadResult<LevelTemplate>.Ok(content.ReadLevel(path, ReadText(path)));
         }
         catch (ContentException error)
         {
-            return LoadResult<CommandLineOptions>.Fail("brewrun: bad level file: " + error.Message);
+            piece = error.Piece;
+            return LoadResult<LevelTemplate>.Fail("bad level file: " + error.Message);
         }
     }
 

@@ -34,6 +34,10 @@ public sealed class DesktopGameHost : IDisposable
     private readonly FrameRenderer _frame;
     private readonly World _world;
     private readonly MouseFingerTracker _mouse;
+    private readonly KeyFinger _keyFinger;
+    private readonly FocusRing _focus;
+    private Vector2? _focusTap;
+    private readonly LevelFileWatch? _watch;
     private readonly KeyPresses _keys = new();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly RunLimit _limit;
@@ -58,6 +62,12 @@ public sealed class DesktopGameHost : IDisposable
         _world = new World();
         _world.Draw = DrawWorld;
         _mouse = new MouseFingerTracker(_world.Fingers);
+        _keyFinger = new KeyFinger(_world);
+        _focus = new FocusRing(_world);
+        if (options is { WatchLevelFile: true, LevelFile: { } levelFile })
+        {
+            _watch = new LevelFileWatch(levelFile, Scripts.GameContent.Shipped);
+        }
         _pause = new PauseController(_world);
         GameStartup.StartScenes(_world, options, GameStartup.Seed(options), services.Settings);
         StartupTrace.Mark("scenes started");
@@ -215,11 +225,12 @@ public sealed class DesktopGameHost : IDisposable
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), FrameRenderer.ViewWidth, FrameRenderer.ViewHeight);
             HandleKeys();
             HandleFocus();
-            HandlePointer(box);
+            HandlePointer(box, frameSeconds);
             _services.Pump(frameSeconds);
             _audio.Update(_world.Time.TimeSinceStartAsDouble);
             GatherOverlay();
 
+            _watch?.Update(_world, _world.Time.RealTimeSinceStartAsDouble);
             _session?.BeforeFrame();
             Raylib.BeginDrawing();
             _world.RunFrame(frameSeconds);
@@ -258,7 +269,14 @@ public sealed class DesktopGameHost : IDisposable
     private void HandleKeys()
     {
         RaylibInput.TakeKeyPresses(_keys);
+        var wasPaused = _pause.IsPaused;
         _pause.TakeKeys(_keys);
+
+        // The keys that worked the pause card this frame are spent; the bot's finger is its own.
+        if (!wasPaused && !_pause.IsPaused && _session?.Player is null && _focus.TakeKeys(_keys, RaylibInput.ShiftHeld()) is { } tap)
+        {
+            _focusTap = tap;
+        }
 
         if (_keys.Contains(KeyboardKey.F3))
         {
@@ -300,7 +318,7 @@ public sealed class DesktopGameHost : IDisposable
         }
     }
 
-    private void HandlePointer(in Letterbox box)
+    private void HandlePointer(in Letterbox box, float frameSeconds)
     {
         var window = Raylib.GetMousePosition();
         var button = RaylibInput.LeftButton(_rawButtons);
@@ -321,13 +339,32 @@ public sealed class DesktopGameHost : IDisposable
 
         // While the bot plays, its finger is finger 0 and the mouse only works the pause card.
         var botPlays = _session?.Player is not null;
+        if (button.Pressed)
+        {
+            _focus.MousePressed();
+        }
+
+        // The keys' finger gives way to the mouse: lifted before the mouse's finger goes down.
+        var keysYield = _pause.IsPaused || ad.IsShowing || botPlays || button.Pressed || button.Held || _mouse.IsDown;
+        _keyFinger.Update(RaylibInput.Steer(), frameSeconds, keysYield);
+        if (_focusTap is { } tap && !keysYield)
+        {
+            _keyFinger.Tap(tap);
+        }
+
+        _focusTap = null;
         _mouse.Update(button, box.Contains(window), box.WindowToFinger(window), blocked: _pause.BlocksPointer || ad.IsShowing || botPlays);
     }
 
     private void GatherOverlay()
     {
         _pause.Gather(ref _overlay);
+        if (!_pause.IsPaused && _session?.Player is null)
+        {
+            _overlay.FocusRing = _focus.Update();
+        }
         _overlay.Ad = _services.Ads.View;
+        _overlay.LevelFault = _watch?.Error;
         _overlay.BannerVisible = _services.Ads.IsBannerVisible;
         _services.Haptics.CurrentPulse(out _overlay.HapticStrength, out _overlay.HapticColor);
         _overlay.ToastMessage = _services.Review.ToastMessage;

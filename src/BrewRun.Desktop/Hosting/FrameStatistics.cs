@@ -49,6 +49,9 @@ public sealed class FrameStatistics
     /// <summary>The frame (counted from 1) that first ended with the gameplay scene loaded; 0 before it.</summary>
     public int FirstGameplayFrame { get; private set; }
 
+    /// <summary>How long that frame took: it builds the gameplay scene.</summary>
+    public double FirstGameplayFrameMilliseconds { get; private set; }
+
     public void BeginFrame()
     {
         _frameStart = Stopwatch.GetTimestamp();
@@ -79,6 +82,7 @@ public sealed class FrameStatistics
         else if (world.Scenes.ActiveScene.Name == SceneBuildList.Gameplay)
         {
             FirstGameplayFrame = Frames;
+            FirstGameplayFrameMilliseconds = LastFrameMilliseconds;
         }
 
         // A frame that made or removed objects (a level built, cups spawned, a scene left) allocates by
@@ -108,6 +112,7 @@ public sealed class FrameStatistics
         text.AppendLine(string.Create(c, $"  frames              {Frames}"));
         text.AppendLine(string.Create(c, $"  wall time           {wall:0.000} s"));
         text.AppendLine(string.Create(c, $"  frame time (ms)     p50 {Percentile(0.50):0.000}  p95 {Percentile(0.95):0.000}  p99 {Percentile(0.99):0.000}  max {Ms(_maxFrameTicks):0.000}"));
+        text.AppendLine(string.Create(c, $"  first gameplay (ms) {FirstGameplayFrameMilliseconds:0.000} (frame {FirstGameplayFrame}, the gameplay scene's build)"));
         text.AppendLine(string.Create(c, $"  after gameplay (ms) max {Ms(_maxAfterGameplayTicks):0.000} over the {_framesAfterGameplay} frames after the first gameplay frame"));
         var mean = _fixedSteps == 0 ? 0 : Ms(_fixedStepTicks) / _fixedSteps;
         text.AppendLine(string.Create(c, $"  fixed step (ms)     mean {mean:0.000}  max {Ms(_longestFixedStepTicks):0.000}  ({_fixedSteps} steps)"));

@@ -123,7 +123,7 @@ public sealed class PauseController
     public void Gather(ref OverlayState overlay)
     {
         overlay.Paused = false;
-        overlay.PauseFocus = null;
+        overlay.FocusRing = null;
         if (!IsPaused)
         {
             return;
@@ -132,7 +132,7 @@ public sealed class PauseController
         Refresh();
         if (_menu.InSettings)
         {
-            overlay.PauseFocus = SettingsFocusRect();
+            overlay.FocusRing = SettingsFocusRect();
             return;
         }
 

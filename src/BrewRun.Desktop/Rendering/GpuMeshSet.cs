@@ -18,10 +18,14 @@ public sealed class GpuMeshSet : IDisposable
     public static GpuMeshSet Upload()
     {
         var meshes = new RlMesh[MeshIds.Count];
+        var built = new MeshData[MeshIds.PrimitiveCount];
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
         {
-            meshes[MeshIds.Of(shape)] = Upload(PrimitiveMeshes.Build(shape));
+            built[(int)shape] = PrimitiveMeshes.Build(shape);
+            meshes[MeshIds.Of(shape)] = Upload(built[(int)shape]);
         }
+
+        ShapeBounds.From(shape => built[(int)shape]);
 
         for (var level = 1; level <= MeshIds.LiquidLevels; level++)
         {

@@ -12,12 +12,19 @@ namespace BrewRun.Desktop.Rendering;
 /// <summary>
 /// The host's own layers over the game, in the 540×960 view: the haptic pulse as a glow round the
 /// screen edge (colour and width by pattern), the banner, an advertisement with its countdown and
-/// skip or close control, the review toast, the pause card with its three choices (and the
-/// keyboard's focus on the settings panel opened from it) and the cost overlay (F3).
+/// skip or close control, the review toast, the pause card with its three choices, the keyboard's
+/// focus ring round the control it would press and the cost overlay (F3).
 /// </summary>
 public sealed class OverlayPainter
 {
     public static readonly Rectangle AdButton = new(388f, 40f, 124f, 52f);
+
+    /// <summary>
+    /// The review toast's pill: in the top left corner, which is empty when the toast comes (at the
+    /// end of a level the run's top bar has gone and the level-end screen keeps only its money at
+    /// the top right), clear of the climb's hand, its rung and the best-score badge further down.
+    /// </summary>
+    public static Rectangle ToastRect(string message) => new(20f, 24f, 40f + 10f * message.Length, 40f);
 
     private static readonly PlatformColor Cream = new(1f, 0.97f, 0.9f);
     private static readonly PlatformColor Espresso = new(0.24f, 0.14f, 0.09f);
@@ -28,6 +35,9 @@ public sealed class OverlayPainter
     private readonly UiRenderer _text;
     private readonly int _width;
     private readonly int _height;
+    private readonly System.Text.StringBuilder _wrapping = new();
+    private string? _faultShown;
+    private string _faultLines = string.Empty;
 
     public OverlayPainter(UiRenderer text, int width, int height)
     {
@@ -58,12 +68,17 @@ public sealed class OverlayPainter
             DrawToast(message, state.ToastSecondsLeft);
         }
 
+        if (state.LevelFault is { } fault)
+        {
+            DrawLevelFault(fault);
+        }
+
         if (state.Paused)
         {
             DrawPause(state);
         }
 
-        if (state.PauseFocus is { } focus)
+        if (state.FocusRing is { } focus)
         {
             DrawFocus(focus);
         }
@@ -156,10 +171,58 @@ public sealed class OverlayPainter
         // Fades in over the first moment and out over the last half second.
         var shown = ToastReview.ToastSeconds - secondsLeft;
         var alpha = Math.Clamp(MathF.Min(shown / 0.2f, secondsLeft / 0.5f), 0f, 1f);
-        var width = MathF.Min(_width - 60f, 60f + 12f * message.Length);
-        var pill = new Rectangle((_width - width) * 0.5f, _height - 170f, width, 52f);
+        var pill = ToastRect(message);
         Raylib.DrawRectangleRounded(pill, 1f, 12, new Color((byte)48, (byte)30, (byte)20, (byte)(225 * alpha)));
-        _text.DrawText(message, pill, TextAnchor.MiddleCenter, 22f, Cream.WithAlpha(alpha));
+        _text.DrawText(message, pill, TextAnchor.MiddleCenter, 18f, Cream.WithAlpha(alpha));
+    }
+
+    // A red panel across the top; the line is broken into the panel's width once, when it changes.
+    private void DrawLevelFault(string fault)
+    {
+        const float size = 18f;
+        const float margin = 14f;
+        if (!ReferenceEquals(fault, _faultShown))
+        {
+            _faultShown = fault;
+            _faultLines = Wrap(fault, _width - 2f * margin, size);
+        }
+
+        var lines = 1;
+        foreach (var c in _faultLines)
+        {
+            lines += c == '\n' ? 1 : 0;
+        }
+
+        var panel = new Rectangle(0f, 0f, _width, margin * 2f + lines * size * 1.2f);
+        Raylib.DrawRectangleRec(panel, new Color(150, 24, 18, 235));
+        _text.DrawText(_faultLines, new Rectangle(margin, margin, _width - 2f * margin, panel.Height - 2f * margin), TextAnchor.UpperLeft, size, Cream);
+    }
+
+    private string Wrap(string text, float width, float size)
+    {
+        _wrapping.Clear();
+        var lineStart = 0;
+        var lastSpace = -1;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == ' ')
+            {
+                lastSpace = i;
+            }
+
+            if (_text.MeasureWidth(text.AsSpan(lineStart, i - lineStart + 1), size) <= width)
+            {
+                continue;
+            }
+
+            // Break at the last space of the line, or mid-word when the line has none (a long path).
+            var end = lastSpace > lineStart ? lastSpace : i;
+            _wrapping.Append(text, lineStart, end - lineStart).Append('\n');
+            lineStart = end == lastSpace ? end + 1 : end;
+            lastSpace = -1;
+        }
+
+        return _wrapping.Append(text, lineStart, text.Length - lineStart).ToString();
     }
 
     private void DrawPause(in OverlayState state)

@@ -12,9 +12,12 @@ public struct OverlayState
     public bool PauseRestartAvailable;
     public bool PauseSettingsAvailable;
 
-    /// <summary>The settings panel control the keyboard would press, in view pixels, while the panel is open over a pause.</summary>
-    public Raylib_cs.Rectangle? PauseFocus;
+    /// <summary>The control the keys would press (a game screen's, or the settings panel's over a pause), in view pixels; drawn as a ring.</summary>
+    public Raylib_cs.Rectangle? FocusRing;
     public SimulatedAdView Ad;
+
+    /// <summary>The fault of the last edit of a watched level file, shown until the file reads cleanly.</summary>
+    public string? LevelFault;
     public bool BannerVisible;
     public float HapticStrength;
     public Raylib_cs.Color HapticColor;

@@ -69,6 +69,9 @@ public sealed class UiRenderer
         }
     }
 
+    /// <summary>How wide <paramref name="text"/> is, in pixels, at <paramref name="size"/>.</summary>
+    public float MeasureWidth(ReadOnlySpan<char> text, float size) => _font.Measure(text, size).X;
+
     /// <summary>Text aligned in a rectangle of the render target (origin top-left), line by line; a visible <paramref name="outline"/> rims every glyph.</summary>
     public void DrawText(ReadOnlySpan<char> text, Rectangle rect, TextAnchor alignment, float size, PlatformColor color, PlatformColor outline = default)
     {

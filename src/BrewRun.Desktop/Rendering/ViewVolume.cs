@@ -9,12 +9,10 @@ namespace BrewRun.Desktop.Rendering;
 /// </summary>
 public readonly struct ViewVolume
 {
-    private readonly Vector4 _left;
-    private readonly Vector4 _right;
-    private readonly Vector4 _bottom;
-    private readonly Vector4 _top;
-    private readonly Vector4 _near;
-    private readonly Vector4 _far;
+    // The planes as columns, so one vector-matrix product gives four distances: left, right,
+    // bottom and top in the first; near, far and two that never cut in the second.
+    private readonly Matrix4x4 _sides;
+    private readonly Matrix4x4 _ends;
     private readonly Vector3 _eye;
     private readonly float _fogEnd;
 
@@ -28,12 +26,9 @@ public readonly struct ViewVolume
         var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        _left = Normalized(w + x);
-        _right = Normalized(w - x);
-        _bottom = Normalized(w + y);
-        _top = Normalized(w - y);
-        _near = Normalized(w + z);
-        _far = Normalized(w - z);
+        var never = new Vector4(0f, 0f, 0f, float.MaxValue);
+        _sides = Columns(Normalized(w + x), Normalized(w - x), Normalized(w + y), Normalized(w - y));
+        _ends = Columns(Normalized(w + z), Normalized(w - z), never, never);
         _eye = view.Eye;
         _fogEnd = fogEnd;
     }
@@ -41,14 +36,15 @@ public readonly struct ViewVolume
     /// <summary>False only when the whole sphere is surely out of sight.</summary>
     public bool MayShow(Vector3 centre, float radius)
     {
+        var reach = _fogEnd + radius;
+        if (Vector3.DistanceSquared(centre, _eye) > reach * reach)
+        {
+            return false;
+        }
+
         var point = new Vector4(centre, 1f);
-        return Vector3.Distance(centre, _eye) - radius <= _fogEnd
-            && Vector4.Dot(_left, point) >= -radius
-            && Vector4.Dot(_right, point) >= -radius
-            && Vector4.Dot(_bottom, point) >= -radius
-            && Vector4.Dot(_top, point) >= -radius
-            && Vector4.Dot(_near, point) >= -radius
-            && Vector4.Dot(_far, point) >= -radius;
+        var nearest = Vector4.Min(Vector4.Transform(point, _sides), Vector4.Transform(point, _ends));
+        return MathF.Min(MathF.Min(nearest.X, nearest.Y), MathF.Min(nearest.Z, nearest.W)) >= -radius;
     }
 
     /// <summary>Whether a primitive shape's mesh under <paramref name="world"/> (row-vector layout) may show.</summary>
@@ -62,6 +58,12 @@ public readonly struct ViewVolume
         var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
         return MayShow(centre, bounds.W * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))));
     }
+
+    private static Matrix4x4 Columns(Vector4 a, Vector4 b, Vector4 c, Vector4 d) => new(
+        a.X, b.X, c.X, d.X,
+        a.Y, b.Y, c.Y, d.Y,
+        a.Z, b.Z, c.Z, d.Z,
+        a.W, b.W, c.W, d.W);
 
     private static Vector4 Normalized(Vector4 plane) => plane / new Vector3(plane.X, plane.Y, plane.Z).Length();
 }

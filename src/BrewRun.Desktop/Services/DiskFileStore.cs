@@ -146,7 +146,7 @@ public sealed class DiskFileStore : IFileStore
         {
             if (content.Length + count > maxBytes)
             {
-                throw new IOException($"'{path}' is larger than {SizeText(maxBytes)}, so it is not read.");
+                throw new IOException($"'{path}' is larger than {IFileStore.CapText(maxBytes)}, so it is not read.");
             }
 
             content.Write(chunk, 0, count);
@@ -154,9 +154,6 @@ public sealed class DiskFileStore : IFileStore
 
         return content.ToArray();
     }
-
-    internal static string SizeText(int bytes) =>
-        bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MB" : $"{bytes} bytes";
 
     /// <summary><see cref="ReadFile"/> as UTF-8 text, without a leading byte-order mark.</summary>
     internal static string ReadText(string path)

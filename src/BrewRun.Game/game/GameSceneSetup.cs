@@ -58,7 +58,7 @@ public static class GameSceneSetup
         var skinProgress = Add<SkinProgressManager>("SkinProgressManager");
         skinProgress.buckSkinProgressData = GameContent.Shipped.CupSkins;
         skinProgress.progressUIManager = levelEnd;
-        Add<SkinShopManager>("SkinShopManager");
+        SkinShopScreen.Build(Add<SkinShopManager>("SkinShopManager"), GameContent.Shipped);
         ui.settingsManager = SettingsPanelSetup.Build();
         var popups = PopupManagerSetup.Build(ShowroomTemplates.All(GameContent.Shipped));
         popups.buckSkinProgressData = GameContent.Shipped.CupSkins;

@@ -12,6 +12,9 @@ public interface IFileStore
     /// <summary>Appended to a file's name for the copy of its previous content that every write keeps.</summary>
     const string BackupSuffix = ".bak";
 
+    /// <summary>A read cap as the stores' messages say it: whole megabytes as "16 MB", anything else in bytes.</summary>
+    static string CapText(int bytes) => bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MB" : $"{bytes} bytes";
+
     /// <summary>The directory every relative file name is resolved against.</summary>
     string DataDirectory { get; }
 

@@ -15,6 +15,7 @@ public sealed class CommandLineParserTests
         { "--seconds=1.5", new CommandLineOptions { DataDirectory = Home, Seconds = 1.5 } },
         { "--seconds 30 --seed -7 --level 1", new CommandLineOptions { DataDirectory = Home, Seconds = 30, Seed = -7, Level = 1 } },
         { "--level-file my/level.json", new CommandLineOptions { DataDirectory = Home, LevelFile = "my/level.json" } },
+        { "--level-file my/level.json --watch", new CommandLineOptions { DataDirectory = Home, LevelFile = "my/level.json", WatchLevelFile = true } },
         { "--data-dir /tmp/br --remote-config=rc.json --settings s.json", new CommandLineOptions { DataDirectory = "/tmp/br", RemoteConfigFile = "rc.json", SettingsFile = "s.json" } },
         { "--screenshot shot.png", new CommandLineOptions { DataDirectory = Home, ScreenshotFile = "shot.png", ScreenshotAfterSeconds = 2 } },
         { "--screenshot=a=b.png --screenshot-after 0.25", new CommandLineOptions { DataDirectory = Home, ScreenshotFile = "a=b.png", ScreenshotAfterSeconds = 0.25 } },
@@ -25,6 +26,7 @@ public sealed class CommandLineParserTests
         { "--headless --autoplay careless --report r.jsonl --stats", new CommandLineOptions { DataDirectory = Home, Headless = true, AutoPlay = AutoPlayStyle.Careless, ReportFile = "r.jsonl", Stats = true } },
         { "--autoplay=careful --frames 100 --levels 2", new CommandLineOptions { DataDirectory = Home, AutoPlay = AutoPlayStyle.Careful, Frames = 100, Levels = 2 } },
         { "--report -", new CommandLineOptions { DataDirectory = Home, ReportFile = "-" } },
+        { "--autoplay explorer --developer", new CommandLineOptions { DataDirectory = Home, AutoPlay = AutoPlayStyle.Explorer, Developer = true } },
     };
 
     [Theory]
@@ -65,6 +67,8 @@ public sealed class CommandLineParserTests
     [InlineData("--seconds 5 --frames 10", "brewrun: give either '--seconds' or '--frames', not both")]
     [InlineData("--screenshot-after 3", "brewrun: option '--screenshot-after' needs '--screenshot FILE'")]
     [InlineData("--headless --screenshot s.png", "brewrun: option '--screenshot' needs a window; leave out '--headless'")]
+    [InlineData("--watch", "brewrun: option '--watch' needs '--level-file FILE'")]
+    [InlineData("--headless --level-file l.json --watch", "brewrun: option '--watch' needs a window; leave out '--headless'")]
     [InlineData("--autoplay=wild", "brewrun: option '--autoplay' needs careful, careless or explorer, got 'wild'")]
     [InlineData("--autoplay wild", "brewrun: unexpected argument 'wild'")]
     [InlineData("--autoplay --autoplay careless", "brewrun: option '--autoplay' given twice")]
@@ -100,7 +104,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var option in new[] { "--help", "--headless", "--seconds", "--frames", "--data-dir", "--remote-config", "--settings", "--seed", "--screenshot ", "--screenshot-after", "--level ", "--level-file", "--autoplay", "--levels", "--report", "--stats" })
+        foreach (var option in new[] { "--help", "--headless", "--seconds", "--frames", "--data-dir", "--remote-config", "--settings", "--seed", "--screenshot ", "--screenshot-after", "--level ", "--level-file", "--autoplay", "--levels", "--report", "--stats", "--developer" })
         {
             Assert.Contains(option, CommandLineParser.Usage, StringComparison.Ordinal);
         }

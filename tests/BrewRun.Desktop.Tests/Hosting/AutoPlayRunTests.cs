@@ -53,7 +53,7 @@ public sealed class AutoPlayRunTests : IDisposable
 
     [Theory]
     [InlineData(AutoPlayStyle.Careful, "\"UnlockedSkinList\":[\"China\"]", "")]
-    [InlineData(AutoPlayStyle.Explorer, "\"BoughtSkinList\":[\"China\"]", "China")]
+    [InlineData(AutoPlayStyle.Explorer, "\"BoughtSkinList\":[\"Normal\",\"China\"]", "China")]
     public void After_level_3_the_save_holds_its_cup_skin_and_the_report_says_what_the_level_end_paid_and_gave(AutoPlayStyle style, string saved, string claimed)
     {
         var watch = new HeadlessWatch();
@@ -68,6 +68,35 @@ public sealed class AutoPlayRunTests : IDisposable
         // The careful style takes the plain money; the explorer watches the video and is paid its multiplier on top.
         Assert.All(watch.Levels, l => Assert.Equal(l.MoneyBefore + l.LevelMoney * (l.Multiplier == 1 ? 1 : 1 + l.Multiplier), l.MoneyAfter));
         Assert.All(watch.Levels, l => Assert.True(style == AutoPlayStyle.Careful ? l.Multiplier == 1 : l.Multiplier >= 2, $"level {l.Level} paid x{l.Multiplier}"));
+    }
+
+    [Fact]
+    public void The_explorer_furnishes_the_coffee_shop_before_level_3_and_the_save_and_the_money_agree()
+    {
+        var watch = new HeadlessWatch();
+
+        Assert.Equal(0, HeadlessGameHost.Run(Options(AutoPlayStyle.Explorer, 3), watch));
+
+        Assert.Empty(watch.Errors);
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(_temp.Path, "SaveFile_03.ostrel")));
+        var records = save.RootElement.GetProperty("FurnitureDataList").EnumerateArray()
+            .ToDictionary(r => r.GetProperty("Id").GetString()!, r => (Opened: r.GetProperty("IsOpened").GetBoolean(), Active: r.GetProperty("IsActive").GetBoolean()));
+        var pieces = GameContent.Shipped.Furniture.SelectMany(item => item.Pieces).ToList();
+        var opened = pieces.Where(p => records[p.Id].Opened).ToList();
+
+        // Every video piece and, cheapest first, every money piece the level-2 money paid for.
+        Assert.All(pieces.Where(p => p.IsRewarded && p.Tier == 1), p => Assert.True(records[p.Id].Opened, p.Id + " was not opened"));
+        Assert.True(opened.Count(p => !p.IsRewarded) >= 5, string.Join(", ", opened.Select(p => p.Id)));
+        var spent = opened.Where(p => !p.IsRewarded).Sum(p => p.Cost);
+        Assert.Equal(watch.Levels[1].MoneyAfter - spent, watch.Levels[2].MoneyBefore);
+        Assert.Equal(watch.Levels[2].MoneyAfter, save.RootElement.GetProperty("Score").GetInt32());
+
+        // The newest opened piece of each furnished spot stands; the ones it replaced do not.
+        foreach (var item in GameContent.Shipped.Furniture)
+        {
+            var newest = item.Pieces.LastOrDefault(p => records[p.Id].Opened);
+            Assert.All(item.Pieces, p => Assert.Equal(p == newest, records[p.Id].Active));
+        }
     }
 
     [Fact]
@@ -108,6 +137,7 @@ public sealed class AutoPlayRunTests : IDisposable
         Assert.Matches(@"frames +180\n", text.ReplaceLineEndings("\n"));
         Assert.Matches(@"frame time \(ms\) +p50 [\d.]+ +p95 [\d.]+ +p99 [\d.]+ +max [\d.]+", text);
         Assert.Matches(@"fixed step \(ms\) +mean [\d.]+ +max [\d.]+ +\(\d+ steps\)", text);
+        Assert.Matches(@"first gameplay \(ms\) [\d.]+ \(frame [1-9]\d*, the gameplay scene's build\)", text);
         Assert.Matches(@"after gameplay \(ms\) max [\d.]+ over the [1-9]\d* frames after the first gameplay frame", text);
         Assert.Matches(@"allocated per frame [\d.]+ bytes", text);
         Assert.Matches(@"collections +gen0 \d+ +gen1 \d+ +gen2 \d+", text);

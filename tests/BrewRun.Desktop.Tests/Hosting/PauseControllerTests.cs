@@ -108,7 +108,7 @@ public sealed class PauseControllerTests : WorldFixture
         Assert.Equal(0f, Host.World.Time.TimeScale);
         Assert.False(_pause.BlocksPointer);
         Assert.False(_overlay.Paused);
-        Assert.NotNull(_overlay.PauseFocus);
+        Assert.NotNull(_overlay.FocusRing);
 
         // The first control is the sound switch; the flip is saved at once.
         Keys(KeyboardKey.Enter);

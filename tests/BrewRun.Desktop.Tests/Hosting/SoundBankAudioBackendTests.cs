@@ -11,15 +11,12 @@ namespace BrewRun.Desktop.Tests.Hosting;
 [Collection(RaylibCollection.Name)]
 public sealed class SoundBankAudioBackendTests : WorldFixture
 {
-    [Fact]
+    [SkippableFact]
     public void Voices_last_their_clip_in_game_time_and_loops_until_stopped()
     {
         using var config = new AlsaConfig(AlsaConfig.NullDevice);
         using var bank = SoundBank.Open(_ => { });
-        if (bank.IsSilent)
-        {
-            return;
-        }
+        Skip.If(bank.IsSilent, "no audio device opened, not even libasound's null device (is libasound installed?)");
 
         bank.WaitUntilLoaded();
 

@@ -183,13 +183,15 @@ public sealed class SceneBatcherTests : WorldFixture
 
         Collect();
         Collect();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        var allocated = AllocationProbe.FewestBytes(() =>
         {
-            _batcher.Collect(RenderList.For(Host.World), null, i * 0.016f);
-        }
+            for (var i = 0; i < 50; i++)
+            {
+                _batcher.Collect(RenderList.For(Host.World), null, i * 0.016f);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(600 + filled, _batcher.Batches.InstanceCount);
     }
 

@@ -31,7 +31,7 @@ public sealed class SaveFilesOnDiskTests : WorldFixture
         MainLinksToEndlessDevice,
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(Leftover.MainMissing, 40)]
     [InlineData(Leftover.MainDamaged, 40)]
     [InlineData(Leftover.MainIsDirectory, 40)]
@@ -41,10 +41,7 @@ public sealed class SaveFilesOnDiskTests : WorldFixture
     [InlineData(Leftover.MainLinksToEndlessDevice, 40)]
     public void Start_up_reads_the_save_or_its_backup_and_the_saves_that_follow_go_through(Leftover leftover, int expectedScore)
     {
-        if (leftover is Leftover.MainIsPipe or Leftover.MainLinksToEndlessDevice && !OperatingSystem.IsLinux())
-        {
-            return;
-        }
+        Skip.If(leftover is Leftover.MainIsPipe or Leftover.MainLinksToEndlessDevice && !OperatingSystem.IsLinux(), "a named pipe and a link to /dev/zero are made on Linux only");
 
         _saves.Save(new ActiveSaveData { Score = 40 });
         _saves.Save(new ActiveSaveData { Score = 41 });

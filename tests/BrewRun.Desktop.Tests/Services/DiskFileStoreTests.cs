@@ -128,7 +128,7 @@ public sealed class DiskFileStoreTests : WorldFixture
         Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(Temp.Path, "data")));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("directory")]
     [InlineData("pipe")]
     [InlineData("link to an endless device")]
@@ -136,10 +136,7 @@ public sealed class DiskFileStoreTests : WorldFixture
     [InlineData("file over the size cap")]
     public async Task Only_regular_files_within_the_size_cap_are_read(string kind)
     {
-        if (kind is "pipe" or "link to an endless device" && !OperatingSystem.IsLinux())
-        {
-            return;
-        }
+        Skip.If(kind is "pipe" or "link to an endless device" && !OperatingSystem.IsLinux(), "a named pipe and a link to /dev/zero are made on Linux only");
 
         var store = new DiskFileStore(Temp.Path);
         var path = Temp.File("entry");

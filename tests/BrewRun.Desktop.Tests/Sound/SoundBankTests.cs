@@ -8,18 +8,14 @@ namespace BrewRun.Desktop.Tests.Sound;
 [Collection(RaylibCollection.Name)]
 public sealed class SoundBankTests
 {
-    [Fact]
+    [SkippableFact]
     public void Without_a_device_it_warns_once_and_every_call_does_nothing()
     {
         var warnings = new List<string>();
         using (new AlsaConfig(AlsaConfig.MissingCard))
         {
             using SoundBank bank = SoundBank.Open(warnings.Add);
-            if (!bank.IsSilent)
-            {
-                // Another audio system (a sound server) answered in spite of the broken ALSA card.
-                return;
-            }
+            Skip.IfNot(bank.IsSilent, "another audio system (a sound server) answered in spite of the broken ALSA card");
 
             Assert.Equal(["warning: no audio device: the game runs silently"], warnings);
             Assert.False(bank.Play(SoundNames.CupSell));

@@ -98,21 +98,15 @@ public sealed class GameFontTests
         try
         {
             Raylib.BeginTextureMode(target);
-            // The best of three rounds: a real allocation shows in every round, while the runtime's
-            // one-off work (tiering a method up on a busy machine) lands in one round at most.
-            long fewest = long.MaxValue;
-            for (int round = 0; round < 3; round++)
+            long fewest = AllocationProbe.FewestBytes(() =>
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
                 for (int i = 0; i < 200; i++)
                 {
                     Vector2 extent = font.Measure(SampleLine, 24f);
                     font.Draw(SampleLine, new Vector2(i % 7, extent.Y - 24f), 24f, Color.White);
                     font.Draw("OPEN\nCLOSED", Vector2.Zero, 12f, Color.Gold);
                 }
-
-                fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-            }
+            });
 
             Raylib.EndTextureMode();
             Assert.Equal(0, fewest);

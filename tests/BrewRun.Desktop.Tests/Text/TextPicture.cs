@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace BrewRun.Desktop.Tests.Text;
 
-/// <summary>Text drawn off screen and read back as pixels (top row first), to inspect or save as PNG.</summary>
+/// <summary>Text drawn off screen and read back as pixels (top row first), to inspect.</summary>
 internal sealed class TextPicture
 {
     private readonly Color[] _pixels;
@@ -23,7 +23,7 @@ internal sealed class TextPicture
     public Color this[int x, int y] => _pixels[(y * Width) + x];
 
     /// <summary>Draws with <paramref name="draw"/> onto a black render texture and reads it back.</summary>
-    public static TextPicture Render(int width, int height, Action draw, string? pngPath = null)
+    public static TextPicture Render(int width, int height, Action draw)
     {
         RenderTexture2D target = Raylib.LoadRenderTexture(width, height);
         try
@@ -35,11 +35,6 @@ internal sealed class TextPicture
 
             Image image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref image);
-            if (pngPath != null)
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(pngPath)!);
-                Raylib.ExportImage(image, pngPath);
-            }
 
             var pixels = new Color[width * height];
             for (int y = 0; y < height; y++)

@@ -64,11 +64,7 @@ public sealed class GameExecutableTests : IDisposable
     public void Without_a_sound_card_the_game_says_so_once_and_the_audio_library_stays_quiet()
     {
         var machine = AudioDeviceCheck.ReadEnvironment() with { AlsaConfigPath = null };
-        if (AudioDeviceCheck.MayHaveDevice(machine))
-        {
-            // This machine has sound: there is nothing to keep quiet.
-            return;
-        }
+        Skip.If(AudioDeviceCheck.MayHaveDevice(machine), "this machine may have sound: there is nothing to keep quiet");
 
         var run = GameProcess.Run(["--frames", "5", "--data-dir", DataDirectory], env => env.Remove("ALSA_CONFIG_PATH"));
 
@@ -147,15 +143,12 @@ public sealed class GameExecutableTests : IDisposable
         Assert.False(run.HasStackTrace, run.Error);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(null)]
     [InlineData(":4242")]
     public void Without_a_reachable_display_the_windowed_game_says_so_and_exits_one(string? display)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display is looked up through DISPLAY on Linux only");
 
         var run = GameProcess.Run(["--data-dir", DataDirectory], env =>
         {
@@ -185,13 +178,10 @@ public sealed class GameExecutableTests : IDisposable
         Assert.Equal(picture, File.ReadAllBytes(Path.Combine(DataDirectory, "CupScript.ostrel")));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Sigterm_ends_a_headless_run_in_order_with_its_reports_written()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
-        {
-            return;
-        }
+        Skip.If(!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS(), "SIGTERM is sent on Linux and macOS only");
 
         // The report line of the first level is on standard output; the signal follows it at once.
         var run = GameProcess.Run(

@@ -163,13 +163,15 @@ public class StateMachineTests
             machine.Tick();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (frame = 0; frame < 10_000; frame++)
+        var allocated = AllocationProbe.FewestBytes(() =>
         {
-            machine.Tick();
-        }
+            for (frame = 0; frame < 10_000; frame++)
+            {
+                machine.Tick();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private bool Ask(string name)

@@ -154,7 +154,7 @@ public class GameplayScreenTests : FlowTestBase
     }
 
     [Fact]
-    public void The_skin_button_hides_the_pre_start_screen_and_the_stand_in_shop_hands_it_back()
+    public void The_skin_button_hides_the_pre_start_screen_for_the_shop_whose_back_button_hands_it_back()
     {
         StartGame();
         Record.AddUnlockedSkin("Stripes");
@@ -167,7 +167,9 @@ public class GameplayScreenTests : FlowTestBase
         Assert.False(Ui.earlyGame!.ActiveSelf);
         Assert.False(GameManager.CameraManager!.MainCamera!.GameObject.ActiveSelf);
         Assert.Equal(1, Ui.SkinCount);
+        Assert.True(GameManager.SkinShopManager!.IsOpen);
 
+        Assert.True(GameManager.SkinShopManager.backButton!.Click());
         Host.StepFrame();
 
         Assert.True(Ui.earlyGame.ActiveSelf);

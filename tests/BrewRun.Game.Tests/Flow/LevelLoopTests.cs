@@ -54,9 +54,11 @@ public class LevelLoopTests : FlowTestBase
         var starts = 0;
         Ui.OnStartGame += (_, _) => starts++;
 
-        // The skin button sits at the bottom centre; the stand-in shop hands the screen back.
+        // The skin button sits at the bottom centre; the shop's back button hands the screen back.
         Tap(new System.Numerics.Vector2(270f, 130f));
         Assert.Equal(0, starts);
+        Assert.True(GameManager.SkinShopManager!.backButton!.Click());
+        Host.StepFrame();
         Tap(new System.Numerics.Vector2(270f, 600f));
 
         Assert.Equal(1, starts);

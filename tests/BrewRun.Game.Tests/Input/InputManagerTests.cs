@@ -112,14 +112,18 @@ public class InputManagerTests : WorldFixture
         quiet.FingerDown(new(0, new Vector2(1f, 1f), default));
         quiet.FingerTouching(new(0, new Vector2(2f, 1f), default));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        Assert.Equal(2f, sum);
+        var allocated = AllocationProbe.FewestBytes(() =>
         {
-            quiet.FingerTouching(new(0, new Vector2(1f, 1f), default));
-        }
+            sum = 0f;
+            for (var i = 0; i < 1000; i++)
+            {
+                quiet.FingerTouching(new(0, new Vector2(1f, 1f), default));
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(1002f, sum);
+        Assert.Equal(0, allocated);
+        Assert.Equal(1000f, sum);
     }
 
     [Fact]

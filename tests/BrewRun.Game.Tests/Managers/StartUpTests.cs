@@ -141,7 +141,8 @@ public class StartUpTests : WorldFixture
         Assert.Same(game.GameManager, game.GameManager.DebugCanvas!.GameManager);
         Assert.Equal("1.0.0", game.Record.Version);
         Assert.Equal(new[] { 0 }, game.Levels.LoadedLevels);
-        Assert.Equal(2, Logged.Errors.Count());
+        // The record's own two saves and one for each skin tab's update step.
+        Assert.Equal(5, Logged.Errors.Count());
         Assert.All(Logged.Errors, e => Assert.StartsWith("The save file could not be written (No space left on device);", e, StringComparison.Ordinal));
         Assert.Empty(Files.FileNames);
 

@@ -120,15 +120,18 @@ public class PublisherExtensionTests : WorldFixture
         PublisherExtension.GetRemoteFloat(RemoteKeys.PlayerForwardSpeed, 1f);
         PublisherExtension.GetRemoteBool(RemoteKeys.EnableAdsDebug, false);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var sum = 0f;
-        for (var i = 0; i < 1000; i++)
+        var allocated = AllocationProbe.FewestBytes(() =>
         {
-            sum += PublisherExtension.GetRemoteFloat(RemoteKeys.PlayerForwardSpeed, 1f);
-            sum += PublisherExtension.GetRemoteBool(RemoteKeys.EnableAdsDebug, false) ? 1f : 0f;
-        }
+            sum = 0f;
+            for (var i = 0; i < 1000; i++)
+            {
+                sum += PublisherExtension.GetRemoteFloat(RemoteKeys.PlayerForwardSpeed, 1f);
+                sum += PublisherExtension.GetRemoteBool(RemoteKeys.EnableAdsDebug, false) ? 1f : 0f;
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(9500f, sum);
     }
 

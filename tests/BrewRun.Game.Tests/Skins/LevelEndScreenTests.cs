@@ -46,7 +46,7 @@ public sealed class LevelEndScreenTests : FlowTestBase
         Play(0.2f);
         Assert.True(Screen.buck!.ActiveSelf);
         Assert.False(Screen.withOutBuck!.ActiveSelf);
-        Assert.Equal("%50", Screen.progressRatioText!.Value);
+        Assert.Equal(("%50", "NEXT SKIN"), (Screen.progressRatioText!.Value, Screen.progressCaptionText!.Value));
         Assert.Equal("China", Screen.CurrentBuckSkin!.Key);
         Assert.InRange(Screen.skinImage!.FillAmount, 0f, 0.05f);
         Assert.True(Screen.ClaimRewardsCash!.GameObject.ActiveSelf);
@@ -199,7 +199,7 @@ public sealed class LevelEndScreenTests : FlowTestBase
     {
         Win(3);
         Play(1.6f);
-        Assert.Equal("%100", Screen.progressRatioText!.Value);
+        Assert.Equal(("%100", "NEW SKIN!"), (Screen.progressRatioText!.Value, Screen.progressCaptionText!.Value));
         Assert.InRange(Screen.skinImage!.FillAmount, 0.5f, 0.56f);
         Assert.Contains("\"LastSkinProgressIndex\":3", Files.ReadAllText(SaveName));
         Assert.Null(Host.World.FindFirstObjectByType<Scripts.Popups.PopupBase>());

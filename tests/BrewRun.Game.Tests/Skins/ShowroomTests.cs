@@ -85,6 +85,48 @@ public sealed class ShowroomTests : FlowTestBase
         Assert.NotEqual(turn, item.Transform.Parent.LocalRotation);
     }
 
+    [Fact]
+    public void A_way_on_taken_while_showrooms_are_open_waits_for_them_and_then_loads_the_next_level_once()
+    {
+        WinLevelThree();
+        GameManager.SkinProgressManager!.NextLevel();
+        Play(1.5f);
+        Assert.Equal(new[] { 0 }, Levels.LoadedLevels);
+        Assert.True(GameManager.SkinProgressManager.IsAwaitingChoice);
+
+        for (var i = 0; i < 3; i++)
+        {
+            var popup = Assert.Single(OpenPopups());
+            popup.skipButton!.GameObject.SetActive(true);
+            popup.skipButton.Click();
+            Host.StepFrame();
+        }
+
+        Play(1.5f);
+        Assert.Equal(new[] { 0, 1 }, Levels.LoadedLevels);
+        Assert.False(GameManager.SkinProgressManager.IsAwaitingChoice);
+        Assert.Equal(1, Services.Analytics.Calls.Count(c => c.Kind == AnalyticsCallKind.NextButton));
+    }
+
+    [Fact]
+    public void A_restart_from_the_level_end_closes_the_screen_and_its_showrooms_and_leaves_the_skins_unlocked()
+    {
+        WinLevelThree();
+        Assert.Single(OpenPopups());
+
+        GameManager.LoadRestartLevel();
+        Play(1.5f);
+
+        Assert.Empty(OpenPopups());
+        Assert.False(GameManager.SkinProgressManager!.progressUIManager!.sequence!.ActiveSelf);
+        Assert.False(GameManager.SkinProgressManager.IsAwaitingChoice);
+        Assert.Equal(2, Levels.LoadedLevels.Count);
+        Assert.Equal(["China"], Record.UnlockedSkinList);
+        Play(5f);
+        Assert.Empty(OpenPopups());
+        Assert.Empty(Logged.Errors);
+    }
+
     [Theory]
     [InlineData(RewardedResult.Finished, true)]
     [InlineData(RewardedResult.Skipped, false)]
@@ -99,7 +141,7 @@ public sealed class ShowroomTests : FlowTestBase
         Host.StepFrame();
 
         Assert.Equal(PopupType.HandSkinShowroom, Assert.Single(OpenPopups()).PopupType);
-        Assert.Equal(granted ? ["China"] : [], Record.BoughtSkinList);
+        Assert.Equal(granted ? ["Normal", "China"] : ["Normal"], Record.BoughtSkinList);
         Assert.Equal(granted ? [] : ["China"], Record.UnlockedSkinList);
         Assert.Equal(granted ? "China" : "Normal", Record.SelectedSkinKey);
         Assert.Equal(granted ? ["rw_skin_cup_claim skin_name=China"] : [], Events);
@@ -142,7 +184,7 @@ public sealed class ShowroomTests : FlowTestBase
         Host.StepFrame();
 
         Assert.Empty(OpenPopups());
-        Assert.Equal(["FrapSet2"], Record.BoughtRecipeSkinList);
+        Assert.Equal(["FrapSet1", "FrapSet2"], Record.BoughtRecipeSkinList);
         Assert.Equal("FrapSet2", Record.SelectedRecipeSkinKey);
         Assert.DoesNotContain(Events, e => e.StartsWith("rw_skin_recipe", StringComparison.Ordinal));
     }
@@ -181,11 +223,12 @@ public sealed class ShowroomTests : FlowTestBase
             "hand" => content.HandSkins.GetSkin("Robot"),
             _ => content.Recipes.GetSkin("HotSet1"),
         };
-        var (unlocked, bought, selected) = kind switch
+        // The starting skin is the player's from the first start.
+        var (unlocked, bought, selected, starting) = kind switch
         {
-            "cup" => ("UnlockedSkinList", "BoughtSkinList", "SelectedSkinKey"),
-            "hand" => ("UnlockedHandSkinList", "BoughtHandSkinList", "SelectedHandSkinKey"),
-            _ => ("UnlockedRecipeSkinList", "BoughtRecipeSkinList", "SelectedRecipeSkinKey"),
+            "cup" => ("UnlockedSkinList", "BoughtSkinList", "SelectedSkinKey", "Normal"),
+            "hand" => ("UnlockedHandSkinList", "BoughtHandSkinList", "SelectedHandSkinKey", "Normal"),
+            _ => ("UnlockedRecipeSkinList", "BoughtRecipeSkinList", "SelectedRecipeSkinKey", "FrapSet1"),
         };
 
         skin.UnlockReward(GameManager);
@@ -195,7 +238,7 @@ public sealed class ShowroomTests : FlowTestBase
         skin.EarnReward(GameManager);
         var saved = Files.ReadAllText(SaveName);
         Assert.Contains($"\"{unlocked}\":[]", saved);
-        Assert.Contains($"\"{bought}\":[\"{skin.Key}\"]", saved);
+        Assert.Contains($"\"{bought}\":[\"{starting}\",\"{skin.Key}\"]", saved);
         Assert.Contains($"\"{selected}\":\"{skin.Key}\"", saved);
 
         // Reached again (a remote move), a bought skin is not offered again.

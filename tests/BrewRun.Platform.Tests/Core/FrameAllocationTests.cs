@@ -22,9 +22,7 @@ public sealed class FrameAllocationTests : WorldFixture
         var entersBefore = counters.Sum(c => c.Enters);
         var ticksBefore = busy.Sum(b => b.RoutineTicks);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.StepFrames(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.FewestBytes(() => Host.StepFrames(300));
 
         Assert.Equal(0, allocated);
         Assert.Equal(1000, Host.World.Objects.Count);

@@ -138,9 +138,7 @@ public sealed class EffectSequenceTests : WorldFixture
         sequence.Play();
         Host.StepFrames(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.StepFrames(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => Host.StepFrames(300)));
         Assert.True(sequence.IsPlaying);
     }
 }

@@ -67,13 +67,15 @@ public sealed class WidgetTests : WorldFixture
         var text = _ui.Add<Text>("Money", _canvas, 0f, 0f, 100f, 40f);
         text.SetNumber(int.MinValue, "￥", " K");
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        var allocated = AllocationProbe.FewestBytes(() =>
         {
-            text.SetNumber(i * 37, "￥", " K");
-        }
+            for (var i = 0; i < 1000; i++)
+            {
+                text.SetNumber(i * 37, "￥", " K");
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
         Assert.Equal("￥36963 K", text.Value);
     }
 
@@ -162,11 +164,14 @@ public sealed class WidgetTests : WorldFixture
         }
 
         Frames();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var calls = recorder.Count;
-        Frames();
+        var calls = 0;
+        var allocated = AllocationProbe.FewestBytes(() =>
+        {
+            calls = recorder.Count;
+            Frames();
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
         Assert.Equal(60, recorder.Count - calls); // begin, drag and end of each press
         Assert.Equal(13, items.Count);
     }

@@ -9,6 +9,6 @@ public enum AutoPlayStyle
     /// <summary>Steers to a random place now and then, whatever lies ahead: what a poor player earns.</summary>
     Careless,
 
-    /// <summary>Plays carefully and tries the meta games: it writes, clears, writes a name and saves it, later scribbles and closes, checks the cups of the run after each visit carry the saved name, and watches every video offered (the multiplied money, the showrooms' claims).</summary>
+    /// <summary>Plays carefully and tries the meta games: it writes, clears, writes a name and saves it, later scribbles and closes, checks the cups of the run after each visit carry the saved name, visits the skin shop before every run (takes each unlocked skin by its video, selects the newest owned skin of each tab), and watches every video offered (the multiplied money, the showrooms' claims).</summary>
     Explorer,
 }

@@ -52,6 +52,8 @@ public sealed class AutoPlayer
     private readonly CarelessSteering _careless;
     private readonly LevelEndChoice _levelEnd;
     private readonly NamePainting _namePainting = new();
+    private readonly SkinShopping _skinShopping = new();
+    private readonly CafeShopping _cafeShopping = new();
 
     private Screen _screen;
     private double _screenSince;
@@ -80,6 +82,8 @@ public sealed class AutoPlayer
         Won,
         Failed,
         Painting,
+        CoffeeShop,
+        SkinShop,
     }
 
     public AutoPlayStyle Style => _style;
@@ -118,9 +122,25 @@ public sealed class AutoPlayer
         switch (screen)
         {
             case Screen.PreStart:
-                if (Ready() && _style == AutoPlayStyle.Explorer && _namePainting.WantsToPaint && ui?.paintNameButton is { } paint && ButtonCentre(paint) is { } paintAt)
+                // A showroom still open over the pre-start screen (its video came back after the level moved on) goes first.
+                if (Ready() && _levelEnd.Next() is { } popupChoice && ButtonCentre(popupChoice) is { } popupAt)
+                {
+                    Tap(popupAt);
+                }
+                else if (Ready() && _style == AutoPlayStyle.Explorer && _namePainting.WantsToPaint && ui?.paintNameButton is { } paint && ButtonCentre(paint) is { } paintAt)
                 {
                     Tap(paintAt);
+                }
+                else if (Ready() && _style == AutoPlayStyle.Explorer && _view.Record is { } shopper && _skinShopping.WantsToShop(shopper.LevelNumber)
+                    && ui?.selectSkinButton is { } skins && ButtonCentre(skins) is { } skinsAt)
+                {
+                    Tap(skinsAt);
+                    _skinShopping.Opened(shopper.LevelNumber);
+                }
+                else if (Ready() && _style == AutoPlayStyle.Explorer && _view.Record is { } visitor && _cafeShopping.WantsToVisit(visitor.LevelNumber)
+                    && ui?.coffeeShopButton is { } cafe && ButtonCentre(cafe) is { } cafeAt)
+                {
+                    Tap(cafeAt);
                 }
                 else if (Ready() && StartArea(ui) is { } start)
                 {
@@ -130,6 +150,12 @@ public sealed class AutoPlayer
                 break;
             case Screen.Painting:
                 Paint();
+                break;
+            case Screen.SkinShop:
+                Shop();
+                break;
+            case Screen.CoffeeShop:
+                VisitCafe();
                 break;
             case Screen.Won:
                 if (Ready() && _levelEnd.Next() is { } choice && ButtonCentre(choice) is { } choiceAt)
@@ -172,7 +198,7 @@ public sealed class AutoPlayer
 
         if (_view.Ui is not { } ui)
         {
-            return Screen.Elsewhere;
+            return _cafeShopping.Find(World) is not null ? Screen.CoffeeShop : Screen.Elsewhere;
         }
 
         if (GameplayView.IsShown(ui.winPanel))
@@ -193,6 +219,11 @@ public sealed class AutoPlayer
         if (_view.Game?.PaintNameManager is { IsOpen: true })
         {
             return Screen.Painting;
+        }
+
+        if (_view.Game?.SkinShopManager is { IsOpen: true })
+        {
+            return Screen.SkinShop;
         }
 
         return GameplayView.IsShown(ui.earlyGame) ? Screen.PreStart : Screen.Elsewhere;
@@ -229,6 +260,66 @@ public sealed class AutoPlayer
         if (paintName.paintNameUIManager?.closeButton is { } close && ButtonCentre(close) is { } closeAt)
         {
             Tap(closeAt);
+        }
+    }
+
+    // The explorer's visit (see SkinShopping); any other style that finds the shop open goes back.
+    private void Shop()
+    {
+        if (_skinShopping.Dragging)
+        {
+            _skinShopping.FeedDrag(Fingers, FingerIndex);
+            _lastTap = Now;
+            return;
+        }
+
+        if (!Ready() || _view.Game?.SkinShopManager is not { } shop)
+        {
+            return;
+        }
+
+        if (_style != AutoPlayStyle.Explorer)
+        {
+            if (shop.backButton is { } back && ButtonCentre(back) is { } backAt)
+            {
+                Tap(backAt);
+            }
+
+            return;
+        }
+
+        if (_skinShopping.Next(shop) is { } press)
+        {
+            Tap(press);
+        }
+    }
+
+    // The explorer buys what it can (see CafeShopping); every other style goes straight back.
+    private void VisitCafe()
+    {
+        if (!Ready() || _cafeShopping.Find(World) is not { } shop)
+        {
+            return;
+        }
+
+        if (_style != AutoPlayStyle.Explorer)
+        {
+            if (WayBack() is { } backAt)
+            {
+                Tap(backAt);
+            }
+
+            return;
+        }
+
+        if (_view.Record is { } record)
+        {
+            _cafeShopping.Entered(record.LevelNumber);
+        }
+
+        if (_cafeShopping.Next(shop, UIEventSystem.For(World)) is { } press)
+        {
+            Tap(press);
         }
     }
 

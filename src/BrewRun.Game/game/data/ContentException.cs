@@ -12,4 +12,7 @@ public sealed class ContentException : Exception
         : base(message, inner)
     {
     }
+
+    /// <summary>The level piece the fault is in (1-based place in its file), when it is in one.</summary>
+    public int? Piece { get; init; }
 }

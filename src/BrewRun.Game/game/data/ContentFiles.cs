@@ -19,6 +19,9 @@ public static class ContentFiles
         AllowTrailingCommas = true,
     };
 
+    /// <summary>How these files are parsed, for a reader that looks into one on its own terms.</summary>
+    public static JsonDocumentOptions Options => _options;
+
     /// <summary>The embedded file at <paramref name="path"/> as text.</summary>
     public static string ReadText(string path)
     {

@@ -39,6 +39,16 @@ public static class UiTexts
     public const string NewHand = "A new hand!";
     public const string NewRecipe = "A new recipe!";
 
+    // Skin shop: the tabs, a bought skin's label (selected, or ready to select), a locked skin's level ("关卡 12").
+    public const string SkinShopTitle = "SKINS";
+    public const string CupsTab = "CUPS";
+    public const string HandsTab = "HANDS";
+    public const string RecipesTab = "RECIPES";
+    public const string Selected = "已选";
+    public const string Selectable = "可选";
+    public const string LevelNumberPrefix = "关卡 ";
+    public const string Back = "BACK";
+
     // Rank ladder at the end of a level: the lowest rank, and the badge on the best one.
     public const string RankNotMuch = "不多";
     public const string Best = "BEST";
@@ -76,6 +86,9 @@ public static class UiTexts
     // Coffee shop
     public const string CoffeeShopTitle = "Coffee Shop";
     public const string BackToTheRun = "Back to the run";
+    public const string FurnishYourShop = "Buy furniture to fill your shop";
+    public const string SwipeToLookAround = "Swipe to look around";
+    public const string Currency = "￥";
 
     public static IReadOnlyList<string> All { get; } =
     [
@@ -83,10 +96,11 @@ public static class UiTexts
         Level, TapToStart, SwipeToSteer, LeftArrow, RightArrow, PaintName, Skins, CoffeeShop, Settings,
         LevelComplete, Earned, Next, LevelFailed, OutOfCups, Restart,
         NextSkin, AdTag, GetSkin, NoThanks, NoVideoRightNow, Claim, NewSkin, NewCup, NewHand, NewRecipe,
+        SkinShopTitle, CupsTab, HandsTab, RecipesTab, Selected, Selectable, LevelNumberPrefix, Back,
         RankNotMuch, Best, HighScoreTitle, CupsTimes, Times,
         SettingsTitle, Sound, Vibration, Open, Closed,
         GameName, Tagline, LogoFooter, LoadingTip, Loading, LoadingOneDot, LoadingTwoDots, LoadingThreeDots,
         PaintYourName, DrawYourName, ClearName, SaveName, WatchAVideo, CloseName,
-        CoffeeShopTitle, BackToTheRun,
+        CoffeeShopTitle, BackToTheRun, FurnishYourShop, SwipeToLookAround, Currency,
     ];
 }

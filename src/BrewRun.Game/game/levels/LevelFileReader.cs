@@ -70,7 +70,17 @@ public sealed class LevelFileReader
         var placed = 0;
         foreach (var entry in entries)
         {
-            var piece = ReadPiece(entry, pieces.Count + 1, length);
+            LevelPiece piece;
+            try
+            {
+                piece = ReadPiece(entry, pieces.Count + 1, length);
+            }
+            catch (ContentException error) when (error.Piece is null)
+            {
+                // Whoever shows the fault can point at the piece it is in.
+                throw new ContentException(error.Message) { Piece = pieces.Count + 1 };
+            }
+
             placed += piece.Kind.PlacedCount(piece);
             if (placed > MaxPlaced)
             {
@@ -183,5 +193,5 @@ public sealed class LevelFileReader
         }
     }
 
-    private static ContentException Fail(string file, LevelPiece piece, string reason) => new($"{file}: piece {piece.Place} ({piece.Kind.Name}): {reason}");
+    private static ContentException Fail(string file, LevelPiece piece, string reason) => new($"{file}: piece {piece.Place} ({piece.Kind.Name}): {reason}") { Piece = piece.Place };
 }

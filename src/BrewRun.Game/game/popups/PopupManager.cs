@@ -135,9 +135,11 @@ public class PopupManager : Behaviour
         LoadNextPopup?.Invoke();
     }
 
-    /// <summary>Closes every popup under this manager.</summary>
+    /// <summary>Closes every popup under this manager, and the ones queued behind them go too.</summary>
     public void CloseAllPopups()
     {
+        // Emptied first: each closing popup asks for the next, which would open behind the close.
+        _popupQueue.Clear();
         foreach (var popup in GameObject.GetComponentsInChildren<PopupBase>())
         {
             popup.OnPopupClosed();

@@ -13,6 +13,9 @@ public class PopupShowroomBuckSkin : PopupShowroomBase
     /// <summary>The popup's own cup: its renderers in the order of a skin's materials (body, sleeve, lid).</summary>
     public List<MeshRenderer> buckModel = new();
 
+    /// <summary>A badge on the cup's front in the lid's colour, so the turning shows on a round cup.</summary>
+    public MeshRenderer? buckBadge;
+
     public BuckSkinProgress? SelectedBuckSkinProgress { get; private set; }
 
     public override void OnPopupOpened() => StartCoroutine(DefaultOpening());
@@ -32,6 +35,11 @@ public class PopupShowroomBuckSkin : PopupShowroomBase
         for (var i = 0; i < buckModel.Count && i < materials.Count; i++)
         {
             buckModel[i].SharedMaterial = materials[i];
+        }
+
+        if (buckBadge is not null && materials.Count > 0)
+        {
+            buckBadge.SharedMaterial = materials[^1];
         }
 
         UnlockReward();
@@ -54,7 +62,7 @@ public class PopupShowroomBuckSkin : PopupShowroomBase
 
         skin.EarnReward(gameManager);
         AnalyticsEvents.RewardedSkinCupClaim(skin.Key);
-        if (gameManager.ActiveSaveData!.BoughtSkinList.Count + 1 == buckSkinProgressData!.GetSkinsOrAuthored().Count)
+        if (buckSkinProgressData!.IsEverySkinIn(gameManager.ActiveSaveData!.BoughtSkinList))
         {
             AnalyticsEvents.SkinShopAllCupsUnlocked();
         }

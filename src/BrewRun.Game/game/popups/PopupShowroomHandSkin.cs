@@ -47,7 +47,7 @@ public class PopupShowroomHandSkin : PopupShowroomBase
 
         skin.EarnReward(gameManager);
         AnalyticsEvents.RewardedSkinHandClaim(skin.Key);
-        if (gameManager.ActiveSaveData!.BoughtHandSkinList.Count + 1 == handSkinProgressData!.GetSkinsOrAuthored().Count)
+        if (handSkinProgressData!.IsEverySkinIn(gameManager.ActiveSaveData!.BoughtHandSkinList))
         {
             AnalyticsEvents.SkinShopAllHandsUnlocked();
         }

@@ -56,7 +56,7 @@ public class PopupShowroomRecipeSkin : PopupShowroomBase
             AnalyticsEvents.RewardedSkinRecipeClaim(skin.Key);
         }
 
-        if (gameManager.ActiveSaveData!.BoughtRecipeSkinList.Count + 1 == recipeSkinProgressData!.GetSkinsOrAuthored().Count)
+        if (recipeSkinProgressData!.IsEverySkinIn(gameManager.ActiveSaveData!.BoughtRecipeSkinList))
         {
             AnalyticsEvents.SkinShopAllRecipesUnlocked();
         }

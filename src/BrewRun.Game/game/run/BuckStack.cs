@@ -768,13 +768,11 @@ public class BuckStack : Behaviour
     private void OnBuckSetChanged() => Rebuild();
 
     // The old models go with no upgrade amount: the new current model is chosen from an empty slate.
+    // A carried cup keeps its value, so the total over the hand stays what the stack is worth (a
+    // skin chosen in the shop before the run must not show a hand worth nothing, or go below zero
+    // as the cups leave).
     private void Rebuild()
     {
-        if (TargetPlayer is not null)
-        {
-            TargetPlayer.CurrentValue = 0;
-        }
-
         foreach (var model in _currentBuckModelList)
         {
             EngineObject.Destroy(model.GameObject);

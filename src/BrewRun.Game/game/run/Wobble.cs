@@ -20,7 +20,7 @@ public class Wobble : Behaviour
     private MeshRenderer? _rend;
     private Vector3 _lastPos;
     private Vector3 _velocity;
-    private Vector3 _lastRot;
+    private Quaternion _lastRotation = Quaternion.Identity;
     private Vector3 _angularVelocity;
     private float _wobbleAmountX;
     private float _wobbleAmountZ;
@@ -33,7 +33,7 @@ public class Wobble : Behaviour
     {
         _rend = GetComponent<MeshRenderer>();
         _lastPos = Transform.Position;
-        _lastRot = Transform.EulerAngles;
+        _lastRotation = Transform.Rotation;
     }
 
     protected override void Update()
@@ -60,14 +60,26 @@ public class Wobble : Behaviour
         material.SetFloat(WobbleZId, _wobbleAmountX);
 
         var position = Transform.Position;
-        var rotation = Transform.EulerAngles;
+        var rotation = Transform.Rotation;
         _velocity = (_lastPos - position) / dt;
-        _angularVelocity = rotation - _lastRot;
+        _angularVelocity = TurnDegrees(rotation, _lastRotation);
 
         _wobbleAmountToAddX += Math.Clamp((_velocity.X + 0.2f * _angularVelocity.Z) * maxWobble, -maxWobble, maxWobble);
         _wobbleAmountToAddZ += Math.Clamp((_velocity.Z + 0.2f * _angularVelocity.X) * maxWobble, -maxWobble, maxWobble);
 
         _lastPos = position;
-        _lastRot = rotation;
+        _lastRotation = rotation;
+    }
+
+    /// <summary>
+    /// The turn since the last frame as degrees about each world axis, straight from the two
+    /// rotations: a frame's turn is small, so twice the vector part of the difference is its axis
+    /// times its angle (no angles worked out of either rotation, and no jump where one wraps past 180).
+    /// </summary>
+    public static Vector3 TurnDegrees(Quaternion now, Quaternion before)
+    {
+        var turn = now * Quaternion.Inverse(before);
+        var sign = turn.W < 0f ? -1f : 1f;
+        return new Vector3(turn.X, turn.Y, turn.Z) * (2f * sign * MathUtil.Rad2Deg);
     }
 }

@@ -76,6 +76,24 @@ public abstract class BaseSkinProgressData<T>
         }
     }
 
+    /// <summary>
+    /// Whether every skin of the map is in <paramref name="bought"/>: the moment to report the
+    /// kind all taken. The starting skin is bought from the first start, so a count of the list
+    /// against the map (bought + 1) would report it one skin early.
+    /// </summary>
+    public bool IsEverySkinIn(IReadOnlyCollection<string> bought)
+    {
+        foreach (var key in GetSkinsOrAuthored().Values)
+        {
+            if (!bought.Contains(key))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>The first record whose key is <paramref name="key"/>, or the first record of the list.</summary>
     public virtual T GetSkin(string? key)
     {

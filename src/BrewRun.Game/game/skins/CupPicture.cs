@@ -3,9 +3,9 @@ using BrewRun.Platform.Rendering;
 namespace Scripts.Skins;
 
 /// <summary>
-/// Draws a cup skin's three pictures for the level-end screen from its colours (body, sleeve,
-/// lid): the full-colour cup, its dark silhouette and its outline. Made the first time a record is
-/// shown, so the start-up pays for none of them.
+/// Draws a skin's three pictures as a cup from three colours (body, sleeve, lid): the full-colour
+/// cup, its dark silhouette and its outline. A cup skin is drawn in its own colours, a recipe in
+/// its set's. Made the first time a record is shown, so the start-up pays for none of them.
 /// </summary>
 public static class CupPicture
 {
@@ -27,12 +27,18 @@ public static class CupPicture
         var body = materials.Count > 0 ? materials[0].Color : Color.White;
         var sleeve = materials.Count > 1 ? materials[1].Color : body;
         var lid = materials.Count > 2 ? materials[2].Color : body;
+        Dress(skin, body, sleeve, lid);
+    }
+
+    /// <summary>Fills in whichever of the record's pictures are missing with a cup in the three colours.</summary>
+    public static void Dress(BaseSkinProgress skin, Color body, Color sleeve, Color lid)
+    {
         skin.skin ??= Sprite.Create(Draw(skin.Key + " Picture", (x, y) => Paint(x, y, body, sleeve, lid)));
         skin.skinSilhouette ??= Sprite.Create(Draw(skin.Key + " Silhouette", (x, y) => Inside(x, y) ? SilhouetteInk : Color.Clear));
         skin.skinOutline ??= Sprite.Create(Draw(skin.Key + " Outline", (x, y) => OnEdge(x, y) ? OutlineInk : Color.Clear));
     }
 
-    private static Texture2D Draw(string name, Func<int, int, Color> pixel)
+    internal static Texture2D Draw(string name, Func<int, int, Color> pixel)
     {
         var texture = new Texture2D(Width, Height) { Name = name };
         for (var y = 0; y < Height; y++)

@@ -1,4 +1,5 @@
 using BrewRun.Platform.Core;
+using BrewRun.Platform.Rendering;
 using Scripts.Managers;
 
 namespace Scripts.Skins;
@@ -9,6 +10,11 @@ public class HandSkinProgress : BaseSkinProgress
     public HandTypes skinType;
     public Template? playerHandModel;
     public Template? handForPodium;
+
+    /// <summary>The hand's colour, its accessory and the accessory's colour: what its shop picture is drawn from.</summary>
+    public Color colour = Color.White;
+    public string accessory = "none";
+    public Color accent = Color.White;
 
     public HandTypes SkinType => skinType;
 

@@ -6,6 +6,7 @@ using BrewRun.Platform.Timing;
 using BrewRun.Platform.UI;
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Score;
+using Scripts.Keys;
 using Scripts.Popups;
 
 namespace Scripts.Skins;
@@ -45,6 +46,9 @@ public class ProgressUIManager : Behaviour
     public Text? claimCashButtonText;
     public Text? progressRatioText;
 
+    /// <summary>The caption over the picture: the next skin on the way to it, the new one once it is full.</summary>
+    public Text? progressCaptionText;
+
     /// <summary>The money pill the coins of a multiplied claim fly to; it shows the whole balance.</summary>
     public Text? moneyText;
 
@@ -59,6 +63,9 @@ public class ProgressUIManager : Behaviour
     private int _shownRewardsCash = -1;
     private int _shownMultiplier = -1;
     private int _shownMoney = -1;
+
+    // The level's own money as the bar opened; the multiplied claim's coins add to the level's score later.
+    private int _levelMoney;
     private ScoreManager? _score;
     private Routine? _startRoutine;
     private Routine? _plainClaimRoutine;
@@ -128,6 +135,10 @@ public class ProgressUIManager : Behaviour
 
         _targetRatio = Math.Clamp(targetRatio, 0f, 1f);
         progressRatioText?.SetNumber(Math.Clamp(percent, 0, 100), "%");
+        if (progressCaptionText is not null)
+        {
+            progressCaptionText.Value = percent >= 100 ? UiTexts.NewSkin : UiTexts.NextSkin;
+        }
     }
 
     public void StartSequenceWithBuck() => Restart(ref _startRoutine, ShowAfterDelay(withProgress: true));
@@ -232,7 +243,7 @@ public class ProgressUIManager : Behaviour
         if (giftBox is { ActiveSelf: true } && rotateFB is not null)
         {
             _currentCashMultiplier = MultiplierAt(rotateFB.Transform.LocalEulerAngles.Z, _currentCashMultiplier);
-            var offered = LevelMoney() * _currentCashMultiplier;
+            var offered = _levelMoney * _currentCashMultiplier;
             if (offered != _shownRewardsCash)
             {
                 _shownRewardsCash = offered;
@@ -304,7 +315,8 @@ public class ProgressUIManager : Behaviour
         _shownMultiplier = -1;
         rotateFB?.Play();
         claimRewardsCash?.GameObject.SetActive(true);
-        claimCashButtonText?.SetNumber(LevelMoney());
+        _levelMoney = LevelMoney();
+        claimCashButtonText?.SetNumber(_levelMoney);
         if (claimCash is not null)
         {
             claimCash.GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using BrewRun.Platform.Core;
+using BrewRun.Platform.Rendering;
 using Scripts.Managers;
 
 namespace Scripts.Skins;
@@ -10,6 +11,11 @@ public class RecipeSkinProgress : BaseSkinProgress
     public Template? podiumGO;
     public List<Template> buckModelList = new();
     public Template? changeDoor;
+
+    /// <summary>The set's coffee and its door's frame and pane colours: what its shop picture is drawn from.</summary>
+    public Color coffeeColour = Color.White;
+    public Color doorColour = Color.White;
+    public Color paneColour = Color.White;
 
     public RecipeTypes SkinType => skinType;
 

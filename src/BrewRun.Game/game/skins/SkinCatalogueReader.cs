@@ -54,6 +54,9 @@ public static class SkinCatalogueReader
             {
                 skinType = type,
                 targetLevelNumber = level,
+                colour = colour,
+                accessory = accessory,
+                accent = accent,
                 playerHandModel = HandModelBuilder.Template(type + " Hand", colour, accessory, accent, 1f),
                 handForPodium = HandModelBuilder.Template(type + " Podium Hand", colour, accessory, accent, 1.6f),
             });
@@ -75,6 +78,9 @@ public static class SkinCatalogueReader
                 skinType = type,
                 targetLevelNumber = level,
                 changeDoor = ChangeDoorBuilder.Template(type + " Door", entry.Colour("door"), entry.Colour("pane")),
+                coffeeColour = coffee,
+                doorColour = entry.Colour("door"),
+                paneColour = entry.Colour("pane"),
             };
             var cups = entry.Objects("cups", 3, i => $"{entry.Where}, cup {i + 1}");
             if (cups.Count > 4)

@@ -192,7 +192,7 @@ public class SkinProgressManager : Behaviour, IInitializable
         if (_rewardedBuckSkinProgress is { } skin && GameManager is { } gameManager && gameManager.ActiveSaveData is { } record)
         {
             skin.EarnReward(gameManager);
-            if (buckSkinProgressData is { } catalogue && record.BoughtSkinList.Count + 1 == catalogue.GetSkinsOrAuthored().Count)
+            if (buckSkinProgressData is { } catalogue && catalogue.IsEverySkinIn(record.BoughtSkinList))
             {
                 AnalyticsEvents.SkinShopAllCupsUnlocked();
             }
@@ -229,6 +229,22 @@ public class SkinProgressManager : Behaviour, IInitializable
         }
 
         MoveOn();
+    }
+
+    /// <summary>The level goes without its screen leading on (a restart): the screen closes, its pending shows and pay-out stop, and nothing loads.</summary>
+    public void LeaveLevel()
+    {
+        if (_movedOn)
+        {
+            return;
+        }
+
+        StopAllCoroutines();
+        _isRoutineActive = false;
+        _movingOn = true;
+        _movedOn = true;
+        progressUIManager?.EndAllSequence();
+        PopupManager.Instance?.CloseAllPopups();
     }
 
     private IEnumerator MoveOnAfterPopups()

@@ -65,6 +65,14 @@ public static class LevelEndScreen
         var ribbon = ScreenWidgets.Panel(root, "Ribbon", TopCentre, new Vector2(420f, 80f), new Vector2(0f, -100f), CafeLook.DeepMint);
         ScreenWidgets.Caption(ribbon.Transform, UiTexts.LevelComplete, 42f, CafeLook.Milk);
 
+        // Each time the panel shows it fades in and its ribbon pops.
+        sequence.AddComponent<CanvasGroup>();
+        var entrance = sequence.AddComponent<EffectSequence>();
+        entrance.PlayOnEnable = true;
+        entrance.Append(EffectStep.Fade(0f, 1f, 0.3f, Ease.OutQuad))
+            .Join(EffectStep.Scale(new Vector3(0.6f, 0.6f, 1f), Vector3.One, 0.45f, Ease.OutBack));
+        entrance.Steps[1].Target = ribbon.Transform;
+
         var moneyPill = ScreenWidgets.Panel(root, "MoneyPill", TopRight, new Vector2(210f, 64f), new Vector2(-20f, -20f), CafeLook.Espresso.WithAlpha(0.88f));
         var coinIcon = new GameObject("CoinIcon", moneyPill.Transform).AddComponent<Image>();
         coinIcon.Place(new Vector2(0f, 0.5f), new Vector2(46f, 46f), new Vector2(9f, 0f));
@@ -91,7 +99,7 @@ public static class LevelEndScreen
         rect.Place(TopCentre, new Vector2(300f, 250f), new Vector2(0f, -205f));
         screen.buck = buck;
         ScreenWidgets.Disc(buck.Transform, "Glow", Centre, 220f, new Vector2(0f, -5f), CafeLook.Cream.WithAlpha(0.9f));
-        ScreenWidgets.Label(buck.Transform, "Caption", UiTexts.NextSkin, TopCentre, new Vector2(280f, 32f), Vector2.Zero, 26f, CafeLook.Milk);
+        screen.progressCaptionText = ScreenWidgets.Label(buck.Transform, "Caption", UiTexts.NextSkin, TopCentre, new Vector2(280f, 32f), Vector2.Zero, 26f, CafeLook.Milk);
 
         var size = new Vector2(CupPicture.Width * 1.5f, CupPicture.Height * 1.5f);
         screen.skinSilhouetteImage = Picture(buck.Transform, "Silhouette", size);

@@ -43,10 +43,9 @@ public sealed class MemoryFileStore : IFileStore
             throw new FileNotFoundException($"No file '{fileName}' in the data directory.", fileName);
         }
 
-        var cap = maxBytes % (1024 * 1024) == 0 ? $"{maxBytes / (1024 * 1024)} MB" : $"{maxBytes} bytes";
         return bytes.Length <= maxBytes
             ? (byte[])bytes.Clone()
-            : throw new IOException($"'{fileName}' is larger than {cap}, so it is not read.");
+            : throw new IOException($"'{fileName}' is larger than {IFileStore.CapText(maxBytes)}, so it is not read.");
     }
 
     public void WriteAllText(string fileName, string text) =>

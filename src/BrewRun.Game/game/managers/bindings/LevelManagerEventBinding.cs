@@ -39,6 +39,12 @@ public class LevelManagerEventBinding : IGameManagerEventBinder
         // The level about to be built must be found afresh, not the one being destroyed.
         Singleton.Remove<LevelBase>();
 
+        // A level rebuilt another way (a restart from the pause card) leaves no level-end screen behind.
+        if (EngineObject.Exists(gameManager.SkinProgressManager))
+        {
+            gameManager.SkinProgressManager!.LeaveLevel();
+        }
+
         var upgradeManager = gameManager.UpgradeManager;
         if (EngineObject.Exists(upgradeManager))
         {
