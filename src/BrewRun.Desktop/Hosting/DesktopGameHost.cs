@@ -79,21 +79,14 @@ public sealed class DesktopGameHost : IDisposable
 
     public World World => _world;
 
-    /// <summary>The name, in the data directory, of the file that remembers the installed CJK font.</summary>
-    public const string CjkFontCacheFileName = "cjk-font.cache";
-
     /// <summary>
     /// The font is built for every label the game can show; a larger atlas keeps the big numbers
     /// and titles crisp.
     /// </summary>
-    internal static GameFontOptions FontOptions => FontOptionsFor(dataDirectory: null);
-
-    /// <summary>As <see cref="FontOptions"/>, remembering the installed CJK font in the data directory when one is given.</summary>
-    internal static GameFontOptions FontOptionsFor(string? dataDirectory) => new()
+    internal static GameFontOptions FontOptions => new()
     {
         AtlasSize = 72,
         Labels = UiTexts.All,
-        CjkFontCacheFile = dataDirectory is null ? null : Path.Combine(dataDirectory, CjkFontCacheFileName),
     };
 
     /// <summary>Runs the game in a window until it is closed or a limit is reached; returns the exit code.</summary>
@@ -124,10 +117,9 @@ public sealed class DesktopGameHost : IDisposable
         // What a recorded run starts from is written down before the game touches the data directory.
         var header = options.RecordFile is null ? null : ReplayHeader.Of(options, GameStartup.Seed(options), services.Ads.AutoClose);
 
-        // The fonts are found and rasterised on a worker while the window opens.
+        // The font is rasterised on a worker while the window opens.
         RaylibLog.Install();
-        var fontOptions = FontOptionsFor(services.Files.DataDirectory);
-        var preparedFont = Task.Run(() => GameFont.Prepare(fontOptions));
+        var preparedFont = Task.Run(static () => GameFont.Prepare(FontOptions));
         using var host = Open(options, services, preparedFont, out var exitCode);
         if (host is null)
         {
