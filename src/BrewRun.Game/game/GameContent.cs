@@ -1,5 +1,6 @@
 using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Levels;
+using Scripts.CafeStore;
 using Scripts.Data;
 using Scripts.InGame;
 using Scripts.Levels;
@@ -20,6 +21,7 @@ public sealed class GameContent
     public const string CupSkinsFile = "content/skins/cups.json";
     public const string HandSkinsFile = "content/skins/hands.json";
     public const string RecipesFile = "content/skins/recipes.json";
+    public const string FurnitureFile = "content/cafe/furniture.json";
 
     private static readonly Lazy<GameContent> _shipped = new(Load);
     private static readonly Lazy<int> _shippedDesignedCount = new(() => DesignedFiles(ContentFiles.ReadText(IndexFile)).Count);
@@ -52,6 +54,9 @@ public sealed class GameContent
     public HandSkinProgressData HandSkins { get; }
 
     public RecipeSkinProgressData Recipes { get; }
+
+    /// <summary>The coffee shop's spots and their pieces, as the catalogue file authors them.</summary>
+    public IReadOnlyList<CafeItemEntry> Furniture { get; private set; } = [];
 
     public PieceKindRegistry Kinds { get; } = new();
 
@@ -108,6 +113,7 @@ public sealed class GameContent
             SkinCatalogueReader.ReadHands(HandSkinsFile, ContentFiles.ReadText(HandSkinsFile)),
             SkinCatalogueReader.ReadRecipes(RecipesFile, ContentFiles.ReadText(RecipesFile)));
         content.ReadIndex(ContentFiles.ReadText(IndexFile));
+        content.Furniture = FurnitureCatalogueReader.Read(FurnitureFile, ContentFiles.ReadText(FurnitureFile));
         return content;
     }
 

@@ -59,6 +59,32 @@ public static class MathUtil
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>
+    /// Degrees between two orientations, 0 for the same one (a quaternion and its negation are one
+    /// orientation); differences below float noise count as none.
+    /// </summary>
+    public static float Angle(Quaternion a, Quaternion b)
+    {
+        var dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
+        return dot > 1f - 1e-6f ? 0f : 2f * MathF.Acos(dot) * Rad2Deg;
+    }
+
+    /// <summary>
+    /// Turns <paramref name="from"/> towards <paramref name="to"/> the short way by at most
+    /// <paramref name="maxDegrees"/>. Within reach it returns <paramref name="to"/> itself, so a
+    /// turn repeated step by step lands exactly and ends.
+    /// </summary>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
+    {
+        var angle = Angle(from, to);
+        if (angle <= maxDegrees)
+        {
+            return to;
+        }
+
+        return maxDegrees <= 0f || float.IsNaN(maxDegrees) ? from : Quaternion.Normalize(Quaternion.Slerp(from, to, maxDegrees / angle));
+    }
+
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
     public static float InverseLerp(float a, float b, float value) => MathF.Abs(b - a) < 1e-12f ? 0f : Math.Clamp((value - a) / (b - a), 0f, 1f);

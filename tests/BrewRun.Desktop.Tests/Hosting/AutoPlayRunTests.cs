@@ -71,6 +71,35 @@ public sealed class AutoPlayRunTests : IDisposable
     }
 
     [Fact]
+    public void The_explorer_furnishes_the_coffee_shop_before_level_3_and_the_save_and_the_money_agree()
+    {
+        var watch = new HeadlessWatch();
+
+        Assert.Equal(0, HeadlessGameHost.Run(Options(AutoPlayStyle.Explorer, 3), watch));
+
+        Assert.Empty(watch.Errors);
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(_temp.Path, "SaveFile_03.ostrel")));
+        var records = save.RootElement.GetProperty("FurnitureDataList").EnumerateArray()
+            .ToDictionary(r => r.GetProperty("Id").GetString()!, r => (Opened: r.GetProperty("IsOpened").GetBoolean(), Active: r.GetProperty("IsActive").GetBoolean()));
+        var pieces = GameContent.Shipped.Furniture.SelectMany(item => item.Pieces).ToList();
+        var opened = pieces.Where(p => records[p.Id].Opened).ToList();
+
+        // Every video piece and, cheapest first, every money piece the level-2 money paid for.
+        Assert.All(pieces.Where(p => p.IsRewarded && p.Tier == 1), p => Assert.True(records[p.Id].Opened, p.Id + " was not opened"));
+        Assert.True(opened.Count(p => !p.IsRewarded) >= 5, string.Join(", ", opened.Select(p => p.Id)));
+        var spent = opened.Where(p => !p.IsRewarded).Sum(p => p.Cost);
+        Assert.Equal(watch.Levels[1].MoneyAfter - spent, watch.Levels[2].MoneyBefore);
+        Assert.Equal(watch.Levels[2].MoneyAfter, save.RootElement.GetProperty("Score").GetInt32());
+
+        // The newest opened piece of each furnished spot stands; the ones it replaced do not.
+        foreach (var item in GameContent.Shipped.Furniture)
+        {
+            var newest = item.Pieces.LastOrDefault(p => records[p.Id].Opened);
+            Assert.All(item.Pieces, p => Assert.Equal(p == newest, records[p.Id].Active));
+        }
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_careless_run_and_the_frame_limit_ends_a_level_budget_early()
     {
         var first = new HeadlessWatch();

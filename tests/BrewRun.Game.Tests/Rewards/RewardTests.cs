@@ -16,6 +16,10 @@ public sealed class RewardTests : WorldFixture
 {
     private readonly AdsManager _ads;
 
+    // What a coffee-shop reward asked of the shop's camera and screen.
+    private readonly List<string> _asked = new();
+    private CafeCameraManager? _cafeCamera;
+
     public RewardTests()
     {
         _ads = AdsManagerSetup.Build();
@@ -28,9 +32,9 @@ public sealed class RewardTests : WorldFixture
         { "cash x3", RewardedResult.Finished, ["rw_claim_5x multiplier=3"], [] },
         { "cash x3", RewardedResult.Skipped, [], [] },
         { "cash x3", RewardedResult.Failed, [], [] },
-        { "furniture", RewardedResult.Finished, ["rw_coffee_shop_item item_type=Counter2"], ["asked to turn to 'Counter2'."] },
-        { "furniture", RewardedResult.Skipped, [], ["asked to reset the shop buttons."] },
-        { "furniture", RewardedResult.Failed, [], ["asked to reset the shop buttons."] },
+        { "furniture", RewardedResult.Finished, ["rw_coffee_shop_item item_type=Counter2"], ["turn to 'Counter2'"] },
+        { "furniture", RewardedResult.Skipped, [], ["reset the shop buttons"] },
+        { "furniture", RewardedResult.Failed, [], ["reset the shop buttons"] },
         { "cafe cash", RewardedResult.Finished, ["rw_coffee_shop_cash value=250"], [] },
         { "cafe cash", RewardedResult.Failed, [], [] },
         { "paint name", RewardedResult.Finished, ["rw_name_saved"], [] },
@@ -51,7 +55,12 @@ public sealed class RewardTests : WorldFixture
         Assert.True(_ads.PlayRewardedAd(Make(reward)));
 
         Assert.Equal(events, Services.Analytics.Calls.Select(Describe));
-        Assert.Equal(asked, Logged.Lines.Select(l => l.Message).Where(m => m.Contains("stand-in", StringComparison.Ordinal)).Select(m => m[(m.IndexOf(": ", StringComparison.Ordinal) + 2)..]));
+        if (_cafeCamera?.TargetFurniture is { } target)
+        {
+            _asked.Add($"turn to '{target.ID}'");
+        }
+
+        Assert.Equal(asked, _asked);
     }
 
     [Fact]
@@ -125,6 +134,8 @@ public sealed class RewardTests : WorldFixture
     private IReward Make(string reward)
     {
         var cafeUi = new GameObject("CafeUIManager").AddComponent<CafeUIManager>();
+        cafeUi.OnButtonsSet += (_, _) => _asked.Add("reset the shop buttons");
+        _cafeCamera = new GameObject("CafeCameraManager").AddComponent<CafeCameraManager>();
         var button = new GameObject("FurnitureButton").AddComponent<FurnitureButton>();
         button.cafeUIManager = cafeUi;
         var furniture = new GameObject("Counter").AddComponent<Furniture>();
@@ -132,7 +143,7 @@ public sealed class RewardTests : WorldFixture
         return reward switch
         {
             "cash x3" => new RewardCash(new GameObject("SkinProgressManager").AddComponent<SkinProgressManager>(), 3),
-            "furniture" => new RewardFurniture(furniture, new GameObject("CafeCameraManager").AddComponent<CafeCameraManager>(), button),
+            "furniture" => new RewardFurniture(furniture, _cafeCamera, button),
             "cafe cash" => new RewardCafeCash(250, new GameObject("CafeScoreManager").AddComponent<CafeScoreManager>()),
             "paint name" => new RewardPaintName(new GameObject("PaintNameManager").AddComponent<PaintNameManager>()),
             "progress skin" => new RewardSkinFromProgress(new GameObject("SkinProgressManager").AddComponent<SkinProgressManager>(), "Caramel"),

@@ -53,6 +53,7 @@ public sealed class AutoPlayer
     private readonly LevelEndChoice _levelEnd;
     private readonly NamePainting _namePainting = new();
     private readonly SkinShopping _skinShopping = new();
+    private readonly CafeShopping _cafeShopping = new();
 
     private Screen _screen;
     private double _screenSince;
@@ -81,6 +82,7 @@ public sealed class AutoPlayer
         Won,
         Failed,
         Painting,
+        CoffeeShop,
         SkinShop,
     }
 
@@ -135,6 +137,11 @@ public sealed class AutoPlayer
                     Tap(skinsAt);
                     _skinShopping.Opened(shopper.LevelNumber);
                 }
+                else if (Ready() && _style == AutoPlayStyle.Explorer && _view.Record is { } visitor && _cafeShopping.WantsToVisit(visitor.LevelNumber)
+                    && ui?.coffeeShopButton is { } cafe && ButtonCentre(cafe) is { } cafeAt)
+                {
+                    Tap(cafeAt);
+                }
                 else if (Ready() && StartArea(ui) is { } start)
                 {
                     Tap(start);
@@ -146,6 +153,9 @@ public sealed class AutoPlayer
                 break;
             case Screen.SkinShop:
                 Shop();
+                break;
+            case Screen.CoffeeShop:
+                VisitCafe();
                 break;
             case Screen.Won:
                 if (Ready() && _levelEnd.Next() is { } choice && ButtonCentre(choice) is { } choiceAt)
@@ -188,7 +198,7 @@ public sealed class AutoPlayer
 
         if (_view.Ui is not { } ui)
         {
-            return Screen.Elsewhere;
+            return _cafeShopping.Find(World) is not null ? Screen.CoffeeShop : Screen.Elsewhere;
         }
 
         if (GameplayView.IsShown(ui.winPanel))
@@ -279,6 +289,35 @@ public sealed class AutoPlayer
         }
 
         if (_skinShopping.Next(shop) is { } press)
+        {
+            Tap(press);
+        }
+    }
+
+    // The explorer buys what it can (see CafeShopping); every other style goes straight back.
+    private void VisitCafe()
+    {
+        if (!Ready() || _cafeShopping.Find(World) is not { } shop)
+        {
+            return;
+        }
+
+        if (_style != AutoPlayStyle.Explorer)
+        {
+            if (WayBack() is { } backAt)
+            {
+                Tap(backAt);
+            }
+
+            return;
+        }
+
+        if (_view.Record is { } record)
+        {
+            _cafeShopping.Entered(record.LevelNumber);
+        }
+
+        if (_cafeShopping.Next(shop, UIEventSystem.For(World)) is { } press)
         {
             Tap(press);
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Score;
@@ -5,21 +6,56 @@ using Scripts.Managers;
 
 namespace Scripts.CafeStore;
 
-// Stand-in: the coffee shop's money display; it adds to the saved balance and writes it, and the
-// shop's buttons and labels come with the coffee-shop screen.
+/// <summary>
+/// The money balance in the coffee shop: the save record's one balance, loaded at start and written
+/// back to the record on every change, so what is spent here was earned in the run and the reverse.
+/// </summary>
 public class CafeScoreManager : Behaviour, IInitializable
 {
+    public CafeUIManager? cafeUIManager;
+
+    private GameManager? _gameManager;
+
     public int Score { get; private set; }
 
-    public void Initialize() => Score = Singleton.Get<GameManager>()?.ActiveSaveData?.Score ?? 0;
+    public void Initialize()
+    {
+    }
 
+    public void InitializeScoreManager(GameManager? gameManager)
+    {
+        _gameManager = gameManager;
+        Score = gameManager?.ActiveSaveData?.Score ?? 0;
+        cafeUIManager?.SetScoreText(Score);
+    }
+
+    /// <summary>Takes a price off the balance; the save file is written by the furniture save that follows.</summary>
+    public void DecreaseScore(int amount)
+    {
+        Score = Money.Subtract(Score, amount);
+        Store();
+    }
+
+    /// <summary>Adds money and refills the shop buttons, which writes the save file.</summary>
     public void IncreaseScore(int amount)
     {
         Score = Money.Add(Score, amount);
-        if (Singleton.Get<GameManager>() is { ActiveSaveData: { } record } gameManager)
+        Store();
+        if (cafeUIManager is not null)
         {
-            record.SetScore(Score);
-            gameManager.SaveRecord();
+            cafeUIManager.ResetButtons();
         }
+        else if (_gameManager is not null)
+        {
+            _gameManager.SaveRecord();
+        }
+    }
+
+    public override string ToString() => "CafeScoreManager " + Score.ToString(CultureInfo.InvariantCulture);
+
+    private void Store()
+    {
+        cafeUIManager?.SetScoreText(Score);
+        _gameManager?.ActiveSaveData?.SetScore(Score);
     }
 }

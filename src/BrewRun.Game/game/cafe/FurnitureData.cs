@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Scripts.CafeStore;
 
 /// <summary>One coffee-shop furniture piece: its place in the opening order, its price and its state.</summary>
@@ -25,4 +27,7 @@ public class FurnitureData
     public bool IsActive { get; set; }
 
     public bool IsRewarded { get; set; }
+
+    /// <summary>The piece's record in the catalogue text: "id,order,cost,rewarded" (the state is not part of it).</summary>
+    public string GetName() => string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3}", Id, OrderIndex, Cost, IsRewarded ? "1" : "0");
 }

@@ -86,6 +86,9 @@ public static class UiTexts
     // Coffee shop
     public const string CoffeeShopTitle = "Coffee Shop";
     public const string BackToTheRun = "Back to the run";
+    public const string FurnishYourShop = "Buy furniture to fill your shop";
+    public const string SwipeToLookAround = "Swipe to look around";
+    public const string Currency = "￥";
 
     public static IReadOnlyList<string> All { get; } =
     [
@@ -98,6 +101,6 @@ public static class UiTexts
         SettingsTitle, Sound, Vibration, Open, Closed,
         GameName, Tagline, LogoFooter, LoadingTip, Loading, LoadingOneDot, LoadingTwoDots, LoadingThreeDots,
         PaintYourName, DrawYourName, ClearName, SaveName, WatchAVideo, CloseName,
-        CoffeeShopTitle, BackToTheRun,
+        CoffeeShopTitle, BackToTheRun, FurnishYourShop, SwipeToLookAround, Currency,
     ];
 }

@@ -22,15 +22,15 @@ public class RewardFurniture : IReward
 
     public void OnReward()
     {
-        AnalyticsEvents.RewardedCoffeeShopItem(_furniture.Id);
+        AnalyticsEvents.RewardedCoffeeShopItem(_furniture.ID);
         _cafeCameraManager.SetTargetTransform(_furniture);
     }
 
-    public void OnRewardFailed() => _furnitureButton.CafeUIManager?.ResetButtons();
+    public void OnRewardFailed() => _furnitureButton.CafeUIManager?.FurnitureVideoFailed();
 
-    public void OnRewardSkipped() => _furnitureButton.CafeUIManager?.ResetButtons();
+    public void OnRewardSkipped() => _furnitureButton.CafeUIManager?.FurnitureVideoFailed();
 
-    public string GetRewardName() => "Coffee shop furniture reward." + " Reward: " + _furniture.Id;
+    public string GetRewardName() => "Coffee shop furniture reward." + " Reward: " + _furniture.ID;
 
     public float GetRewardAmount() => _furniture.Cost;
 }
