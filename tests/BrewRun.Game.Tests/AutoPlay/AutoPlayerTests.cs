@@ -1,14 +1,17 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
+using BrewRun.Platform.Rendering;
 using OstrelCore.Scripts.Managers;
 using Scripts;
 using Scripts.AutoPlay;
 using Scripts.InGame;
+using Scripts.Keys;
 using Scripts.Levels;
 using Scripts.Managers;
 using Scripts.RunReport;
 using Scripts.Scenes;
+using Scripts.UI;
 
 namespace BrewRun.Game.Tests.AutoPlay;
 
@@ -238,6 +241,30 @@ public sealed class AutoPlayerTests : WorldFixture
         Assert.Equal(6, cups.Length);
         Assert.All(cups, c => Assert.NotNull(c.GetComponent<BuckStack>()));
         Assert.Equal((1.5f, 13f), (cups[1].Transform.Position.X, cups[1].Transform.Position.Z));
+    }
+
+    [Theory]
+    [InlineData(UiTexts.NoThanks)]
+    [InlineData(UiTexts.Back)]
+    [InlineData(UiTexts.BackToTheRun)]
+    [InlineData(UiTexts.CloseName)]
+    public void Off_the_run_the_bot_presses_the_button_whose_caption_leads_back_and_no_other(string caption)
+    {
+        var canvas = ScreenWidgets.Canvas("Another Screen");
+        var claim = ScreenWidgets.RoundButton(canvas.Transform, "Claim", new Vector2(0.5f, 0.5f), new Vector2(300f, 90f), new Vector2(0f, 100f), Color.White, UiTexts.Claim, 40f, Color.Black);
+        var back = ScreenWidgets.RoundButton(canvas.Transform, "Back", new Vector2(0.5f, 0.5f), new Vector2(300f, 90f), new Vector2(0f, -100f), Color.White, caption, 28f, Color.Black);
+        var (claims, backs) = (0, 0);
+        claim.OnClick += () => claims++;
+        back.OnClick += () => backs++;
+        var bot = new AutoPlayer(new GameplayView(Host.World), AutoPlayStyle.Careful, seed: 7);
+
+        for (var frame = 0; frame < 60 && backs == 0; frame++)
+        {
+            bot.BeforeFrame();
+            Host.StepFrame();
+        }
+
+        Assert.Equal((0, 1), (claims, backs));
     }
 
     // The careful bot plays the level in hand through its level-end screen, or for 50 seconds at most; the level's report.

@@ -3,6 +3,7 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Input;
 using BrewRun.Platform.UI;
 using Scripts.InGame;
+using Scripts.Keys;
 using Scripts.Levels;
 using Scripts.RunReport;
 using Scripts.UI;
@@ -43,7 +44,8 @@ public sealed class AutoPlayer
     private const float MaxPixelsPerFrame = 60f;
     private const float DeadZonePixels = 2.5f;
 
-    private static readonly string[] _wayBackWords = ["back", "close", "continue", "no thanks", "later"];
+    // The captions of the buttons that lead back towards the run, as the screens write them.
+    private static readonly string[] _wayBackWords = [UiTexts.Back, UiTexts.BackToTheRun, UiTexts.CloseName, UiTexts.NoThanks];
 
     private readonly GameplayView _view;
     private readonly List<Button> _buttons = new();

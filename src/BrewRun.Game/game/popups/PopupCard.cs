@@ -2,6 +2,7 @@ using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
 using BrewRun.Platform.UI;
+using Scripts.Keys;
 using Scripts.Managers;
 
 namespace Scripts.Popups;
@@ -74,7 +75,7 @@ public static class PopupCard
         popup.closeButton = close.GameObject.AddComponent<Button>();
 
         var skip = Panel(root, "Skip Button", Center, new Vector2(220f, 56f), new Vector2(0f, -CardHeight * 0.5f - 30f), Color.White.WithAlpha(0.16f));
-        Label(skip.Transform, "Label", "No, thanks", 28f, Face);
+        Label(skip.Transform, "Label", UiTexts.NoThanks, 28f, Face);
         popup.skipButton = skip.GameObject.AddComponent<Button>();
 
         return content.Transform;
@@ -87,13 +88,13 @@ public static class PopupCard
         var lip = Panel(card, name, Center, ButtonSize, position, Color.Lerp(color, Color.Black, 0.28f));
         var face = Panel(lip.Transform, "Face", new Vector2(0.5f, 1f), new Vector2(ButtonSize.X, ButtonSize.Y - 10f), Vector2.Zero, color);
         face.RaycastTarget = false;
-        var label = Label(face.Transform, "Label", "CLAIM", 40f, Color.White);
+        var label = Label(face.Transform, "Label", UiTexts.Claim, 40f, Color.White);
         if (withAdTag)
         {
             label.Place(Center, face.SizeDelta, new Vector2(26f, 0f));
             var tag = Panel(face.Transform, "Ad Tag", new Vector2(0f, 0.5f), new Vector2(64f, 40f), new Vector2(22f, 0f), Ink.WithAlpha(0.85f));
             tag.RaycastTarget = false;
-            Label(tag.Transform, "Label", "AD", 24f, Color.White);
+            Label(tag.Transform, "Label", UiTexts.AdTag, 24f, Color.White);
         }
 
         var button = lip.GameObject.AddComponent<Button>();
