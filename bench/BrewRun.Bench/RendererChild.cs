@@ -9,7 +9,8 @@ namespace BrewRun.Bench;
 /// the bare loop and the game's renderer on the benchmark scene (median of alternating rounds),
 /// the renderer's bytes per frame, and the game's renderer on every designed level played with
 /// 100 cups, the costliest of them by name, and level 3's level-end screen with its cup showroom
-/// open (its frame time and its bytes per frame, the world's step included).
+/// open and the furnished coffee shop (each: its frame time and its bytes per frame, the world's
+/// step included).
 /// </summary>
 internal static class RendererChild
 {
@@ -79,7 +80,39 @@ internal static class RendererChild
         Figure("costliest-level", costliest + 1);
         Figure("costliest-level-ms", costliestMs);
         LevelEnd(rig);
+        Cafe(rig);
         return 0;
+    }
+
+    // The furnished coffee shop, swaying, with its screen: its frame time and its bytes per frame, the world's step included.
+    private static void Cafe(RendererRig rig)
+    {
+        if (CafeScene.Build() is not { } scene)
+        {
+            return;
+        }
+
+        for (var i = 0; i < 120; i++)
+        {
+            scene.Frame();
+            TimeSubmit(rig, () => rig.SubmitWorldFrame(scene.World));
+        }
+
+        const int Frames = 300;
+        var total = 0.0;
+        var bytes = 0L;
+        for (var i = 0; i < Frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Frame();
+            rig.RenderWorldOnly(scene.World);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            rig.FinishFrame();
+            total += TimeSubmit(rig, () => rig.SubmitWorldFrame(scene.World));
+        }
+
+        Figure("cafe-ms", total / Frames);
+        Figure("cafe-bytes", bytes / (double)Frames);
     }
 
     // The level-end screen of level 3 with its cup showroom open, against the play of the same level.
