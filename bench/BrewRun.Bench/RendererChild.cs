@@ -84,49 +84,31 @@ internal static class RendererChild
         return 0;
     }
 
-    // The furnished coffee shop, swaying, with its screen: its frame time and its bytes per frame, the world's step included.
-    private static void Cafe(RendererRig rig)
-    {
-        if (CafeScene.Build() is not { } scene)
-        {
-            return;
-        }
-
-        for (var i = 0; i < 120; i++)
-        {
-            scene.Frame();
-            TimeSubmit(rig, () => rig.SubmitWorldFrame(scene.World));
-        }
-
-        const int Frames = 300;
-        var total = 0.0;
-        var bytes = 0L;
-        for (var i = 0; i < Frames; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            scene.Frame();
-            rig.RenderWorldOnly(scene.World);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            rig.FinishFrame();
-            total += TimeSubmit(rig, () => rig.SubmitWorldFrame(scene.World));
-        }
-
-        Figure("cafe-ms", total / Frames);
-        Figure("cafe-bytes", bytes / (double)Frames);
-    }
-
     // The level-end screen of level 3 with its cup showroom open, against the play of the same level.
     private static void LevelEnd(RendererRig rig)
     {
-        if (LevelEndScene.Build() is not { } scene)
+        if (LevelEndScene.Build() is { } scene)
         {
-            return;
+            DrawWorld(rig, scene.World, LevelEndScene.FrameTime, "level-end");
         }
+    }
 
+    // The furnished coffee shop, swaying, with its screen.
+    private static void Cafe(RendererRig rig)
+    {
+        if (CafeScene.Build() is { } scene)
+        {
+            DrawWorld(rig, scene.World, CafeScene.FrameTime, "cafe");
+        }
+    }
+
+    // A world run and drawn frame by frame: its frame time and its bytes per frame, the world's step included.
+    private static void DrawWorld(RendererRig rig, BrewRun.Platform.Core.World world, float frameTime, string name)
+    {
         for (var i = 0; i < 120; i++)
         {
-            scene.Frame();
-            TimeSubmit(rig, () => rig.SubmitWorldFrame(scene.World));
+            world.RunFrame(frameTime);
+            TimeSubmit(rig, () => rig.SubmitWorldFrame(world));
         }
 
         const int Frames = 300;
@@ -135,15 +117,15 @@ internal static class RendererChild
         for (var i = 0; i < Frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            scene.Frame();
-            rig.RenderWorldOnly(scene.World);
+            world.RunFrame(frameTime);
+            rig.RenderWorldOnly(world);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             rig.FinishFrame();
-            total += TimeSubmit(rig, () => rig.SubmitWorldFrame(scene.World));
+            total += TimeSubmit(rig, () => rig.SubmitWorldFrame(world));
         }
 
-        Figure("level-end-ms", total / Frames);
-        Figure("level-end-bytes", bytes / (double)Frames);
+        Figure(name + "-ms", total / Frames);
+        Figure(name + "-bytes", bytes / (double)Frames);
     }
 
     /// <summary>Parses the figures out of a child's output.</summary>
