@@ -47,15 +47,14 @@ internal static class SamplesRun
 
     private static void WriteTextSheets(string folder)
     {
-        Sheet(folder, "authored.png", new GameFontOptions { UseInstalledCjkFont = false });
-        Sheet(folder, "authored-bold.png", new GameFontOptions { UseInstalledCjkFont = false, Bold = true });
-        Sheet(folder, "default-latin.png", new GameFontOptions { LatinFontPath = "/nonexistent.ttf", UseInstalledCjkFont = false, Warn = _ => { } });
-        Sheet(folder, "installed.png", new GameFontOptions());
+        Sheet(folder, "shipped.png", new GameFontOptions());
+        Sheet(folder, "default-latin.png", new GameFontOptions { FontFile = "/nonexistent.ttf", Warn = _ => { } });
 
-        using var largeAuthored = GameFont.Load(new GameFontOptions { UseInstalledCjkFont = false, AtlasSize = 128 });
-        using var largeInstalled = GameFont.Load(new GameFontOptions { AtlasSize = 128 });
+        // The game's atlas drawn larger than it was made for, above one made for that size.
+        using var game = GameFont.Load(new GameFontOptions { AtlasSize = 72 });
+        using var large = GameFont.Load(new GameFontOptions { AtlasSize = 128 });
         var comparison = Path.Combine(folder, "compare.png");
-        TextSampleSheet.RenderComparison(largeAuthored, largeInstalled, 128f, comparison);
+        TextSampleSheet.RenderComparison(game, large, 128f, comparison);
         Console.WriteLine(comparison);
     }
 

@@ -35,6 +35,12 @@ public sealed record CommandLineOptions
     /// <summary>Play only the level in this JSON file.</summary>
     public string? LevelFile { get; init; }
 
+    /// <summary>Write the run into this replay file (--record).</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>Play this replay file headless and check it ends as recorded (--replay).</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>Build the level again whenever <see cref="LevelFile"/> changes on disk (--watch).</summary>
     public bool WatchLevelFile { get; init; }
 

@@ -34,13 +34,17 @@ public static class CommandLineParser
                                  or --frames, whichever comes first)
           --report FILE          one JSON line per finished level (default with --autoplay: standard
                                  output; "-" is standard output)
+          --record FILE          write the run into a replay file: the seed, the level, the
+                                 settings and remote values in force, and every finger event
+          --replay FILE          play a replay file headless and check that it ends as recorded
+                                 (exit 1 with the first frame that differs)
           --stats                print frame times, fixed-step cost, allocations and memory at exit
           --developer            developer shortcuts: U opens the showrooms of the level just won
         """;
 
     private static readonly string[] _valueOptions =
     [
-        "seconds", "frames", "data-dir", "remote-config", "settings", "seed", "screenshot", "screenshot-after", "level", "level-file", "ads", "levels", "report",
+        "seconds", "frames", "data-dir", "remote-config", "settings", "seed", "screenshot", "screenshot-after", "level", "level-file", "ads", "levels", "report", "record", "replay",
     ];
 
     private static readonly string[] _flagOptions = ["headless", "stats", "developer", "watch"];
@@ -256,6 +260,17 @@ public static class CommandLineParser
             return Fail("option '--watch' needs a window; leave out '--headless'");
         }
 
+        if (values.ContainsKey("replay"))
+        {
+            foreach (var taken in (string[])["record", "seed", "level", "level-file", "remote-config", "settings", "ads", "autoplay", "levels", "report", "screenshot", "seconds", "frames", "watch", "developer"])
+            {
+                if (values.ContainsKey(taken) || flags.Contains(taken))
+                {
+                    return Fail($"option '--replay' plays the run its file holds; leave out '--{taken}'");
+                }
+            }
+        }
+
         var screenshot = values.GetValueOrDefault("screenshot");
         if (screenshot is null && values.ContainsKey("screenshot-after"))
         {
@@ -293,6 +308,8 @@ public static class CommandLineParser
             Stats = flags.Contains("stats"),
             Developer = flags.Contains("developer"),
             WatchLevelFile = flags.Contains("watch"),
+            RecordFile = values.GetValueOrDefault("record"),
+            ReplayFile = values.GetValueOrDefault("replay"),
         });
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using BrewRun.Desktop.CommandLine;
 using BrewRun.Desktop.Input;
 using BrewRun.Desktop.Rendering;
+using BrewRun.Desktop.Replay;
 using BrewRun.Desktop.Services;
 using BrewRun.Desktop.Sound;
 using BrewRun.Desktop.Text;
@@ -9,7 +10,9 @@ using BrewRun.Platform.Audio;
 using BrewRun.Platform.Core;
 using Raylib_cs;
 using Scripts;
+using OstrelCore.Scripts.Save;
 using Scripts.Keys;
+using Scripts.RunReport;
 
 namespace BrewRun.Desktop.Hosting;
 
@@ -38,6 +41,7 @@ public sealed class DesktopGameHost : IDisposable
     private readonly FocusRing _focus;
     private Vector2? _focusTap;
     private readonly LevelFileWatch? _watch;
+    private ReplayRecorder? _recorder;
     private readonly KeyPresses _keys = new();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly RunLimit _limit;
@@ -75,21 +79,14 @@ public sealed class DesktopGameHost : IDisposable
 
     public World World => _world;
 
-    /// <summary>The name, in the data directory, of the file that remembers the installed CJK font.</summary>
-    public const string CjkFontCacheFileName = "cjk-font.cache";
-
     /// <summary>
     /// The font is built for every label the game can show; a larger atlas keeps the big numbers
     /// and titles crisp.
     /// </summary>
-    internal static GameFontOptions FontOptions => FontOptionsFor(dataDirectory: null);
-
-    /// <summary>As <see cref="FontOptions"/>, remembering the installed CJK font in the data directory when one is given.</summary>
-    internal static GameFontOptions FontOptionsFor(string? dataDirectory) => new()
+    internal static GameFontOptions FontOptions => new()
     {
         AtlasSize = 72,
         Labels = UiTexts.All,
-        CjkFontCacheFile = dataDirectory is null ? null : Path.Combine(dataDirectory, CjkFontCacheFileName),
     };
 
     /// <summary>Runs the game in a window until it is closed or a limit is reached; returns the exit code.</summary>
@@ -117,10 +114,12 @@ public sealed class DesktopGameHost : IDisposable
         using var services = installed.Value!;
         JitProfile.Start(services.Files.DataDirectory);
 
-        // The fonts are found and rasterised on a worker while the window opens.
+        // What a recorded run starts from is written down before the game touches the data directory.
+        var header = options.RecordFile is null ? null : ReplayHeader.Of(options, GameStartup.Seed(options), services.Ads.AutoClose);
+
+        // The font is rasterised on a worker while the window opens.
         RaylibLog.Install();
-        var fontOptions = FontOptionsFor(services.Files.DataDirectory);
-        var preparedFont = Task.Run(() => GameFont.Prepare(fontOptions));
+        var preparedFont = Task.Run(static () => GameFont.Prepare(FontOptions));
         using var host = Open(options, services, preparedFont, out var exitCode);
         if (host is null)
         {
@@ -128,7 +127,7 @@ public sealed class DesktopGameHost : IDisposable
             return exitCode;
         }
 
-        var opened = AutoPlaySession.Open(host._world, options, GameStartup.Seed(options));
+        var opened = AutoPlaySession.Open(host._world, options, GameStartup.Seed(options), level => host._recorder?.Report(level.ToJson()));
         if (!opened.IsSuccess)
         {
             ErrorLine.Print(opened.Error!);
@@ -136,6 +135,19 @@ public sealed class DesktopGameHost : IDisposable
         }
 
         using var session = opened.Value!;
+        if (header is not null)
+        {
+            var recording = ReplayRecorder.Open(options.RecordFile!, header, new GameplayView(host._world), () => session.Reporter.LevelsFinished);
+            if (!recording.IsSuccess)
+            {
+                ErrorLine.Print(recording.Error!);
+                return 2;
+            }
+
+            host._recorder = recording.Value;
+        }
+
+        using var recorder = host._recorder;
         host.Attach(session);
         host._firstFramePresented = () =>
         {
@@ -148,6 +160,7 @@ public sealed class DesktopGameHost : IDisposable
             firstFramePresented?.Invoke();
         };
         var code = host.Loop();
+        recorder?.Finish(ReplayHeader.TextOf(Path.Combine(services.Files.DataDirectory, LocalDiskSaveManager.SaveFileName)));
         if (options.Stats)
         {
             Console.Error.WriteLine(host._stats.Report());
@@ -240,11 +253,13 @@ public sealed class DesktopGameHost : IDisposable
 
             _watch?.Update(_world, _world.Time.RealTimeSinceStartAsDouble);
             _session?.BeforeFrame();
+            _recorder?.BeforeFrame(_world, frameSeconds);
             Raylib.BeginDrawing();
             _world.RunFrame(frameSeconds);
             _frame.Present(box);
             Raylib.EndDrawing();
             _session?.AfterFrame();
+            _recorder?.AfterFrame();
             _stats.EndFrame(_world);
             if (_firstFramePresented is { } presented)
             {

@@ -25,6 +25,17 @@ public static class GameLauncher
             return parsed.ExitCode;
         }
 
+        if (options.ReplayFile is { } replay)
+        {
+            return Replay.ReplayPlayer.Run(replay, Console.Out, Console.Error);
+        }
+
+        // A recorded run needs its seed written down, so one is chosen here once.
+        if (options.RecordFile is not null && options.Seed is null)
+        {
+            options = options with { Seed = Environment.TickCount };
+        }
+
         var level = LevelOptions.Resolve(options);
         if (!level.IsSuccess)
         {

@@ -1,6 +1,9 @@
 using BrewRun.Desktop.CommandLine;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Hosting;
+using BrewRun.Desktop.Replay;
+using OstrelCore.Scripts.Save;
+using Scripts.RunReport;
 
 namespace BrewRun.Desktop.Hosting;
 
@@ -30,7 +33,14 @@ public static class HeadlessGameHost
         var seed = GameStartup.Seed(options);
         var host = new HeadlessHost(seed);
         host.World.NeverDrawn = true;
-        var opened = AutoPlaySession.Open(host.World, options, seed, watch is null ? null : watch.OnLevel);
+        // What the run starts from is written down before the game touches the data directory.
+        var header = options.RecordFile is null ? null : ReplayHeader.Of(options, seed, services.Ads.AutoClose);
+        ReplayRecorder? recorder = null;
+        var opened = AutoPlaySession.Open(host.World, options, seed, level =>
+        {
+            recorder?.Report(level.ToJson());
+            watch?.OnLevel(level);
+        });
         if (!opened.IsSuccess)
         {
             ErrorLine.Print(opened.Error!);
@@ -38,6 +48,19 @@ public static class HeadlessGameHost
         }
 
         using var session = opened.Value!;
+        if (header is not null)
+        {
+            var recording = ReplayRecorder.Open(options.RecordFile!, header, new GameplayView(host.World), () => session.Reporter.LevelsFinished);
+            if (!recording.IsSuccess)
+            {
+                ErrorLine.Print(recording.Error!);
+                return 2;
+            }
+
+            recorder = recording.Value;
+        }
+
+        using var recorded = recorder;
         if (session.Player is { } bot)
         {
             // An advertisement covers the game here too: the bot waits for it as a player would.
@@ -59,8 +82,10 @@ public static class HeadlessGameHost
             stats?.BeginFrame();
             services.Pump(host.FrameTime);
             session.BeforeFrame();
+            recorder?.BeforeFrame(host.World, host.FrameTime);
             host.StepFrame();
             session.AfterFrame();
+            recorder?.AfterFrame();
             stats?.EndFrame(host.World);
             if (watch is not null)
             {
@@ -68,6 +93,7 @@ public static class HeadlessGameHost
             }
         }
 
+        recorder?.Finish(ReplayHeader.TextOf(Path.Combine(services.Files.DataDirectory, LocalDiskSaveManager.SaveFileName)));
         if (stats is not null)
         {
             Console.Error.WriteLine(stats.Report());

@@ -15,7 +15,7 @@ public static class GameFiles
         LocalDiskSaveManager.SaveFileName, CupScriptSaveManager.FileName, JsonKeyValueStore.FileName,
         JsonLinesAnalytics.FileName, JsonLinesAttribution.FileName, JsonFileRemoteConfig.DefaultFileName,
         BuildSettings.DefaultFileName, DataDirectoryLock.FileName, JitProfile.FileName,
-        DesktopGameHost.CjkFontCacheFileName, ErrorLog.FileName,
+        ErrorLog.FileName,
     ];
 
     /// <summary>Whether <paramref name="path"/> (or the file a link there leads to) is one of the game's files in <paramref name="dataDirectory"/>.</summary>

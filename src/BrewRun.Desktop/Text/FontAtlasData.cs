@@ -15,23 +15,24 @@ internal sealed unsafe class FontAtlasData : IDisposable
     private bool _released;
 
     /// <param name="font">Glyphs and atlas rectangles in the order of <paramref name="codepoints"/>; no texture yet.</param>
-    public FontAtlasData(string path, int[] codepoints, Font font, Image atlas, float baselineRatio, float emRatio)
+    public FontAtlasData(string name, int[] codepoints, Font font, Image atlas, float baselinePixels, float emPixels)
     {
-        Path = path;
+        Name = name;
         _codepoints = codepoints;
         _font = font;
         _atlas = atlas;
-        BaselineRatio = baselineRatio;
-        EmRatio = emRatio;
+        BaselinePixels = baselinePixels;
+        EmPixels = emPixels;
     }
 
-    public string Path { get; }
+    /// <summary>Which font this is, as messages name it.</summary>
+    public string Name { get; }
 
-    /// <summary>Distance from the top of the line to the baseline, as a fraction of the size.</summary>
-    public float BaselineRatio { get; }
+    /// <summary>Distance from the top of the atlas's line to the baseline, in atlas pixels.</summary>
+    public float BaselinePixels { get; }
 
-    /// <summary>The em square as a fraction of the size.</summary>
-    public float EmRatio { get; }
+    /// <summary>The em square's size in atlas pixels.</summary>
+    public float EmPixels { get; }
 
     /// <summary>True when the file has this requested codepoint: an outline, or the space (a rune it lacks gets an empty rectangle).</summary>
     public bool Has(int codepoint)

@@ -4,16 +4,16 @@ namespace BrewRun.Desktop.Text;
 
 /// <summary>
 /// Rasterises a font file into an atlas in memory, the way raylib's LoadFontFromMemory does but
-/// without touching the GPU, so it runs on any thread; collections (.ttc) are unpacked first.
+/// without touching the GPU, so it runs on any thread.
 /// </summary>
 internal static class FontFileLoader
 {
     // raylib's padding around each glyph of a TrueType atlas.
     private const int GlyphPadding = 4;
 
-    public static unsafe bool TryRasterize(string path, int size, int[] codepoints, out FontAtlasData? data, out string error)
+    /// <summary>Reads a font file and rasterises it; <paramref name="error"/> names the file when it cannot be read or used.</summary>
+    public static bool TryRasterize(string path, int emPixels, int[] codepoints, out FontAtlasData? data, out string error)
     {
-        data = null;
         byte[] bytes;
         try
         {
@@ -21,27 +21,26 @@ internal static class FontFileLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            data = null;
             error = $"cannot read font file '{path}': {e.Message}";
             return false;
         }
 
-        if (TrueTypeFile.IsCollection(bytes))
-        {
-            if (!TrueTypeFile.TryExtractFace(bytes, 0, out byte[] face, out string faceError))
-            {
-                error = $"font collection '{path}' is unusable: {faceError}";
-                return false;
-            }
+        return TryRasterize(bytes, $"font file '{path}'", emPixels, codepoints, out data, out error);
+    }
 
-            bytes = face;
-        }
-
+    /// <summary>Rasterises a TrueType/OpenType font held in memory; <paramref name="name"/> says which in messages.</summary>
+    public static unsafe bool TryRasterize(byte[] bytes, string name, int emPixels, int[] codepoints, out FontAtlasData? data, out string error)
+    {
+        data = null;
         if (!TrueTypeFile.TryReadVerticalMetrics(bytes, out int ascender, out int descender, out int unitsPerEm))
         {
-            error = $"font file '{path}' is damaged or not a TrueType/OpenType font";
+            error = $"{name} is damaged or not a TrueType/OpenType font";
             return false;
         }
 
+        // raylib sizes a font by its line (ascender to descender); the em square is what text is measured by.
+        int size = (int)MathF.Ceiling(emPixels * (ascender - descender) / (float)unitsPerEm);
         GlyphInfo* glyphs;
         fixed (byte* file = bytes)
         fixed (int* wanted = codepoints)
@@ -51,7 +50,7 @@ internal static class FontFileLoader
 
         if (glyphs == null)
         {
-            error = $"raylib could not load font file '{path}'";
+            error = $"raylib could not load {name}";
             return false;
         }
 
@@ -61,7 +60,7 @@ internal static class FontFileLoader
         {
             Raylib.UnloadFontData(glyphs, codepoints.Length);
             Raylib.MemFree(recs);
-            error = $"raylib could not pack the glyphs of font file '{path}'";
+            error = $"raylib could not pack the glyphs of {name}";
             return false;
         }
 
@@ -75,10 +74,8 @@ internal static class FontFileLoader
         };
 
         // raylib truncates the scaled ascent to whole atlas pixels; match it so glyphs sit exactly.
-        float unitsPerPixel = (float)(ascender - descender) / size;
-        float baselineRatio = MathF.Floor(ascender / unitsPerPixel) / size;
-        float emRatio = unitsPerEm / (float)(ascender - descender);
-        data = new FontAtlasData(path, codepoints, font, atlas, baselineRatio, emRatio);
+        float scale = size / (float)(ascender - descender);
+        data = new FontAtlasData(name, codepoints, font, atlas, MathF.Floor(ascender * scale), unitsPerEm * scale);
         error = string.Empty;
         return true;
     }

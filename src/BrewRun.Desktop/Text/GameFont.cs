@@ -5,59 +5,38 @@ using Raylib_cs;
 namespace BrewRun.Desktop.Text;
 
 /// <summary>
-/// The interface's text drawer. Each rune is drawn from the first source that has it: the Latin
-/// TrueType font, an installed CJK font, or the game's authored glyphs. All sources share one
-/// baseline, so mixed labels such as "关卡 12" or "￥1500" line up. Needs an open window.
+/// The interface's text drawer, built from the game's shipped font: Latin and CJK runes come from
+/// one atlas, so mixed labels such as "关卡 12" or "￥1500" share one baseline. A text of size S has
+/// an em square of 0.86·S and its baseline 0.8·S below the top of the line, whatever the font
+/// file's own line height. Needs an open window.
 /// </summary>
 public sealed class GameFont : IDisposable
 {
     private const float LineAdvance = 1.2f;
 
-    // Where the authored em square sits: ideographs reach a little below the Latin baseline.
-    private const float AuthoredDescent = 0.12f;
-    private const float DefaultEmRatio = 0.86f;
+    // The em square and the baseline as fractions of the text size.
+    private const float EmRatio = 0.86f;
+    private const float BaselineRatio = 0.8f;
 
     private readonly Dictionary<int, GlyphEntry> _glyphs;
     private readonly GlyphEntry _missing;
-    private readonly float _baselineRatio;
-    private readonly Font _latin;
-    private readonly bool _ownsLatin;
-    private readonly Font? _cjk;
-    private readonly AuthoredGlyphAtlas? _authored;
+    private readonly Font _font;
+    private readonly bool _ownsFont;
     private bool _disposed;
 
-    private GameFont(
-        Dictionary<int, GlyphEntry> glyphs,
-        float baselineRatio,
-        Font latin,
-        bool ownsLatin,
-        string latinFontName,
-        Font? cjk,
-        string? cjkFontPath,
-        AuthoredGlyphAtlas? authored)
+    private GameFont(Dictionary<int, GlyphEntry> glyphs, Font font, bool ownsFont, string fontName)
     {
         _glyphs = glyphs;
-        _baselineRatio = baselineRatio;
-        _latin = latin;
-        _ownsLatin = ownsLatin;
-        _cjk = cjk;
-        _authored = authored;
-        LatinFontName = latinFontName;
-        CjkFontPath = cjkFontPath;
+        _font = font;
+        _ownsFont = ownsFont;
+        FontName = fontName;
         _missing = glyphs.TryGetValue('?', out GlyphEntry question) ? question : default;
     }
 
-    /// <summary>The Latin font file in use, or "raylib default font".</summary>
-    public string LatinFontName { get; }
+    /// <summary>The font that draws the text: the shipped font, the file the options named, or raylib's default font.</summary>
+    public string FontName { get; }
 
-    /// <summary>The installed CJK font in use, or null when CJK runes come from the authored glyphs.</summary>
-    public string? CjkFontPath { get; }
-
-    /// <summary>One line saying which sources draw the text, for the start-up log.</summary>
-    public string Description =>
-        $"text: Latin from {LatinFontName}; CJK from {CjkFontPath ?? "the built-in authored glyphs"}";
-
-    /// <summary>Finds, rasterises and loads the fonts in one go; needs an open window.</summary>
+    /// <summary>Rasterises and loads the font in one go; needs an open window.</summary>
     public static GameFont Load(GameFontOptions? options = null)
     {
         RequireWindow();
@@ -66,120 +45,71 @@ public sealed class GameFont : IDisposable
     }
 
     /// <summary>
-    /// Everything before the GPU: finds the fonts, reads and rasterises them and draws the
-    /// authored glyphs for the runes they lack. Needs no window, so it can run on any thread.
+    /// Everything before the GPU: reads the font and rasterises the runes of the labels (and
+    /// printable ASCII) into an atlas in memory. Needs no window, so it can run on any thread.
     /// </summary>
     public static PreparedGameFont Prepare(GameFontOptions? options = null)
     {
         options ??= new GameFontOptions();
         Action<string> warn = options.Warn ?? Console.Error.WriteLine;
-        int atlasSize = Math.Max(8, options.AtlasSize);
         int[] codepoints = TextCodepoints.Collect(options.Labels);
 
-        // Latin letters and digits. Without a Latin font raylib's built-in one draws printable ASCII.
-        FontAtlasData? latin = TryRasterizeLatin(options, atlasSize, codepoints, warn);
-        List<int> needed = StillNeeded(codepoints, cp => latin?.Has(cp) ?? !TextCodepoints.IsBeyondAscii(cp));
-
-        // Runes the Latin font lacks: an installed CJK font where there is one.
-        FontAtlasData? cjk = null;
-        if (needed.Count > 0 && options.UseInstalledCjkFont)
+        // Rasterised so that the em square of the largest text is drawn from at least as many pixels.
+        int emPixels = (int)MathF.Ceiling(Math.Max(8, options.AtlasSize) * EmRatio);
+        FontAtlasData? font;
+        string error;
+        bool loaded = options.FontFile is { } path
+            ? FontFileLoader.TryRasterize(path, emPixels, codepoints, out font, out error)
+            : FontFileLoader.TryRasterize(ShippedFont.Read(), ShippedFont.Name, emPixels, codepoints, out font, out error);
+        if (!loaded)
         {
-            cjk = TryRasterizeCjk(options, atlasSize, needed, warn);
-            if (cjk != null)
+            warn($"warning: {error}; text uses raylib's default font");
+        }
+
+        var missing = new List<int>();
+        foreach (int codepoint in codepoints)
+        {
+            bool has = font?.Has(codepoint) ?? !TextCodepoints.IsBeyondAscii(codepoint);
+            if (!has && codepoint != ' ')
             {
-                needed = StillNeeded(needed.ToArray(), cjk.Has);
+                missing.Add(codepoint);
             }
         }
 
-        // And the authored drawings for whatever is still missing.
-        var drawable = new List<AuthoredGlyph>();
-        foreach (int codepoint in needed)
+        if (missing.Count > 0)
         {
-            AuthoredGlyph? glyph = AuthoredGlyphs.Find(codepoint);
-            if (glyph != null)
-            {
-                drawable.Add(glyph);
-            }
+            warn($"warning: {font?.Name ?? "raylib's default font"} has no {TextCodepoints.Describe(missing)}; they show as '?'");
         }
 
-        AuthoredGlyphAtlas? authored = null;
-        if (drawable.Count > 0)
-        {
-            int cellSize = (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(atlasSize * 1.2f));
-            authored = AuthoredGlyphAtlas.Rasterize(drawable, cellSize, options.Bold ? 1.9f : 1.45f);
-        }
-
-        return new PreparedGameFont(codepoints, latin, cjk, authored);
+        return new PreparedGameFont(codepoints, font, missing);
     }
 
-    /// <summary>Puts prepared fonts on the GPU and builds the drawer; needs an open window, takes over the prepared data.</summary>
+    /// <summary>Puts a prepared font on the GPU and builds the drawer; needs an open window, takes over the prepared data.</summary>
     public static GameFont Load(PreparedGameFont prepared)
     {
         ArgumentNullException.ThrowIfNull(prepared);
         RequireWindow();
         prepared.Take();
-        int[] codepoints = prepared.Codepoints;
         var glyphs = new Dictionary<int, GlyphEntry>();
-
-        // Latin letters and digits.
-        Font latin = default;
-        bool ownsLatin = prepared.Latin?.TryUpload(out latin) ?? false;
-        string latinName;
-        float baselineRatio;
-        float emRatio;
-        if (ownsLatin)
+        if (prepared.Font is { } data && data.TryUpload(out Font font))
         {
-            latinName = prepared.Latin!.Path;
-            baselineRatio = prepared.Latin.BaselineRatio;
-            emRatio = prepared.Latin.EmRatio;
-        }
-        else
-        {
-            latin = Raylib.GetFontDefault();
-            latinName = "raylib default font";
-
-            // The built-in font's capitals stand on row 8 of its 10-pixel cells.
-            baselineRatio = 0.8f;
-            emRatio = DefaultEmRatio;
+            AddFontGlyphs(glyphs, font, GlyphSource.GameFont, EmRatio / data.EmPixels, data.BaselinePixels, 0f, prepared.Codepoints);
+            return new GameFont(glyphs, font, ownsFont: true, data.Name);
         }
 
-        float spacingRatio = ownsLatin ? 0f : 1f / latin.BaseSize;
-        AddFontGlyphs(glyphs, latin, GlyphSource.LatinFont, baselineRatio, spacingRatio, codepoints);
-
-        // Runes the Latin font lacks, from the installed CJK font.
-        Font? cjk = null;
-        string? cjkPath = null;
-        if (prepared.Cjk is { } cjkData && cjkData.TryUpload(out Font cjkFont))
-        {
-            cjk = cjkFont;
-            cjkPath = cjkData.Path;
-            AddFontGlyphs(glyphs, cjkFont, GlyphSource.CjkFont, cjkData.BaselineRatio, 0f, codepoints);
-        }
-
-        // And the authored drawings for whatever is still missing.
-        AuthoredGlyphAtlas? authored = prepared.Authored;
-        if (authored != null)
-        {
-            authored.Upload();
-            int cellSize = authored.CellSize;
-            float margin = StrokeRasterizer.MarginPixels(cellSize) / (float)cellSize * emRatio;
-            var quad = new Vector2(emRatio + (2f * margin), emRatio + (2f * margin));
-            var offset = new Vector2(-margin, ((AuthoredDescent - 1f) * emRatio) - margin);
-            foreach (AuthoredGlyph glyph in authored.Glyphs)
-            {
-                glyphs.TryAdd(glyph.Codepoint, new GlyphEntry(GlyphSource.AuthoredGlyph, authored.Texture, authored.Cells[glyph.Codepoint], offset, quad, emRatio));
-            }
-        }
-
-        return new GameFont(glyphs, baselineRatio, latin, ownsLatin, latinName, cjk, cjkPath, authored);
+        // raylib's built-in font: capitals stand on row 8 of its 10-pixel cells, one pixel apart.
+        Font fallback = Raylib.GetFontDefault();
+        float pixel = 1f / fallback.BaseSize;
+        AddFontGlyphs(glyphs, fallback, GlyphSource.RaylibDefault, pixel, BaselineRatio * fallback.BaseSize, pixel, prepared.Codepoints);
+        return new GameFont(glyphs, fallback, ownsFont: false, "raylib's default font");
     }
 
-    /// <summary>Which source draws a rune; <see cref="GlyphSource.Missing"/> for runes no source has.</summary>
+    /// <summary>Which source draws a rune; <see cref="GlyphSource.Missing"/> for runes the font lacks.</summary>
     public GlyphSource SourceOf(int codepoint) =>
         _glyphs.TryGetValue(codepoint, out GlyphEntry entry) ? entry.Source : GlyphSource.Missing;
 
     /// <summary>Distance from the top of a line to its baseline at the given size.</summary>
-    public float Baseline(float size) => _baselineRatio * size;
+    public float Baseline(float size) => BaselineRatio * size;
 
     /// <summary>
     /// Width of the widest line and height of all lines, in pixels, at the given size. Control
@@ -217,7 +147,7 @@ public sealed class GameFont : IDisposable
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
         float x = position.X;
-        float baseline = position.Y + (_baselineRatio * size);
+        float baseline = position.Y + (BaselineRatio * size);
         int i = 0;
         while (i < text.Length)
         {
@@ -258,19 +188,9 @@ public sealed class GameFont : IDisposable
         }
 
         _disposed = true;
-        if (_ownsLatin)
+        if (_ownsFont)
         {
-            Raylib.UnloadFont(_latin);
-        }
-
-        if (_cjk is Font cjk)
-        {
-            Raylib.UnloadFont(cjk);
-        }
-
-        if (_authored != null)
-        {
-            Raylib.UnloadTexture(_authored.Texture);
+            Raylib.UnloadFont(_font);
         }
     }
 
@@ -284,129 +204,16 @@ public sealed class GameFont : IDisposable
         }
     }
 
-    private static FontAtlasData? TryRasterizeLatin(GameFontOptions options, int atlasSize, int[] codepoints, Action<string> warn)
-    {
-        IEnumerable<string> candidates;
-        if (options.LatinFontPath != null)
-        {
-            if (!File.Exists(options.LatinFontPath))
-            {
-                warn($"warning: font file '{options.LatinFontPath}' not found; Latin text uses raylib's default font");
-                return null;
-            }
-
-            candidates = [options.LatinFontPath];
-        }
-        else
-        {
-            candidates = FontLocator.FindLatinFonts(options.Bold);
-        }
-
-        string lastProblem = "no TrueType font is installed";
-        foreach (string path in candidates)
-        {
-            if (!FontFileLoader.TryRasterize(path, atlasSize, codepoints, out FontAtlasData? font, out string error))
-            {
-                lastProblem = error;
-                continue;
-            }
-
-            if (CoversPrintableAscii(font!))
-            {
-                return font;
-            }
-
-            font!.Dispose();
-            lastProblem = $"'{path}' lacks some letters or digits";
-        }
-
-        warn($"warning: no usable Latin font ({lastProblem}); Latin text uses raylib's default font");
-        return null;
-    }
-
-    private static FontAtlasData? TryRasterizeCjk(GameFontOptions options, int atlasSize, List<int> needed, Action<string> warn)
-    {
-        int[] wanted = needed.ToArray();
-        if (options.CjkFontPath != null)
-        {
-            if (!File.Exists(options.CjkFontPath))
-            {
-                warn($"warning: font file '{options.CjkFontPath}' not found; CJK text uses the built-in glyphs");
-                return null;
-            }
-
-            return BestCovering([options.CjkFontPath], atlasSize, wanted, warn);
-        }
-
-        // The font an earlier start found counts while it still has every rune; else fontconfig is asked.
-        string? cacheFile = options.CjkFontCacheFile;
-        if (cacheFile != null && CjkFontCache.Read(cacheFile, needed) is { } remembered)
-        {
-            FontAtlasData? font = BestCovering([remembered], atlasSize, wanted, warn);
-            if (font != null && Array.TrueForAll(wanted, font.Has))
-            {
-                return font;
-            }
-
-            font?.Dispose();
-        }
-
-        FontAtlasData? best = BestCovering(FontLocator.FindFontsCovering(needed), atlasSize, wanted, warn);
-        if (cacheFile != null && best != null && Array.TrueForAll(wanted, best.Has))
-        {
-            CjkFontCache.Write(cacheFile, needed, best.Path);
-        }
-
-        return best;
-    }
-
-    /// <summary>The candidate with the most of the wanted runes, stopping at the first that has them all; null when none loads.</summary>
-    private static FontAtlasData? BestCovering(List<string> candidates, int atlasSize, int[] wanted, Action<string> warn)
-    {
-        FontAtlasData? best = null;
-        int bestCovered = 0;
-        foreach (string candidate in candidates)
-        {
-            if (!FontFileLoader.TryRasterize(candidate, atlasSize, wanted, out FontAtlasData? loaded, out string error))
-            {
-                warn($"warning: {error}; trying the next CJK font");
-                continue;
-            }
-
-            int covered = wanted.Count(loaded!.Has);
-            if (covered > bestCovered)
-            {
-                best?.Dispose();
-                best = loaded;
-                bestCovered = covered;
-            }
-            else
-            {
-                loaded.Dispose();
-            }
-
-            if (bestCovered == wanted.Length)
-            {
-                break;
-            }
-        }
-
-        return best;
-    }
-
+    /// <param name="scale">Atlas pixels to fractions of the text size.</param>
+    /// <param name="baselinePixels">The baseline's distance from the top of the atlas's line, in atlas pixels.</param>
+    /// <param name="spacing">Extra room after each rune, as a fraction of the text size.</param>
     private static unsafe void AddFontGlyphs(
-        Dictionary<int, GlyphEntry> glyphs, Font font, GlyphSource source, float baselineRatio, float spacingRatio,
+        Dictionary<int, GlyphEntry> glyphs, Font font, GlyphSource source, float scale, float baselinePixels, float spacing,
         int[] codepoints)
     {
-        float baseSize = font.BaseSize;
         float pad = font.GlyphPadding;
         foreach (int codepoint in codepoints)
         {
-            if (glyphs.ContainsKey(codepoint))
-            {
-                continue;
-            }
-
             int index = Raylib.GetGlyphIndex(font, codepoint);
             GlyphInfo info = font.Glyphs[index];
             Rectangle rect = font.Recs[index];
@@ -418,7 +225,7 @@ public sealed class GameFont : IDisposable
                 continue;
             }
 
-            float advance = ((info.AdvanceX != 0 ? info.AdvanceX : rect.Width) / baseSize) + spacingRatio;
+            float advance = ((info.AdvanceX != 0 ? info.AdvanceX : rect.Width) * scale) + spacing;
             if (codepoint == ' ')
             {
                 glyphs[codepoint] = new GlyphEntry(source, font.Texture, default, Vector2.Zero, Vector2.Zero, advance);
@@ -426,36 +233,9 @@ public sealed class GameFont : IDisposable
             }
 
             var atlasRect = new Rectangle(rect.X - pad, rect.Y - pad, rect.Width + (2f * pad), rect.Height + (2f * pad));
-            var offset = new Vector2((info.OffsetX - pad) / baseSize, ((info.OffsetY - pad) / baseSize) - baselineRatio);
-            var quad = new Vector2(atlasRect.Width / baseSize, atlasRect.Height / baseSize);
+            var offset = new Vector2((info.OffsetX - pad) * scale, (info.OffsetY - pad - baselinePixels) * scale);
+            var quad = new Vector2(atlasRect.Width * scale, atlasRect.Height * scale);
             glyphs[codepoint] = new GlyphEntry(source, font.Texture, atlasRect, offset, quad, advance);
         }
-    }
-
-    private static bool CoversPrintableAscii(FontAtlasData font)
-    {
-        for (int codepoint = 0x21; codepoint <= 0x7E; codepoint++)
-        {
-            if (!font.Has(codepoint))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private static List<int> StillNeeded(int[] codepoints, Func<int, bool> covered)
-    {
-        var needed = new List<int>();
-        foreach (int codepoint in codepoints)
-        {
-            if (!covered(codepoint))
-            {
-                needed.Add(codepoint);
-            }
-        }
-
-        return needed;
     }
 }

@@ -3,15 +3,12 @@ namespace BrewRun.Desktop.Text;
 /// <summary>Where the picture of one rune comes from.</summary>
 public enum GlyphSource
 {
-    /// <summary>No source has it; the Latin font's '?' stands in.</summary>
+    /// <summary>The font has no such rune; its '?' stands in.</summary>
     Missing,
 
-    /// <summary>The Latin TrueType font, or raylib's built-in font when none was found.</summary>
-    LatinFont,
+    /// <summary>The game's font (the shipped one, or the file the options name).</summary>
+    GameFont,
 
-    /// <summary>An installed font that covers the CJK runes.</summary>
-    CjkFont,
-
-    /// <summary>The game's own stroke drawings.</summary>
-    AuthoredGlyph,
+    /// <summary>raylib's built-in font, which stands in for printable ASCII when the game's font cannot be used.</summary>
+    RaylibDefault,
 }

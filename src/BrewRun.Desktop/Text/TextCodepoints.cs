@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text;
 
 namespace BrewRun.Desktop.Text;
@@ -34,6 +35,10 @@ public static class TextCodepoints
         set.CopyTo(result);
         return result;
     }
+
+    /// <summary>The runes as a message names them: "'不' (U+4E0D), '多' (U+591A)".</summary>
+    public static string Describe(IEnumerable<int> codepoints) =>
+        string.Join(", ", codepoints.Select(c => string.Create(CultureInfo.InvariantCulture, $"'{char.ConvertFromUtf32(c)}' (U+{c:X4})")));
 
     /// <summary>True for a rune that sits outside printable ASCII (the part a Latin font may lack).</summary>
     public static bool IsBeyondAscii(int codepoint) => codepoint > 0x7E;

@@ -4,59 +4,12 @@ namespace BrewRun.Desktop.Text;
 
 /// <summary>
 /// The few facts this game needs from a TrueType/OpenType file, read straight from its bytes:
-/// whether it is a collection, face extraction from a collection, and the vertical metrics.
+/// the vertical metrics.
 /// </summary>
 public static class TrueTypeFile
 {
     private const int OffsetTableSize = 12;
     private const int TableRecordSize = 16;
-
-    public static bool IsCollection(ReadOnlySpan<byte> file) =>
-        file.Length >= 12 && file[0] == (byte)'t' && file[1] == (byte)'t' && file[2] == (byte)'c' && file[3] == (byte)'f';
-
-    /// <summary>
-    /// Turns one face of a .ttc collection into a plain font buffer. Table offsets in a collection
-    /// are absolute, so moving the face's offset table and table directory to the front of a copy
-    /// of the whole file is enough.
-    /// </summary>
-    public static bool TryExtractFace(byte[] file, int faceIndex, out byte[] font, out string error)
-    {
-        font = [];
-        if (!IsCollection(file))
-        {
-            error = "not a font collection (no 'ttcf' header)";
-            return false;
-        }
-
-        uint faceCount = BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(8));
-        if (faceIndex < 0 || faceIndex >= faceCount || 12 + (4L * faceCount) > file.Length)
-        {
-            error = $"font collection has {faceCount} faces, face {faceIndex} is not among them";
-            return false;
-        }
-
-        long faceOffset = BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(12 + (4 * faceIndex)));
-        if (!TryReadDirectory(file, faceOffset, out int tableCount, out error))
-        {
-            return false;
-        }
-
-        int directoryLength = OffsetTableSize + (TableRecordSize * tableCount);
-        for (int i = 0; i < tableCount; i++)
-        {
-            uint tableOffset = BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan((int)faceOffset + OffsetTableSize + (TableRecordSize * i) + 8));
-            if (tableOffset < directoryLength)
-            {
-                error = "font collection face has a table inside the space its directory needs";
-                return false;
-            }
-        }
-
-        font = (byte[])file.Clone();
-        Array.Copy(file, faceOffset, font, 0, directoryLength);
-        error = string.Empty;
-        return true;
-    }
 
     /// <summary>
     /// Ascender and descender (descender negative) from the 'hhea' table, in font units, and the

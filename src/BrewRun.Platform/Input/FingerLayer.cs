@@ -43,6 +43,12 @@ public sealed class FingerLayer
 
     public Vector2 GetPosition(int index) => _positions[index];
 
+    /// <summary>How many events wait for the next frame (a recorder reads them just before it runs).</summary>
+    public int QueuedCount => _queue.Count;
+
+    /// <summary>The waiting event at <paramref name="i"/>, in the order they were fed.</summary>
+    public Finger Queued(int i) => _queue[i];
+
     public void Feed(int index, Vector2 screenPosition, FingerPhase phase)
     {
         if (index is < 0 or >= MaxFingers)

@@ -12,106 +12,73 @@ public sealed class GameFontTests
     private const float Margin = 8f;
 
     [WindowFact]
-    public void The_authored_glyphs_draw_every_rune_of_the_sample_line()
-    {
-        var warnings = new List<string>();
-        using GameFont font = GameFont.Load(new GameFontOptions { UseInstalledCjkFont = false, Warn = warnings.Add });
-
-        Assert.Empty(warnings);
-        Assert.Null(font.CjkFontPath);
-        Assert.EndsWith(".ttf", font.LatinFontName);
-        Assert.All(TextCodepoints.DefaultRunes, rune => Assert.Equal(GlyphSource.AuthoredGlyph, font.SourceOf(rune)));
-        Assert.Equal(GlyphSource.LatinFont, font.SourceOf('1'));
-        CheckSampleLine(font);
-    }
-
-    [InstalledCjkFontFact]
-    public void An_installed_CJK_font_draws_every_rune_of_the_sample_line()
+    public void The_shipped_font_draws_every_rune_of_the_sample_line()
     {
         var warnings = new List<string>();
         using GameFont font = GameFont.Load(new GameFontOptions { Warn = warnings.Add });
 
         Assert.Empty(warnings);
-        Assert.NotNull(font.CjkFontPath);
-        Assert.All(TextCodepoints.DefaultRunes, rune => Assert.Equal(GlyphSource.CjkFont, font.SourceOf(rune)));
+        Assert.Equal(ShippedFont.Name, font.FontName);
+        Assert.All(TextCodepoints.DefaultRunes + "1AZaz?", rune => Assert.Equal(GlyphSource.GameFont, font.SourceOf(rune)));
         CheckSampleLine(font);
     }
 
-    [WindowTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Fonts_prepared_on_another_thread_draw_as_fonts_loaded_in_one_go(bool useInstalledCjkFont)
+    [WindowFact]
+    public void A_font_prepared_on_another_thread_draws_as_one_loaded_in_one_go()
     {
-        var options = new GameFontOptions { UseInstalledCjkFont = useInstalledCjkFont, Warn = _ => { } };
+        var options = new GameFontOptions { Warn = _ => { } };
         using PreparedGameFont prepared = Task.Run(() => GameFont.Prepare(options)).GetAwaiter().GetResult();
         using GameFont font = GameFont.Load(prepared);
         using GameFont direct = GameFont.Load(options);
 
-        Assert.Equal(direct.Description, font.Description);
         Assert.All(SampleLine, rune => Assert.Equal(direct.SourceOf(rune), font.SourceOf(rune)));
         Assert.Equal(direct.Measure(SampleLine, Size), font.Measure(SampleLine, Size));
         CheckSampleLine(font);
     }
 
-    [WindowFact]
-    public void A_missing_Latin_font_falls_back_to_raylibs_font_with_one_warning_and_CJK_still_draws()
-    {
-        var warnings = new List<string>();
-        using GameFont font = GameFont.Load(new GameFontOptions
-        {
-            LatinFontPath = "/nonexistent/fonts/NoSuch.ttf",
-            UseInstalledCjkFont = false,
-            Warn = warnings.Add,
-        });
-
-        string warning = Assert.Single(warnings);
-        Assert.Contains("/nonexistent/fonts/NoSuch.ttf", warning);
-        Assert.DoesNotContain('\n', warning);
-        Assert.Equal("raylib default font", font.LatinFontName);
-        Assert.Equal(GlyphSource.LatinFont, font.SourceOf('O'));
-        Assert.Equal(GlyphSource.AuthoredGlyph, font.SourceOf('选'));
-        CheckEveryRuneHasInk(font, SampleLine + " OPEN CLOSED");
-    }
-
     [WindowTheory]
-    [InlineData(".ttf")]
-    [InlineData(".ttc")]
-    public void A_damaged_CJK_font_is_reported_and_the_authored_glyphs_take_over(string extension)
+    [InlineData("missing")]
+    [InlineData("damaged")]
+    public void An_unusable_font_file_falls_back_to_raylibs_font_with_warnings_naming_it(string problem)
     {
         using var temp = new TempDirectory();
-        string path = temp.File("damaged" + extension);
-        byte[] junk = new byte[4096];
-        new Random(5).NextBytes(junk);
-        if (extension == ".ttc")
+        string path = temp.File("font.otf");
+        if (problem == "damaged")
         {
-            "ttcf"u8.CopyTo(junk);
+            byte[] junk = new byte[4096];
+            new Random(5).NextBytes(junk);
+            File.WriteAllBytes(path, junk);
         }
 
-        File.WriteAllBytes(path, junk);
         var warnings = new List<string>();
-        using GameFont font = GameFont.Load(new GameFontOptions { CjkFontPath = path, Warn = warnings.Add });
+        using GameFont font = GameFont.Load(new GameFontOptions { FontFile = path, Warn = warnings.Add });
 
-        Assert.Contains(warnings, w => w.Contains(path, StringComparison.Ordinal));
-        Assert.Null(font.CjkFontPath);
-        Assert.Equal(GlyphSource.AuthoredGlyph, font.SourceOf('卡'));
-        CheckEveryRuneHasInk(font, "关卡 12");
+        Assert.Contains(warnings, w => w.Contains(path, StringComparison.Ordinal) && w.Contains("raylib's default font", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("'卡' (U+5361)", StringComparison.Ordinal));
+        Assert.All(warnings, w => Assert.DoesNotContain('\n', w));
+        Assert.Equal("raylib's default font", font.FontName);
+        Assert.Equal(GlyphSource.RaylibDefault, font.SourceOf('O'));
+        Assert.Equal(GlyphSource.Missing, font.SourceOf('卡'));
+        CheckEveryRuneHasInk(font, "OPEN CLOSED 12");
     }
 
     [WindowFact]
-    public void Label_runes_beyond_the_defaults_are_loaded_and_unknown_runes_fall_back_to_the_question_mark()
+    public void Label_runes_are_loaded_and_a_rune_the_font_lacks_is_named_and_drawn_as_the_question_mark()
     {
-        using GameFont font = GameFont.Load(new GameFontOptions { Labels = ["Café ×2"], UseInstalledCjkFont = false });
+        var warnings = new List<string>();
+        using GameFont font = GameFont.Load(new GameFontOptions { Labels = ["Café ×2 龍"], Warn = warnings.Add });
 
-        Assert.Equal(GlyphSource.LatinFont, font.SourceOf('é'));
-        Assert.Equal(GlyphSource.LatinFont, font.SourceOf('×'));
+        Assert.Equal(GlyphSource.GameFont, font.SourceOf('é'));
+        Assert.Equal(GlyphSource.GameFont, font.SourceOf('×'));
         Assert.Equal(GlyphSource.Missing, font.SourceOf('龍'));
         Assert.Equal(font.Measure("?", Size), font.Measure("龍", Size));
+        Assert.Contains("'龍' (U+9F8D)", Assert.Single(warnings), StringComparison.Ordinal);
     }
 
     [WindowFact]
     public void Measure_adds_up_across_sources_and_counts_lines()
     {
-        using GameFont font = GameFont.Load(new GameFontOptions { UseInstalledCjkFont = false });
+        using GameFont font = GameFont.Load();
 
         Assert.Equal(font.Measure("OPEN", Size), font.Measure("OP\rEN\t", Size));
         Assert.Equal(font.Measure("关卡", Size).X + font.Measure(" 12", Size).X, font.Measure("关卡 12", Size).X, 3);
@@ -152,7 +119,7 @@ public sealed class GameFontTests
 
     /// <summary>
     /// Every rune of the sample line has ink in its own cell, CJK runes are real characters
-    /// (wide, and unlike the '?' that stands for a missing glyph), and all sources share the baseline.
+    /// (wide, and unlike the '?' that stands for a missing glyph), and Latin and CJK share the baseline.
     /// </summary>
     private static void CheckSampleLine(GameFont font)
     {

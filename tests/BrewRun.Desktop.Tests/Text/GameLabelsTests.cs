@@ -1,4 +1,3 @@
-using System.Text;
 using BrewRun.Desktop.Hosting;
 using BrewRun.Desktop.Text;
 using Scripts.Keys;
@@ -8,20 +7,18 @@ namespace BrewRun.Desktop.Tests.Text;
 [Collection(RaylibCollection.Name)]
 public sealed class GameLabelsTests
 {
-    [WindowFact]
-    public void Every_rune_of_every_label_the_game_shows_has_a_glyph()
+    // Rasterising needs raylib's library but no window, so this runs on every machine.
+    [Fact]
+    public void The_shipped_font_has_every_character_of_every_label_the_game_shows()
     {
         var warnings = new List<string>();
         var options = DesktopGameHost.FontOptions;
-        using GameFont font = GameFont.Load(new GameFontOptions { AtlasSize = options.AtlasSize, Labels = options.Labels, UseInstalledCjkFont = false, Warn = warnings.Add });
+        using PreparedGameFont prepared = GameFont.Prepare(new GameFontOptions { AtlasSize = options.AtlasSize, Labels = options.Labels, Warn = warnings.Add });
 
         Assert.Same(UiTexts.All, options.Labels);
-        var missing = UiTexts.All
-            .SelectMany(label => label.EnumerateRunes())
-            .Where(rune => !Rune.IsControl(rune) && font.SourceOf(rune.Value) == GlyphSource.Missing)
-            .Select(rune => rune.ToString())
-            .Distinct();
-        Assert.Empty(missing);
+        Assert.True(
+            prepared.Missing.Count == 0,
+            $"the shipped font lacks {TextCodepoints.Describe(prepared.Missing)}: rebuild it with tools/build-font");
         Assert.Empty(warnings);
     }
 }
