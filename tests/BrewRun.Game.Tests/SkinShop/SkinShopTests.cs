@@ -206,6 +206,7 @@ public sealed class SkinShopTests : FlowTestBase
         Tab(ShopItemType.Hand).myButton!.Click();
         Host.StepFrame();
         Assert.Equal(8, Grid.Buttons.Count);
+        Assert.Equal([false, true, false], Shop.tapButtonHolderList.Select(t => t.face!.Color == t.openColor));
         Assert.Equal([false, true, false], new[] { podium.buckModel!.ActiveSelf, podium.handParent!.GameObject.ActiveSelf, podium.recipesParent!.GameObject.ActiveSelf });
         Assert.Same(podium.GetPodiumMaterials(ShopItemType.Hand)!.BackGroundMaterial, podium.backgroundRenderer!.SharedMaterial);
         Assert.Same(podium.GetPodiumMaterials(ShopItemType.Hand)!.PlatformMaterial[0], podium.platformRenderer!.SharedMaterial);

@@ -80,6 +80,7 @@ public class SkinShopManager : Behaviour, IInitializable
         _enterTimer = GameObject.World.Time.TimeSinceStart;
         IsOpen = true;
         podiumController!.UpdatePodiumForType(currentItemType);
+        ShowOpenTab();
         SetShop();
     }
 
@@ -141,8 +142,17 @@ public class SkinShopManager : Behaviour, IInitializable
         }
 
         currentItemType = kind;
+        ShowOpenTab();
         SetShop();
         podiumController?.UpdatePodiumForType(kind);
+    }
+
+    private void ShowOpenTab()
+    {
+        foreach (var tab in tapButtonHolderList)
+        {
+            tab.SetOpen(tab.MyItemType == currentItemType);
+        }
     }
 
     private void SkinShopUIControllerOnButtonInteraction(object? sender, string key)

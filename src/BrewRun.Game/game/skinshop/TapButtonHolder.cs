@@ -1,4 +1,5 @@
 using BrewRun.Platform.Core;
+using BrewRun.Platform.Rendering;
 using BrewRun.Platform.UI;
 
 namespace Scripts.SkinShop;
@@ -9,9 +10,23 @@ public class TapButtonHolder : Behaviour
     public ShopItemType myItemType;
     public Button? myButton;
 
+    /// <summary>The button's face and its colours while its tab is open and while it is not.</summary>
+    public Graphic? face;
+    public Color openColor = Color.White;
+    public Color closedColor = Color.White;
+
     public event EventHandler<ShopItemType>? OnInteraction;
 
     public ShopItemType MyItemType => myItemType;
+
+    /// <summary>Shows whether this tab is the open one.</summary>
+    public void SetOpen(bool open)
+    {
+        if (face is not null)
+        {
+            face.Color = open ? openColor : closedColor;
+        }
+    }
 
     protected override void Awake()
     {

@@ -21,7 +21,7 @@ public static class SkinShopScreen
     public const int CanvasOrder = 15;
 
     /// <summary>Size of the podium's picture, in pixels of its render texture and of the reference screen.</summary>
-    public static readonly Vector2 PodiumPictureSize = new(540f, 380f);
+    public static readonly Vector2 PodiumPictureSize = new(540f, 340f);
 
     public static readonly Vector2 CellSize = new(150f, 150f);
 
@@ -75,10 +75,13 @@ public static class SkinShopScreen
 
     private static void Tab(SkinShopManager shop, Transform parent, ShopItemType kind, string caption, float x)
     {
-        var button = ScreenWidgets.RoundButton(parent, kind + "Tab", TopCentre, new Vector2(160f, 62f), new Vector2(x, -PodiumPictureSize.Y - 6f), CafeLook.DeepMint, caption, 28f, CafeLook.Milk);
+        var button = ScreenWidgets.RoundButton(parent, kind + "Tab", TopCentre, new Vector2(160f, 62f), new Vector2(x, -PodiumPictureSize.Y - 8f), CafeLook.DeepMint, caption, 28f, CafeLook.Milk);
         var holder = button.GameObject.AddComponent<TapButtonHolder>();
         holder.myItemType = kind;
         holder.myButton = button;
+        holder.face = button.GetComponent<Image>();
+        holder.openColor = CafeLook.Terracotta;
+        holder.closedColor = CafeLook.DeepMint;
         shop.tapButtonHolderList.Add(holder);
     }
 
@@ -244,7 +247,11 @@ public static class SkinShopScreen
         podium.buckModelRenderers.Add(RunArt.Shape("Sleeve", PrimitiveShape.Sleeve, new Vector3(0f, size.Y * 0.3f, 0f), size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
         podium.buckModelRenderers.Add(RunArt.Shape("Lid", PrimitiveShape.Lid, new Vector3(0f, size.Y * 0.985f, 0f), size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
         podium.buckModel = cup;
+        // The run's hand points down the track; on the podium it stands up, fingers to the sky.
         podium.handParent = new GameObject("HandParent", turntable.Transform).Transform;
+        podium.handParent.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        podium.handParent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI * 0.4f);
+        podium.handParent.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
         podium.recipesParent = new GameObject("RecipesParent", turntable.Transform).Transform;
         PopupShowroomBase.MoveToPopupLayer(stage);
         return podium;
