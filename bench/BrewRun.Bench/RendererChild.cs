@@ -8,8 +8,9 @@ namespace BrewRun.Bench;
 /// the GL environment it is to measure under. It prints its figures as "figure NAME VALUE" lines:
 /// the bare loop and the game's renderer on the benchmark scene (median of alternating rounds),
 /// the renderer's bytes per frame, and the game's renderer on every designed level played with
-/// 100 cups, the costliest of them by name, and level 3's level-end screen with its cup showroom
-/// open (its frame time and its bytes per frame, the world's step included).
+/// 100 cups, the costliest of them by name, level 3's level-end screen with its cup showroom open
+/// and the skin shop open over level 1 (each with its frame time and its bytes per frame, the
+/// world's step included).
 /// </summary>
 internal static class RendererChild
 {
@@ -78,22 +79,27 @@ internal static class RendererChild
 
         Figure("costliest-level", costliest + 1);
         Figure("costliest-level-ms", costliestMs);
-        LevelEnd(rig);
+        if (LevelEndScene.Build() is { } levelEnd)
+        {
+            StillScreen(rig, levelEnd.World, levelEnd.Frame, "level-end");
+        }
+
+        if (SkinShopScene.Build() is { } shop)
+        {
+            StillScreen(rig, shop.World, shop.Frame, "skin-shop");
+        }
+
         return 0;
     }
 
-    // The level-end screen of level 3 with its cup showroom open, against the play of the same level.
-    private static void LevelEnd(RendererRig rig)
+    // A screen that stays the same picture (the level-end screen with its showroom, the skin shop):
+    // its frame time and its bytes per frame, the world's step included.
+    private static void StillScreen(RendererRig rig, BrewRun.Platform.Core.World world, Action frame, string name)
     {
-        if (LevelEndScene.Build() is not { } scene)
-        {
-            return;
-        }
-
         for (var i = 0; i < 120; i++)
         {
-            scene.Frame();
-            TimeSubmit(rig, () => rig.SubmitWorldFrame(scene.World));
+            frame();
+            TimeSubmit(rig, () => rig.SubmitWorldFrame(world));
         }
 
         const int Frames = 300;
@@ -102,15 +108,15 @@ internal static class RendererChild
         for (var i = 0; i < Frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            scene.Frame();
-            rig.RenderWorldOnly(scene.World);
+            frame();
+            rig.RenderWorldOnly(world);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             rig.FinishFrame();
-            total += TimeSubmit(rig, () => rig.SubmitWorldFrame(scene.World));
+            total += TimeSubmit(rig, () => rig.SubmitWorldFrame(world));
         }
 
-        Figure("level-end-ms", total / Frames);
-        Figure("level-end-bytes", bytes / (double)Frames);
+        Figure(name + "-ms", total / Frames);
+        Figure(name + "-bytes", bytes / (double)Frames);
     }
 
     /// <summary>Parses the figures out of a child's output.</summary>
