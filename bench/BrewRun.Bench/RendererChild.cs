@@ -8,9 +8,9 @@ namespace BrewRun.Bench;
 /// the GL environment it is to measure under. It prints its figures as "figure NAME VALUE" lines:
 /// the bare loop and the game's renderer on the benchmark scene (median of alternating rounds),
 /// the renderer's bytes per frame, and the game's renderer on every designed level played with
-/// 100 cups, the costliest of them by name, level 3's level-end screen with its cup showroom open
-/// and the skin shop open over level 1 (each with its frame time and its bytes per frame, the
-/// world's step included).
+/// 100 cups, the costliest of them by name, level 3's level-end screen with its cup showroom open,
+/// the furnished coffee shop and the skin shop open over level 1 (each: its frame time and its
+/// bytes per frame, the world's step included).
 /// </summary>
 internal static class RendererChild
 {
@@ -84,6 +84,11 @@ internal static class RendererChild
             StillScreen(rig, levelEnd.World, levelEnd.Frame, "level-end");
         }
 
+        if (CafeScene.Build() is { } cafe)
+        {
+            StillScreen(rig, cafe.World, cafe.Frame, "cafe");
+        }
+
         if (SkinShopScene.Build() is { } shop)
         {
             StillScreen(rig, shop.World, shop.Frame, "skin-shop");
@@ -92,8 +97,8 @@ internal static class RendererChild
         return 0;
     }
 
-    // A screen that stays the same picture (the level-end screen with its showroom, the skin shop):
-    // its frame time and its bytes per frame, the world's step included.
+    // A screen measured on its own (the level-end screen with its showroom, the furnished coffee
+    // shop swaying, the skin shop): its frame time and its bytes per frame, the world's step included.
     private static void StillScreen(RendererRig rig, BrewRun.Platform.Core.World world, Action frame, string name)
     {
         for (var i = 0; i < 120; i++)

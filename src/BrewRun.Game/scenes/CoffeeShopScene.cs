@@ -38,7 +38,7 @@ public static class CoffeeShopScene
         camera.OrthographicSize = StartOrthographicSize;
         camera.Transform.Rotation = MathUtil.Euler(CafeCameraManager.Pitch, StartYaw, 0f);
 
-        // The low camera's lowest rays pass under the floor: there the picture shows the floor's colour, not a sky.
+        // Nothing of the sky shows in the shop: where no wall or floor is met, the picture is the floor's colour.
         var palette = new CafePalette();
         camera.ClearColor = palette.Floor.Color;
         RenderList.For(camera.GameObject.World).Skybox = null;

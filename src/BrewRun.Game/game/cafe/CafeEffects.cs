@@ -10,7 +10,7 @@ namespace Scripts.CafeStore;
 /// <summary>The shop's burst of confetti where a piece appears, and the appear and leave sequences.</summary>
 public static class CafeEffects
 {
-    private const int ConfettiCount = 18;
+    private const int ConfettiCount = 28;
 
     /// <summary>Gold, mint and rose flakes thrown up around the piece, falling back as they fade.</summary>
     public static Template Confetti { get; } = new("CafeConfetti", BuildConfetti);
@@ -39,7 +39,7 @@ public static class CafeEffects
     {
         var root = new GameObject("CafeConfetti");
         var effect = root.AddComponent<ShortEffect>();
-        effect.Lifetime = 1.1f;
+        effect.Lifetime = 1.3f;
         effect.Gravity = 5f;
         Material[] colours =
         [
@@ -51,9 +51,9 @@ public static class CafeEffects
         {
             var angle = MathF.Tau * i / ConfettiCount;
             var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
-            var bit = CafeLook.Shape("Flake", PrimitiveShape.Cube, outward * 0.2f, new Vector3(0.12f, 0.03f, 0.12f), colours[i % colours.Length], root.Transform);
+            var bit = CafeLook.Shape("Flake", PrimitiveShape.Cube, outward * 0.25f, new Vector3(0.22f, 0.05f, 0.22f), colours[i % colours.Length], root.Transform);
             bit.Transform.LocalEulerAngles = new Vector3(i * 37f, i * 53f, 0f);
-            effect.AddParticle(bit.GetComponent<MeshRenderer>()!, outward * 1.4f + new Vector3(0f, 3.2f, 0f), 0.9f, new Vector3(0.12f, 0.03f, 0.12f), new Vector3(0.06f, 0.02f, 0.06f));
+            effect.AddParticle(bit.GetComponent<MeshRenderer>()!, outward * (1.6f + i % 3 * 0.5f) + new Vector3(0f, 4f + i % 4 * 0.4f, 0f), 1.1f, new Vector3(0.22f, 0.05f, 0.22f), new Vector3(0.12f, 0.03f, 0.12f));
         }
 
         return root;

@@ -14,7 +14,7 @@ public static class CafeRoom
     public static readonly Vector3 CameraPosition = new(0f, 2.5f, 0f);
 
     /// <summary>Half the view's height when the camera has settled: about two pieces side by side.</summary>
-    public const float ViewSize = 5.6f;
+    public const float ViewSize = 5f;
 
     private const float WallRadius = 7.4f;
     private const float WallHeight = 8f;
@@ -44,6 +44,8 @@ public static class CafeRoom
     public static void Build(CafePalette p)
     {
         var room = new GameObject("Room").Transform;
+        // The camera's lowest rays start under the floor; a second floor below catches them in the same wood.
+        CafeLook.Shape("SubFloor", PrimitiveShape.Cylinder, new Vector3(0f, -2.6f, 0f), new Vector3(60f, 0.2f, 60f), p.Floor, room);
         CafeLook.Shape("Floor", PrimitiveShape.Cylinder, new Vector3(0f, -0.1f, 0f), new Vector3(2f * WallRadius + 2f, 0.2f, 2f * WallRadius + 2f), p.Floor, room);
         for (var i = -6; i <= 6; i++)
         {

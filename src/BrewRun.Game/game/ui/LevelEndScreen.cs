@@ -31,7 +31,7 @@ public static class LevelEndScreen
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
-    private static readonly Color Shade = new(0.16f, 0.09f, 0.05f, 0.62f);
+    private static readonly Color Shade = new(0.16f, 0.09f, 0.05f, 0.7f);
     private static readonly Color ZoneTwo = new(0.42f, 0.68f, 0.36f);
     private static readonly Color ZoneThree = new(0.96f, 0.64f, 0.18f);
     private static readonly Color ZoneFive = new(0.86f, 0.3f, 0.28f);
@@ -61,6 +61,10 @@ public static class LevelEndScreen
         var shade = new GameObject("Shade", root).AddComponent<Image>();
         shade.Stretch();
         shade.Color = Shade;
+
+        // A card of its own under the gauge and the picture, so the ladder behind never reads through them.
+        var card = ScreenWidgets.Panel(root, "Card", Centre, new Vector2(480f, 740f), new Vector2(0f, -55f), CafeLook.Mocha);
+        card.RaycastTarget = false;
 
         var ribbon = ScreenWidgets.Panel(root, "Ribbon", TopCentre, new Vector2(420f, 80f), new Vector2(0f, -100f), CafeLook.DeepMint);
         ScreenWidgets.Caption(ribbon.Transform, UiTexts.LevelComplete, 42f, CafeLook.Milk);
