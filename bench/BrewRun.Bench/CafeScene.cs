@@ -55,6 +55,4 @@ internal sealed class CafeScene
 
         return null;
     }
-
-    public void Frame() => World.RunFrame(FrameTime);
 }

@@ -79,31 +79,45 @@ internal static class RendererChild
 
         Figure("costliest-level", costliest + 1);
         Figure("costliest-level-ms", costliestMs);
-        if (LevelEndScene.Build() is { } levelEnd)
-        {
-            StillScreen(rig, levelEnd.World, levelEnd.Frame, "level-end");
-        }
-
-        if (CafeScene.Build() is { } cafe)
-        {
-            StillScreen(rig, cafe.World, cafe.Frame, "cafe");
-        }
-
-        if (SkinShopScene.Build() is { } shop)
-        {
-            StillScreen(rig, shop.World, shop.Frame, "skin-shop");
-        }
-
+        LevelEnd(rig);
+        Cafe(rig);
+        SkinShop(rig);
         return 0;
     }
 
-    // A screen measured on its own (the level-end screen with its showroom, the furnished coffee
-    // shop swaying, the skin shop): its frame time and its bytes per frame, the world's step included.
-    private static void StillScreen(RendererRig rig, BrewRun.Platform.Core.World world, Action frame, string name)
+    // The skin shop open over level 1's pre-start, against the play of the same level.
+    private static void SkinShop(RendererRig rig)
+    {
+        if (SkinShopScene.Build() is { } scene)
+        {
+            DrawWorld(rig, scene.World, SkinShopScene.FrameTime, "skin-shop");
+        }
+    }
+
+    // The level-end screen of level 3 with its cup showroom open, against the play of the same level.
+    private static void LevelEnd(RendererRig rig)
+    {
+        if (LevelEndScene.Build() is { } scene)
+        {
+            DrawWorld(rig, scene.World, LevelEndScene.FrameTime, "level-end");
+        }
+    }
+
+    // The furnished coffee shop, swaying, with its screen.
+    private static void Cafe(RendererRig rig)
+    {
+        if (CafeScene.Build() is { } scene)
+        {
+            DrawWorld(rig, scene.World, CafeScene.FrameTime, "cafe");
+        }
+    }
+
+    // A world run and drawn frame by frame: its frame time and its bytes per frame, the world's step included.
+    private static void DrawWorld(RendererRig rig, BrewRun.Platform.Core.World world, float frameTime, string name)
     {
         for (var i = 0; i < 120; i++)
         {
-            frame();
+            world.RunFrame(frameTime);
             TimeSubmit(rig, () => rig.SubmitWorldFrame(world));
         }
 
@@ -113,7 +127,7 @@ internal static class RendererChild
         for (var i = 0; i < Frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            frame();
+            world.RunFrame(frameTime);
             rig.RenderWorldOnly(world);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             rig.FinishFrame();

@@ -48,6 +48,4 @@ internal sealed class SkinShopScene
 
         return null;
     }
-
-    public void Frame() => World.RunFrame(FrameTime);
 }

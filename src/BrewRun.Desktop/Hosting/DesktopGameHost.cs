@@ -45,7 +45,7 @@ public sealed class DesktopGameHost : IDisposable
     private readonly KeyPresses _keys = new();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly RunLimit _limit;
-    private readonly FrameStatistics _stats = new();
+    private readonly FrameStatistics _stats;
     private readonly PauseController _pause;
     private AutoPlaySession? _session;
     private Action? _firstFramePresented;
@@ -63,6 +63,7 @@ public sealed class DesktopGameHost : IDisposable
         AudioBackend.Current = _audio;
         _frame = frame;
         _limit = new RunLimit(options.Seconds, options.Frames);
+        _stats = new FrameStatistics(keepFrameTimes: options.Stats);
         _world = new World();
         _world.Draw = DrawWorld;
         _mouse = new MouseFingerTracker(_world.Fingers);
