@@ -5,7 +5,8 @@ namespace BrewRun.Bench;
 
 /// <summary>
 /// The game's own frame report (--stats) from its executable: the careful bot playing three
-/// levels in the window, and twelve headless. The frame that builds the gameplay scene, the
+/// levels in the window (a first start, then a later one with the same data directory), and
+/// twelve headless. The frame that builds the gameplay scene, the
 /// longest frame after it and the steady bytes per frame are the figures.
 /// </summary>
 internal static partial class FrameReportRun
@@ -29,11 +30,16 @@ internal static partial class FrameReportRun
                 report.NotMeasured(Hitch, "as above");
                 report.NotMeasured(WindowBytes, "as above");
             }
-            else if (Play(data, WindowLevels, headless: false) is { } window)
+            else if (Play(data, WindowLevels, headless: false) is { } first && Play(data, WindowLevels, headless: false) is { } window)
             {
-                report.Add(Build, window.BuildMs, window.BuildNote);
-                report.Add(Hitch, window.LongestMs, window.Note);
-                report.Add(WindowBytes, window.Bytes, window.BytesNote);
+                // The targets are a later start's, as a player mostly starts the game: the first
+                // start compiles the gameplay scene's code as it builds, the later ones have it
+                // compiled on other cores from the start's record (startup.jitprofile).
+                report.Add(Build, window.BuildMs, window.BuildNote + ", a later start");
+                report.Add(Hitch, window.LongestMs, window.Note + ", a later start");
+                report.Add(WindowBytes, window.Bytes, window.BytesNote + ", a later start");
+                report.Info("window: the frame that builds the gameplay scene, first start", first.BuildMs, "ms", first.BuildNote);
+                report.Info("window: longest frame after the first gameplay frame, first start", first.LongestMs, "ms", first.Note);
             }
             else
             {

@@ -51,6 +51,4 @@ internal sealed class LevelEndScene
 
         return null;
     }
-
-    public void Frame() => World.RunFrame(FrameTime);
 }

@@ -8,8 +8,9 @@ namespace BrewRun.Bench;
 /// the GL environment it is to measure under. It prints its figures as "figure NAME VALUE" lines:
 /// the bare loop and the game's renderer on the benchmark scene (median of alternating rounds),
 /// the renderer's bytes per frame, and the game's renderer on every designed level played with
-/// 100 cups, the costliest of them by name, and level 3's level-end screen with its cup showroom
-/// open (its frame time and its bytes per frame, the world's step included).
+/// 100 cups, the costliest of them by name, level 3's level-end screen with its cup showroom open,
+/// the furnished coffee shop and the skin shop open over level 1 (each: its frame time and its
+/// bytes per frame, the world's step included).
 /// </summary>
 internal static class RendererChild
 {
@@ -79,21 +80,45 @@ internal static class RendererChild
         Figure("costliest-level", costliest + 1);
         Figure("costliest-level-ms", costliestMs);
         LevelEnd(rig);
+        Cafe(rig);
+        SkinShop(rig);
         return 0;
+    }
+
+    // The skin shop open over level 1's pre-start, against the play of the same level.
+    private static void SkinShop(RendererRig rig)
+    {
+        if (SkinShopScene.Build() is { } scene)
+        {
+            DrawWorld(rig, scene.World, SkinShopScene.FrameTime, "skin-shop");
+        }
     }
 
     // The level-end screen of level 3 with its cup showroom open, against the play of the same level.
     private static void LevelEnd(RendererRig rig)
     {
-        if (LevelEndScene.Build() is not { } scene)
+        if (LevelEndScene.Build() is { } scene)
         {
-            return;
+            DrawWorld(rig, scene.World, LevelEndScene.FrameTime, "level-end");
         }
+    }
 
+    // The furnished coffee shop, swaying, with its screen.
+    private static void Cafe(RendererRig rig)
+    {
+        if (CafeScene.Build() is { } scene)
+        {
+            DrawWorld(rig, scene.World, CafeScene.FrameTime, "cafe");
+        }
+    }
+
+    // A world run and drawn frame by frame: its frame time and its bytes per frame, the world's step included.
+    private static void DrawWorld(RendererRig rig, BrewRun.Platform.Core.World world, float frameTime, string name)
+    {
         for (var i = 0; i < 120; i++)
         {
-            scene.Frame();
-            TimeSubmit(rig, () => rig.SubmitWorldFrame(scene.World));
+            world.RunFrame(frameTime);
+            TimeSubmit(rig, () => rig.SubmitWorldFrame(world));
         }
 
         const int Frames = 300;
@@ -102,15 +127,15 @@ internal static class RendererChild
         for (var i = 0; i < Frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            scene.Frame();
-            rig.RenderWorldOnly(scene.World);
+            world.RunFrame(frameTime);
+            rig.RenderWorldOnly(world);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             rig.FinishFrame();
-            total += TimeSubmit(rig, () => rig.SubmitWorldFrame(scene.World));
+            total += TimeSubmit(rig, () => rig.SubmitWorldFrame(world));
         }
 
-        Figure("level-end-ms", total / Frames);
-        Figure("level-end-bytes", bytes / (double)Frames);
+        Figure(name + "-ms", total / Frames);
+        Figure(name + "-bytes", bytes / (double)Frames);
     }
 
     /// <summary>Parses the figures out of a child's output.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using BrewRun.Desktop.Replay;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Randomness;
 using BrewRun.Platform.Services.Headless;
@@ -103,11 +104,29 @@ internal sealed class RunLevelScene
     private void Step()
     {
         _bot.BeforeFrame();
+        var recordBytes = GC.GetAllocatedBytesForCurrentThread();
+        var recordStart = Stopwatch.GetTimestamp();
+        Recorder?.BeforeFrame(_world, FrameTime);
+        var recordTicks = Stopwatch.GetTimestamp() - recordStart;
+        recordBytes = GC.GetAllocatedBytesForCurrentThread() - recordBytes;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         _world.RunFrame(FrameTime);
         LastFrameTicks = Stopwatch.GetTimestamp() - start;
         LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         _reporter.AfterFrame();
+        var afterBytes = GC.GetAllocatedBytesForCurrentThread();
+        var afterStart = Stopwatch.GetTimestamp();
+        Recorder?.AfterFrame();
+        LastRecordTicks = recordTicks + Stopwatch.GetTimestamp() - afterStart;
+        LastRecordBytes = recordBytes + GC.GetAllocatedBytesForCurrentThread() - afterBytes;
     }
+
+    /// <summary>A recorder writing the run down (the engine benchmark's measure of --record), or none.</summary>
+    public ReplayRecorder? Recorder { get; set; }
+
+    /// <summary>The stopwatch ticks and managed bytes the recorder took in the last frame.</summary>
+    public long LastRecordTicks { get; private set; }
+
+    public long LastRecordBytes { get; private set; }
 }

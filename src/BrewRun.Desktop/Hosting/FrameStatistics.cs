@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using BrewRun.Platform.Core;
+using HdrHistogram;
 using Scripts.Scenes;
 
 namespace BrewRun.Desktop.Hosting;
@@ -9,18 +10,19 @@ namespace BrewRun.Desktop.Hosting;
 /// <summary>
 /// Measures every frame of a run for the frame report (--stats) and the F3 overlay: the wall time
 /// of the whole frame, the fixed steps and their cost, and the managed bytes the frame allocated.
-/// Frame times go into a fixed histogram of 10 µs buckets, so measuring allocates nothing however
-/// long the run; frames past one second land in the last bucket (the maximum is kept exactly).
+/// For the report, frame times go into an HDR histogram (three significant digits, up to an hour a
+/// frame) made up front, so measuring allocates nothing however long the run; the maximum is kept
+/// exactly. Without a report to write (the overlay shows only the last frame) there is no
+/// histogram, and a start compiles none of its code.
 /// </summary>
 public sealed class FrameStatistics
 {
     /// <summary>Frames at the start (loading, first levels built) left out of the steady allocation figure.</summary>
     public const int WarmUpFrames = 300;
 
-    private const double BucketMicroseconds = 10;
-    private const int Buckets = 100_000;
+    private static readonly long _longestRecordedTicks = Stopwatch.Frequency * 3600;
 
-    private readonly int[] _histogram = new int[Buckets];
+    private readonly LongHistogram? _frameTicks;
     private readonly long _startTicks = Stopwatch.GetTimestamp();
     private readonly int[] _collectionsAtStart = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
     private long _frameStart;
@@ -36,6 +38,15 @@ public sealed class FrameStatistics
     private int _objectsBefore = -1;
     private long _maxAfterGameplayTicks;
     private int _framesAfterGameplay;
+
+    /// <param name="keepFrameTimes">Keep every frame's time for the report's percentiles (they read 0 without).</param>
+    public FrameStatistics(bool keepFrameTimes = true)
+    {
+        if (keepFrameTimes)
+        {
+            _frameTicks = new LongHistogram(_longestRecordedTicks, 3);
+        }
+    }
 
     public int Frames { get; private set; }
 
@@ -69,7 +80,7 @@ public sealed class FrameStatistics
         LastFixedSteps = cost.FixedSteps;
         LastFrameBytes = bytes;
         _maxFrameTicks = Math.Max(_maxFrameTicks, ticks);
-        _histogram[Math.Min(Buckets - 1, (int)(LastFrameMilliseconds * 1000.0 / BucketMicroseconds))]++;
+        _frameTicks?.RecordValue(Math.Min(ticks, _longestRecordedTicks));
         _fixedSteps += cost.FixedSteps;
         _fixedStepTicks += cost.FixedStepTicks;
         _longestFixedStepTicks = Math.Max(_longestFixedStepTicks, cost.LongestFixedStepTicks);
@@ -126,25 +137,7 @@ public sealed class FrameStatistics
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
-    // The upper edge of the bucket holding the frame at this rank.
-    private double Percentile(double fraction)
-    {
-        if (Frames == 0)
-        {
-            return 0;
-        }
-
-        var rank = (long)Math.Ceiling(fraction * Frames);
-        long seen = 0;
-        for (var i = 0; i < Buckets; i++)
-        {
-            seen += _histogram[i];
-            if (seen >= rank)
-            {
-                return Math.Min((i + 1) * BucketMicroseconds / 1000.0, Ms(_maxFrameTicks));
-            }
-        }
-
-        return Ms(_maxFrameTicks);
-    }
+    // The upper edge of the histogram's bucket holding the frame at this rank, never past the longest frame.
+    private double Percentile(double fraction) =>
+        Frames == 0 || _frameTicks is null ? 0 : Ms(Math.Min(_frameTicks.GetValueAtPercentile(fraction * 100.0), _maxFrameTicks));
 }

@@ -44,6 +44,7 @@ public sealed class PauseController
         if (paused)
         {
             _menu.Open();
+            _lastPointer = new Vector2(float.NaN, float.NaN);
             _scaleBeforePause = time.TimeScale;
             time.TimeScale = 0f;
         }
@@ -103,7 +104,13 @@ public sealed class PauseController
         }
 
         Refresh();
-        if (view != _lastPointer)
+        // Only a pointer that moves since the card came up takes the highlight: one resting where
+        // a button appears must not turn Enter into a restart.
+        if (float.IsNaN(_lastPointer.X))
+        {
+            _lastPointer = view;
+        }
+        else if (view != _lastPointer)
         {
             _lastPointer = view;
             _menu.HoverAt(view);

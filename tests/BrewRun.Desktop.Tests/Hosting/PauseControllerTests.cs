@@ -81,6 +81,23 @@ public sealed class PauseControllerTests : WorldFixture
     }
 
     [Fact]
+    public void A_pointer_resting_on_a_button_as_the_card_comes_up_leaves_resume_highlighted_until_it_moves()
+    {
+        var restart = PauseMenu.ButtonOf(PauseChoice.RestartLevel);
+        var onRestart = new Vector2(restart.X + 30f, restart.Y + 30f);
+        Frame(onRestart);
+        Keys(KeyboardKey.Escape);
+
+        Frame(onRestart);
+        Gather();
+        Assert.Equal(PauseChoice.Resume, _overlay.PauseSelected);
+
+        Frame(onRestart + new Vector2(5f, 0f));
+        Gather();
+        Assert.Equal(PauseChoice.RestartLevel, _overlay.PauseSelected);
+    }
+
+    [Fact]
     public void On_the_win_card_the_restart_is_faded_and_a_press_on_it_takes_nothing()
     {
         Ui.ShowWinCase();

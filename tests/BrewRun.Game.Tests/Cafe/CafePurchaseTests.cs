@@ -48,8 +48,9 @@ public class CafePurchaseTests : CafeTestBase
         Assert.Equal("- - -", Offers());
         Assert.Same(Piece("Counter1"), Screen.PurchaseInFlight);
         Assert.Same(Piece("Counter1"), Camera.TargetFurniture);
+        Assert.Equal((1000, string.Empty), (SavedScore(), SavedStates()));
         WaitForPurchase();
-        Assert.Equal("Counter1:oa", SavedStates());
+        Assert.Equal(("Counter1:oa", 1150), (SavedStates(), SavedScore()));
         Assert.Equal("Espresso1 Tables1 Plants1", Offers());
     }
 

@@ -74,6 +74,25 @@ public sealed class DesignedLevelPlayTests : WorldFixture
         Assert.Empty(Logged.Errors);
     }
 
+    [Fact]
+    public void The_cups_the_hand_starts_with_give_no_haptic_and_the_first_gathered_cup_does()
+    {
+        Singleton.RemoveAll();
+        var scenes = Host.World.Scenes;
+        SceneBuildList.Register(scenes);
+        scenes.LoadNow(scenes.GetBuildIndex(SceneBuildList.Gameplay));
+        Host.StepFrames(10);
+        var player = Host.World.FindFirstObjectByType<Player>()!;
+        var startCups = player.StackList.Count;
+
+        Assert.True(startCups > 0);
+        Assert.Empty(Services.Haptics.Played);
+
+        Host.FingerDown(new Vector2(270f, 600f));
+        Assert.True(Host.StepUntil(() => player.StackList.Count > startCups, 1200), "no cup was gathered");
+        Assert.Contains(BrewRun.Platform.Services.HapticPattern.Success, Services.Haptics.Played);
+    }
+
     private void Tap(Vector2 position)
     {
         Host.FingerDown(position);

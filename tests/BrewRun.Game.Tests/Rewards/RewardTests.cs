@@ -1,11 +1,13 @@
 using BrewRun.Game.Tests.Popups;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
+using OstrelCore.Scripts.Managers;
 using Scripts.CafeStore;
 using Scripts.Managers;
 using Scripts.PaintName;
 using Scripts.Popups;
 using Scripts.Rewards;
+using Scripts.Scenes;
 using Scripts.SkinShop;
 using Scripts.Skins;
 
@@ -64,6 +66,28 @@ public sealed class RewardTests : WorldFixture
     }
 
     [Fact]
+    public void A_granted_paint_name_video_is_reported_then_saves_and_closes_and_only_then_marks_the_level_watched()
+    {
+        Singleton.RemoveAll();
+        SceneBuildList.Register(Host.World.Scenes);
+        Host.World.Scenes.LoadNow(Host.World.Scenes.GetBuildIndex(SceneBuildList.Gameplay));
+        Host.StepFrame();
+        var game = Host.World.FindFirstObjectByType<GameManager>()!;
+        var painter = game.PaintNameManager!;
+        var level = game.LevelManager!.CurrentLevel!;
+        painter.OpenPainter();
+        (bool Watched, int Reported)? whileSaving = null;
+        painter.OnChangeName += (_, _) => whileSaving = (level.IsRewardedWatched, NameSavedEvents());
+
+        Assert.True(_ads.PlayRewardedAd(new RewardPaintName(painter)));
+
+        Assert.Equal((false, 1), whileSaving);
+        Assert.True(level.IsRewardedWatched);
+        Assert.False(painter.IsOpen);
+        Assert.Empty(Logged.Errors);
+    }
+
+    [Fact]
     public void Granted_cafe_cash_is_added_to_the_balance()
     {
         var cafe = new GameObject("CafeScoreManager").AddComponent<CafeScoreManager>();
@@ -118,6 +142,8 @@ public sealed class RewardTests : WorldFixture
         Assert.Equal("Reward skin from skin shop. Reward: GoldHand Type: Hand", new RewardSkinShopFromSkinHolder(new GameObject("H").AddComponent<SkinHolder>(), "Hand", "GoldHand").GetRewardName());
         Assert.Equal("Reward skin from progress. Reward: Caramel", new RewardSkinFromProgress(new GameObject("P").AddComponent<SkinProgressManager>(), "Caramel").GetRewardName());
     }
+
+    private int NameSavedEvents() => Services.Analytics.Calls.Select(Describe).Count(call => call == "rw_name_saved");
 
     private static string Describe(BrewRun.Platform.Services.Headless.AnalyticsCall call) =>
         string.Join(' ', new[] { call.Name! }.Concat((call.Parameters ?? new Dictionary<string, object>()).Select(p => $"{p.Key}={p.Value}")));

@@ -211,6 +211,19 @@ public sealed class CupValueTests : StackWorld
         Assert.True(cups[0].BoingTimer > 0f);
     }
 
+    [Fact]
+    public void The_cups_of_one_world_share_its_value_popup_and_another_world_has_its_own()
+    {
+        var cups = Carry(3);
+        var popup = BuckDamageNumber.For(Host.World);
+
+        Assert.All(cups, cup => Assert.Same(popup, cup.damageNumberPrefab));
+        var other = new World();
+        Assert.NotSame(popup, BuckDamageNumber.For(other));
+        Assert.Null(BuckDamageNumber.For(other).FollowedTarget);
+        Host.World.MakeCurrent();
+    }
+
     private List<int> ShownNumbers()
     {
         var shown = new List<FloatingNumber>();

@@ -1,4 +1,5 @@
 using BrewRun.Platform.Core;
+using BrewRun.Platform.Services.Headless;
 using Scripts;
 using Scripts.Keys;
 using Scripts.Skins;
@@ -65,6 +66,22 @@ public class SkinCatalogueTests : WorldFixture
         var warning = Assert.Single(Logged.Lines, l => l.Level == LogLevel.Warning).Message;
         Assert.Contains("\"v1_skinshop_cup_skin_progress_variables_2\"", warning);
         Assert.Contains(reason, warning);
+    }
+
+    [Fact]
+    public void A_malformed_remote_text_of_the_shipped_catalogue_is_reported_once_in_each_run_of_a_process()
+    {
+        Services.RemoteConfig.Set(RemoteKeys.V2SkinProgressVariables, "Normal,1/China/");
+        GameContent.Shipped.CupSkins.GetSkinsOrAuthored();
+        GameContent.Shipped.CupSkins.GetSkinsOrAuthored();
+        Assert.Single(Logged.Warnings);
+
+        // The next run of the same process: the shipped catalogue is the same object, the run is new.
+        AmbientState.Reset();
+        using var nextRun = new LogCapture();
+        HeadlessServices.Install().RemoteConfig.Set(RemoteKeys.V2SkinProgressVariables, "Normal,1/China/");
+        GameContent.Shipped.CupSkins.GetSkinsOrAuthored();
+        Assert.Contains("not a usable skin list", Assert.Single(nextRun.Warnings));
     }
 
     [Fact]

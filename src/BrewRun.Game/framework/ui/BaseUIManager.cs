@@ -107,6 +107,9 @@ public abstract class BaseUIManager : Behaviour, IInitializable
     /// <summary>The level score as a number: shown as <see cref="SetLevelScoreText"/> would show its digits, without making a string.</summary>
     public virtual void SetLevelScore(int value) => levelScoreText?.SetNumber(value);
 
+    /// <summary>The game score's label from the number, without a string in between (every landing coin sets it).</summary>
+    public void SetGameScore(int value) => gameScoreText?.SetNumber(value);
+
     protected void NextLevelButtonAction() => OnNextButtonClicked?.Invoke(this, EventArgs.Empty);
 
     protected void FireOnLevelStarted() => OnLevelStarted?.Invoke(this, EventArgs.Empty);

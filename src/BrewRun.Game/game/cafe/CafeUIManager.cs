@@ -153,13 +153,15 @@ public class CafeUIManager : Behaviour, IInitializable
         }
     }
 
-    /// <summary>Refills the buttons; while a purchase is under way only the balance is shown again.</summary>
+    /// <summary>
+    /// Refills the buttons. While a purchase is under way only the balance is shown again: nothing
+    /// is saved until the bought piece stands, so a save never holds its price paid without the piece.
+    /// </summary>
     public void ResetButtons()
     {
         if (_inFlight is not null)
         {
             SetScoreText(Balance());
-            OnButtonsSet?.Invoke(this, EventArgs.Empty);
             return;
         }
 

@@ -168,6 +168,9 @@ public class UIManager : BaseUIManager
         }
     }
 
+    // The waiting routine stops with the component; the next call to the pre-start state waits afresh.
+    protected override void OnDisable() => _earlyGameWaiting = false;
+
     // The camera takes up its new shot a frame after the level is built, so the wait looks at least
     // one frame ahead; leaving the pre-start state meanwhile calls the panel off.
     private IEnumerator ShowEarlyGameOnceSettled()

@@ -13,21 +13,6 @@ namespace Scripts.InGame;
 /// </summary>
 public static class BuckStackBuilder
 {
-    /// <summary>
-    /// The value popup shared by every cup: white with an espresso rim, rising over the stack. The
-    /// cups streaming through one station (a door, a filler, a machine) gain at about one point, and
-    /// cups joining one after another at the stack's front too, so their numbers add up into one.
-    /// </summary>
-    public static FloatingNumberPrefab DamageNumber { get; } = new()
-    {
-        FontSize = 0.6f,
-        Color = RunArt.Milk,
-        OutlineColor = RunArt.Espresso,
-        Rise = 1.6f,
-        Lifetime = 0.8f,
-        MergeRadius = 2.5f,
-    };
-
     public static Template Template(BuckSkinProgressData cupSkins) => new("BuckStack", () => Build(cupSkins));
 
     private static GameObject Build(BuckSkinProgressData cupSkins)
@@ -38,7 +23,7 @@ public static class BuckStackBuilder
         var cup = root.AddComponent<BuckStack>();
         cup.buckSkinProgressData = cupSkins;
         cup.hardRigidbody = body;
-        cup.damageNumberPrefab = DamageNumber;
+        cup.damageNumberPrefab = BuckDamageNumber.For(root.World);
         // A scattered cup arcs up and lands back on the deck; a jumping one hops into its slot.
         cup.yCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.45f, 2.2f), new Keyframe(1f, 0f));
         cup.jumpYCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 2.5f), new Keyframe(1f, 0f));

@@ -12,7 +12,7 @@ public sealed class TrackKind : PieceKind
     // The stack reaches forward of the hand, so the deck goes on past the finish for a full stack.
     private const float RunOut = 96f;
 
-    private static readonly Dictionary<string, (Color Kerb, Color Top)> _kerbs = new()
+    private static readonly IReadOnlyDictionary<string, (Color Kerb, Color Top)> _kerbs = new Dictionary<string, (Color Kerb, Color Top)>
     {
         ["mint"] = (new Color(0.62f, 0.86f, 0.78f), new Color(0.45f, 0.75f, 0.66f)),
         ["peach"] = (new Color(1f, 0.78f, 0.66f), new Color(0.94f, 0.6f, 0.5f)),

@@ -19,8 +19,6 @@ public abstract class BaseSkinProgressData<T>
     public string skinProgressVariables = string.Empty;
     public List<T> skinProgressList = new();
 
-    private string? _warnedText;
-
     public int NormalLevelIndex { get; protected set; }
 
     /// <summary>The remote-configuration key whose text replaces the authored one.</summary>
@@ -55,7 +53,7 @@ public abstract class BaseSkinProgressData<T>
 
     /// <summary>
     /// <see cref="GetSkins"/> for callers that must go on: a malformed remote text gives the map of
-    /// the authored text instead, with one warning per bad text.
+    /// the authored text instead, with one warning a run (the remote text is fixed for the run).
     /// </summary>
     public SortedDictionary<int, string> GetSkinsOrAuthored()
     {
@@ -66,11 +64,7 @@ public abstract class BaseSkinProgressData<T>
         catch (FormatException error)
         {
             SetName();
-            if (_warnedText != skinProgressVariables + error.Message)
-            {
-                _warnedText = skinProgressVariables + error.Message;
-                Log.Warning($"Remote value \"{RemoteKey}\" is not a usable skin list ({error.Message}); the built-in list is used.");
-            }
+            PublisherExtension.WarnOnce(RemoteKey, $"Remote value \"{RemoteKey}\" is not a usable skin list ({error.Message}); the built-in list is used.");
 
             return Parse(skinProgressVariables);
         }

@@ -25,9 +25,9 @@ public class ScoreManagerEventBinding : IGameManagerEventBinder
         scoreManager.OnScoreDecreased += (_, _) => { };
     }
 
-    // A money change is an event (a coin landing), not a per-frame step, so formatting the number here is fine.
+    // Raised by every landing coin too: the number goes to the label without a string in between.
     private static void SetGameScoreText(GameManager gameManager) =>
-        gameManager.UIManager?.SetGameScoreText(gameManager.ScoreManager!.GameScore.ToString(CultureInfo.InvariantCulture));
+        gameManager.UIManager?.SetGameScore(gameManager.ScoreManager!.GameScore);
 
     // Raised by every landing coin: the number goes to the label without a string in between.
     private static void SetLevelScoreText(GameManager gameManager) =>
