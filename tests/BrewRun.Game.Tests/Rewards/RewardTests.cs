@@ -131,6 +131,31 @@ public sealed class RewardTests : WorldFixture
     }
 
     [Fact]
+    public void A_request_made_while_a_showroom_video_plays_is_refused_so_the_granted_showroom_still_closes_and_the_queue_goes_on()
+    {
+        var manager = PopupManagerSetup.Build([EarningFixture(PopupType.BuckSkinShowroom), PopupFixture.Template(PopupType.HandSkinShowroom)]);
+        manager.QueuePopup(PopupType.BuckSkinShowroom);
+        manager.QueuePopup(PopupType.HandSkinShowroom);
+        manager.NextPopup();
+        var popup = (EarningPopup)Host.World.FindFirstObjectByType<PopupBase>()!;
+        Services.Ads.HoldsRewardedVideo = true;
+        var progress = new GameObject("SkinProgressManager").AddComponent<SkinProgressManager>();
+        var showroomClaim = new RewardPopup(popup, "China");
+
+        Assert.True(_ads.PlayRewardedAd(showroomClaim));
+        // The level-end screen's multiplied money, asked for while the showroom's video is on screen.
+        Assert.False(_ads.PlayRewardedAd(new RewardCash(progress, 3)));
+        Services.Ads.EndRewarded();
+        Host.StepFrame();
+
+        Assert.Same(showroomClaim, _ads.CurrentReward);
+        Assert.Equal(1, popup.Earned);
+        Assert.False(popup.Exists());
+        Assert.Equal(PopupType.HandSkinShowroom, Host.World.FindFirstObjectByType<PopupBase>()!.PopupType);
+        Assert.DoesNotContain(Services.Analytics.Calls, call => call.Name == "rw_claim_5x");
+    }
+
+    [Fact]
     public void Rewards_describe_themselves()
     {
         var furniture = new GameObject("Counter").AddComponent<Furniture>();

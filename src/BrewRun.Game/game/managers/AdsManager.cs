@@ -124,8 +124,18 @@ public class AdsManager : Behaviour
     /// </summary>
     public bool PlayRewardedAd(IReward reward)
     {
+        var available = Ask(nameof(IAdvertisingService.IsRewardedAvailable), static sdk => sdk.IsRewardedAvailable());
+
+        // A video still on screen keeps its reward: handing its outcome to a later request would
+        // leave the feature that asked for it waiting (a showroom never closing). Once the SDK has
+        // a video again, the one before has ended whether or not its verdict came.
+        if (!available && _rewardedShowPending)
+        {
+            return false;
+        }
+
         CurrentReward = reward;
-        if (!Ask(nameof(IAdvertisingService.IsRewardedAvailable), static sdk => sdk.IsRewardedAvailable()))
+        if (!available)
         {
             return false;
         }

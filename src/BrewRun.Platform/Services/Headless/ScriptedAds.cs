@@ -104,10 +104,27 @@ public sealed class ScriptedAds : IAdvertisingService
         Raise(new AdNotification(AdNotificationKind.InterstitialDismissed, unit, null, 0));
     }
 
+    /// <summary>When set, a shown video stays on screen until <see cref="EndRewarded"/>; none other is available meanwhile.</summary>
+    public bool HoldsRewardedVideo { get; set; }
+
+    public bool IsRewardedShowing { get; private set; }
+
     public bool IsRewardedAvailable()
     {
         Calls.Add(nameof(IsRewardedAvailable));
-        return RewardedAvailable;
+        return RewardedAvailable && !IsRewardedShowing;
+    }
+
+    /// <summary>Ends the held video with <see cref="NextRewardedResult"/>.</summary>
+    public void EndRewarded()
+    {
+        if (!IsRewardedShowing)
+        {
+            return;
+        }
+
+        IsRewardedShowing = false;
+        ReportRewarded(Unit(RewardedUnits));
     }
 
     public void ShowRewarded()
@@ -122,6 +139,17 @@ public sealed class ScriptedAds : IAdvertisingService
         }
 
         Raise(new AdNotification(AdNotificationKind.RewardedShown, unit, null, 0));
+        if (HoldsRewardedVideo)
+        {
+            IsRewardedShowing = true;
+            return;
+        }
+
+        ReportRewarded(unit);
+    }
+
+    private void ReportRewarded(string unit)
+    {
         if (NextRewardedResult == RewardedResult.Finished)
         {
             Raise(new AdNotification(AdNotificationKind.RewardedReceivedReward, unit, "reward", 1));
