@@ -1,12 +1,11 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Rendering;
 
 namespace Scripts.InGame;
 
 /// <summary>
 /// Builds a recipe's drink set for the podiums: its cup models side by side, small to large, each
-/// filled with the recipe's coffee and wearing a sleeve in the colour of the recipe's door, no lid.
+/// with the recipe's coffee poured in.
 /// </summary>
 public static class DrinkSetBuilder
 {
@@ -16,10 +15,10 @@ public static class DrinkSetBuilder
     private const float Gap = 0.12f;
     private const float Fill = 0.85f;
 
-    public static Template Template(string name, IReadOnlyList<Template> cups, IReadOnlyList<float> widths, Color sleeve) =>
-        new(name, () => Build(name, cups, widths, sleeve));
+    public static Template Template(string name, IReadOnlyList<Template> cups, IReadOnlyList<float> widths) =>
+        new(name, () => Build(name, cups, widths));
 
-    private static GameObject Build(string name, IReadOnlyList<Template> cups, IReadOnlyList<float> widths, Color sleeve)
+    private static GameObject Build(string name, IReadOnlyList<Template> cups, IReadOnlyList<float> widths)
     {
         var root = new GameObject(name);
         var total = Gap * (cups.Count - 1);
@@ -31,26 +30,16 @@ public static class DrinkSetBuilder
         var scale = Math.Min(1f, MostWidth / total);
         var set = new GameObject("Cups", root.Transform);
         set.Transform.LocalScale = new Vector3(scale, scale, scale);
-        var sleeveMaterial = RunArt.Lit(sleeve, name + " Sleeve");
         var x = -total / 2f;
         for (var i = 0; i < cups.Count; i++)
         {
             var cup = cups[i].Instantiate(set.Transform);
             cup.Transform.LocalPosition = new Vector3(x + (widths[i] / 2f), 0f, 0f);
             x += widths[i] + Gap;
-            if (cup.GetComponent<BuckModel>() is { } model)
+            // Its liquid pours the start fill in when it wakes, after the whole set is built.
+            if (cup.GetComponent<BuckModel>()?.liquidBase is { } liquid)
             {
-                // Its liquid pours the start fill in when it wakes, after the whole set is built.
-                if (model.liquidBase is { } liquid)
-                {
-                    liquid.startFill = Fill;
-                }
-
-                model.lidRenderer?.GameObject.SetActive(false);
-                if (model.sleeveRenderer is { } band)
-                {
-                    band.SharedMaterial = sleeveMaterial;
-                }
+                liquid.startFill = Fill;
             }
         }
 

@@ -105,7 +105,7 @@ public static class SkinCatalogueReader
                 record.buckModelList.Add(BuckModelBuilder.Template($"{type} Cup {i + 1}", i + 1, size.X, size.Y, coffee));
             }
 
-            record.podiumGO = DrinkSetBuilder.Template(type + " Drink Set", record.buckModelList, widths, record.doorColour);
+            record.podiumGO = DrinkSetBuilder.Template(type + " Drink Set", record.buckModelList, widths);
             catalogue.skinProgressList.Add(record);
         }
 
