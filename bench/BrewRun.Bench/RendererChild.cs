@@ -8,9 +8,9 @@ namespace BrewRun.Bench;
 /// the GL environment it is to measure under. It prints its figures as "figure NAME VALUE" lines:
 /// the bare loop and the game's renderer on the benchmark scene (median of alternating rounds),
 /// the renderer's bytes per frame, and the game's renderer on every designed level played with
-/// 100 cups, the costliest of them by name, and level 3's level-end screen with its cup showroom
-/// open and the furnished coffee shop (each: its frame time and its bytes per frame, the world's
-/// step included).
+/// 100 cups, the costliest of them by name, level 3's level-end screen with its cup showroom open,
+/// the furnished coffee shop and the skin shop open over level 1 (each: its frame time and its
+/// bytes per frame, the world's step included).
 /// </summary>
 internal static class RendererChild
 {
@@ -81,7 +81,17 @@ internal static class RendererChild
         Figure("costliest-level-ms", costliestMs);
         LevelEnd(rig);
         Cafe(rig);
+        SkinShop(rig);
         return 0;
+    }
+
+    // The skin shop open over level 1's pre-start, against the play of the same level.
+    private static void SkinShop(RendererRig rig)
+    {
+        if (SkinShopScene.Build() is { } scene)
+        {
+            DrawWorld(rig, scene.World, SkinShopScene.FrameTime, "skin-shop");
+        }
     }
 
     // The level-end screen of level 3 with its cup showroom open, against the play of the same level.

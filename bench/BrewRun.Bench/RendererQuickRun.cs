@@ -15,6 +15,8 @@ internal static class RendererQuickRun
     public static readonly Target Level = new("renderer: CPU per frame, no-op driver, costliest level, 100 cups", 0.25, "ms");
     public static readonly Target LevelEnd = new("renderer: level-end screen with a showroom open ÷ level 3's play, no-op driver", 1.3, "x");
     public static readonly Target LevelEndBytes = new("renderer: level-end screen with a showroom open, bytes per frame", 0, "B");
+    public static readonly Target SkinShop = new("renderer: skin shop open ÷ level 1's play, no-op driver", 1.3, "x");
+    public static readonly Target SkinShopBytes = new("renderer: skin shop open, bytes per frame", 0, "B");
     public static readonly Target Cafe = new("renderer: furnished coffee shop ÷ the benchmark scene's frame, no-op driver", 1.2, "x");
     public static readonly Target CafeBytes = new("renderer: furnished coffee shop, bytes per frame", 0, "B");
 
@@ -52,6 +54,18 @@ internal static class RendererQuickRun
         {
             report.NotMeasured(LevelEnd, "the level-end screen never showed its cup showroom");
             report.NotMeasured(LevelEndBytes, "as above");
+        }
+
+        if (noop.TryGetValue("skin-shop-ms", out var shop))
+        {
+            // The shop opens over level 1's pre-start, so that level's play is the gameplay frame it stands for.
+            report.Add(SkinShop, shop / noop["level-1-ms"], string.Create(c, $"{shop:0.000} ms against {noop["level-1-ms"]:0.000} ms for level 1 played with 100 cups: the grid of cups and the podium's cup turning in 3D"));
+            report.Add(SkinShopBytes, noop["skin-shop-bytes"], "the world's step and the picture");
+        }
+        else
+        {
+            report.NotMeasured(SkinShop, "the pre-start screen never showed its skins button");
+            report.NotMeasured(SkinShopBytes, "as above");
         }
 
         if (noop.TryGetValue("cafe-ms", out var cafe))

@@ -36,8 +36,8 @@ public static class CommandLineParser
                                  output; "-" is standard output)
           --record FILE          write the run into a replay file: the seed, the level, the
                                  settings and remote values in force, and every finger event
-          --replay FILE          play a replay file headless and check that it ends as recorded
-                                 (exit 1 with the first frame that differs)
+          --replay FILE          play a replay file (in the window, or with --headless) and check
+                                 that it ends as recorded (exit 1 with the first frame that differs)
           --stats                print frame times, fixed-step cost, allocations and memory at exit
           --developer            developer shortcuts: U opens the showrooms of the level just won
         """;

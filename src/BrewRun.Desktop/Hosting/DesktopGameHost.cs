@@ -42,6 +42,7 @@ public sealed class DesktopGameHost : IDisposable
     private Vector2? _focusTap;
     private readonly LevelFileWatch? _watch;
     private ReplayRecorder? _recorder;
+    private ReplayPlayback? _replay;
     private readonly KeyPresses _keys = new();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly RunLimit _limit;
@@ -94,7 +95,13 @@ public sealed class DesktopGameHost : IDisposable
     public static int Run(CommandLineOptions options) => Run(options, firstFramePresented: null);
 
     /// <summary>As <see cref="Run(CommandLineOptions)"/>; <paramref name="firstFramePresented"/> is called once the first frame is on screen (the start-up benchmark's mark).</summary>
-    internal static int Run(CommandLineOptions options, Action? firstFramePresented)
+    internal static int Run(CommandLineOptions options, Action? firstFramePresented) => Run(options, firstFramePresented, replay: null);
+
+    /// <summary>Plays <paramref name="check"/>'s recording in the window instead of taking the mouse and keys; returns the exit code.</summary>
+    internal static int RunReplay(CommandLineOptions options, ReplayCheck check, TextWriter output, TextWriter errors) =>
+        Run(options, firstFramePresented: null, new ReplayPlayback(check, output, errors));
+
+    private static int Run(CommandLineOptions options, Action? firstFramePresented, ReplayPlayback? replay)
     {
         StartupTrace.Mark("host entered");
         AmbientState.Reset();
@@ -114,6 +121,10 @@ public sealed class DesktopGameHost : IDisposable
 
         using var services = installed.Value!;
         JitProfile.Start(services.Files.DataDirectory);
+        if (replay is not null)
+        {
+            services.Ads.AutoClose = replay.Check.Recording.Header.AdsCloseThemselves;
+        }
 
         // What a recorded run starts from is written down before the game touches the data directory.
         var header = options.RecordFile is null ? null : ReplayHeader.Of(options, GameStartup.Seed(options), services.Ads.AutoClose);
@@ -128,7 +139,12 @@ public sealed class DesktopGameHost : IDisposable
             return exitCode;
         }
 
-        var opened = AutoPlaySession.Open(host._world, options, GameStartup.Seed(options), level => host._recorder?.Report(level.ToJson()));
+        var opened = AutoPlaySession.Open(host._world, options, GameStartup.Seed(options), level =>
+        {
+            var line = level.ToJson();
+            host._recorder?.Report(line);
+            host._replay?.Report(line);
+        });
         if (!opened.IsSuccess)
         {
             ErrorLine.Print(opened.Error!);
@@ -146,9 +162,15 @@ public sealed class DesktopGameHost : IDisposable
             }
 
             host._recorder = recording.Value;
+            host._pause.Acted = recording.Value!.Act;
         }
 
         using var recorder = host._recorder;
+        if (replay is not null)
+        {
+            replay.Attach(host._world, session.Reporter, services.Files.DataDirectory, services.Ads);
+            host._replay = replay;
+        }
         host.Attach(session);
         host._firstFramePresented = () =>
         {
@@ -243,11 +265,19 @@ public sealed class DesktopGameHost : IDisposable
         while (!Raylib.WindowShouldClose() && !stop.Requested)
         {
             _stats.BeginFrame();
-            var frameSeconds = fixedClock ? FixedFrameSeconds : Raylib.GetFrameTime();
+            var frameSeconds = _replay is { } replay ? replay.Check.Seconds : fixedClock ? FixedFrameSeconds : Raylib.GetFrameTime();
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), FrameRenderer.ViewWidth, FrameRenderer.ViewHeight);
-            HandleKeys();
-            HandleFocus();
-            HandlePointer(box, frameSeconds);
+            RaylibInput.TakeKeyPresses(_keys);
+
+            // A replay takes its fingers and time from the recording; the player only watches.
+            if (_replay is null)
+            {
+                HandlePlayerKeys();
+                HandleFocus();
+                HandlePointer(box, frameSeconds);
+            }
+
+            HandleWindowKeys();
             _services.Pump(frameSeconds);
             _audio.Update(_world.Time.TimeSinceStartAsDouble);
             GatherOverlay();
@@ -255,12 +285,17 @@ public sealed class DesktopGameHost : IDisposable
             _watch?.Update(_world, _world.Time.RealTimeSinceStartAsDouble);
             _session?.BeforeFrame();
             _recorder?.BeforeFrame(_world, frameSeconds);
+            _replay?.BeforeFrame();
             Raylib.BeginDrawing();
             _world.RunFrame(frameSeconds);
             _frame.Present(box);
             Raylib.EndDrawing();
             _session?.AfterFrame();
             _recorder?.AfterFrame();
+            if (_replay?.AfterFrame() is { } replayed)
+            {
+                return replayed;
+            }
             _stats.EndFrame(_world);
             if (_firstFramePresented is { } presented)
             {
@@ -290,9 +325,8 @@ public sealed class DesktopGameHost : IDisposable
 
     private void DrawWorld() => _frame.Render(_world, _overlay);
 
-    private void HandleKeys()
+    private void HandlePlayerKeys()
     {
-        RaylibInput.TakeKeyPresses(_keys);
         var wasPaused = _pause.IsPaused;
         _pause.TakeKeys(_keys);
 
@@ -301,7 +335,11 @@ public sealed class DesktopGameHost : IDisposable
         {
             _focusTap = tap;
         }
+    }
 
+    // The window's own keys, there while a replay plays too.
+    private void HandleWindowKeys()
+    {
         if (_keys.Contains(KeyboardKey.F3))
         {
             _overlay.ShowCost = !_overlay.ShowCost;
@@ -320,7 +358,8 @@ public sealed class DesktopGameHost : IDisposable
 
         if (_keys.Contains(KeyboardKey.F12))
         {
-            var path = TimestampedScreenshotPath(_services.Files.DataDirectory, DateTime.Now);
+            // A replay's data directory goes when it ends; its pictures stay where it was started.
+            var path = TimestampedScreenshotPath(_replay is null ? _services.Files.DataDirectory : Environment.CurrentDirectory, DateTime.Now);
             if (_frame.SaveScreenshot(path, out var error))
             {
                 Console.WriteLine($"screenshot saved: {path}");
@@ -353,7 +392,9 @@ public sealed class DesktopGameHost : IDisposable
             var game = box.WindowToGame(window);
             if (Raylib.CheckCollisionPointRec(game, OverlayPainter.AdButton))
             {
-                _ = ad.CanSkip ? _services.Ads.PressSkip() : _services.Ads.PressClose();
+                var skip = ad.CanSkip;
+                _ = skip ? _services.Ads.PressSkip() : _services.Ads.PressClose();
+                _recorder?.Act(skip ? HostAction.SkipAd : HostAction.CloseAd);
             }
         }
         else

@@ -27,7 +27,7 @@ public static class GameLauncher
 
         if (options.ReplayFile is { } replay)
         {
-            return Replay.ReplayPlayer.Run(replay, Console.Out, Console.Error);
+            return Replay.ReplayPlayer.Run(replay, Console.Out, Console.Error, window: !options.Headless);
         }
 
         // A recorded run needs its seed written down, so one is chosen here once.

@@ -10,7 +10,7 @@ using Scripts.RunReport;
 namespace BrewRun.Desktop.Replay;
 
 /// <summary>
-/// --replay: plays a recording headless, in a data directory of its own made from what the
+/// --replay: plays a recording (headless, or in the window without --headless), in a data directory of its own made from what the
 /// recording started from, feeding each frame its recorded fingers for its recorded seconds, and
 /// checks after every frame that the run's figures, its report lines and at the end its save are
 /// those recorded. Exit 0 when they all are; 1 with the first frame that differs (what was
@@ -18,7 +18,8 @@ namespace BrewRun.Desktop.Replay;
 /// </summary>
 public static class ReplayPlayer
 {
-    public static int Run(string path, TextWriter output, TextWriter errors)
+    /// <summary>Plays <paramref name="path"/> headless, or in the window with <paramref name="window"/>; returns the exit code.</summary>
+    public static int Run(string path, TextWriter output, TextWriter errors, bool window = false)
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(errors);
@@ -49,7 +50,8 @@ public static class ReplayPlayer
                 return 2;
             }
 
-            return Play(path, recording, resolved.Value!, output, errors);
+            var check = new ReplayCheck(recording, path);
+            return window ? DesktopGameHost.RunReplay(resolved.Value! with { Headless = false }, check, output, errors) : PlayHeadless(check, resolved.Value!, output, errors);
         }
         finally
         {
@@ -97,7 +99,7 @@ public static class ReplayPlayer
         };
     }
 
-    private static int Play(string path, ReplayRecording recording, CommandLineOptions options, TextWriter output, TextWriter errors)
+    private static int PlayHeadless(ReplayCheck check, CommandLineOptions options, TextWriter output, TextWriter errors)
     {
         AmbientState.Reset();
         var installed = GameStartup.InstallServices(options);
@@ -108,7 +110,7 @@ public static class ReplayPlayer
         }
 
         using var services = installed.Value!;
-        services.Ads.AutoClose = recording.Header.AdsCloseThemselves;
+        services.Ads.AutoClose = check.Recording.Header.AdsCloseThemselves;
         var host = new HeadlessHost(options.Seed!.Value);
         var world = host.World;
         world.NeverDrawn = true;
@@ -118,35 +120,17 @@ public static class ReplayPlayer
         GameStartup.StartScenes(world, options, options.Seed.Value, services.Settings);
 
         var view = new GameplayView(world);
-        var expected = default(RunState);
-        var frames = recording.Frames;
-        var events = recording.Events;
-        var name = SafeText.Quote(path);
-        for (var f = 0; f < frames.Count; f++)
+        while (!check.IsDone)
         {
-            var frame = frames[f];
-            for (var e = frame.FirstEvent; e < frame.FirstEvent + frame.EventCount; e++)
-            {
-                world.Fingers.Feed(events[e].Index, events[e].ScreenPosition, events[e].Phase);
-            }
-
-            world.Time.TimeScale = frame.TimeScale;
-            services.Pump(frame.Seconds);
-            world.RunFrame(frame.Seconds);
+            check.BeforeFrame(world, services.Ads);
+            var seconds = check.Seconds;
+            services.Pump(seconds);
+            world.RunFrame(seconds);
             written = null;
             session.AfterFrame();
-
-            expected = frame.State ?? expected;
-            var played = RunState.Of(view, session.Reporter.LevelsFinished);
-            if (played != expected)
+            if (check.AfterFrame(view, session.Reporter.LevelsFinished, written) is { } differs)
             {
-                errors.WriteLine($"brewrun: replay '{name}' differs from its recording at frame {f} of {frames.Count}: recorded {expected.Describe()}; played {played.Describe()}");
-                return 1;
-            }
-
-            if (written != frame.Report)
-            {
-                errors.WriteLine($"brewrun: replay '{name}' differs from its recording at frame {f} of {frames.Count}: recorded the report {frame.Report ?? "(none)"}; played {written ?? "(none)"}");
+                errors.WriteLine(differs);
                 return 1;
             }
 
@@ -156,14 +140,13 @@ public static class ReplayPlayer
             }
         }
 
-        var save = ReplayHeader.TextOf(Path.Combine(options.DataDirectory, LocalDiskSaveManager.SaveFileName));
-        if (save != recording.Save)
+        if (check.CheckSave(ReplayHeader.TextOf(Path.Combine(options.DataDirectory, LocalDiskSaveManager.SaveFileName))) is { } saveDiffers)
         {
-            errors.WriteLine($"brewrun: replay '{name}' differs from its recording in the save it left: recorded {recording.Save ?? "(none)"}; played {save ?? "(none)"}");
+            errors.WriteLine(saveDiffers);
             return 1;
         }
 
-        output.WriteLine($"replay '{name}': {frames.Count} frames, {session.Reporter.LevelsFinished} levels finished, the same figures, report lines and save as recorded");
+        output.WriteLine(check.Summary(session.Reporter.LevelsFinished));
         return 0;
     }
 }

@@ -1,10 +1,12 @@
+using Scripts.Keys;
+
 namespace BrewRun.Desktop.Text;
 
 /// <summary>How a <see cref="GameFont"/> is built.</summary>
 public sealed class GameFontOptions
 {
-    /// <summary>Every label the game may draw; their runes are added to the atlas.</summary>
-    public IEnumerable<string>? Labels { get; init; }
+    /// <summary>Every label the text may hold; their runes (and printable ASCII) make up the atlas.</summary>
+    public IEnumerable<string>? Labels { get; init; } = UiTexts.All;
 
     /// <summary>The largest text size the interface draws: the atlas is rasterised so that it stays crisp there.</summary>
     public int AtlasSize { get; init; } = 48;

@@ -10,9 +10,6 @@ namespace BrewRun.Desktop.Text;
 /// </summary>
 public static class TextCodepoints
 {
-    /// <summary>The non-ASCII runes of the game's own labels, always loaded.</summary>
-    public const string DefaultRunes = "不关卡可多已选￥";
-
     /// <summary>Sorted, distinct codepoints; control characters and malformed UTF-16 are left out.</summary>
     public static int[] Collect(IEnumerable<string>? labels)
     {
@@ -22,7 +19,6 @@ public static class TextCodepoints
             set.Add(c);
         }
 
-        AddRunes(set, DefaultRunes);
         if (labels != null)
         {
             foreach (string label in labels)

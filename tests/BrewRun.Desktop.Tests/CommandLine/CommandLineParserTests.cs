@@ -16,6 +16,8 @@ public sealed class CommandLineParserTests
         { "--seconds 30 --seed -7 --level 1", new CommandLineOptions { DataDirectory = Home, Seconds = 30, Seed = -7, Level = 1 } },
         { "--level-file my/level.json", new CommandLineOptions { DataDirectory = Home, LevelFile = "my/level.json" } },
         { "--level-file my/level.json --watch", new CommandLineOptions { DataDirectory = Home, LevelFile = "my/level.json", WatchLevelFile = true } },
+        { "--headless --autoplay --seed 4 --record run.replay", new CommandLineOptions { DataDirectory = Home, Headless = true, AutoPlay = AutoPlayStyle.Careful, Seed = 4, RecordFile = "run.replay" } },
+        { "--replay run.replay --headless", new CommandLineOptions { DataDirectory = Home, Headless = true, ReplayFile = "run.replay" } },
         { "--data-dir /tmp/br --remote-config=rc.json --settings s.json", new CommandLineOptions { DataDirectory = "/tmp/br", RemoteConfigFile = "rc.json", SettingsFile = "s.json" } },
         { "--screenshot shot.png", new CommandLineOptions { DataDirectory = Home, ScreenshotFile = "shot.png", ScreenshotAfterSeconds = 2 } },
         { "--screenshot=a=b.png --screenshot-after 0.25", new CommandLineOptions { DataDirectory = Home, ScreenshotFile = "a=b.png", ScreenshotAfterSeconds = 0.25 } },
@@ -68,6 +70,8 @@ public sealed class CommandLineParserTests
     [InlineData("--screenshot-after 3", "brewrun: option '--screenshot-after' needs '--screenshot FILE'")]
     [InlineData("--headless --screenshot s.png", "brewrun: option '--screenshot' needs a window; leave out '--headless'")]
     [InlineData("--watch", "brewrun: option '--watch' needs '--level-file FILE'")]
+    [InlineData("--replay r.replay --seed 1", "brewrun: option '--replay' plays the run its file holds; leave out '--seed'")]
+    [InlineData("--replay r.replay --autoplay", "brewrun: option '--replay' plays the run its file holds; leave out '--autoplay'")]
     [InlineData("--headless --level-file l.json --watch", "brewrun: option '--watch' needs a window; leave out '--headless'")]
     [InlineData("--autoplay=wild", "brewrun: option '--autoplay' needs careful, careless or explorer, got 'wild'")]
     [InlineData("--autoplay wild", "brewrun: unexpected argument 'wild'")]

@@ -71,6 +71,28 @@ public sealed class AutoPlayRunTests : IDisposable
     }
 
     [Fact]
+    public void The_explorer_takes_the_unlocked_skins_in_the_skin_shop_and_plays_in_the_newest_of_each_kind()
+    {
+        File.WriteAllText(Path.Combine(_temp.Path, "SaveFile_03.ostrel"), "{\"Version\":\"1.0.0\",\"LevelNumber\":9,\"LevelIndex\":9,\"Score\":500,"
+            + "\"BoughtSkinList\":[\"Normal\",\"China\",\"Christmas\"],\"UnlockedSkinList\":[\"Japan\"],\"SelectedSkinKey\":\"China\","
+            + "\"UnlockedHandSkinList\":[\"Bride\"],\"UnlockedRecipeSkinList\":[\"FrapSet2\"]}");
+        var watch = new HeadlessWatch();
+
+        Assert.Equal(0, HeadlessGameHost.Run(Options(AutoPlayStyle.Explorer, 1), watch));
+
+        Assert.Empty(watch.Errors);
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(_temp.Path, "SaveFile_03.ostrel")));
+        var record = save.RootElement;
+        Assert.Equal(("Japan", "Bride", "FrapSet2"), (record.GetProperty("SelectedSkinKey").GetString(), record.GetProperty("SelectedHandSkinKey").GetString(), record.GetProperty("SelectedRecipeSkinKey").GetString()));
+        Assert.Empty(record.GetProperty("UnlockedSkinList").EnumerateArray());
+        var events = File.ReadAllLines(Path.Combine(_temp.Path, "analytics.jsonl"))
+            .Select(l => JsonDocument.Parse(l).RootElement.TryGetProperty("name", out var name) ? name.GetString()! : string.Empty)
+            .Where(n => n.Contains("skin_shop", StringComparison.Ordinal))
+            .ToList();
+        Assert.Equal(["skin_shop_open", "rw_skin_shop_cup_skin_claim", "skin_shop_hand_tab_pressed", "rw_skin_shop_hand_skin_claim", "skin_shop_upgrade_tab_pressed", "rw_skin_shop_recipe_skin_claim", "skin_shop_closed"], events);
+    }
+
+    [Fact]
     public void The_explorer_furnishes_the_coffee_shop_before_level_3_and_the_save_and_the_money_agree()
     {
         var watch = new HeadlessWatch();

@@ -19,7 +19,7 @@ public sealed class GameFontTests
 
         Assert.Empty(warnings);
         Assert.Equal(ShippedFont.Name, font.FontName);
-        Assert.All(TextCodepoints.DefaultRunes + "1AZaz?", rune => Assert.Equal(GlyphSource.GameFont, font.SourceOf(rune)));
+        Assert.All("不关卡可多已选￥1AZaz?", rune => Assert.Equal(GlyphSource.GameFont, font.SourceOf(rune)));
         CheckSampleLine(font);
     }
 

@@ -5,7 +5,7 @@ namespace BrewRun.Desktop.Tests.Text;
 public sealed class TextCodepointsTests
 {
     [Fact]
-    public void Collects_ASCII_default_runes_and_label_runes_sorted_once()
+    public void Collects_ASCII_and_the_label_runes_sorted_once()
     {
         int[] codepoints = TextCodepoints.Collect(["金币 x2", "已选", "OPEN\n"]);
 
@@ -15,13 +15,13 @@ public sealed class TextCodepointsTests
             Assert.Contains(c, codepoints);
         }
 
-        foreach (char c in TextCodepoints.DefaultRunes + "金币")
+        foreach (char c in "金币已选")
         {
             Assert.Contains(c, codepoints);
         }
 
         Assert.DoesNotContain('\n', codepoints);
-        Assert.Equal(0x7F - 0x20 + TextCodepoints.DefaultRunes.Length + 2, codepoints.Length);
+        Assert.Equal(0x7F - 0x20 + 4, codepoints.Length);
     }
 
     [Fact]
@@ -32,17 +32,5 @@ public sealed class TextCodepointsTests
         Assert.Contains(0x1F4B0, codepoints);
         Assert.DoesNotContain(0xD800, codepoints);
         Assert.DoesNotContain(0xFFFD, codepoints);
-    }
-
-    [Fact]
-    public void The_default_runes_cover_every_CJK_label_of_the_game()
-    {
-        foreach (string label in new[] { "已选", "可选", "关卡 ", "不多", "￥" })
-        {
-            foreach (char c in label.Trim())
-            {
-                Assert.Contains(c, TextCodepoints.DefaultRunes);
-            }
-        }
     }
 }
