@@ -16,7 +16,8 @@ public class CafeCameraController : Behaviour
 {
     public CafeUIManager? cafeUIManager;
     public CafeCameraManager? cafeCameraManager;
-    public float swerveSpeed = 0.5f;
+    // Degrees per pixel of finger travel per second of fixed step: a swipe across the screen turns about 90°.
+    public float swerveSpeed = 8f;
     public float minDistanceToMove = 0.01f;
     public float minSwerveDistance = 6f;
     public float leftYAngle = 85f;
