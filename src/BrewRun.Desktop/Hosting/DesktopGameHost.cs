@@ -162,12 +162,13 @@ public sealed class DesktopGameHost : IDisposable
             }
 
             host._recorder = recording.Value;
+            host._pause.Acted = recording.Value!.Act;
         }
 
         using var recorder = host._recorder;
         if (replay is not null)
         {
-            replay.Attach(host._world, session.Reporter, services.Files.DataDirectory);
+            replay.Attach(host._world, session.Reporter, services.Files.DataDirectory, services.Ads);
             host._replay = replay;
         }
         host.Attach(session);
@@ -391,7 +392,9 @@ public sealed class DesktopGameHost : IDisposable
             var game = box.WindowToGame(window);
             if (Raylib.CheckCollisionPointRec(game, OverlayPainter.AdButton))
             {
-                _ = ad.CanSkip ? _services.Ads.PressSkip() : _services.Ads.PressClose();
+                var skip = ad.CanSkip;
+                _ = skip ? _services.Ads.PressSkip() : _services.Ads.PressClose();
+                _recorder?.Act(skip ? HostAction.SkipAd : HostAction.CloseAd);
             }
         }
         else

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrewRun.Desktop.Input;
 using BrewRun.Desktop.Rendering;
+using BrewRun.Desktop.Replay;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.UI;
 using Raylib_cs;
@@ -28,6 +29,9 @@ public sealed class PauseController
     public bool IsPaused { get; private set; }
 
     public PauseMenu Menu => _menu;
+
+    /// <summary>Told of each thing the card does to the game outside the finger (a recording writes them down).</summary>
+    public Action<HostAction, int>? Acted { get; set; }
 
     /// <summary>The mouse must not reach the game: the card is up (its settings panel takes the mouse).</summary>
     public bool BlocksPointer => IsPaused && !_menu.InSettings;
@@ -83,9 +87,11 @@ public sealed class PauseController
         switch (_menu.TakeSettingsKeys(keys, count))
         {
             case SettingsKey.Close:
+                Acted?.Invoke(HostAction.CloseSettings, 0);
                 settings.ExitButtonClicked();
                 break;
             case SettingsKey.ClickFocused:
+                Acted?.Invoke(HostAction.ClickSettingsControl, _menu.SettingsFocus);
                 _settingsControls[_menu.SettingsFocus].Click();
                 break;
         }
@@ -173,9 +179,11 @@ public sealed class PauseController
                 break;
             case PauseChoice.RestartLevel when ui is { CanRestartLevel: true }:
                 SetPaused(false);
+                Acted?.Invoke(HostAction.RestartLevel, 0);
                 ui.RestartLevel();
                 break;
             case PauseChoice.Settings when ui is { CanOpenSettings: true }:
+                Acted?.Invoke(HostAction.OpenSettings, 0);
                 ui.OpenSettings();
                 _menu.EnterSettings();
                 break;

@@ -1,3 +1,4 @@
+using BrewRun.Desktop.Services;
 using BrewRun.Platform.Core;
 using Scripts.RunReport;
 
@@ -32,14 +33,23 @@ public sealed class ReplayCheck
     /// <summary>How long the next frame runs.</summary>
     public float Seconds => _recording.Frames[Frame].Seconds;
 
-    public void BeforeFrame(World world)
+    /// <summary>The frame's recorded host actions (done at once, as the host did them) and fingers (fed).</summary>
+    public void BeforeFrame(World world, SimulatedAds ads)
     {
         ArgumentNullException.ThrowIfNull(world);
         var frame = _recording.Frames[Frame];
         var events = _recording.Events;
         for (var e = frame.FirstEvent; e < frame.FirstEvent + frame.EventCount; e++)
         {
-            world.Fingers.Feed(events[e].Index, events[e].ScreenPosition, events[e].Phase);
+            var finger = events[e];
+            if (finger.Index >= HostActions.FirstIndex)
+            {
+                HostActions.Perform(world, ads, (HostAction)(finger.Index - HostActions.FirstIndex), (int)finger.ScreenPosition.X);
+            }
+            else
+            {
+                world.Fingers.Feed(finger.Index, finger.ScreenPosition, finger.Phase);
+            }
         }
 
         world.Time.TimeScale = frame.TimeScale;

@@ -1,3 +1,4 @@
+using BrewRun.Desktop.Services;
 using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Save;
 using Scripts.RunReport;
@@ -20,6 +21,7 @@ internal sealed class ReplayPlayback
     private GameplayView? _view;
     private string? _report;
     private string _dataDirectory = string.Empty;
+    private SimulatedAds? _ads;
 
     public ReplayPlayback(ReplayCheck check, TextWriter output, TextWriter errors)
     {
@@ -30,8 +32,9 @@ internal sealed class ReplayPlayback
 
     public ReplayCheck Check { get; }
 
-    public void Attach(World world, RunReporter reporter, string dataDirectory)
+    public void Attach(World world, RunReporter reporter, string dataDirectory, SimulatedAds ads)
     {
+        _ads = ads;
         _dataDirectory = dataDirectory;
         _world = world;
         _reporter = reporter;
@@ -44,7 +47,7 @@ internal sealed class ReplayPlayback
     public void BeforeFrame()
     {
         _report = null;
-        Check.BeforeFrame(_world!);
+        Check.BeforeFrame(_world!, _ads!);
     }
 
     public int? AfterFrame()

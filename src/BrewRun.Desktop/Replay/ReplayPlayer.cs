@@ -122,7 +122,7 @@ public static class ReplayPlayer
         var view = new GameplayView(world);
         while (!check.IsDone)
         {
-            check.BeforeFrame(world);
+            check.BeforeFrame(world, services.Ads);
             var seconds = check.Seconds;
             services.Pump(seconds);
             world.RunFrame(seconds);

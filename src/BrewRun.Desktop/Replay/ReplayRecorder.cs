@@ -18,6 +18,7 @@ public sealed class ReplayRecorder : IDisposable
     private readonly GameplayView _view;
     private readonly Func<int> _levelsFinished;
     private readonly List<Finger> _events = new(16);
+    private readonly List<Finger> _actions = new(4);
     private BinaryWriter? _writer;
     private float _seconds = float.NaN;
     private float _timeScale = 1f;
@@ -61,6 +62,8 @@ public sealed class ReplayRecorder : IDisposable
     {
         ArgumentNullException.ThrowIfNull(world);
         _events.Clear();
+        _events.AddRange(_actions);
+        _actions.Clear();
         var fingers = world.Fingers;
         for (var i = 0; i < fingers.QueuedCount; i++)
         {
@@ -72,6 +75,10 @@ public sealed class ReplayRecorder : IDisposable
         _timeScaleChanged = scale != _timeScale;
         _timeScale = scale;
     }
+
+    /// <summary>Something the host did to the game outside the finger before this frame (<paramref name="control"/>: the settings control it pressed).</summary>
+    public void Act(HostAction action, int control = 0) =>
+        _actions.Add(new Finger(HostActions.FirstIndex + (int)action, new System.Numerics.Vector2(control, 0f), FingerPhase.Down));
 
     /// <summary>A run report line written during this frame.</summary>
     public void Report(string line) => _report = line;
@@ -113,7 +120,9 @@ public sealed class ReplayRecorder : IDisposable
             for (var i = 0; i < _events.Count && i < byte.MaxValue; i++)
             {
                 var finger = _events[i];
-                _writer.Write((byte)((finger.Index << 2) | (int)finger.Phase));
+                _writer.Write(finger.Index >= HostActions.FirstIndex
+                    ? (byte)(ReplayFormat.ActionBit | (finger.Index - HostActions.FirstIndex))
+                    : (byte)((finger.Index << 2) | (int)finger.Phase));
                 _writer.Write(finger.ScreenPosition.X);
                 _writer.Write(finger.ScreenPosition.Y);
             }

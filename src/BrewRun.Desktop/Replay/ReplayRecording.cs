@@ -105,6 +105,12 @@ public sealed class ReplayRecording
                 {
                     var code = reader.ReadByte();
                     var position = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+                    if ((code & ReplayFormat.ActionBit) != 0)
+                    {
+                        events.Add(new Finger(HostActions.FirstIndex + (code & ~ReplayFormat.ActionBit), position, FingerPhase.Down));
+                        continue;
+                    }
+
                     if ((code & 3) > (int)FingerPhase.Up)
                     {
                         return Fail(path, $"is damaged (frame {frames.Count})");

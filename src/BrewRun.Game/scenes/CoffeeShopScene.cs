@@ -23,14 +23,16 @@ public static class CoffeeShopScene
     public const float StartOrthographicSize = 8.5f;
     public const float StartYaw = 150f;
 
-    public static void Build(Scene scene)
+    /// <param name="scene">The scene being built.</param>
+    /// <param name="tryOut">A designer's try-out of one level: the visit changes nothing in the save.</param>
+    public static void Build(Scene scene, bool tryOut = false)
     {
         _ = scene;
-        Build(GameContent.Shipped.Furniture);
+        Build(GameContent.Shipped.Furniture, tryOut);
     }
 
     /// <summary>Builds the shop with the given spots and pieces.</summary>
-    public static void Build(IReadOnlyList<CafeItemEntry> catalogue)
+    public static void Build(IReadOnlyList<CafeItemEntry> catalogue, bool tryOut = false)
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         var camera = CafeLook.CameraAndLight(GlideStart, GlideStart + new Vector3(0f, 0f, -1f), 40f, new Vector3(0.35f, -1f, -0.55f));
@@ -86,7 +88,7 @@ public static class CoffeeShopScene
 
         Add<InputManager>("InputManager");
         Add<HapticManager>("HapticManager");
-        Add<GameManager>("GameManager");
+        Add<GameManager>("GameManager").tryOut = tryOut;
     }
 
     // One object per spot, its pieces under it in upgrade order, each upgrade needing the one before.

@@ -34,7 +34,7 @@ public static class SceneBuildList
         });
         scenes.AddToBuild(CoffeeShop, scene =>
         {
-            CoffeeShopScene.Build(scene);
+            CoffeeShopScene.Build(scene, tryOut: levelToPlay is not null || levelFile is not null);
             ComManager.Create(telemetry);
         });
     }

@@ -1,4 +1,9 @@
+using BrewRun.Desktop.CommandLine;
+using BrewRun.Desktop.Hosting;
 using BrewRun.Desktop.Replay;
+using BrewRun.Platform.Hosting;
+using Scripts.AutoPlay;
+using Scripts.RunReport;
 using BrewRun.Platform.Core;
 
 namespace BrewRun.Desktop.Tests.Hosting;
@@ -37,9 +42,58 @@ public sealed class ReplayTests : IDisposable
         Assert.Single(errors.Trim().Split('\n'));
     }
 
+    [Fact]
+    public void A_restart_from_the_pause_card_is_recorded_and_done_again_on_playback()
+    {
+        var path = Path.Combine(_temp.Path, "restarted.replay");
+        var data = Path.Combine(_temp.Path, "data");
+        var options = new CommandLineOptions { Headless = true, DataDirectory = data, Seed = 3, Level = 1, AutoPlay = AutoPlayStyle.Careful };
+        AmbientState.Reset();
+        Directory.CreateDirectory(data);
+        var header = ReplayHeader.Of(options, 3, adsCloseThemselves: true);
+        string? restartedAt = null;
+        using (var services = GameStartup.InstallServices(options).Value!)
+        {
+            var host = new HeadlessHost(3);
+            host.World.NeverDrawn = true;
+            ReplayRecorder? recorder = null;
+            using var session = AutoPlaySession.Open(host.World, options, 3, level => recorder?.Report(level.ToJson())).Value!;
+            recorder = ReplayRecorder.Open(path, header, new GameplayView(host.World), () => session.Reporter.LevelsFinished).Value!;
+            using var recording = recorder;
+            GameStartup.StartScenes(host.World, options, 3, services.Settings);
+            var view = new GameplayView(host.World);
+            for (var frame = 0; frame < 60 * 90 && session.Reporter.LevelsFinished == 0; frame++)
+            {
+                // Some way into the run the player restarts the level from the pause card, as the window host does it.
+                if (restartedAt is null && view.IsRunning && view.Player!.Transform.Position.Z > 60f)
+                {
+                    restartedAt = $"z {view.Player.Transform.Position.Z:0}";
+                    recorder.Act(HostAction.RestartLevel);
+                    view.Ui!.RestartLevel();
+                }
+
+                services.Pump(host.FrameTime);
+                session.BeforeFrame();
+                recorder.BeforeFrame(host.World, host.FrameTime);
+                host.StepFrame();
+                session.AfterFrame();
+                recorder.AfterFrame();
+            }
+
+            Assert.Equal(1, session.Reporter.LevelsFinished);
+            recorder.Finish(save: null);
+        }
+
+        var (code, output, errors) = Play(path);
+
+        Assert.NotNull(restartedAt);
+        Assert.True(code == 0, errors);
+        Assert.Contains("\"won\":true", output);
+    }
+
     public static TheoryData<string, string> Damaged => new()
     {
-        { "version", "is a replay of version 9; this build plays version 1" },
+        { "version", $"is a replay of version 9; this build plays version {ReplayFormat.Version}" },
         { "truncated", "is truncated" },
         { "level", "plays level 99, which this build does not have (it has levels 1 to 12)" },
         { "text", "is not a replay" },

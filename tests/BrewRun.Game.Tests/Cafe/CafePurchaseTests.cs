@@ -32,6 +32,21 @@ public class CafePurchaseTests : CafeTestBase
     }
 
     [Fact]
+    public void A_purchase_during_a_designer_s_try_out_of_one_level_leaves_the_save_as_it_was()
+    {
+        Save(score: 280);
+        var saved = Files.ReadAllText(SaveName);
+        OpenShopAndSettle(levelToPlay: 0);
+
+        Screen.OnLeftButtonClicked();
+        WaitForPurchase();
+
+        Assert.Equal(180, Balance.Score);
+        Assert.True(Shown(Piece("Counter1")));
+        Assert.Equal(saved, Files.ReadAllText(SaveName));
+    }
+
+    [Fact]
     public void While_a_purchase_is_under_way_nothing_else_is_bought_and_granted_cash_only_shows()
     {
         AdsManagerSetup.Build();

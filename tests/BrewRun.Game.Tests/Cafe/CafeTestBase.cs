@@ -38,18 +38,19 @@ public abstract class CafeTestBase : WorldFixture
     protected static object Record_(string? id, int order, int cost, bool opened, bool active, bool rewarded = false) =>
         new Dictionary<string, object?> { ["Id"] = id, ["OrderIndex"] = order, ["Cost"] = cost, ["IsOpened"] = opened, ["IsActive"] = active, ["IsRewarded"] = rewarded };
 
-    protected void OpenShop()
+    /// <param name="levelToPlay">A level played on its own (a designer's try-out), or none.</param>
+    protected void OpenShop(int? levelToPlay = null)
     {
         var scenes = Host.World.Scenes;
-        SceneBuildList.Register(scenes);
+        SceneBuildList.Register(scenes, levelToPlay);
         scenes.LoadNow(scenes.GetBuildIndex(SceneBuildList.CoffeeShop));
         Host.StepFrame();
     }
 
     /// <summary>Opens the shop and waits for the camera's opening glide to end.</summary>
-    protected void OpenShopAndSettle()
+    protected void OpenShopAndSettle(int? levelToPlay = null)
     {
-        OpenShop();
+        OpenShop(levelToPlay);
         Assert.True(Host.StepUntil(() => Camera.StartedAnimationEnded, 600), "the opening glide never ended");
     }
 

@@ -2,6 +2,7 @@ using BrewRun.Platform.Core;
 using BrewRun.Platform.Services.Headless;
 using Scripts;
 using Scripts.Keys;
+using Scripts.InGame;
 using Scripts.Skins;
 
 namespace BrewRun.Game.Tests.Skins;
@@ -109,13 +110,19 @@ public class SkinCatalogueTests : WorldFixture
     }
 
     [Fact]
-    public void Every_recipe_carries_one_growing_cup_model_per_cup_level_and_its_door()
+    public void Every_recipe_carries_one_growing_cup_model_per_cup_level_its_door_and_its_drink_set()
     {
         foreach (var recipe in GameContent.Shipped.Recipes.skinProgressList)
         {
             Assert.InRange(recipe.BuckModelList.Count, 3, 4);
             Assert.NotNull(recipe.ChangeDoor);
-            Assert.Same(recipe.BuckModelList[^1], recipe.PodiumGO);
+
+            // The set on the podiums: every cup of the recipe, small to large, with its coffee poured.
+            var set = recipe.PodiumGO!.Instantiate();
+            var cups = set.GetComponentsInChildren<BuckModel>();
+            Assert.Equal(Enumerable.Range(1, recipe.BuckModelList.Count), cups.Select(c => c.buckLevel));
+            Assert.All(cups, c => Assert.True(c.buckRenderer!.Material.GetFloat(LiquidBase.FillId) > 0.5f));
+            EngineObject.Destroy(set);
         }
 
         foreach (var hand in GameContent.Shipped.HandSkins.skinProgressList)

@@ -24,6 +24,9 @@ namespace Scripts.Managers;
 /// </summary>
 public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveData, UpgradeManager, CameraManager, InputManager, ScoreManager, HapticManager, NewPoolManager, LocalDiskSaveManager>
 {
+    // Set by a scene of a designer's try-out that has no level manager to say so (the coffee shop).
+    public bool tryOut;
+
     private bool _isInitialized;
 
     public DebugCanvas? DebugCanvas { get; private set; }
@@ -146,7 +149,7 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
         }
     }
 
-    private bool IsPlayingSpecificLevel() => EngineObject.Exists(LevelManager) && LevelManager!.PlaySpecificLevel;
+    private bool IsPlayingSpecificLevel() => tryOut || (EngineObject.Exists(LevelManager) && LevelManager!.PlaySpecificLevel);
 
     private ActiveSaveData RequireRecord() =>
         ActiveSaveData ?? throw new InvalidOperationException("The save record is not loaded yet: the game manager has not initialised.");

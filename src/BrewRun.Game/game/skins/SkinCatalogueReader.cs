@@ -89,6 +89,7 @@ public static class SkinCatalogueReader
             }
 
             var previous = Vector2.Zero;
+            var widths = new List<float>(cups.Count);
             for (var i = 0; i < cups.Count; i++)
             {
                 var cup = cups[i];
@@ -100,10 +101,11 @@ public static class SkinCatalogueReader
                 }
 
                 previous = size;
+                widths.Add(size.X);
                 record.buckModelList.Add(BuckModelBuilder.Template($"{type} Cup {i + 1}", i + 1, size.X, size.Y, coffee));
             }
 
-            record.podiumGO = record.buckModelList[^1];
+            record.podiumGO = DrinkSetBuilder.Template(type + " Drink Set", record.buckModelList, widths);
             catalogue.skinProgressList.Add(record);
         }
 
