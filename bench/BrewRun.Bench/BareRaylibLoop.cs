@@ -47,7 +47,7 @@ internal sealed class BareRaylibLoop : IDisposable
         var byKey = new Dictionary<(int, Vector4), List<Matrix4x4>>();
         foreach (var renderer in RenderList.For(world).Renderers)
         {
-            var key = ((int)renderer.Mesh!.Shape, renderer.SharedMaterial!.Color.ToVector());
+            var key = (renderer.Mesh!.Id, renderer.SharedMaterial!.Color.ToVector());
             if (!byKey.TryGetValue(key, out var list))
             {
                 byKey[key] = list = new List<Matrix4x4>();

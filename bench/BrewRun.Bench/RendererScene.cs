@@ -31,14 +31,14 @@ internal static class RendererScene
         cameraObject.AddComponent<Camera>();
         new GameObject("Light").AddComponent<Light>().Direction = new Vector3(0.45f, -1f, 0.6f);
 
-        Add(PrimitiveShape.Hand, new Vector3(0f, 0.4f, 2f), new Vector3(1.15f), skin);
+        Add(GameMeshes.Hand, new Vector3(0f, 0.4f, 2f), new Vector3(1.15f), skin);
         for (var i = 0; i < CupCount; i++)
         {
             // Rows of ten across the track, swaying a little, so the picture is full of cups.
             var position = new Vector3((i % 10 - 4.5f) * 0.5f + 0.2f * MathF.Sin(i * 0.7f), 0f, 1f - i / 10 * 0.9f + 30f);
-            var root = Add(PrimitiveShape.Cup, position, new Vector3(0.42f, 0.55f, 0.42f), cup);
-            Add(PrimitiveShape.Sleeve, new Vector3(0f, 0.3f, 0f), Vector3.One, sleeve, root);
-            Add(PrimitiveShape.Lid, new Vector3(0f, 0.985f, 0f), Vector3.One, lid, root);
+            var root = Add(GameMeshes.Cup, position, new Vector3(0.42f, 0.55f, 0.42f), cup);
+            Add(GameMeshes.Sleeve, new Vector3(0f, 0.3f, 0f), Vector3.One, sleeve, root);
+            Add(GameMeshes.Lid, new Vector3(0f, 0.985f, 0f), Vector3.One, lid, root);
         }
 
         for (var i = 0; i < SegmentCount; i++)
@@ -57,13 +57,16 @@ internal static class RendererScene
         return world;
     }
 
-    private static Transform Add(PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform? parent = null)
+    private static Transform Add(PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform? parent = null) =>
+        Add(Mesh.Of(shape), position, scale, material, parent);
+
+    private static Transform Add(Mesh mesh, Vector3 position, Vector3 scale, Material material, Transform? parent = null)
     {
-        var obj = new GameObject(shape.ToString(), parent);
+        var obj = new GameObject(mesh.Name, parent);
         obj.Transform.LocalPosition = position;
         obj.Transform.LocalScale = scale;
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Of(shape);
+        renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
         return obj.Transform;
     }

@@ -5,34 +5,62 @@ using Raylib_cs;
 
 namespace BrewRun.Desktop.Rendering;
 
-/// <summary>Every mesh of <see cref="MeshIds"/>, built in code and uploaded once when the window opens.</summary>
+/// <summary>
+/// Every mesh of <see cref="MeshIds"/> on the GPU: the primitives built in code and uploaded when
+/// the window opens, a geometry mesh and each level of a fill uploaded the first time it is drawn.
+/// </summary>
 public sealed class GpuMeshSet : IDisposable
 {
-    private readonly RlMesh[] _meshes;
+    private readonly List<RlMesh?> _meshes;
+    private readonly Dictionary<int, RlMesh> _fills = new();
     private bool _disposed;
 
-    private GpuMeshSet(RlMesh[] meshes) => _meshes = meshes;
+    private GpuMeshSet(List<RlMesh?> meshes) => _meshes = meshes;
 
-    public RlMesh this[int id] => _meshes[id];
+    public RlMesh this[int id] => id >= MeshIds.FillBase ? FillMesh(id) : GeometryMesh(id);
 
     public static GpuMeshSet Upload()
     {
-        var meshes = new RlMesh[MeshIds.Count];
+        var meshes = new List<RlMesh?>(Platform.Rendering.Mesh.IdCount + 8);
         var built = new MeshData[MeshIds.PrimitiveCount];
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
         {
             built[(int)shape] = PrimitiveMeshes.Build(shape);
-            meshes[MeshIds.Of(shape)] = Upload(built[(int)shape]);
+            meshes.Add(Upload(built[(int)shape]));
         }
 
         ShapeBounds.From(shape => built[(int)shape]);
+        return new GpuMeshSet(meshes);
+    }
 
-        for (var level = 1; level <= MeshIds.LiquidLevels; level++)
+    private RlMesh GeometryMesh(int id)
+    {
+        while (_meshes.Count <= id)
         {
-            meshes[MeshIds.PrimitiveCount + level - 1] = Upload(LiquidMeshes.Build(level));
+            _meshes.Add(null);
         }
 
-        return new GpuMeshSet(meshes);
+        if (_meshes[id] is { } uploaded)
+        {
+            return uploaded;
+        }
+
+        var mesh = Upload(Platform.Rendering.Mesh.DefinedById(id).Data!);
+        _meshes[id] = mesh;
+        return mesh;
+    }
+
+    private RlMesh FillMesh(int id)
+    {
+        if (_fills.TryGetValue(id, out var uploaded))
+        {
+            return uploaded;
+        }
+
+        var (mesh, level) = MeshIds.OfFill(id);
+        var fill = Upload(FillMeshes.Build(Platform.Rendering.Mesh.DefinedById(mesh).Fill!.Value, level));
+        _fills.Add(id, fill);
+        return fill;
     }
 
     public static RlMesh Upload(MeshData data)
@@ -60,7 +88,15 @@ public sealed class GpuMeshSet : IDisposable
         _disposed = true;
         foreach (var mesh in _meshes)
         {
-            Raylib.UnloadMesh(mesh);
+            if (mesh is { } uploaded)
+            {
+                Raylib.UnloadMesh(uploaded);
+            }
+        }
+
+        foreach (var fill in _fills.Values)
+        {
+            Raylib.UnloadMesh(fill);
         }
     }
 }

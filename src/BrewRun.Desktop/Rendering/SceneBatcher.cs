@@ -5,8 +5,8 @@ namespace BrewRun.Desktop.Rendering;
 
 /// <summary>
 /// Turns the world's mesh renderers into instance batches for one camera: composed shapes become
-/// one instance per part, liquid materials are squashed to their fill, and a cup whose material
-/// carries "_Fill" gets its coffee drawn inside. Pure data work, so it runs (and is tested) without a window.
+/// one instance per part, fill materials are squashed to their fill, and a mesh with a
+/// <see cref="FillVolume"/> whose material carries "_Fill" gets its hollow filled. Pure data work, so it runs (and is tested) without a window.
 /// </summary>
 public sealed class SceneBatcher
 {
@@ -16,13 +16,13 @@ public sealed class SceneBatcher
     public static readonly int WobbleXId = Material.PropertyToId("_WobbleX");
     public static readonly int WobbleZId = Material.PropertyToId("_WobbleZ");
 
-    /// <summary>The steepest the coffee's surface leans, as height per unit across the cup.</summary>
+    /// <summary>The steepest a fill's surface leans, as height per unit across the hollow.</summary>
     public const float MaxSurfaceSlope = 0.25f;
 
     // How much surface slope one unit of "_WobbleX" or "_WobbleZ" gives.
     private const float WobbleSlope = 0.15f;
 
-    /// <summary>The coffee in a cup whose material does not name its own "_LiquidColor".</summary>
+    /// <summary>The fill of a hollow whose material does not name its own "_LiquidColor".</summary>
     public static readonly Vector4 CoffeeColor = new(0.38f, 0.2f, 0.09f, 1f);
 
     // Room for every furniture and prop shape the game has, so a shape first seen mid-run does not grow it.
@@ -83,12 +83,12 @@ public sealed class SceneBatcher
                 for (var p = 0; p < parts.Count; p++)
                 {
                     var part = parts[p];
-                    AddShape(part.Shape, locals[p] * world, renderer.GetSharedMaterialForSlot(part.MaterialSlot), part.Color.ToVector(), time);
+                    AddShape(Mesh.Of(part.Shape), locals[p] * world, renderer.GetSharedMaterialForSlot(part.MaterialSlot), part.Color.ToVector(), time);
                 }
             }
             else
             {
-                AddShape(mesh.Shape, world, renderer.SharedMaterial, Vector4.One, time);
+                AddShape(mesh, world, renderer.SharedMaterial, Vector4.One, time);
             }
         }
 
@@ -145,9 +145,9 @@ public sealed class SceneBatcher
         return new Vector4(Vector3.Transform(new Vector3(sphere.X, sphere.Y, sphere.Z), m), sphere.W * scale);
     }
 
-    private void AddShape(PrimitiveShape shape, Matrix4x4 world, Material? material, Vector4 tint, float time)
+    private void AddShape(Mesh mesh, Matrix4x4 world, Material? material, Vector4 tint, float time)
     {
-        if (_culls && !_volume.MayShow(ShapeBounds.Of(shape), world))
+        if (_culls && !_volume.MayShow(ShapeBounds.Of(mesh), world))
         {
             LastCulled++;
             KeepTexture(material);
@@ -175,7 +175,7 @@ public sealed class SceneBatcher
             uv = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
         }
 
-        if (shader == ShaderNames.Liquid)
+        if (shader == ShaderNames.Fill)
         {
             var fill = Math.Clamp(material!.GetFloat(FillId), 0f, 1f);
             if (fill <= 0f)
@@ -186,22 +186,22 @@ public sealed class SceneBatcher
             world = Matrix4x4.CreateScale(1f, fill, 1f) * world;
         }
 
-        Batches.Add(new BatchKey(MeshIds.Of(shape), shader != ShaderNames.Unlit, color, texture, uv), world);
+        Batches.Add(new BatchKey(MeshIds.Of(mesh), shader != ShaderNames.Unlit, color, texture, uv), world);
 
-        if (shape == PrimitiveShape.Cup && material is not null && material.HasProperty(FillId))
+        if (mesh.Fill.HasValue && material is not null && material.HasProperty(FillId))
         {
-            var liquid = MeshIds.Liquid(material.GetFloat(FillId));
-            if (liquid >= 0)
+            var filled = MeshIds.Fill(mesh, material.GetFloat(FillId));
+            if (filled >= 0)
             {
-                var coffee = material.HasProperty(LiquidColorId) ? material.GetColor(LiquidColorId).ToVector() : CoffeeColor;
-                Batches.Add(new BatchKey(liquid, true, coffee, null, BatchKey.IdentityUv), Slosh(material) * world);
+                var liquid = material.HasProperty(LiquidColorId) ? material.GetColor(LiquidColorId).ToVector() : CoffeeColor;
+                Batches.Add(new BatchKey(filled, true, liquid, null, BatchKey.IdentityUv), Slosh(material) * world);
             }
         }
     }
 
     /// <summary>
-    /// The lean of the coffee's surface: a shear that lifts one side and drops the other in the
-    /// cup's own space. "_WobbleX" tips it front to back, "_WobbleZ" side to side.
+    /// The lean of a fill's surface: a shear that lifts one side and drops the other in the
+    /// mesh's own space. "_WobbleX" tips it front to back, "_WobbleZ" side to side.
     /// </summary>
     public static Matrix4x4 Slosh(Material material)
     {

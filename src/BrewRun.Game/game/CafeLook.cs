@@ -34,6 +34,9 @@ public static class CafeLook
     public static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform? parent = null) =>
         RunArt.Shape(name, shape, position, scale, material, parent);
 
+    public static GameObject Shape(string name, Mesh mesh, Vector3 position, Vector3 scale, Material material, Transform? parent = null) =>
+        RunArt.Shape(name, mesh, position, scale, material, parent);
+
     /// <summary>The main camera and the warm key light every scene uses.</summary>
     public static Camera CameraAndLight(Vector3 cameraPosition, Vector3 lookAt, float fieldOfView, Vector3? lightDirection = null)
     {

@@ -16,15 +16,6 @@ public enum PrimitiveShape
     /// <summary>Diameter 1, height 1 along y, centred.</summary>
     Cylinder,
 
-    /// <summary>An open cup: bottom radius 0.35, top radius 0.5, height 1, standing on its origin (y from 0 to 1).</summary>
-    Cup,
-
-    /// <summary>A cup lid: a flat disc of radius 0.52 and height 0.12 with a raised rim, standing on its origin.</summary>
-    Lid,
-
-    /// <summary>A cup sleeve: a tapered ring (radius 0.42 at the bottom, 0.47 at the top), height 0.35, standing on its origin.</summary>
-    Sleeve,
-
     /// <summary>A 10×10 floor in the xz plane facing +y, centred.</summary>
     Plane,
 
@@ -33,10 +24,4 @@ public enum PrimitiveShape
 
     /// <summary>Diameter 1, height 2 along y (hemispherical ends), centred.</summary>
     Capsule,
-
-    /// <summary>A stylised open hand, palm facing +y and fingers along +z, about 1 wide and 1.4 long, the wrist at the origin.</summary>
-    Hand,
-
-    /// <summary>A flat coin: diameter 1, thickness 0.1 along y, centred.</summary>
-    Coin,
 }

@@ -13,8 +13,8 @@ public static class ShaderNames
     /// <summary>Flat colour, no lighting.</summary>
     public const string Unlit = "Unlit";
 
-    /// <summary>A liquid inside a cup: "_Fill" (0 empty to 1 full, as a height of the shape), "_WobbleX" and "_WobbleZ" (tilt of the surface).</summary>
-    public const string Liquid = "Liquid";
+    /// <summary>Drawn up to a height: "_Fill" (0 empty to 1 full, as a height of the shape), "_WobbleX" and "_WobbleZ" (tilt of the surface).</summary>
+    public const string Fill = "Fill";
 
     /// <summary>A moving belt: the texture scrolls by "_Speed" (a vector; x and y in texture units per second).</summary>
     public const string Scroll = "Scroll";

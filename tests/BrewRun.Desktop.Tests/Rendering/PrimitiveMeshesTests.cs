@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrewRun.Desktop.Rendering;
 using BrewRun.Platform.Rendering;
+using Scripts;
 
 namespace BrewRun.Desktop.Tests.Rendering;
 
@@ -14,9 +15,14 @@ public sealed class PrimitiveMeshesTests
             data.Add(shape.ToString());
         }
 
-        for (var level = 1; level <= MeshIds.LiquidLevels; level += 5)
+        foreach (var name in GameMeshNames)
         {
-            data.Add("Liquid" + level);
+            data.Add(name);
+        }
+
+        for (var level = 1; level <= MeshIds.FillLevels; level += 5)
+        {
+            data.Add("Fill" + level);
         }
 
         return data;
@@ -48,18 +54,18 @@ public sealed class PrimitiveMeshesTests
     }
 
     [Theory]
-    [InlineData(PrimitiveShape.Cube, -0.5f, -0.5f, -0.5f, 0.5f, 0.5f, 0.5f)]
-    [InlineData(PrimitiveShape.Sphere, -0.5f, -0.5f, -0.5f, 0.5f, 0.5f, 0.5f)]
-    [InlineData(PrimitiveShape.Cylinder, -0.5f, -0.5f, -0.5f, 0.5f, 0.5f, 0.5f)]
-    [InlineData(PrimitiveShape.Capsule, -0.5f, -1f, -0.5f, 0.5f, 1f, 0.5f)]
-    [InlineData(PrimitiveShape.Coin, -0.5f, -0.05f, -0.5f, 0.5f, 0.05f, 0.5f)]
-    [InlineData(PrimitiveShape.Plane, -5f, 0f, -5f, 5f, 0f, 5f)]
-    [InlineData(PrimitiveShape.Quad, -0.5f, -0.5f, 0f, 0.5f, 0.5f, 0f)]
-    [InlineData(PrimitiveShape.Lid, -0.52f, 0f, -0.52f, 0.52f, 0.12f, 0.52f)]
-    [InlineData(PrimitiveShape.Sleeve, -0.47f, 0f, -0.47f, 0.47f, 0.35f, 0.47f)]
-    public void Shapes_fill_the_box_they_document(PrimitiveShape shape, float minX, float minY, float minZ, float maxX, float maxY, float maxZ)
+    [InlineData("Cube", -0.5f, -0.5f, -0.5f, 0.5f, 0.5f, 0.5f)]
+    [InlineData("Sphere", -0.5f, -0.5f, -0.5f, 0.5f, 0.5f, 0.5f)]
+    [InlineData("Cylinder", -0.5f, -0.5f, -0.5f, 0.5f, 0.5f, 0.5f)]
+    [InlineData("Capsule", -0.5f, -1f, -0.5f, 0.5f, 1f, 0.5f)]
+    [InlineData("Coin", -0.5f, -0.05f, -0.5f, 0.5f, 0.05f, 0.5f)]
+    [InlineData("Plane", -5f, 0f, -5f, 5f, 0f, 5f)]
+    [InlineData("Quad", -0.5f, -0.5f, 0f, 0.5f, 0.5f, 0f)]
+    [InlineData("Lid", -0.52f, 0f, -0.52f, 0.52f, 0.12f, 0.52f)]
+    [InlineData("Sleeve", -0.47f, 0f, -0.47f, 0.47f, 0.35f, 0.47f)]
+    public void Shapes_fill_the_box_they_document(string shape, float minX, float minY, float minZ, float maxX, float maxY, float maxZ)
     {
-        var (min, max) = Bounds(PrimitiveMeshes.Build(shape));
+        var (min, max) = Bounds(Build(shape));
         AssertNear(new Vector3(minX, minY, minZ), min);
         AssertNear(new Vector3(maxX, maxY, maxZ), max);
     }
@@ -67,11 +73,11 @@ public sealed class PrimitiveMeshesTests
     [Fact]
     public void The_cup_stands_on_its_origin_with_a_rim_and_the_hand_reaches_forward()
     {
-        var (cupMin, cupMax) = Bounds(PrimitiveMeshes.Build(PrimitiveShape.Cup));
+        var (cupMin, cupMax) = Bounds(GameMeshes.Cup.Data!);
         AssertNear(new Vector3(-0.525f, 0f, -0.525f), cupMin);
         AssertNear(new Vector3(0.525f, 1f, 0.525f), cupMax);
 
-        var (handMin, handMax) = Bounds(PrimitiveMeshes.Build(PrimitiveShape.Hand));
+        var (handMin, handMax) = Bounds(GameMeshes.Hand.Data!);
         Assert.InRange(handMax.X - handMin.X, 0.9f, 1.3f);
         Assert.InRange(handMax.Z, 1.2f, 1.5f);
         Assert.InRange(handMin.Z, -0.4f, 0f);
@@ -81,9 +87,9 @@ public sealed class PrimitiveMeshesTests
     public void Coffee_rises_with_the_fill_and_stays_inside_the_cup_wall()
     {
         var previousTop = 0f;
-        for (var level = 1; level <= MeshIds.LiquidLevels; level++)
+        for (var level = 1; level <= MeshIds.FillLevels; level++)
         {
-            var mesh = LiquidMeshes.Build(level);
+            var mesh = FillMeshes.Build(GameMeshes.Cup.Fill!.Value, level);
             var top = Bounds(mesh).Max.Y;
             Assert.True(top > previousTop);
             previousTop = top;
@@ -95,15 +101,25 @@ public sealed class PrimitiveMeshesTests
             }
         }
 
-        Assert.Equal(-1, MeshIds.Liquid(0f));
-        Assert.Equal(-1, MeshIds.Liquid(0.02f));
-        Assert.Equal(MeshIds.PrimitiveCount + MeshIds.LiquidLevels - 1, MeshIds.Liquid(1.5f));
+        Assert.Equal(-1, MeshIds.Fill(GameMeshes.Cup, 0f));
+        Assert.Equal(-1, MeshIds.Fill(GameMeshes.Cup, 0.02f));
+        Assert.Equal((GameMeshes.Cup.Id, MeshIds.FillLevels), MeshIds.OfFill(MeshIds.Fill(GameMeshes.Cup, 1.5f)));
+        Assert.Equal((GameMeshes.Lid.Id, 1), MeshIds.OfFill(MeshIds.Fill(GameMeshes.Lid, 0.05f)));
     }
 
-    private static MeshData Build(string name) =>
-        name.StartsWith("Liquid", StringComparison.Ordinal)
-            ? LiquidMeshes.Build(int.Parse(name["Liquid".Length..], System.Globalization.CultureInfo.InvariantCulture))
-            : PrimitiveMeshes.Build(Enum.Parse<PrimitiveShape>(name));
+    private static readonly string[] GameMeshNames = ["Cup", "Lid", "Sleeve", "Hand", "Coin"];
+
+    private static MeshData Build(string name) => name switch
+    {
+        "Cup" => GameMeshes.Cup.Data!,
+        "Lid" => GameMeshes.Lid.Data!,
+        "Sleeve" => GameMeshes.Sleeve.Data!,
+        "Hand" => GameMeshes.Hand.Data!,
+        "Coin" => GameMeshes.Coin.Data!,
+        _ when name.StartsWith("Fill", StringComparison.Ordinal) =>
+            FillMeshes.Build(GameMeshes.Cup.Fill!.Value, int.Parse(name["Fill".Length..], System.Globalization.CultureInfo.InvariantCulture)),
+        _ => PrimitiveMeshes.Build(Enum.Parse<PrimitiveShape>(name)),
+    };
 
     private static (Vector3 Min, Vector3 Max) Bounds(MeshData mesh)
     {

@@ -3,6 +3,7 @@ using BrewRun.Desktop.Rendering;
 using BrewRun.Desktop.Tests.Hosting;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
+using Scripts;
 
 namespace BrewRun.Desktop.Tests.Rendering;
 
@@ -18,14 +19,14 @@ public sealed class SceneBatcherTests : WorldFixture
     public void Instances_of_one_mesh_and_colour_share_a_draw_call_in_raylib_layout()
     {
         var milk = new Material { Color = Milk };
-        Add(PrimitiveShape.Cup, new Vector3(1f, 2f, 3f), milk);
-        Add(PrimitiveShape.Cup, new Vector3(4f, 0f, 0f), new Material(milk));
-        Add(PrimitiveShape.Cup, Vector3.Zero, new Material { Color = Kraft });
+        Add(GameMeshes.Cup, new Vector3(1f, 2f, 3f), milk);
+        Add(GameMeshes.Cup, new Vector3(4f, 0f, 0f), new Material(milk));
+        Add(GameMeshes.Cup, Vector3.Zero, new Material { Color = Kraft });
         Add(PrimitiveShape.Cube, Vector3.Zero, milk);
         Collect();
 
         Assert.Equal(3, _batcher.Batches.Count);
-        var first = Find(MeshIds.Of(PrimitiveShape.Cup), Milk);
+        var first = Find(MeshIds.Of(GameMeshes.Cup), Milk);
         Assert.Equal(2, first.Count);
 
         // The world matrix as System.Numerics lays it out (the translation in the last row), which GL reads as column vectors.
@@ -65,7 +66,7 @@ public sealed class SceneBatcherTests : WorldFixture
     [InlineData(12f, 0f, 20f, 16f, true)] // its middle is out of view, its stretched side is not
     public void Shapes_wholly_out_of_view_or_past_the_fog_are_left_out(float x, float y, float z, float stretch, bool drawn)
     {
-        Add(PrimitiveShape.Cup, new Vector3(x, y, z), new Material()).Transform.LocalScale = new Vector3(stretch, 1f, 1f);
+        Add(GameMeshes.Cup, new Vector3(x, y, z), new Material()).Transform.LocalScale = new Vector3(stretch, 1f, 1f);
         var camera = new GameObject("Camera").AddComponent<Camera>();
         Host.World.RunFrame(0f);
 
@@ -106,12 +107,12 @@ public sealed class SceneBatcherTests : WorldFixture
     {
         var cup = new Material { Color = Milk };
         cup.SetFloat("_Fill", fill);
-        Add(PrimitiveShape.Cup, new Vector3(0f, 0f, 7f), cup);
-        Add(PrimitiveShape.Cup, Vector3.Zero, new Material { Color = Milk });
+        Add(GameMeshes.Cup, new Vector3(0f, 0f, 7f), cup);
+        Add(GameMeshes.Cup, Vector3.Zero, new Material { Color = Milk });
         Collect();
 
-        Assert.Equal(2, Find(MeshIds.Of(PrimitiveShape.Cup), Milk).Count);
-        var liquid = MeshIds.Liquid(fill);
+        Assert.Equal(2, Find(MeshIds.Of(GameMeshes.Cup), Milk).Count);
+        var liquid = MeshIds.Fill(GameMeshes.Cup, fill);
         Assert.Equal(coffeeDrawn, liquid >= 0);
         if (coffeeDrawn)
         {
@@ -133,11 +134,11 @@ public sealed class SceneBatcherTests : WorldFixture
         cup.SetFloat("_Fill", 1f);
         cup.SetFloat("_WobbleX", wobbleX);
         cup.SetFloat("_WobbleZ", wobbleZ);
-        Add(PrimitiveShape.Cup, Vector3.Zero, cup);
+        Add(GameMeshes.Cup, Vector3.Zero, cup);
         Collect();
 
         // Row vectors: y' = x M12 + y M22 + z M32, the lean across x and along z.
-        var coffee = Find(MeshIds.Liquid(1f), Color.FromVector(SceneBatcher.CoffeeColor)).Live[0];
+        var coffee = Find(MeshIds.Fill(GameMeshes.Cup, 1f), Color.FromVector(SceneBatcher.CoffeeColor)).Live[0];
         Assert.Equal(sideLean, coffee.M12, 4);
         Assert.Equal(frontLean, coffee.M32, 4);
         Assert.Equal(1f, coffee.M22, 4);
@@ -146,10 +147,10 @@ public sealed class SceneBatcherTests : WorldFixture
     [Fact]
     public void Liquid_materials_are_squashed_to_their_fill_and_belts_scroll_and_wrap()
     {
-        var liquid = new Material(shader: ShaderNames.Liquid) { Color = Kraft };
+        var liquid = new Material(shader: ShaderNames.Fill) { Color = Kraft };
         liquid.SetFloat("_Fill", 0.25f);
         Add(PrimitiveShape.Cylinder, Vector3.Zero, liquid);
-        var empty = new Material(shader: ShaderNames.Liquid) { Color = Milk };
+        var empty = new Material(shader: ShaderNames.Fill) { Color = Milk };
         Add(PrimitiveShape.Cylinder, Vector3.Zero, empty);
         var belt = new Material(shader: ShaderNames.Scroll) { MainTexture = new Texture2D(4, 4) };
         belt.SetVector("_Speed", new Vector4(0f, 0.75f, 0f, 0f));
@@ -174,11 +175,11 @@ public sealed class SceneBatcherTests : WorldFixture
         var filled = 0;
         for (var i = 0; i < 300; i++)
         {
-            filled += MeshIds.Liquid(i / 300f) >= 0 ? 1 : 0;
-            var cup = Add(PrimitiveShape.Cup, new Vector3(i % 10, 0f, i / 10), new Material(materials[i % 2]));
+            filled += MeshIds.Fill(GameMeshes.Cup, i / 300f) >= 0 ? 1 : 0;
+            var cup = Add(GameMeshes.Cup, new Vector3(i % 10, 0f, i / 10), new Material(materials[i % 2]));
             cup.SharedMaterial!.SetFloat("_Fill", i / 300f);
             cup.SharedMaterial.SetFloat("_WobbleX", i % 3 * 0.1f);
-            Add(PrimitiveShape.Lid, Vector3.Zero, materials[1]).Transform.SetParent(cup.Transform, false);
+            Add(GameMeshes.Lid, Vector3.Zero, materials[1]).Transform.SetParent(cup.Transform, false);
         }
 
         Collect();
@@ -195,12 +196,14 @@ public sealed class SceneBatcherTests : WorldFixture
         Assert.Equal(600 + filled, _batcher.Batches.InstanceCount);
     }
 
-    private MeshRenderer Add(PrimitiveShape shape, Vector3 position, Material material)
+    private MeshRenderer Add(PrimitiveShape shape, Vector3 position, Material material) => Add(Mesh.Of(shape), position, material);
+
+    private MeshRenderer Add(Mesh mesh, Vector3 position, Material material)
     {
-        var obj = new GameObject(shape.ToString());
+        var obj = new GameObject(mesh.Name);
         obj.Transform.Position = position;
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Of(shape);
+        renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
         return renderer;
     }

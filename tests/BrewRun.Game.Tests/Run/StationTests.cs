@@ -98,7 +98,7 @@ public sealed class StationTests : StackWorld
     {
         var cup = new GameObject("Coffee");
         var renderer = cup.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Of(PrimitiveShape.Cup);
+        renderer.Mesh = GameMeshes.Cup;
         renderer.SharedMaterial = new Material("Cup");
         renderer.Material.SetFloat(LiquidBase.FillId, 0f);
         var collider = cup.AddComponent<BoxCollider>();

@@ -9,7 +9,7 @@ public sealed class MaterialTests : WorldFixture
     [Fact]
     public void Properties_round_trip_by_name_and_by_id()
     {
-        var material = new Material("Liquid", ShaderNames.Liquid);
+        var material = new Material("Liquid", ShaderNames.Fill);
         var texture = new Texture2D(4, 4);
         var fill = Material.PropertyToId("_Fill");
 

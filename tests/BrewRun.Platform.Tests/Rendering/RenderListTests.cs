@@ -10,7 +10,7 @@ public sealed class RenderListTests : WorldFixture
     private static MeshRenderer MakeRenderer(string name, Transform? parent = null)
     {
         var renderer = new GameObject(name, parent).AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Of(PrimitiveShape.Cup);
+        renderer.Mesh = Mesh.Of(PrimitiveShape.Cylinder);
         return renderer;
     }
 
@@ -99,7 +99,15 @@ public sealed class RenderListTests : WorldFixture
         ]);
 
         Assert.Equal(2, new Mesh(table).Composed!.Parts.Count);
-        Assert.Same(Mesh.Of(PrimitiveShape.Coin), Mesh.Of(PrimitiveShape.Coin));
+        Assert.Same(Mesh.Of(PrimitiveShape.Capsule), Mesh.Of(PrimitiveShape.Capsule));
+
+        // A mesh of the caller's own geometry gets an id past every primitive, found again by it.
+        var builder = new MeshBuilder();
+        builder.AddBox(Vector3.Zero, Vector3.One, Matrix4x4.Identity);
+        var own = new Mesh(builder.Build("Crate"), new FillVolume(0f, 0.4f, 1f, 0.4f));
+        Assert.True(own.Id >= Enum.GetValues<PrimitiveShape>().Length && own.Id < Mesh.IdCount);
+        Assert.Same(own, Mesh.DefinedById(own.Id));
+        Assert.Equal(new Vector4(0f, 0f, 0f, MathF.Sqrt(0.75f)), own.Data!.BoundingSphere);
         Assert.Throws<ArgumentException>(() => new ComposedShape("Nothing", []));
         var error = Assert.Throws<ArgumentException>(() => new ComposedShape("Bad", [new ShapePart(PrimitiveShape.Cube, Vector3.Zero, Vector3.One, Color.White, -1)]));
         Assert.Contains("slot -1", error.Message, StringComparison.Ordinal);

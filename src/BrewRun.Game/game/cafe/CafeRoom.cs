@@ -74,7 +74,7 @@ public static class CafeRoom
             var above = new Vector3(spot.X * 0.92f, 0f, spot.Z * 0.92f);
             CafeLook.Shape("Cord", PrimitiveShape.Cylinder, above + new Vector3(0f, 5.9f, 0f), new Vector3(0.03f, 4.2f, 0.03f), p.Charcoal, room);
             // A cup turned upside down makes the shade.
-            var shade = CafeLook.Shape("Shade", PrimitiveShape.Cup, above + new Vector3(0f, 3.85f, 0f), new Vector3(0.55f, 0.35f, 0.55f), p.DeepMint, room);
+            var shade = CafeLook.Shape("Shade", GameMeshes.Cup, above + new Vector3(0f, 3.85f, 0f), new Vector3(0.55f, 0.35f, 0.55f), p.DeepMint, room);
             shade.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
             CafeLook.Shape("Bulb", PrimitiveShape.Sphere, above + new Vector3(0f, 3.3f, 0f), new Vector3(0.22f, 0.22f, 0.22f), p.Lamp, room);
         }
@@ -110,7 +110,7 @@ public static class CafeRoom
             // A framed picture of a cup.
             CafeLook.Shape("Frame", PrimitiveShape.Cube, new Vector3(0f, 2.8f, -0.03f), new Vector3(1.1f, 0.9f, 0.06f), p.DarkWood, segment);
             CafeLook.Shape("Canvas", PrimitiveShape.Cube, new Vector3(0f, 2.8f, -0.06f), new Vector3(0.9f, 0.7f, 0.04f), index % 2 == 0 ? p.Caramel : p.Rose, segment);
-            CafeLook.Shape("Art", PrimitiveShape.Cup, new Vector3(0f, 2.62f, -0.09f), new Vector3(0.34f, 0.34f, 0.04f), p.Milk, segment);
+            CafeLook.Shape("Art", GameMeshes.Cup, new Vector3(0f, 2.62f, -0.09f), new Vector3(0.34f, 0.34f, 0.04f), p.Milk, segment);
         }
         else
         {

@@ -43,6 +43,9 @@ public sealed class FurnitureModels
     private static GameObject S(Transform parent, PrimitiveShape shape, Vector3 at, Vector3 size, Material material, string name = "Part") =>
         CafeLook.Shape(name, shape, at, size, material, parent);
 
+    private static GameObject S(Transform parent, Mesh mesh, Vector3 at, Vector3 size, Material material, string name = "Part") =>
+        CafeLook.Shape(name, mesh, at, size, material, parent);
+
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
 
     private void Counter(int tier, Transform r)
@@ -59,7 +62,7 @@ public sealed class FurnitureModels
             S(r, PrimitiveShape.Cube, V(x, 0.52f, -0.42f), V(width / panels - 0.18f, 0.56f, 0.03f), tier == 3 ? _p.Mint : _p.Cream, "Panel");
         }
 
-        S(r, PrimitiveShape.Cup, V(width / 2f - 0.3f, 1.05f, -0.15f), V(0.16f, 0.2f, 0.16f), _p.Glass, "TipJar");
+        S(r, GameMeshes.Cup, V(width / 2f - 0.3f, 1.05f, -0.15f), V(0.16f, 0.2f, 0.16f), _p.Glass, "TipJar");
         if (tier >= 2)
         {
             // A till and a cake under a glass dome.
@@ -102,7 +105,7 @@ public sealed class FurnitureModels
             var x = (i - (groups - 1) / 2f) * 0.4f;
             S(r, PrimitiveShape.Cylinder, V(x, 1.16f, -0.25f), V(0.16f, 0.12f, 0.16f), _p.Steel, "Group");
             S(r, PrimitiveShape.Cube, V(x, 1.12f, -0.38f), V(0.05f, 0.05f, 0.2f), _p.Charcoal, "Handle");
-            S(r, PrimitiveShape.Cup, V(x, 1.02f, -0.26f), V(0.13f, 0.11f, 0.13f), _p.Milk, "Cup");
+            S(r, GameMeshes.Cup, V(x, 1.02f, -0.26f), V(0.13f, 0.11f, 0.13f), _p.Milk, "Cup");
         }
 
         if (tier >= 2)
@@ -110,7 +113,7 @@ public sealed class FurnitureModels
             S(r, PrimitiveShape.Cylinder, V(machineWidth / 2f + 0.05f, 1.2f, -0.2f), V(0.04f, 0.36f, 0.04f), _p.Steel, "SteamWand");
             for (var i = 0; i < 3; i++)
             {
-                S(r, PrimitiveShape.Cup, V(-0.3f + i * 0.3f, 1.63f, 0.05f), V(0.14f, 0.12f, 0.14f), _p.Milk, "ShelfCup");
+                S(r, GameMeshes.Cup, V(-0.3f + i * 0.3f, 1.63f, 0.05f), V(0.14f, 0.12f, 0.14f), _p.Milk, "ShelfCup");
             }
 
             Grinder(r, V(-width / 2f + 0.2f, 0.98f, 0f));
@@ -127,7 +130,7 @@ public sealed class FurnitureModels
     private void Grinder(Transform r, Vector3 at)
     {
         S(r, PrimitiveShape.Cylinder, at + V(0f, 0.22f, 0f), V(0.24f, 0.44f, 0.24f), _p.Charcoal, "Grinder");
-        S(r, PrimitiveShape.Cup, at + V(0f, 0.44f, 0f), V(0.3f, 0.3f, 0.3f), _p.Glass, "Hopper");
+        S(r, GameMeshes.Cup, at + V(0f, 0.44f, 0f), V(0.3f, 0.3f, 0.3f), _p.Glass, "Hopper");
         S(r, PrimitiveShape.Sphere, at + V(0f, 0.58f, 0f), V(0.22f, 0.12f, 0.22f), _p.Espresso, "Beans");
     }
 
@@ -152,7 +155,7 @@ public sealed class FurnitureModels
             }
 
             S(r, PrimitiveShape.Cylinder, at + V(0.18f, 0.8f, -0.05f), V(0.24f, 0.02f, 0.24f), _p.Milk, "Saucer");
-            S(r, PrimitiveShape.Cup, at + V(0.18f, 0.8f, -0.05f), V(0.14f, 0.14f, 0.14f), _p.Cream, "Cup");
+            S(r, GameMeshes.Cup, at + V(0.18f, 0.8f, -0.05f), V(0.14f, 0.14f, 0.14f), _p.Cream, "Cup");
             if (tier >= 2 && i == 0)
             {
                 S(r, PrimitiveShape.Cylinder, at + V(-0.18f, 0.88f, 0.08f), V(0.1f, 0.18f, 0.1f), _p.Glass, "Vase");
@@ -200,7 +203,7 @@ public sealed class FurnitureModels
         if (tier >= 2)
         {
             S(r, PrimitiveShape.Cylinder, V(0f, 0.25f, 0.15f), V(0.42f, 0.5f, 0.42f), _p.DarkWood, "SideTable");
-            S(r, PrimitiveShape.Cup, V(0f, 0.5f, 0.15f), V(0.13f, 0.13f, 0.13f), _p.Milk, "Cup");
+            S(r, GameMeshes.Cup, V(0f, 0.5f, 0.15f), V(0.13f, 0.13f, 0.13f), _p.Milk, "Cup");
         }
     }
 
@@ -231,7 +234,7 @@ public sealed class FurnitureModels
 
     private void Potted(Transform r, Vector3 at, float size, Material pot)
     {
-        S(r, PrimitiveShape.Cup, at, V(0.62f, 0.55f, 0.62f) * size, pot, "Pot");
+        S(r, GameMeshes.Cup, at, V(0.62f, 0.55f, 0.62f) * size, pot, "Pot");
         S(r, PrimitiveShape.Cylinder, at + V(0f, 0.52f, 0f) * size, V(0.55f, 0.04f, 0.55f) * size, _p.Espresso, "Soil");
         S(r, PrimitiveShape.Sphere, at + V(0f, 0.95f, 0f) * size, V(0.85f, 0.8f, 0.85f) * size, _p.Leaf, "Leaves");
         S(r, PrimitiveShape.Sphere, at + V(0.18f, 1.3f, -0.05f) * size, V(0.5f, 0.5f, 0.5f) * size, _p.DarkLeaf, "Leaves");
@@ -251,7 +254,7 @@ public sealed class FurnitureModels
                 S(board, PrimitiveShape.Cube, V(0f, 0.02f, -0.03f * side), V(0.68f, 1.04f, 0.03f), _p.Charcoal, "Slate");
             }
 
-            S(r, PrimitiveShape.Cup, V(0f, 0.7f, -0.33f), V(0.2f, 0.22f, 0.06f), _p.Milk, "ChalkCup");
+            S(r, GameMeshes.Cup, V(0f, 0.7f, -0.33f), V(0.2f, 0.22f, 0.06f), _p.Milk, "ChalkCup");
             for (var i = 0; i < 3; i++)
             {
                 S(r, PrimitiveShape.Cube, V(0f, 1.05f - i * 0.12f, -0.3f - i * 0.03f), V(0.44f - i * 0.08f, 0.025f, 0.02f), i == 0 ? _p.Gold : _p.Milk, "ChalkLine");
@@ -264,9 +267,9 @@ public sealed class FurnitureModels
         var face = new GameObject("Face", r).Transform;
         face.LocalPosition = V(0f, 2.6f, 0f);
         face.LocalEulerAngles = V(90f, 0f, 0f);
-        S(face, PrimitiveShape.Coin, V(0f, 0f, 0f), V(1.7f, 1.2f, 1.7f), _p.Gold, "Rim");
-        S(face, PrimitiveShape.Coin, V(0f, -0.07f, 0f), V(1.45f, 1f, 1.45f), _p.DeepMint, "Disc");
-        S(r, PrimitiveShape.Cup, V(0f, 2.3f, -0.12f), V(0.5f, 0.5f, 0.12f), _p.Milk, "Cup");
+        S(face, GameMeshes.Coin, V(0f, 0f, 0f), V(1.7f, 1.2f, 1.7f), _p.Gold, "Rim");
+        S(face, GameMeshes.Coin, V(0f, -0.07f, 0f), V(1.45f, 1f, 1.45f), _p.DeepMint, "Disc");
+        S(r, GameMeshes.Cup, V(0f, 2.3f, -0.12f), V(0.5f, 0.5f, 0.12f), _p.Milk, "Cup");
         S(r, PrimitiveShape.Cylinder, V(0f, 2.28f, -0.12f), V(0.36f, 0.04f, 0.1f), _p.Milk, "Saucer");
         for (var i = 0; i < 3; i++)
         {

@@ -43,9 +43,9 @@ public static class ShowroomTemplates
         var cup = new GameObject("Buck Model", popup.showRoomObjectSpawnParent);
         var size = new Vector3(0.8f, 1.1f, 0.8f);
         var milk = RunArt.Lit(RunArt.Milk, "Showroom Cup");
-        popup.buckModel.Add(RunArt.Shape("Cup", PrimitiveShape.Cup, Vector3.Zero, size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
-        popup.buckModel.Add(RunArt.Shape("Sleeve", PrimitiveShape.Sleeve, new Vector3(0f, size.Y * 0.3f, 0f), size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
-        popup.buckModel.Add(RunArt.Shape("Lid", PrimitiveShape.Lid, new Vector3(0f, size.Y * 0.985f, 0f), size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
+        popup.buckModel.Add(RunArt.Shape("Cup", GameMeshes.Cup, Vector3.Zero, size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
+        popup.buckModel.Add(RunArt.Shape("Sleeve", GameMeshes.Sleeve, new Vector3(0f, size.Y * 0.3f, 0f), size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
+        popup.buckModel.Add(RunArt.Shape("Lid", GameMeshes.Lid, new Vector3(0f, size.Y * 0.985f, 0f), size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
         var badge = RunArt.Shape("Badge", PrimitiveShape.Cylinder, new Vector3(0f, size.Y * 0.42f, -size.X * 0.47f), new Vector3(0.2f, 0.03f, 0.2f), milk, cup.Transform);
         badge.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         popup.buckBadge = badge.GetComponent<MeshRenderer>();

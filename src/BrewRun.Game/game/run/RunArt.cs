@@ -24,13 +24,16 @@ public static class RunArt
 
     public static Material Lit(Color color, string name = "Lit") => new(name) { Color = color };
 
-    public static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform? parent = null)
+    public static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform? parent = null) =>
+        Shape(name, Mesh.Of(shape), position, scale, material, parent);
+
+    public static GameObject Shape(string name, Mesh mesh, Vector3 position, Vector3 scale, Material material, Transform? parent = null)
     {
         var obj = new GameObject(name, parent);
         obj.Transform.LocalPosition = position;
         obj.Transform.LocalScale = scale;
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Of(shape);
+        renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
         return obj;
     }

@@ -84,7 +84,7 @@ public sealed class TrackKind : PieceKind
                     case 1:
                         RunArt.Shape("Leg", PrimitiveShape.Cylinder, new Vector3(x, -0.2f, z), new Vector3(0.14f, 1.4f, 0.14f), leg, root);
                         RunArt.Shape("TableTop", PrimitiveShape.Cylinder, new Vector3(x, 0.55f, z), new Vector3(1.5f, 0.1f, 1.5f), tableTop, root);
-                        RunArt.Shape("TableCup", PrimitiveShape.Cup, new Vector3(x + 0.25f, 0.6f, z - 0.1f), new Vector3(0.35f, 0.4f, 0.35f), cup, root);
+                        RunArt.Shape("TableCup", GameMeshes.Cup, new Vector3(x + 0.25f, 0.6f, z - 0.1f), new Vector3(0.35f, 0.4f, 0.35f), cup, root);
                         break;
                     default:
                         RunArt.Shape("Sack", PrimitiveShape.Capsule, new Vector3(x, -0.1f, z), new Vector3(1.1f, 0.6f, 0.9f), sack, root);

@@ -243,9 +243,9 @@ public static class SkinShopScreen
         var cup = new GameObject("PodiumCup", turntable.Transform);
         var size = new Vector3(0.9f, 1.25f, 0.9f);
         var milk = RunArt.Lit(RunArt.Milk, "Podium Cup");
-        podium.buckModelRenderers.Add(RunArt.Shape("Cup", PrimitiveShape.Cup, Vector3.Zero, size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
-        podium.buckModelRenderers.Add(RunArt.Shape("Sleeve", PrimitiveShape.Sleeve, new Vector3(0f, size.Y * 0.3f, 0f), size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
-        podium.buckModelRenderers.Add(RunArt.Shape("Lid", PrimitiveShape.Lid, new Vector3(0f, size.Y * 0.985f, 0f), size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
+        podium.buckModelRenderers.Add(RunArt.Shape("Cup", GameMeshes.Cup, Vector3.Zero, size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
+        podium.buckModelRenderers.Add(RunArt.Shape("Sleeve", GameMeshes.Sleeve, new Vector3(0f, size.Y * 0.3f, 0f), size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
+        podium.buckModelRenderers.Add(RunArt.Shape("Lid", GameMeshes.Lid, new Vector3(0f, size.Y * 0.985f, 0f), size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
         podium.buckModel = cup;
         // The run's hand points down the track; on the podium it stands up, fingers to the sky.
         podium.handParent = new GameObject("HandParent", turntable.Transform).Transform;

@@ -18,14 +18,14 @@ public static class BuckModelBuilder
         model.buckLevel = level;
         var size = new Vector3(width, height, width);
 
-        var body = RunArt.Shape("Cup", PrimitiveShape.Cup, Vector3.Zero, size, RunArt.Lit(RunArt.Milk, "Cup"), root.Transform);
+        var body = RunArt.Shape("Cup", GameMeshes.Cup, Vector3.Zero, size, RunArt.Lit(RunArt.Milk, "Cup"), root.Transform);
         model.buckRenderer = body.GetComponent<MeshRenderer>();
         model.buckRenderer!.Material.SetColor(BuckModel.LiquidColorId, coffee);
         model.buckRenderer.Material.SetFloat(LiquidBase.FillId, 0f);
 
-        var sleeve = RunArt.Shape("Sleeve", PrimitiveShape.Sleeve, new Vector3(0f, height * 0.3f, 0f), size, RunArt.Lit(RunArt.Terracotta, "Sleeve"), root.Transform);
+        var sleeve = RunArt.Shape("Sleeve", GameMeshes.Sleeve, new Vector3(0f, height * 0.3f, 0f), size, RunArt.Lit(RunArt.Terracotta, "Sleeve"), root.Transform);
         model.sleeveRenderer = sleeve.GetComponent<MeshRenderer>();
-        var lid = RunArt.Shape("Lid", PrimitiveShape.Lid, new Vector3(0f, height * 0.985f, 0f), size, RunArt.Lit(RunArt.Milk, "Lid"), root.Transform);
+        var lid = RunArt.Shape("Lid", GameMeshes.Lid, new Vector3(0f, height * 0.985f, 0f), size, RunArt.Lit(RunArt.Milk, "Lid"), root.Transform);
         model.lidRenderer = lid.GetComponent<MeshRenderer>();
         AddNameLabel(root.Transform, width, height);
         RunArt.Shape("Shadow", PrimitiveShape.Cylinder, new Vector3(0.06f, 0.012f, 0.08f), new Vector3(width * 1.25f, 0.01f, width * 1.25f), RunArt.ShadowMaterial, root.Transform);

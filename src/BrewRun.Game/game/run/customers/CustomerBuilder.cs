@@ -65,7 +65,7 @@ public static class CustomerBuilder
         pose.Transform.LocalPosition = new Vector3(0f, HandHeight, 0f);
         var events = pose.AddComponent<CustomerAnimationEvents>();
         events.customerHand = hand;
-        var handShape = RunArt.Shape("Hand", PrimitiveShape.Hand, Vector3.Zero, new Vector3(1.05f), skin, pose.Transform);
+        var handShape = RunArt.Shape("Hand", GameMeshes.Hand, Vector3.Zero, new Vector3(1.05f), skin, pose.Transform);
         handShape.Transform.LocalRotation = HandPose;
         RunArt.Shape("Cuff", PrimitiveShape.Cylinder, new Vector3(0.12f, 0f, 0f), new Vector3(0.42f, 0.22f, 0.42f), shirt, pose.Transform)
             .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
@@ -145,7 +145,7 @@ public static class CustomerBuilder
 
     // A flat disc facing the camera, in front of the board by -z.
     private static void Disc(Transform sign, string name, float z, float diameter, Material material) =>
-        RunArt.Shape(name, PrimitiveShape.Coin, new Vector3(0f, 0f, z), new Vector3(diameter, 0.3f, diameter), material, sign)
+        RunArt.Shape(name, GameMeshes.Coin, new Vector3(0f, 0f, z), new Vector3(diameter, 0.3f, diameter), material, sign)
             .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
 
     private static void HazardBand(Transform sign, float y)

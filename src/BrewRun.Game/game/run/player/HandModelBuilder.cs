@@ -19,7 +19,7 @@ public static class HandModelBuilder
         var animator = root.AddComponent<BrewRun.Platform.Animation.Animator>();
         animator.Controller = HandAnimation.Controller;
         model.animator = animator;
-        var hand = RunArt.Shape("Hand", PrimitiveShape.Hand, Vector3.Zero, new Vector3(1.15f * scale), RunArt.Lit(colour, "Hand"), root.Transform);
+        var hand = RunArt.Shape("Hand", GameMeshes.Hand, Vector3.Zero, new Vector3(1.15f * scale), RunArt.Lit(colour, "Hand"), root.Transform);
         var decoration = RunArt.Lit(accent, "Accessory");
         var wrist = new Vector3(0f, 0.02f, 0.05f);
         switch (accessory)

@@ -65,7 +65,7 @@ public sealed class PosKind : PieceKind
         RunArt.Shape("Till", PrimitiveShape.Cube, new Vector3(tillX, 1.35f, 1.6f), new Vector3(0.9f, 0.5f, 0.7f), till, root.Transform);
         var screen = RunArt.Shape("Screen", PrimitiveShape.Cube, new Vector3(tillX, 1.85f, 1.75f), new Vector3(0.7f, 0.45f, 0.08f), RunArt.Lit(StationArt.Mint, "TillScreen"), root.Transform);
         screen.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f);
-        RunArt.Shape("Coins", PrimitiveShape.Coin, new Vector3(tillX - side * 0.5f, 1.16f, 1.3f), new Vector3(0.35f, 0.5f, 0.35f), RunArt.Lit(RunArt.Gold, "TillCoins"), root.Transform);
+        RunArt.Shape("Coins", GameMeshes.Coin, new Vector3(tillX - side * 0.5f, 1.16f, 1.3f), new Vector3(0.35f, 0.5f, 0.35f), RunArt.Lit(RunArt.Gold, "TillCoins"), root.Transform);
 
         // A sign hung over the lane says what the belt does.
         var signColour = RunArt.Lit(RunArt.Gold, "SellSign");

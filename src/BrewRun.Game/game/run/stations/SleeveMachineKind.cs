@@ -45,7 +45,7 @@ public sealed class SleeveMachineKind : PieceKind
         RunArt.Shape("Cabinet", PrimitiveShape.Cube, new Vector3(cabinetX + side * 0.3f, 0.4f, 0f), new Vector3(1.2f, 2.2f, 1.4f), body, root.Transform);
         for (var i = 0; i < 3; i++)
         {
-            RunArt.Shape("Roll", PrimitiveShape.Sleeve, new Vector3(cabinetX + side * 0.3f, 1.5f + 0.3f * i, 0f), new Vector3(1.2f, 0.8f, 1.2f), _levelSleeves[i], root.Transform);
+            RunArt.Shape("Roll", GameMeshes.Sleeve, new Vector3(cabinetX + side * 0.3f, 1.5f + 0.3f * i, 0f), new Vector3(1.2f, 0.8f, 1.2f), _levelSleeves[i], root.Transform);
         }
 
         // The head: a housing over the lane; below it the rollers and the big sleeve on show.
@@ -60,7 +60,7 @@ public sealed class SleeveMachineKind : PieceKind
             roller.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
         }
 
-        var ring = RunArt.Shape("ShowSleeve", PrimitiveShape.Sleeve, new Vector3(0f, -0.3f, 0f), new Vector3(1.5f, 1.2f, 1.5f), _showSleeve, head.Transform);
+        var ring = RunArt.Shape("ShowSleeve", GameMeshes.Sleeve, new Vector3(0f, -0.3f, 0f), new Vector3(1.5f, 1.2f, 1.5f), _showSleeve, head.Transform);
 
         var sleeve = collider.AddComponent<SleeveCollider>();
         sleeve.sleeveMeshRenderer = ring.GetComponent<MeshRenderer>();

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BrewRun.Desktop.Rendering;
+namespace BrewRun.Platform.Rendering;
 
 /// <summary>
 /// Builds our low-poly meshes from boxes, lathed profiles and tubes. Every triangle is taken in

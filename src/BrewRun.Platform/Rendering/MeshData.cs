@@ -1,10 +1,10 @@
 using System.Numerics;
 
-namespace BrewRun.Desktop.Rendering;
+namespace BrewRun.Platform.Rendering;
 
 /// <summary>
 /// One of our low-poly meshes on the CPU: positions, normals, texture coordinates and a triangle
-/// list. Built once at start-up by <see cref="MeshBuilder"/>, then uploaded to the GPU.
+/// list. Built once by <see cref="MeshBuilder"/>, then uploaded to the GPU.
 /// </summary>
 public sealed class MeshData
 {
@@ -15,6 +15,7 @@ public sealed class MeshData
         Normals = normals;
         TexCoords = texCoords;
         Indices = indices;
+        BoundingSphere = SphereAround(positions);
     }
 
     public string Name { get; }
@@ -31,6 +32,29 @@ public sealed class MeshData
     public int VertexCount => Positions.Length;
 
     public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>Centre (xyz, the middle of the box) and radius (w, to the farthest vertex) of a sphere around the mesh.</summary>
+    public Vector4 BoundingSphere { get; }
+
+    private static Vector4 SphereAround(Vector3[] positions)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        var centre = (min + max) * 0.5f;
+        var radius = 0f;
+        foreach (var p in positions)
+        {
+            radius = MathF.Max(radius, Vector3.Distance(centre, p));
+        }
+
+        return new Vector4(centre, radius);
+    }
 
     public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
 }
