@@ -23,7 +23,7 @@ public sealed class SceneBatcher
     private const float WobbleSlope = 0.15f;
 
     /// <summary>The fill of a hollow whose material does not name its own "_LiquidColor".</summary>
-    public static readonly Vector4 CoffeeColor = new(0.38f, 0.2f, 0.09f, 1f);
+    public static readonly Vector4 DefaultFillColor = new(0.38f, 0.2f, 0.09f, 1f);
 
     // Room for every furniture and prop shape the game has, so a shape first seen mid-run does not grow it.
     private readonly Dictionary<ComposedShape, Vector4> _composedBounds = new(256, ReferenceEqualityComparer.Instance);
@@ -193,7 +193,7 @@ public sealed class SceneBatcher
             var filled = MeshIds.Fill(mesh, material.GetFloat(FillId));
             if (filled >= 0)
             {
-                var liquid = material.HasProperty(LiquidColorId) ? material.GetColor(LiquidColorId).ToVector() : CoffeeColor;
+                var liquid = material.HasProperty(LiquidColorId) ? material.GetColor(LiquidColorId).ToVector() : DefaultFillColor;
                 Batches.Add(new BatchKey(filled, true, liquid, null, BatchKey.IdentityUv), Slosh(material) * world);
             }
         }

@@ -36,7 +36,7 @@ public sealed class Material
         Name = source.Name;
         Shader = source.Shader;
 
-        // A copy is made to be changed (a cup's own fill or wobble), often in the frames after it was made:
+        // A copy is made to be changed (a shape's own fill or wobble), often in the frames after it was made:
         // the room for a few more properties keeps their first set from allocating then.
         _entries = new Entry[source._count + CopyHeadroom];
         Array.Copy(source._entries, _entries, source._count);

@@ -89,7 +89,7 @@ public sealed class MeshBuilder
     /// <summary>
     /// Turns a profile of (radius, height) points about the y axis. The outside is on the right of
     /// the walking direction (outward-and-up walks outside, downward walks inside), so one polyline
-    /// from the bottom centre over a rim and down again gives a cup with its inner wall.
+    /// from the bottom centre over a rim and down again gives an open vessel with its inner wall.
     /// </summary>
     public void AddLathe(ReadOnlySpan<Vector2> profile, int slices, Matrix4x4 place)
     {

@@ -116,7 +116,7 @@ public sealed class SceneBatcherTests : WorldFixture
         Assert.Equal(coffeeDrawn, liquid >= 0);
         if (coffeeDrawn)
         {
-            var coffee = Find(liquid, Color.FromVector(SceneBatcher.CoffeeColor));
+            var coffee = Find(liquid, Color.FromVector(SceneBatcher.DefaultFillColor));
             Assert.Equal(new Vector3(0f, 0f, 7f), Translation(coffee.Live[0]));
         }
 
@@ -138,7 +138,7 @@ public sealed class SceneBatcherTests : WorldFixture
         Collect();
 
         // Row vectors: y' = x M12 + y M22 + z M32, the lean across x and along z.
-        var coffee = Find(MeshIds.Fill(GameMeshes.Cup, 1f), Color.FromVector(SceneBatcher.CoffeeColor)).Live[0];
+        var coffee = Find(MeshIds.Fill(GameMeshes.Cup, 1f), Color.FromVector(SceneBatcher.DefaultFillColor)).Live[0];
         Assert.Equal(sideLean, coffee.M12, 4);
         Assert.Equal(frontLean, coffee.M32, 4);
         Assert.Equal(1f, coffee.M22, 4);
