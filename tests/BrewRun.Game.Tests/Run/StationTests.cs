@@ -21,17 +21,21 @@ public sealed class StationTests : StackWorld
     private BuckStack Cup => Player.StackList[0];
 
     [Fact]
-    public void A_door_upgrades_each_cup_once_and_a_second_door_again_and_shows_the_recipe()
+    public void A_door_upgrades_each_cup_once_and_a_second_door_again_shows_the_recipe_and_retires_its_sign()
     {
         var first = Place("""{"kind": "change door", "z": 20}""").GetComponent<ChangeDoor>()!;
         Host.StepFrame();
 
         Assert.Equal(Level.CurrentRecipeProgress!.BuckModelList.Count, first.BuckModels.Count);
-        Assert.NotNull(first.CurrentDoorBase);
+        var sign = first.CurrentDoorBase!.sign!;
+        Assert.True(sign.ActiveInHierarchy);
         Sweep(first.GameObject, Cup);
         Sweep(first.GameObject, Cup);
         Assert.Equal(2, Cup.CurrentBuckLevel);
         Assert.False(first.meshRoot!.ActiveSelf);
+
+        // The first cup through sends the "+1" away, so the hand behind it passes under no sign.
+        Assert.False(sign.ActiveInHierarchy);
 
         var second = Place("""{"kind": "change door", "z": 30}""");
         Sweep(second, Cup);
