@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
@@ -57,6 +56,10 @@ public class BuckStack : Behaviour
     private float _explosionTimer;
     private Transform? _jumpTransform;
     private float _jumpPays = 1f;
+    // The jump into the money stacks, stepped in LateUpdate: below 0 when the cup is not jumping.
+    private float _jumpTime = -1f;
+    private Vector3 _jumpFrom;
+    private Quaternion _jumpFromRotation;
     private Collider? _trigger;
 
     public int CurrentBuckLevel { get; private set; } = 1;
@@ -260,7 +263,7 @@ public class BuckStack : Behaviour
             meshRoot.LocalPosition = new Vector3(local.X, 0f, local.Z);
         }
 
-        StartCoroutine(JumpRoutine());
+        BeginJump();
     }
 
     public void OnCustomerHit()
@@ -310,6 +313,7 @@ public class BuckStack : Behaviour
 
         RemoveFromPlayerOnInteract(false, true, false);
         StopAllCoroutines();
+        _jumpTime = -1f;
         _boingDelayTimer = 0f;
         _sellDelayTimer = 0f;
         MakeKinematic();
@@ -625,6 +629,15 @@ public class BuckStack : Behaviour
         CurrentBuckModel?.ShowBoing(BoingTimer, boingTime);
     }
 
+    // Late, as the frame's last word on the cup: where the routine this replaces stepped it.
+    protected override void LateUpdate()
+    {
+        if (_jumpTime >= 0f)
+        {
+            StepJump(GameObject.World.Time.DeltaTime);
+        }
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (CanHitPlayer)
@@ -800,33 +813,36 @@ public class BuckStack : Behaviour
     // A timer rather than a routine: a stack streaming through a door starts no routines.
     private void DelaySell() => _sellDelayTimer = SellDelaySeconds;
 
-    private IEnumerator JumpRoutine()
+    // A timer stepped in LateUpdate rather than a routine: every cup of the bonus run jumps, and a
+    // routine per jump allocated its state machine, its record and the cup's routine list.
+    private void BeginJump()
     {
-        var target = _jumpTransform!;
-        Transform.SetParent(target, true);
-        var p0 = Transform.LocalPosition;
-        var q0 = Transform.LocalRotation;
-        var t = 0f;
-        while (true)
+        Transform.SetParent(_jumpTransform!, true);
+        _jumpFrom = Transform.LocalPosition;
+        _jumpFromRotation = Transform.LocalRotation;
+        _jumpTime = 0f;
+        StepJump(GameObject.World.Time.DeltaTime);
+    }
+
+    private void StepJump(float dt)
+    {
+        var t = _jumpTime + 2f * dt;
+        var k = Math.Clamp(t, 0f, 1f);
+        Transform.LocalPosition = Vector3.Lerp(_jumpFrom, Vector3.Zero, k);
+        Transform.LocalRotation = Quaternion.Slerp(_jumpFromRotation, Quaternion.Identity, k);
+        if (meshRoot is not null)
         {
-            t += 2f * GameObject.World.Time.DeltaTime;
-            var k = Math.Clamp(t, 0f, 1f);
-            Transform.LocalPosition = Vector3.Lerp(p0, Vector3.Zero, k);
-            Transform.LocalRotation = Quaternion.Slerp(q0, Quaternion.Identity, k);
-            if (meshRoot is not null)
-            {
-                var local = meshRoot.LocalPosition;
-                meshRoot.LocalPosition = new Vector3(local.X, jumpYCurve.Evaluate(t), local.Z);
-            }
-
-            if (t >= 1f)
-            {
-                break;
-            }
-
-            yield return WaitForEndOfFrame.Instance;
+            var local = meshRoot.LocalPosition;
+            meshRoot.LocalPosition = new Vector3(local.X, jumpYCurve.Evaluate(t), local.Z);
         }
 
+        if (t < 1f)
+        {
+            _jumpTime = t;
+            return;
+        }
+
+        _jumpTime = -1f;
         Audio()?.PlaySfxAudio(AudioClipHelper.SfxBonusHandCollectCup, false);
         CoinSpawner.Instance?.SpawnCoins(Transform.Position, RoundHalfEven(BuckValue * _jumpPays), -1, true, true, false);
     }
