@@ -27,7 +27,7 @@ public sealed class StationTests : StackWorld
         Host.StepFrame();
 
         Assert.Equal(Level.CurrentRecipeProgress!.BuckModelList.Count, first.BuckModels.Count);
-        var sign = first.CurrentDoorBase!.sign!;
+        var sign = first.CurrentDoorBase!.sign!.GameObject;
         Assert.True(sign.ActiveInHierarchy);
         Sweep(first.GameObject, Cup);
         Sweep(first.GameObject, Cup);
@@ -181,18 +181,21 @@ public sealed class StationTests : StackWorld
     }
 
     [Fact]
-    public void A_point_of_sale_runs_its_belt_for_its_time_even_for_a_cup_just_upgraded_and_sells_it_later()
+    public void A_point_of_sale_runs_its_belt_for_its_time_even_for_a_cup_just_upgraded_takes_down_its_sign_and_sells_it_later()
     {
         Sweep(Place("""{"kind": "change door", "z": 20}"""), Cup);
         var pos = Place("""{"kind": "point of sale", "z": 30, "x": 1.6, "speed": 2}""").GetComponent<PosMachine>()!;
         Host.StepFrame();
         Assert.Equal(new Vector4(0f, pos.offsetSpeed, 0f, 0f), pos.meshRenderer!.Material.GetVector(PosMachine.SpeedId));
+        Assert.True(pos.sign!.GameObject.ActiveInHierarchy);
 
         var cup = Cup;
         Sweep(pos.GameObject, cup);
 
         Assert.Same(cup, Player.StackList[0]);
         Assert.True(pos.IsMoving);
+        // Its "SELL $" went with the belt's start, before the hand could pass under it.
+        Assert.False(pos.sign.GameObject.ActiveInHierarchy);
         var started = pos.buckParent!.LocalPosition.X;
         Host.StepSeconds(5f);
         Assert.Equal(10f, pos.buckParent.LocalPosition.X - started, 1);

@@ -57,7 +57,7 @@ public class ChangeDoor : Behaviour
         // The first cup through, or the hand itself when it carries none, puts the door at work.
         if (other.GetComponent<Player>() is not null)
         {
-            _currentDoorBase?.RetireSign();
+            _currentDoorBase?.sign?.Retire();
             return;
         }
 
@@ -66,7 +66,7 @@ public class ChangeDoor : Behaviour
             return;
         }
 
-        _currentDoorBase?.RetireSign();
+        _currentDoorBase?.sign?.Retire();
 
         cup.UpgradeBuck();
         if (meshRoot is not null && meshRoot.ActiveSelf)

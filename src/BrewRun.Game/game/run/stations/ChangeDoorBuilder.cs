@@ -35,7 +35,7 @@ public static class ChangeDoorBuilder
         sign.Transform.LocalPosition = new Vector3(0f, 2.05f, 0f);
         RunArt.Shape("Badge", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.05f), new Vector3(0.8f, 0.04f, 0.8f), frameMaterial, sign.Transform).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
         StationArt.Sign(sign.Transform, "+1", new Vector3(0f, 0f, -0.1f), 0.8f, RunArt.Milk);
-        root.GetComponent<DoorBase>()!.sign = sign;
+        root.GetComponent<DoorBase>()!.sign = sign.AddComponent<LaneSign>();
         return root;
     }
 }
