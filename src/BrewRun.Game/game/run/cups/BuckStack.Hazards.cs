@@ -38,6 +38,7 @@ public partial class BuckStack
 
         RemoveFromPlayerOnInteract(false, true, false);
         StopAllCoroutines();
+        _jumpTime = -1f;
         _boingDelayTimer = 0f;
         _sellDelayTimer = 0f;
         MakeKinematic();

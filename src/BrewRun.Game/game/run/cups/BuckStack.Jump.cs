@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Timing;
 using Scripts.Coins;
 using Scripts.Managers;
 
@@ -37,36 +35,48 @@ public partial class BuckStack
             meshRoot.LocalPosition = new Vector3(local.X, 0f, local.Z);
         }
 
-        StartCoroutine(JumpRoutine());
+        BeginJump();
     }
 
-    private IEnumerator JumpRoutine()
+    // Late, as the frame's last word on the cup: where the routine this replaces stepped it.
+    protected override void LateUpdate()
     {
-        var target = _jumpTransform!;
-        Transform.SetParent(target, true);
-        var p0 = Transform.LocalPosition;
-        var q0 = Transform.LocalRotation;
-        var t = 0f;
-        while (true)
+        if (_jumpTime >= 0f)
         {
-            t += 2f * GameObject.World.Time.DeltaTime;
-            var k = Math.Clamp(t, 0f, 1f);
-            Transform.LocalPosition = Vector3.Lerp(p0, Vector3.Zero, k);
-            Transform.LocalRotation = Quaternion.Slerp(q0, Quaternion.Identity, k);
-            if (meshRoot is not null)
-            {
-                var local = meshRoot.LocalPosition;
-                meshRoot.LocalPosition = new Vector3(local.X, jumpYCurve.Evaluate(t), local.Z);
-            }
+            StepJump(GameObject.World.Time.DeltaTime);
+        }
+    }
 
-            if (t >= 1f)
-            {
-                break;
-            }
+    // A timer stepped in LateUpdate rather than a routine: every cup of the bonus run jumps, and a
+    // routine per jump allocated its state machine, its record and the cup's routine list.
+    private void BeginJump()
+    {
+        Transform.SetParent(_jumpTransform!, true);
+        _jumpFrom = Transform.LocalPosition;
+        _jumpFromRotation = Transform.LocalRotation;
+        _jumpTime = 0f;
+        StepJump(GameObject.World.Time.DeltaTime);
+    }
 
-            yield return WaitForEndOfFrame.Instance;
+    private void StepJump(float dt)
+    {
+        var t = _jumpTime + 2f * dt;
+        var k = Math.Clamp(t, 0f, 1f);
+        Transform.LocalPosition = Vector3.Lerp(_jumpFrom, Vector3.Zero, k);
+        Transform.LocalRotation = Quaternion.Slerp(_jumpFromRotation, Quaternion.Identity, k);
+        if (meshRoot is not null)
+        {
+            var local = meshRoot.LocalPosition;
+            meshRoot.LocalPosition = new Vector3(local.X, jumpYCurve.Evaluate(t), local.Z);
         }
 
+        if (t < 1f)
+        {
+            _jumpTime = t;
+            return;
+        }
+
+        _jumpTime = -1f;
         Audio()?.PlaySfxAudio(AudioClipHelper.SfxBonusHandCollectCup, false);
         CoinSpawner.Instance?.SpawnCoins(Transform.Position, RoundHalfEven(BuckValue * _jumpPays), -1, true, true, false);
     }

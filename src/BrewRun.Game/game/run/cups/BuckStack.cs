@@ -56,6 +56,10 @@ public partial class BuckStack : Behaviour
     private float _explosionTimer;
     private Transform? _jumpTransform;
     private float _jumpPays = 1f;
+    // The jump into the money stacks, stepped in LateUpdate: below 0 when the cup is not jumping.
+    private float _jumpTime = -1f;
+    private Vector3 _jumpFrom;
+    private Quaternion _jumpFromRotation;
     private Collider? _trigger;
 
     public int CurrentBuckLevel { get; private set; } = 1;
