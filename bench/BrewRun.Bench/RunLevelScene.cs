@@ -85,6 +85,9 @@ internal sealed class RunLevelScene
             GameContent.Shipped.BuckStackPrefab.Instantiate(level).GetComponent<BuckStack>()!.AddToPlayer(player, false);
         }
 
+        // The cups added above are built (their Start runs) in the next frame: that is the bench's
+        // own setup, about 1.9 MB at once, not the level's play, so it is left out of the figures.
+        scene.Step();
         scene.Frames = 0;
         return scene;
     }

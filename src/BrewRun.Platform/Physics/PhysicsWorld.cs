@@ -25,10 +25,14 @@ public sealed class PhysicsWorld
     // This and the collections below are reused every step: they grow to the largest need and stay.
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
-    private readonly Dictionary<long, Contact> _contacts = new();
-    private readonly List<ContactEvent> _events = new();
-    private readonly List<ContactEvent> _pendingExits = new();
-    private readonly List<long> _endedKeys = new();
+    // Sized for a hundred-cup stack streaming through a station in one step, so the contact
+    // tables never grow (and allocate) in the middle of a level's play.
+    private const int ContactCapacity = 2048;
+    private const int EventCapacity = 512;
+    private readonly Dictionary<long, Contact> _contacts = new(ContactCapacity);
+    private readonly List<ContactEvent> _events = new(EventCapacity);
+    private readonly List<ContactEvent> _pendingExits = new(EventCapacity);
+    private readonly List<long> _endedKeys = new(EventCapacity);
     private ColliderEntry[] _entries = new ColliderEntry[64];
     private int _placedCount;
     private int _step;

@@ -1,5 +1,8 @@
+using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Hosting;
+using BrewRun.Platform.Rendering;
+using BrewRun.Platform.UI;
 using Scripts.Keys;
 using Scripts.Managers;
 using Scripts.Scenes;
@@ -98,6 +101,31 @@ public class GameplayScreenTests : FlowTestBase
         var error = Assert.Throws<InvalidOperationException>(ui.CheckLandCoffee);
 
         Assert.Equal("The GameManager could not be found! From Check Land Coffee in UIManager Script", error.Message);
+    }
+
+    [Fact]
+    public void The_top_bar_pieces_and_the_settings_button_stand_apart_on_the_screen()
+    {
+        SaveProgress(2, 2, score: 0);
+        StartGame();
+        var canvas = Ui.InGameUI!.Transform.Parent!;
+        Rect On(string name) => canvas.Find(name)!.GameObject.GetComponent<UIElement>()!.GetScreenRect();
+        string[] names = ["level", "money", "progress bar with its finish disc", "settings"];
+        var (bar, disc) = (On("InGameUI/ProgressBack"), On("InGameUI/ProgressFinish"));
+        var progress = Rect.FromMinMax(Vector2.Min(bar.Min, disc.Min), Vector2.Max(bar.Max, disc.Max));
+        Rect[] rects = [On("InGameUI/LevelPill"), On("InGameUI/MoneyPill"), progress, On("EarlyGame/SettingsButton")];
+
+        // A gap a finger and an eye can tell: the progress bar's finish disc once touched the settings button.
+        const float Gap = 12f;
+        for (var a = 0; a < rects.Length; a++)
+        {
+            for (var b = a + 1; b < rects.Length; b++)
+            {
+                var apart = rects[a].XMax + Gap <= rects[b].X || rects[b].XMax + Gap <= rects[a].X
+                    || rects[a].YMax + Gap <= rects[b].Y || rects[b].YMax + Gap <= rects[a].Y;
+                Assert.True(apart, $"{names[a]} {rects[a]} and {names[b]} {rects[b]}");
+            }
+        }
     }
 
     [Theory]

@@ -21,17 +21,21 @@ public sealed class StationTests : StackWorld
     private BuckStack Cup => Player.StackList[0];
 
     [Fact]
-    public void A_door_upgrades_each_cup_once_and_a_second_door_again_and_shows_the_recipe()
+    public void A_door_upgrades_each_cup_once_and_a_second_door_again_shows_the_recipe_and_retires_its_sign()
     {
         var first = Place("""{"kind": "change door", "z": 20}""").GetComponent<ChangeDoor>()!;
         Host.StepFrame();
 
         Assert.Equal(Level.CurrentRecipeProgress!.BuckModelList.Count, first.BuckModels.Count);
-        Assert.NotNull(first.CurrentDoorBase);
+        var sign = first.CurrentDoorBase!.sign!.GameObject;
+        Assert.True(sign.ActiveInHierarchy);
         Sweep(first.GameObject, Cup);
         Sweep(first.GameObject, Cup);
         Assert.Equal(2, Cup.CurrentBuckLevel);
         Assert.False(first.meshRoot!.ActiveSelf);
+
+        // The first cup through sends the "+1" away, so the hand behind it passes under no sign.
+        Assert.False(sign.ActiveInHierarchy);
 
         var second = Place("""{"kind": "change door", "z": 30}""");
         Sweep(second, Cup);
@@ -177,18 +181,21 @@ public sealed class StationTests : StackWorld
     }
 
     [Fact]
-    public void A_point_of_sale_runs_its_belt_for_its_time_even_for_a_cup_just_upgraded_and_sells_it_later()
+    public void A_point_of_sale_runs_its_belt_for_its_time_even_for_a_cup_just_upgraded_takes_down_its_sign_and_sells_it_later()
     {
         Sweep(Place("""{"kind": "change door", "z": 20}"""), Cup);
         var pos = Place("""{"kind": "point of sale", "z": 30, "x": 1.6, "speed": 2}""").GetComponent<PosMachine>()!;
         Host.StepFrame();
         Assert.Equal(new Vector4(0f, pos.offsetSpeed, 0f, 0f), pos.meshRenderer!.Material.GetVector(PosMachine.SpeedId));
+        Assert.True(pos.sign!.GameObject.ActiveInHierarchy);
 
         var cup = Cup;
         Sweep(pos.GameObject, cup);
 
         Assert.Same(cup, Player.StackList[0]);
         Assert.True(pos.IsMoving);
+        // Its "SELL $" went with the belt's start, before the hand could pass under it.
+        Assert.False(pos.sign.GameObject.ActiveInHierarchy);
         var started = pos.buckParent!.LocalPosition.X;
         Host.StepSeconds(5f);
         Assert.Equal(10f, pos.buckParent.LocalPosition.X - started, 1);

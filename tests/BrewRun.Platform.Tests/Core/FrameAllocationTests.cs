@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
+using BrewRun.Platform.Hosting;
 using BrewRun.Platform.Physics;
 using BrewRun.Platform.Tests.Support;
 
@@ -29,6 +30,44 @@ public sealed class FrameAllocationTests : WorldFixture
         Assert.True(counters.Sum(c => c.Enters) > entersBefore, "no contacts began while measuring");
         Assert.True(busy.Sum(b => b.RoutineTicks) > ticksBefore, "no routine ran while measuring");
         Assert.Empty(Logged.Lines);
+    }
+
+    [Fact]
+    public void A_hundred_cups_meeting_a_station_at_once_allocate_nothing_in_a_fresh_world()
+    {
+        // Each round builds its own world, so the contact tables start from their first size.
+        var allocated = AllocationProbe.FewestBytes(() =>
+        {
+            var host = new HeadlessHost();
+            var cups = new List<GameObject>();
+            for (var i = 0; i < 100; i++)
+            {
+                var cup = new GameObject($"cup {i}");
+                cup.Transform.Position = new Vector3(i * 1.5f, 0f, -10f);
+                cup.AddComponent<BoxCollider>().IsTrigger = true;
+                cup.AddComponent<ContactCounter>();
+                cups.Add(cup);
+            }
+
+            var station = new GameObject("station");
+            station.Transform.Position = new Vector3(75f, 0f, 0f);
+            station.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 1f);
+            var counter = station.AddComponent<ContactCounter>();
+            host.StepFrames(3);
+            foreach (var cup in cups)
+            {
+                var p = cup.Transform.Position;
+                cup.Transform.Position = p with { Z = 0f };
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.StepFrame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(100, counter.Enters);
+            return bytes;
+        });
+
+        Assert.Equal(0, allocated);
     }
 
     private static void Build(List<ContactCounter> counters, List<BusyBehaviour> busy)

@@ -68,12 +68,15 @@ public static class GameplayScreen
         coinIcon.Sprite = coin;
         ui.gameScoreText = ScreenWidgets.Label(moneyPill.Transform, "GameScoreText", "0", new Vector2(1f, 0.5f), new Vector2(140f, 54f), new Vector2(-16f, 0f), 38f, CafeLook.Cream, TextAnchor.MiddleRight);
 
-        ScreenWidgets.Panel(root, "ProgressBack", TopCentre, new Vector2(240f, 20f), new Vector2(-20f, -116f), CafeLook.Espresso.WithAlpha(0.3f));
-        var progress = ScreenWidgets.Panel(root, "LevelProgress", TopCentre, new Vector2(240f, 20f), new Vector2(-20f, -116f), CafeLook.DeepMint);
+        // The bar stands left of the settings button under the money, its finish disc well clear of it.
+        var barSize = new Vector2(220f, 20f);
+        var barAt = new Vector2(-35f, -116f);
+        ScreenWidgets.Panel(root, "ProgressBack", TopCentre, barSize, barAt, CafeLook.Espresso.WithAlpha(0.3f));
+        var progress = ScreenWidgets.Panel(root, "LevelProgress", TopCentre, barSize, barAt, CafeLook.DeepMint);
         progress.FillMethod = FillMethod.Horizontal;
         progress.FillAmount = 0f;
         ui.levelProgressBar = progress;
-        ScreenWidgets.Disc(root, "ProgressFinish", TopCentre, 34f, new Vector2(108f, -109f), CafeLook.Gold);
+        ScreenWidgets.Disc(root, "ProgressFinish", TopCentre, 34f, new Vector2(barAt.X + barSize.X * 0.5f + 8f, -109f), CafeLook.Gold);
     }
 
     private static void BuildEarlyGame(UIManager ui, Transform canvas)

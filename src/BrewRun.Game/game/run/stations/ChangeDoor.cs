@@ -54,10 +54,19 @@ public class ChangeDoor : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // The first cup through, or the hand itself when it carries none, puts the door at work.
+        if (other.GetComponent<Player>() is not null)
+        {
+            _currentDoorBase?.sign?.Retire();
+            return;
+        }
+
         if (other.GetComponent<BuckStack>() is not { } cup || !_usedList.Add(cup))
         {
             return;
         }
+
+        _currentDoorBase?.sign?.Retire();
 
         cup.UpgradeBuck();
         if (meshRoot is not null && meshRoot.ActiveSelf)

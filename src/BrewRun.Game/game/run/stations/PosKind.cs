@@ -67,17 +67,21 @@ public sealed class PosKind : PieceKind
         screen.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f);
         RunArt.Shape("Coins", GameMeshes.Coin, new Vector3(tillX - side * 0.5f, 1.16f, 1.3f), new Vector3(0.35f, 0.5f, 0.35f), RunArt.Lit(RunArt.Gold, "TillCoins"), root.Transform);
 
-        // A sign hung over the lane says what the belt does.
+        // A sign hung over the lane says what the belt does; it goes with the first sale, before the hand passes under it.
         var signColour = RunArt.Lit(RunArt.Gold, "SellSign");
         StationArt.Gantry(root.Transform, piece.X, side, 2.7f, 0.3f, RunArt.Lit(StationArt.DarkSteel, "SellGantry"));
-        RunArt.Shape("Board", PrimitiveShape.Cube, new Vector3(0f, 2.35f, 0f), new Vector3(1.8f, 0.6f, 0.08f), signColour, root.Transform);
-        StationArt.Sign(root.Transform, "SELL $", new Vector3(0f, 2.35f, -0.06f), 0.42f, RunArt.Espresso);
+        var board = new GameObject("SellSign", root.Transform);
+        board.Transform.LocalPosition = new Vector3(0f, 2.35f, 0f);
+        RunArt.Shape("Board", PrimitiveShape.Cube, Vector3.Zero, new Vector3(1.8f, 0.6f, 0.08f), signColour, board.Transform);
+        StationArt.Sign(board.Transform, "SELL $", new Vector3(0f, 0f, -0.06f), 0.42f, RunArt.Espresso);
+        var sign = board.AddComponent<LaneSign>();
 
         var holder = new GameObject("BuckParent", root.Transform);
         var machine = root.AddComponent<PosMachine>();
         machine.buckParent = holder.Transform;
         machine.meshRenderer = beltObject.GetComponent<MeshRenderer>();
         machine.isLeft = side < 0;
+        machine.sign = sign;
         machine.moveParentSpeed = speed;
         
         // One texture repeat is one stripe length, so the stripes keep pace with the cups riding the belt.

@@ -18,6 +18,9 @@ public class PosMachine : Behaviour
     public float maxTime = 15f;
     public MeshRenderer? meshRenderer;
     public bool isLeft;
+
+    /// <summary>The "SELL $" over the lane; it goes with the first cup sold.</summary>
+    public LaneSign? sign;
     public float offsetSpeed = 0.01f;
 
     private float _timer;
@@ -40,6 +43,7 @@ public class PosMachine : Behaviour
         }
 
         _canMove = true;
+        sign?.Retire();
         if (buckParent is not null)
         {
             cup.SellBuck(buckParent);
