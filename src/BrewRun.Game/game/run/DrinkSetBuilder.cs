@@ -13,7 +13,9 @@ public static class DrinkSetBuilder
     public const float MostWidth = 1.9f;
 
     private const float Gap = 0.12f;
-    private const float Fill = 0.85f;
+    // Full to the lip: the podium's and the showroom's cameras look at the set almost level, so
+    // coffee poured lower hides behind the cups' near rims.
+    private const float Fill = 1f;
 
     public static Template Template(string name, IReadOnlyList<Template> cups, IReadOnlyList<float> widths) =>
         new(name, () => Build(name, cups, widths));
