@@ -12,7 +12,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     public const int MaxRecordedCalls = 4096;
 
-    private readonly List<AudioCall> _calls = new();
+    // The whole record's room at once: a headless run's calls then never grow the list mid-level.
+    private readonly List<AudioCall> _calls = new(MaxRecordedCalls);
     private readonly List<(int Voice, double EndTime)> _voices = new();
     private int _lastVoice;
 

@@ -8,7 +8,7 @@ using Scripts;
 namespace BrewRun.Game.Tests.Core;
 
 /// <summary>
-/// Every static that can change while the game runs is named in the README's statics tables, so
+/// Every static that can change while the game runs is named in the statics tables of docs/architecture.md, so
 /// state that outlives a world (and leaks into the next one) is never there by accident.
 /// </summary>
 public sealed partial class StaticsTableTests
@@ -24,7 +24,7 @@ public sealed partial class StaticsTableTests
 
         Assert.True(
             unnamed.Count == 0,
-            "these statics are not in the README's statics tables (make them per-world, or add a row saying why they are static):\n  "
+            "these statics are not in the statics tables of docs/architecture.md (make them per-world, or add a row saying why they are static):\n  "
             + string.Join("\n  ", unnamed));
     }
 

@@ -21,7 +21,7 @@ public static class PaintNameScreen
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 CardSize = new(480f, 240f);
     private static readonly Vector2 ButtonSize = new(210f, 96f);
-    private static readonly Color Shade = new(0.16f, 0.09f, 0.05f, 0.72f);
+    private static readonly Color Shade = new(0.16f, 0.09f, 0.05f, 0.9f);
 
     public static void Build(PaintNameManager manager)
     {

@@ -71,7 +71,8 @@ public partial class Player : Behaviour
     private readonly List<MeshRenderer> _handRenderers = new();
     private readonly List<Color> _handColors = new();
 
-    public List<BuckStack> StackList { get; } = new();
+    // Room for a full stack from the start, so gathering cups never grows the list mid-level.
+    public List<BuckStack> StackList { get; } = new(PlayerBuilder.StackCapacity);
 
     public float XBound => xBound;
 

@@ -18,7 +18,8 @@ public class ChangeDoor : Behaviour
     public Transform? doorSpawnRoot;
     public BuckSkinProgressData? buckSkinProgressData;
 
-    private readonly HashSet<BuckStack> _usedList = new();
+    // Room for a full stack from the start, so a stack streaming through never grows the set.
+    private readonly HashSet<BuckStack> _usedList = new(PlayerBuilder.StackCapacity);
     private readonly List<BuckModel> _buckModelList = new();
     private LevelMono? _level;
     private RecipeSkinProgress? _currentRecipeProgress;
