@@ -56,7 +56,7 @@ public sealed partial class AnalyticsFileTests : IClassFixture<AnalyticsFileTest
         ["rewarded furniture"] = (_ => AnalyticsEvents.RewardedCoffeeShopItem("Sofa01"), [Event("rw_coffee_shop_item", """{"item_type":"Sofa01"}""")]),
         ["rewarded cafe cash"] = (_ => AnalyticsEvents.RewardedCoffeeShopCash(250), [Event("rw_coffee_shop_cash", """{"value":250}""")]),
         ["rewarded name"] = (_ => AnalyticsEvents.RewardedNameSaved(), [Event("rw_name_saved", null)]),
-                ["store review"] = (game => PublisherEvents.RateUs(game.Game.GameManager), [Event("rate_us", null)]),
+        ["store review"] = (game => PublisherEvents.RateUs(game.Game.GameManager), [Event("rate_us", null)]),
         ["paint opened"] = (_ => AnalyticsEvents.PaintNameScreenOpened(), [Event("name_screen_opened", null)]),
         ["paint closed"] = (_ => AnalyticsEvents.PaintNameScreenClosed(33), [Event("name_screen_closed", """{"time_spent":33}""")]),
         ["furniture opened"] = (_ => AnalyticsEvents.CoffeeShopItemUnlocked("Sofa01"), [Event("coffee_shop_item_unlocked", """{"item_name":"Sofa01"}""")]),

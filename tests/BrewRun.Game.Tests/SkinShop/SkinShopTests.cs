@@ -51,7 +51,10 @@ public sealed class SkinShopTests : FlowTestBase
         Assert.Same(state == "locked" ? record.SkinSilhouette : record.Skin, button.skinImage.Sprite);
         var sprites = new Dictionary<string, BrewRun.Platform.Rendering.Sprite?>
         {
-            ["bought"] = button.deselectedSprite, ["selected"] = button.selectedSprite, ["unlocked"] = button.buySprite, ["locked"] = button.lockedSprite,
+            ["bought"] = button.deselectedSprite,
+            ["selected"] = button.selectedSprite,
+            ["unlocked"] = button.buySprite,
+            ["locked"] = button.lockedSprite,
         };
         Assert.Same(sprites[state], button.backGround!.Sprite);
         Assert.Empty(Errors);

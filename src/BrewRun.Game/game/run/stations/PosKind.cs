@@ -83,7 +83,7 @@ public sealed class PosKind : PieceKind
         machine.isLeft = side < 0;
         machine.sign = sign;
         machine.moveParentSpeed = speed;
-        
+
         // One texture repeat is one stripe length, so the stripes keep pace with the cups riding the belt.
         machine.offsetSpeed = speed / StripeLength;
         StationArt.Trigger(root, new Vector3((inner + edge) * 0.5f, 0.5f, 0f), new Vector3(MathF.Abs(edge - inner), 1f, BeltDepth * 0.8f));
