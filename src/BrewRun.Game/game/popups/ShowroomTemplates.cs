@@ -5,6 +5,7 @@ using BrewRun.Platform.Rendering;
 using BrewRun.Platform.UI;
 using Scripts.InGame;
 using Scripts.Keys;
+using Scripts.UI;
 
 namespace Scripts.Popups;
 
@@ -99,30 +100,7 @@ public static class ShowroomTemplates
         var stage = new GameObject("Showroom Stage", popup.Transform);
         stage.Transform.LocalPosition = StagePosition;
 
-        var eye = new GameObject("Showroom Camera", stage.Transform);
-        eye.Transform.LocalPosition = new Vector3(0f, lookAtHeight + distance * 0.35f, -distance);
-        eye.Transform.LookAt(stage.Transform.Position + new Vector3(0f, lookAtHeight, 0f));
-        var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 34f;
-        camera.NearClipPlane = 0.1f;
-        camera.FarClipPlane = 30f;
-        camera.CullingMask = RenderLayers.Mask(RenderLayers.PopupItem);
-        camera.TargetTexture = texture;
-
-        // Disabled, so it never joins the scene's lights; the camera lights its picture with it alone.
-        var light = new GameObject("Showroom Light", stage.Transform).AddComponent<Light>();
-        light.Direction = new Vector3(0.35f, -0.8f, 0.7f);
-        light.Color = new Color(1f, 0.96f, 0.9f);
-        light.Intensity = 0.85f;
-        light.AmbientColor = new Color(0.55f, 0.5f, 0.5f);
-        light.Enabled = false;
-        camera.Light = light;
-
-        var turntable = new GameObject("Turntable", stage.Transform);
-        var turn = turntable.AddComponent<EffectSequence>();
-        turn.Loop = true;
-        turn.PlayOnEnable = true;
-        turn.Append(EffectStep.Rotate(Vector3.Zero, new Vector3(0f, 360f, 0f), TurnSeconds));
-        popup.showRoomObjectSpawnParent = turntable.Transform;
+        popup.showRoomObjectSpawnParent = ItemStage.Build(stage.Transform, texture, new Vector3(0f, lookAtHeight + distance * 0.35f, -distance),
+            new Vector3(0f, lookAtHeight, 0f), fieldOfView: 34f, farClip: 30f, lightDirection: new Vector3(0.35f, -0.8f, 0.7f), TurnSeconds);
     }
 }

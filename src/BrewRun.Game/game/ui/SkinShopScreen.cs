@@ -209,38 +209,16 @@ public static class SkinShopScreen
         podium.handController = hands;
         podium.recipeController = recipes;
 
-        var eye = new GameObject("PodiumCamera", stage.Transform);
-        eye.Transform.LocalPosition = new Vector3(0f, 1.9f, -5.2f);
-        eye.Transform.LookAt(stage.Transform.Position + new Vector3(0f, 0.75f, 0f));
-        var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 36f;
-        camera.NearClipPlane = 0.1f;
-        camera.FarClipPlane = 40f;
-        camera.CullingMask = RenderLayers.Mask(RenderLayers.PopupItem);
-        camera.TargetTexture = texture;
-
-        // Disabled, so it never joins the scene's lights; the camera lights its picture with it alone.
-        var light = new GameObject("PodiumLight", stage.Transform).AddComponent<Light>();
-        light.Direction = new Vector3(0.3f, -0.8f, 0.6f);
-        light.Color = new Color(1f, 0.96f, 0.9f);
-        light.Intensity = 0.85f;
-        light.AmbientColor = new Color(0.55f, 0.5f, 0.5f);
-        light.Enabled = false;
-        camera.Light = light;
-
         podium.backgroundRenderer = RunArt.Shape("Background", PrimitiveShape.Quad, new Vector3(0f, 2f, 6f), new Vector3(16f, 10f, 1f), RunArt.Lit(Paper), stage.Transform).GetComponent<MeshRenderer>();
         podium.platformRenderer = RunArt.Shape("Platform", PrimitiveShape.Cylinder, new Vector3(0f, -0.12f, 0f), new Vector3(2.6f, 0.24f, 2.6f), RunArt.Lit(CafeLook.Caramel), stage.Transform).GetComponent<MeshRenderer>();
         podium.podiumCatalog.Add(Materials(ShopItemType.Buck, new Color(1f, 0.88f, 0.76f), CafeLook.Caramel));
         podium.podiumCatalog.Add(Materials(ShopItemType.Hand, new Color(0.82f, 0.93f, 0.88f), CafeLook.DeepMint));
         podium.podiumCatalog.Add(Materials(ShopItemType.Recipe, new Color(0.9f, 0.86f, 0.96f), CafeLook.Terracotta));
 
-        var turntable = new GameObject("Turntable", stage.Transform);
-        var turn = turntable.AddComponent<EffectSequence>();
-        turn.Loop = true;
-        turn.PlayOnEnable = true;
-        turn.Append(EffectStep.Rotate(Vector3.Zero, new Vector3(0f, 360f, 0f), TurnSeconds));
+        var turntable = ItemStage.Build(stage.Transform, texture, new Vector3(0f, 1.9f, -5.2f), new Vector3(0f, 0.75f, 0f),
+            fieldOfView: 36f, farClip: 40f, lightDirection: new Vector3(0.3f, -0.8f, 0.6f), TurnSeconds);
 
-        var cup = new GameObject("PodiumCup", turntable.Transform);
+        var cup = new GameObject("PodiumCup", turntable);
         var size = new Vector3(0.9f, 1.25f, 0.9f);
         var milk = RunArt.Lit(RunArt.Milk, "Podium Cup");
         podium.buckModelRenderers.Add(RunArt.Shape("Cup", GameMeshes.Cup, Vector3.Zero, size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
@@ -248,11 +226,11 @@ public static class SkinShopScreen
         podium.buckModelRenderers.Add(RunArt.Shape("Lid", GameMeshes.Lid, new Vector3(0f, size.Y * 0.985f, 0f), size, milk, cup.Transform).GetComponent<MeshRenderer>()!);
         podium.buckModel = cup;
         // The run's hand points down the track; on the podium it stands up, fingers to the sky.
-        podium.handParent = new GameObject("HandParent", turntable.Transform).Transform;
+        podium.handParent = new GameObject("HandParent", turntable).Transform;
         podium.handParent.LocalPosition = new Vector3(0f, 0.05f, 0f);
         podium.handParent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI * 0.4f);
         podium.handParent.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
-        podium.recipesParent = new GameObject("RecipesParent", turntable.Transform).Transform;
+        podium.recipesParent = new GameObject("RecipesParent", turntable).Transform;
         PopupShowroomBase.MoveToPopupLayer(stage);
         return podium;
     }
