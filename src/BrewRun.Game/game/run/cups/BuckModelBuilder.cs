@@ -38,6 +38,8 @@ public static class BuckModelBuilder
         liquid.maxFill = 1f;
         var coffeeVolume = root.AddComponent<BoxCollider>();
         coffeeVolume.IsTrigger = true;
+        coffeeVolume.ContactGroup = RunContactGroups.Coffee;
+        coffeeVolume.IgnoredGroups = RunContactGroups.CoffeeIgnores;
         coffeeVolume.Center = new Vector3(0f, height * 0.5f, 0f);
         coffeeVolume.Size = new Vector3(width * 0.8f, height * 0.9f, width * 0.8f);
         liquid.col = coffeeVolume;

@@ -30,12 +30,14 @@ public static class BuckStackBuilder
 
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
+        trigger.ContactGroup = RunContactGroups.Cup;
         trigger.Center = new Vector3(0f, 0.45f, 0f);
         trigger.Size = new Vector3(0.7f, 0.9f, 0.7f);
 
         var physic = new GameObject("PhysicRoot", root.Transform);
         physic.AddComponent<BuckPhysicRoot>().buckStack = cup;
         var hard = physic.AddComponent<BoxCollider>();
+        hard.ContactGroup = RunContactGroups.Cup;
         hard.Center = new Vector3(0f, 0.4f, 0f);
         hard.Size = new Vector3(0.5f, 0.8f, 0.5f);
         cup.hardCollider = hard;
