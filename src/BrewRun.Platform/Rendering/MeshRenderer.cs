@@ -138,6 +138,11 @@ public sealed class MeshRenderer : Behaviour
         _materials[0] = null;
         _owned[0] = false;
         RenderIndex = -1;
+        _placed = false;
+        _placement = Matrix4x4.Identity;
+        _placedMatrix = default;
+        _placedFrom = 0;
+        _placedValid = false;
     }
 
     protected override void OnEnable() => RenderList.For(GameObject.World).Add(this);

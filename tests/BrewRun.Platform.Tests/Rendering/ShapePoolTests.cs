@@ -66,6 +66,80 @@ public sealed class ShapePoolTests : WorldFixture
         Assert.Equal(2, Pool.CreatedCount);
     }
 
+    [Fact]
+    public void Every_field_of_a_shape_made_new_is_what_a_new_shape_has()
+    {
+        // Whatever gets added to an object, a transform or a renderer must be reset by the pool too: this lists what is not.
+        var first = new GameObject("First");
+        Pool.Take("Old", Mesh.Of(PrimitiveShape.Sphere), Stone, first.Transform, new Vector3(1f, 2f, 3f), new Vector3(2f));
+        var used = first.Transform.GetChild(0).GameObject;
+        var renderer = used.GetComponent<MeshRenderer>()!;
+        used.Layer = 3;
+        used.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f);
+        renderer.SetPlacement(Vector3.One, new Vector3(2f));
+        renderer.Material.SetFloat("_Fill", 0.5f);
+        _ = renderer.LocalToWorldMatrix;
+        Host.StepFrame();
+        EngineObject.Destroy(first);
+        Host.StepFrame();
+
+        var parent = new GameObject("Level").Transform;
+        Pool.Take("Deck", Mesh.Of(PrimitiveShape.Cube), Stone, parent, Vector3.UnitZ, Vector3.One);
+        var fresh = new GameObject("Deck", parent);
+        fresh.Transform.LocalPosition = Vector3.UnitZ;
+        var freshRenderer = fresh.AddComponent<MeshRenderer>();
+        freshRenderer.Mesh = Mesh.Of(PrimitiveShape.Cube);
+        freshRenderer.SharedMaterial = Stone;
+        Host.StepFrame();
+        var reused = parent.GetChild(0).GameObject;
+        Assert.Same(used, reused);
+        _ = reused.GetComponent<MeshRenderer>()!.LocalToWorldMatrix;
+        _ = freshRenderer.LocalToWorldMatrix;
+
+        Assert.Empty(Differences(fresh, reused).Concat(Differences(fresh.Transform, reused.Transform)).Concat(Differences(freshRenderer, reused.GetComponent<MeshRenderer>()!)));
+    }
+
+    // The fields that differ between two engine objects of one type, up the type's bases. Links to
+    // the owning object, counters that only ever go up, the pool's own mark and the place in the
+    // render list are not state.
+    private static List<string> Differences(object fresh, object reused)
+    {
+        var found = new List<string>();
+        for (var type = fresh.GetType(); type is not null && type != typeof(object); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly))
+            {
+                if (field.Name.Contains("Version", StringComparison.Ordinal) || field.Name.Contains("From", StringComparison.Ordinal)
+                    || field.Name.Contains("Reclaimer", StringComparison.Ordinal) || field.Name == nameof(MeshRenderer.RenderIndex))
+                {
+                    continue;
+                }
+
+                var a = field.GetValue(fresh);
+                var b = field.GetValue(reused);
+                var owner = a is GameObject or Transform || (a is Component && field.FieldType != typeof(MeshRenderer));
+                var same = a is null || b is null ? a is null && b is null
+                    : a is System.Collections.ICollection ca && b is System.Collections.ICollection cb ? SameItems(ca, cb)
+                    : owner ? a.GetType() == b.GetType()
+                    : a.GetType().IsValueType || a is string ? Equals(a, b)
+                    : ReferenceEquals(a, b);
+                if (!same)
+                {
+                    found.Add($"{type.Name}.{field.Name}: new {a}, made new {b}");
+                }
+            }
+        }
+
+        return found;
+    }
+
+    private static bool SameItems(System.Collections.ICollection a, System.Collections.ICollection b)
+    {
+        var left = a.Cast<object?>().Select(x => x?.GetType().IsValueType == true ? x : x?.GetType()).ToList();
+        var right = b.Cast<object?>().Select(x => x?.GetType().IsValueType == true ? x : x?.GetType()).ToList();
+        return left.SequenceEqual(right);
+    }
+
     private static string Describe(GameObject obj)
     {
         var t = obj.Transform;
