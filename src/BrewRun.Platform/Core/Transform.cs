@@ -25,6 +25,7 @@ public sealed class Transform
     private Quaternion _worldRotation;
     private Vector3 _worldScale;
     private bool _worldMatrixValid;
+    private int _worldMatrixVersion;
     private Matrix4x4 _worldMatrix;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
@@ -171,11 +172,15 @@ public sealed class Transform
             {
                 _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
                 _worldMatrixValid = true;
+                _worldMatrixVersion++;
             }
 
             return _worldMatrix;
         }
     }
+
+    /// <summary>Changes each time <see cref="LocalToWorldMatrix"/> is worked out anew (read the matrix first): a value made from it stays good while this does not change.</summary>
+    internal int WorldMatrixVersion => _worldMatrixVersion;
 
     public Vector3 TransformPoint(Vector3 local)
     {

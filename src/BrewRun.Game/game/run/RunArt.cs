@@ -37,4 +37,14 @@ public static class RunArt
         renderer.SharedMaterial = material;
         return obj;
     }
+
+    /// <summary>A part of <paramref name="owner"/>'s model: a renderer on the owner itself, drawing the mesh at its own place in the owner's space.</summary>
+    public static MeshRenderer Part(GameObject owner, Mesh mesh, Vector3 position, Vector3 scale, Material material)
+    {
+        var renderer = owner.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        renderer.SetPlacement(position, scale);
+        return renderer;
+    }
 }

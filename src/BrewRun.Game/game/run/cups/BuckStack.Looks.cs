@@ -23,7 +23,13 @@ public partial class BuckStack
 
     public void PlayBoingWithoutDelay() => BoingTimer += boingTime;
 
-    public void HideLid() => CurrentBuckModel?.lidRenderer?.GameObject.SetActive(false);
+    public void HideLid()
+    {
+        if (CurrentBuckModel?.lidRenderer is { } lid)
+        {
+            lid.Enabled = false;
+        }
+    }
 
     public void HideSleeve()
     {
@@ -32,7 +38,11 @@ public partial class BuckStack
             return;
         }
 
-        CurrentBuckModel.sleeveRenderer?.GameObject.SetActive(false);
+        if (CurrentBuckModel.sleeveRenderer is { } sleeve)
+        {
+            sleeve.Enabled = false;
+        }
+
         CurrentBuckModel.IsSleeved = false;
     }
 

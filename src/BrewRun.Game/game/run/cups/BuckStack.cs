@@ -39,7 +39,8 @@ public partial class BuckStack : Behaviour
     public AnimationCurve yCurve = AnimationCurve.Constant(0f, 1f, 0f);
     public AnimationCurve jumpYCurve = AnimationCurve.Constant(0f, 1f, 0f);
     public FloatingNumberPrefab? damageNumberPrefab;
-    public List<Transform> damageNumberSpawnTransformList = new();
+    /// <summary>Where floating numbers may appear, in the cup's own space: one is picked at random each time.</summary>
+    public List<Vector3> damageNumberSpawnPoints = new();
     public int sleevePoint = 5;
     public int lidPoint = 5;
     public int collectPoint = 10;
