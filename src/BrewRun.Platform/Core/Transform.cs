@@ -83,6 +83,12 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>
+    /// Makes room for <paramref name="capacity"/> children, for a transform that receives them during
+    /// play (a slot the bonus run throws cups into): built with the room, it never grows its list then.
+    /// </summary>
+    public void EnsureChildCapacity(int capacity) => _children.EnsureCapacity(capacity);
+
     public int GetSiblingIndex() => _parent is null ? 0 : _parent._children.IndexOf(this);
 
     public void SetSiblingIndex(int index)

@@ -71,6 +71,8 @@ public static class CustomerBuilder
             .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
         var holder = new GameObject("BuckHolder", pose.Transform);
         holder.Transform.LocalPosition = new Vector3(-0.5f, -0.45f, -0.35f);
+        // Room for the cup the hand takes, so taking it grows no list mid-run.
+        holder.Transform.EnsureChildCapacity(1);
         hand.buckTransform = holder.Transform;
         hand.moneySpawnTransform = holder.Transform;
         var animator = pose.AddComponent<Animator>();

@@ -98,6 +98,8 @@ public static class BonusStageBuilder
 
             var slot = new GameObject("Slot", stack.Transform);
             slot.Transform.LocalPosition = new Vector3(0f, height, 0f);
+            // The jump line deals a full stack out over the slots in turn.
+            slot.Transform.EnsureChildCapacity((PlayerBuilder.StackCapacity + slots - 1) / slots);
             line.transformList.Add(slot.Transform);
         }
     }
