@@ -25,7 +25,7 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledInWorld;
-    internal List<Routine>? Routines;
+    internal int RunningRoutines;
 
     /// <summary>Whether the component takes part in the frame; toggling it calls OnEnable / OnDisable.</summary>
     public bool Enabled
