@@ -30,7 +30,8 @@ public sealed class World
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _pendingAwake = new();
     private readonly List<Behaviour> _pendingStart = new();
-    private readonly List<EngineObject> _destroyQueue = new();
+    // Room for a frame's destructions, so a fresh world's first ones (a cup crushed) grow no list.
+    private readonly List<EngineObject> _destroyQueue = new(64);
     private readonly BehaviourList _fixedUpdates = new();
     private readonly BehaviourList _updates = new();
     private readonly BehaviourList _lateUpdates = new();

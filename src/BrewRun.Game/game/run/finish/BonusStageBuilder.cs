@@ -45,6 +45,8 @@ public static class BonusStageBuilder
         var roots = RankLadderBuilder.Build(ladder.Transform, settings.Roots, settings.SmallRanks);
 
         var moneyRoot = new GameObject("MoneyRoot", stage.Transform);
+        // It carries the hand up the ladder: room for it, so the bonus run's start grows no list.
+        moneyRoot.Transform.EnsureChildCapacity(1);
         var triggerObject = new GameObject("PlayerBonusTrigger", stage.Transform);
         triggerObject.Transform.LocalPosition = new Vector3(0f, 0f, triggerZ);
         var collider = triggerObject.AddComponent<BoxCollider>();

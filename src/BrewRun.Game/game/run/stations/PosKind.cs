@@ -77,6 +77,8 @@ public sealed class PosKind : PieceKind
         var sign = board.AddComponent<LaneSign>();
 
         var holder = new GameObject("BuckParent", root.Transform);
+        // The belt may take a whole stack; built with the room, selling grows no list mid-run.
+        holder.Transform.EnsureChildCapacity(PlayerBuilder.StackCapacity);
         var machine = root.AddComponent<PosMachine>();
         machine.buckParent = holder.Transform;
         machine.meshRenderer = beltObject.GetComponent<MeshRenderer>();
