@@ -45,6 +45,27 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => EnabledInWorld;
 
+    /// <summary>
+    /// Back to the state of a behaviour just made, not yet added to an object, for a destroyed one
+    /// a pool makes new: enabled, never awoken or started, with no routines. The type's own fields are
+    /// its own to reset.
+    /// </summary>
+    internal void ResetBehaviourToNew()
+    {
+        if (!IsDestroyed || EnabledInWorld)
+        {
+            throw new InvalidOperationException($"{this} is still in use and cannot be made new.");
+        }
+
+        IsDestroyed = false;
+        IsDestroyQueued = false;
+        _enabled = true;
+        Callbacks = BehaviourCallbacks.None;
+        Awoken = false;
+        Started = false;
+        Routines?.Clear();
+    }
+
     protected virtual void Awake()
     {
     }

@@ -356,6 +356,16 @@ public sealed class Transform
 
     internal List<Transform> Children => _children;
 
+    /// <summary>Back to a new transform's pose (origin, no turn, unit scale) for an object a pool revives; the pose version goes on counting, so nothing made from the old pose is taken for the new one.</summary>
+    internal void ResetToNew()
+    {
+        _localPosition = Vector3.Zero;
+        _localRotation = Quaternion.Identity;
+        _localScale = Vector3.One;
+        _worldPoseValid = false;
+        _worldMatrixValid = false;
+    }
+
     internal void DetachFromParent()
     {
         _parent?._children.Remove(this);

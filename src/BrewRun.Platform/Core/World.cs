@@ -638,6 +638,8 @@ public sealed class World
         }
 
         var components = go.ComponentList;
+        // A pooled object goes back to its pool destroyed like any other, if it still has only the one component it was made with.
+        var reclaimed = go.Reclaimer is not null && components.Count == 1 ? components[0] : null;
         for (var i = components.Count - 1; i >= 0; i--)
         {
             DestroyComponent(components[i]);
@@ -646,6 +648,10 @@ public sealed class World
         go.IsDestroyed = true;
         go.Transform.DetachFromParent();
         _objectsDirty = true;
+        if (reclaimed is not null)
+        {
+            go.Reclaimer!.Reclaim(reclaimed);
+        }
     }
 
     private void DestroyComponent(Component c)
@@ -676,7 +682,7 @@ public sealed class World
         }
     }
 
-    private void CompactObjects()
+    internal void CompactObjects()
     {
         if (_objectsDirty)
         {
