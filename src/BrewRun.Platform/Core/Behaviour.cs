@@ -63,7 +63,7 @@ public abstract class Behaviour : Component
         Callbacks = BehaviourCallbacks.None;
         Awoken = false;
         Started = false;
-        Routines?.Clear();
+        RunningRoutines = 0;
     }
 
     protected virtual void Awake()
