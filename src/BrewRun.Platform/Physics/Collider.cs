@@ -27,6 +27,29 @@ public abstract class Collider : Behaviour
 
     public bool IsTrigger { get; set; }
 
+    /// <summary>The contact group (0–31) this collider belongs to; 0 unless set.</summary>
+    public int ContactGroup
+    {
+        get => _contactGroup;
+        set
+        {
+            if (value is < 0 or > 31)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A contact group runs from 0 to 31.");
+            }
+
+            _contactGroup = value;
+        }
+    }
+
+    /// <summary>
+    /// The groups whose colliders this one never meets, one bit a group: such a pair makes no
+    /// contact and calls nothing, whichever of the two names the other's group.
+    /// </summary>
+    public int IgnoredGroups { get; set; }
+
+    private int _contactGroup;
+
     /// <summary>The rigid body on this object or the nearest parent, if any.</summary>
     public Rigidbody? AttachedRigidbody
     {

@@ -14,7 +14,8 @@ namespace BrewRun.Platform.Physics;
 /// contact set; pairs no longer overlapping leave it; then enters and exits are delivered.
 ///
 /// A contact needs at least one trigger and two colliders on different objects (and not on the same
-/// body); no rigid body is required, since the game moves most things by their transforms.
+/// body), neither of which ignores the other's contact group; no rigid body is required, since the
+/// game moves most things by their transforms.
 /// Steady-state steps allocate nothing: the arrays, lists and the pair set are reused.
 /// </summary>
 public sealed class PhysicsWorld
@@ -208,6 +209,8 @@ public sealed class PhysicsWorld
             entry.Collider = collider;
             entry.Body = collider.AttachedRigidbody;
             entry.IsTrigger = collider.IsTrigger;
+            entry.GroupBit = 1 << collider.ContactGroup;
+            entry.IgnoredGroups = collider.IgnoredGroups;
             entry.IsSimulated = entry.Body is { IsSimulated: true };
             collider.PlaceShape(out entry.Shape);
         }
@@ -268,7 +271,8 @@ public sealed class PhysicsWorld
                     break;
                 }
 
-                if (!a.Shape.BoundsOverlap(b.Shape)
+                if (((a.IgnoredGroups & b.GroupBit) | (b.IgnoredGroups & a.GroupBit)) != 0
+                    || !a.Shape.BoundsOverlap(b.Shape)
                     || a.Collider.GameObject == b.Collider.GameObject
                     || (a.Body is not null && a.Body == b.Body))
                 {

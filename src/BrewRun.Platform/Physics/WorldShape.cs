@@ -20,6 +20,9 @@ internal struct WorldShape
     public Vector3 Min;
     public Vector3 Max;
 
+    /// <summary>A box not turned at all: its world bounds are the box itself.</summary>
+    public bool IsAxisAligned;
+
     public static WorldShape Sphere(Vector3 center, float radius)
     {
         var extents = new Vector3(radius);
@@ -50,6 +53,7 @@ internal struct WorldShape
             AxisZ = axisZ,
             Min = center - extents,
             Max = center + extents,
+            IsAxisAligned = axisX == Vector3.UnitX && axisY == Vector3.UnitY && axisZ == Vector3.UnitZ,
         };
     }
 

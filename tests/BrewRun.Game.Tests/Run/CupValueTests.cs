@@ -102,7 +102,7 @@ public sealed class CupValueTests : StackWorld
 
         cup.UpgradeBuck();
 
-        Assert.True(cup.CurrentBuckModel!.lidRenderer!.GameObject.ActiveSelf);
+        Assert.True(cup.CurrentBuckModel!.HasLid);
         Assert.True(cup.CurrentBuckModel.IsSleeved);
         Assert.Equal("Red", cup.CurrentBuckModel.sleeveRenderer!.SharedMaterial!.Name);
     }

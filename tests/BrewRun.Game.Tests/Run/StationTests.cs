@@ -52,7 +52,7 @@ public sealed class StationTests : StackWorld
         var closed = Cup.BuckValue;
         Sweep(machine, Cup);
 
-        Assert.True(Cup.CurrentBuckModel!.lidRenderer!.GameObject.ActiveSelf);
+        Assert.True(Cup.CurrentBuckModel!.HasLid);
         Assert.True(closed > before, $"{before} -> {closed}");
         Assert.Equal(closed, Cup.BuckValue);
         Assert.Equal(closed, Player.CurrentValue);

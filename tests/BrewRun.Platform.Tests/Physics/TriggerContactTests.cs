@@ -74,6 +74,32 @@ public sealed class TriggerContactTests : WorldFixture
         Assert.Equal(0, Host.World.Physics.ContactCount);
     }
 
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(1 << 3, 0, true)] // the first ignores the second's group
+    [InlineData(0, 1 << 1, true)] // the second ignores the first's group
+    [InlineData(1 << 2, 1 << 2, false)] // each ignores a group the other is not in
+    public void A_collider_never_meets_the_contact_groups_it_ignores(int firstIgnores, int secondIgnores, bool apart)
+    {
+        var a = Box("a", Vector3.Zero, trigger: true).GetComponent<BoxCollider>()!;
+        var b = Box("b", new Vector3(0.5f, 0f, 0f), trigger: true).GetComponent<BoxCollider>()!;
+        a.ContactGroup = 1;
+        b.ContactGroup = 3;
+        a.IgnoredGroups = firstIgnores;
+        b.IgnoredGroups = secondIgnores;
+
+        Host.StepFrames(2);
+
+        Assert.Equal(apart ? 0 : 1, Host.World.Physics.ContactCount);
+        Assert.Equal(!apart, Journal.Entries.Contains("a.Enter(b)"));
+
+        // Ignoring the group later ends the contact there already, as moving apart would.
+        a.IgnoredGroups = 1 << 3;
+        Host.StepFrame();
+        Assert.Equal(0, Host.World.Physics.ContactCount);
+        Assert.Equal(!apart, Journal.Entries.Contains("a.Exit(b)"));
+    }
+
     [Fact]
     public void The_object_of_the_collider_and_the_object_of_its_body_both_hear_of_a_contact()
     {

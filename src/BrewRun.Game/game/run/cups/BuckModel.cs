@@ -5,7 +5,7 @@ using BrewRun.Platform.Rendering;
 
 namespace Scripts.InGame;
 
-/// <summary>The look of one cup level: the cup with its coffee, a sleeve and a lid.</summary>
+/// <summary>The look of one cup level: the cup with its coffee, a sleeve and a lid, each a renderer of this one object.</summary>
 public class BuckModel : Behaviour
 {
     public static readonly int LiquidColorId = Material.PropertyToId("_LiquidColor");
@@ -36,8 +36,8 @@ public class BuckModel : Behaviour
     /// <summary>Shows the lid and the sleeve as a model displayed on a change door should.</summary>
     public void PrepareForChangeDoor()
     {
-        sleeveRenderer?.GameObject.SetActive(_showSleeveForChangeDoor);
-        lidRenderer?.GameObject.SetActive(_showLidForChangeDoor);
+        Show(sleeveRenderer, _showSleeveForChangeDoor);
+        Show(lidRenderer, _showLidForChangeDoor);
     }
 
     public void ChangeSleeveMaterial(Material material)
@@ -73,12 +73,12 @@ public class BuckModel : Behaviour
     {
         if (lidRenderer is not null && other.lidRenderer is not null)
         {
-            lidRenderer.GameObject.SetActive(other.lidRenderer.GameObject.ActiveSelf);
+            lidRenderer.Enabled = other.lidRenderer.Enabled;
         }
 
         if (sleeveRenderer is not null && other.sleeveRenderer is not null)
         {
-            sleeveRenderer.GameObject.SetActive(other.sleeveRenderer.GameObject.ActiveSelf);
+            sleeveRenderer.Enabled = other.sleeveRenderer.Enabled;
             if (other.sleeveRenderer.SharedMaterial is { } material)
             {
                 sleeveRenderer.SharedMaterial = material;
@@ -110,10 +110,22 @@ public class BuckModel : Behaviour
         Transform.LocalScale = new Vector3(1.5f, 0.12f, 1.5f);
     }
 
+    /// <summary>Whether the lid is on (its renderer shows).</summary>
+    public bool HasLid => lidRenderer is { Enabled: true };
+
     protected override void Awake()
     {
-        sleeveRenderer?.GameObject.SetActive(false);
-        lidRenderer?.GameObject.SetActive(false);
+        Show(sleeveRenderer, false);
+        Show(lidRenderer, false);
         IsSleeved = false;
+    }
+
+    // The parts are renderers of the model's one object: showing one is enabling it.
+    private static void Show(MeshRenderer? part, bool shown)
+    {
+        if (part is not null)
+        {
+            part.Enabled = shown;
+        }
     }
 }

@@ -6,7 +6,12 @@ using Scripts.PaintName;
 
 namespace Scripts.InGame;
 
-/// <summary>Builds the cup model of one level of a recipe: a cup of the given size with the recipe's coffee inside.</summary>
+/// <summary>
+/// Builds the cup model of one level of a recipe: a cup of the given size with the recipe's coffee
+/// inside. The model is one object: the cup, its sleeve, lid, name label and shadow are renderers
+/// of it, each at its own place, and the coffee volume is its collider. A stack of a hundred cups
+/// then has a hundred model objects to place each step, not six hundred.
+/// </summary>
 public static class BuckModelBuilder
 {
     public static Template Template(string name, int level, float width, float height, Color coffee) => new(name, () => Build(name, level, width, height, coffee));
@@ -18,17 +23,15 @@ public static class BuckModelBuilder
         model.buckLevel = level;
         var size = new Vector3(width, height, width);
 
-        var body = RunArt.Shape("Cup", GameMeshes.Cup, Vector3.Zero, size, RunArt.Lit(RunArt.Milk, "Cup"), root.Transform);
-        model.buckRenderer = body.GetComponent<MeshRenderer>();
-        model.buckRenderer!.Material.SetColor(BuckModel.LiquidColorId, coffee);
-        model.buckRenderer.Material.SetFloat(LiquidBase.FillId, 0f);
+        var body = RunArt.Part(root, GameMeshes.Cup, Vector3.Zero, size, RunArt.Lit(RunArt.Milk, "Cup"));
+        model.buckRenderer = body;
+        body.Material.SetColor(BuckModel.LiquidColorId, coffee);
+        body.Material.SetFloat(LiquidBase.FillId, 0f);
 
-        var sleeve = RunArt.Shape("Sleeve", GameMeshes.Sleeve, new Vector3(0f, height * 0.3f, 0f), size, RunArt.Lit(RunArt.Terracotta, "Sleeve"), root.Transform);
-        model.sleeveRenderer = sleeve.GetComponent<MeshRenderer>();
-        var lid = RunArt.Shape("Lid", GameMeshes.Lid, new Vector3(0f, height * 0.985f, 0f), size, RunArt.Lit(RunArt.Milk, "Lid"), root.Transform);
-        model.lidRenderer = lid.GetComponent<MeshRenderer>();
-        AddNameLabel(root.Transform, width, height);
-        RunArt.Shape("Shadow", PrimitiveShape.Cylinder, new Vector3(0.06f, 0.012f, 0.08f), new Vector3(width * 1.25f, 0.01f, width * 1.25f), RunArt.ShadowMaterial, root.Transform);
+        model.sleeveRenderer = RunArt.Part(root, GameMeshes.Sleeve, new Vector3(0f, height * 0.3f, 0f), size, RunArt.Lit(RunArt.Terracotta, "Sleeve"));
+        model.lidRenderer = RunArt.Part(root, GameMeshes.Lid, new Vector3(0f, height * 0.985f, 0f), size, RunArt.Lit(RunArt.Milk, "Lid"));
+        AddNameLabel(root, width, height);
+        RunArt.Part(root, Mesh.Of(PrimitiveShape.Cylinder), new Vector3(0.06f, 0.012f, 0.08f), new Vector3(width * 1.25f, 0.01f, width * 1.25f), RunArt.ShadowMaterial);
 
         // The cup starts empty: fillers pour the coffee in, meeting it through the coffee's own
         // trigger, which turns solid once the cup is full.
@@ -38,6 +41,8 @@ public static class BuckModelBuilder
         liquid.maxFill = 1f;
         var coffeeVolume = root.AddComponent<BoxCollider>();
         coffeeVolume.IsTrigger = true;
+        coffeeVolume.ContactGroup = RunContactGroups.Coffee;
+        coffeeVolume.IgnoredGroups = RunContactGroups.CoffeeIgnores;
         coffeeVolume.Center = new Vector3(0f, height * 0.5f, 0f);
         coffeeVolume.Size = new Vector3(width * 0.8f, height * 0.9f, width * 0.8f);
         liquid.col = coffeeVolume;
@@ -48,11 +53,10 @@ public static class BuckModelBuilder
     }
 
     // The painted name on the side of the cup the camera sees, over the sleeve's band; hidden until a name exists.
-    private static void AddNameLabel(Transform cup, float width, float height)
+    private static void AddNameLabel(GameObject cup, float width, float height)
     {
-        var label = RunArt.Shape("NameLabel", PrimitiveShape.Quad, new Vector3(0f, height * 0.5f, -width * 0.47f), new Vector3(width * 0.72f, width * 0.36f, 1f), RunArt.Lit(RunArt.Milk, "NameLabel"), cup);
-        var renderer = label.GetComponent<MeshRenderer>()!;
+        var renderer = RunArt.Part(cup, Mesh.Of(PrimitiveShape.Quad), new Vector3(0f, height * 0.5f, -width * 0.47f), new Vector3(width * 0.72f, width * 0.36f, 1f), RunArt.Lit(RunArt.Milk, "NameLabel"));
         renderer.Enabled = false;
-        label.AddComponent<NameCardListener>().nameCardRenderer = renderer;
+        cup.AddComponent<NameCardListener>().nameCardRenderer = renderer;
     }
 }

@@ -23,7 +23,13 @@ public partial class BuckStack
 
     public void PlayBoingWithoutDelay() => BoingTimer += boingTime;
 
-    public void HideLid() => CurrentBuckModel?.lidRenderer?.GameObject.SetActive(false);
+    public void HideLid()
+    {
+        if (CurrentBuckModel?.lidRenderer is { } lid)
+        {
+            lid.Enabled = false;
+        }
+    }
 
     public void HideSleeve()
     {
@@ -32,7 +38,11 @@ public partial class BuckStack
             return;
         }
 
-        CurrentBuckModel.sleeveRenderer?.GameObject.SetActive(false);
+        if (CurrentBuckModel.sleeveRenderer is { } sleeve)
+        {
+            sleeve.Enabled = false;
+        }
+
         CurrentBuckModel.IsSleeved = false;
     }
 
@@ -151,12 +161,6 @@ public partial class BuckStack
             SetBool(animator, BoingHash, bouncing);
         }
     }
-
-    private void OnBuckSkinChanged() => Rebuild();
-
-    private void OnLevelStarted() => Rebuild();
-
-    private void OnBuckSetChanged() => Rebuild();
 
     // The old models go with no upgrade amount: the new current model is chosen from an empty slate.
     // A carried cup keeps its value, so the total over the hand stays what the stack is worth (a

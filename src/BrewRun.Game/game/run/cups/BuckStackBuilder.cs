@@ -30,26 +30,24 @@ public static class BuckStackBuilder
 
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
+        trigger.ContactGroup = RunContactGroups.Cup;
         trigger.Center = new Vector3(0f, 0.45f, 0f);
         trigger.Size = new Vector3(0.7f, 0.9f, 0.7f);
 
         var physic = new GameObject("PhysicRoot", root.Transform);
         physic.AddComponent<BuckPhysicRoot>().buckStack = cup;
         var hard = physic.AddComponent<BoxCollider>();
+        hard.ContactGroup = RunContactGroups.Cup;
         hard.Center = new Vector3(0f, 0.4f, 0f);
         hard.Size = new Vector3(0.5f, 0.8f, 0.5f);
         cup.hardCollider = hard;
 
+        // The models stand straight on the mesh root, which the bounce and the jump lift.
         var mesh = new GameObject("MeshRoot", root.Transform);
         cup.meshRoot = mesh.Transform;
-        cup.buckSpawnRoot = new GameObject("BuckSpawnRoot", mesh.Transform).Transform;
+        cup.buckSpawnRoot = mesh.Transform;
         // Three popup points, so numbers of cups that gain together do not sit on one another.
-        foreach (var at in (ReadOnlySpan<Vector3>)[new(-0.45f, 1.35f, 0f), new(0f, 1.6f, 0f), new(0.45f, 1.45f, 0f)])
-        {
-            var popup = new GameObject("DamageNumberPoint", root.Transform);
-            popup.Transform.LocalPosition = at;
-            cup.damageNumberSpawnTransformList.Add(popup.Transform);
-        }
+        cup.damageNumberSpawnPoints.AddRange([new(-0.45f, 1.35f, 0f), new(0f, 1.6f, 0f), new(0.45f, 1.45f, 0f)]);
 
         return root;
     }

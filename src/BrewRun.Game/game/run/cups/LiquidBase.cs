@@ -96,6 +96,7 @@ public class LiquidBase : Behaviour
         if (wobble is null && meshRenderer is not null)
         {
             wobble = meshRenderer.GetComponent<Wobble>() ?? meshRenderer.GameObject.AddComponent<Wobble>();
+            wobble.meshRenderer ??= meshRenderer;
         }
 
         // The liquid's material carries "_Fill" from here on, whatever the model set on it before.

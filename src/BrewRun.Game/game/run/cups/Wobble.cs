@@ -17,6 +17,9 @@ public class Wobble : Behaviour
     public float wobbleSpeed = 1f;
     public float recovery = 1f;
 
+    /// <summary>The renderer whose material shows the slosh; the object's first renderer when none is named.</summary>
+    public MeshRenderer? meshRenderer;
+
     private MeshRenderer? _rend;
     private Vector3 _lastPos;
     private Vector3 _velocity;
@@ -31,7 +34,7 @@ public class Wobble : Behaviour
 
     protected override void Start()
     {
-        _rend = GetComponent<MeshRenderer>();
+        _rend = meshRenderer ?? GetComponent<MeshRenderer>();
         _lastPos = Transform.Position;
         _lastRotation = Transform.Rotation;
     }
