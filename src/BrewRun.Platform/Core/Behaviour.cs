@@ -25,7 +25,7 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledInWorld;
-    internal List<Routine>? Routines;
+    internal int RunningRoutines;
 
     /// <summary>Whether the component takes part in the frame; toggling it calls OnEnable / OnDisable.</summary>
     public bool Enabled
@@ -44,6 +44,27 @@ public abstract class Behaviour : Component
     }
 
     public bool IsActiveAndEnabled => EnabledInWorld;
+
+    /// <summary>
+    /// Back to the state of a behaviour just made, not yet added to an object, for a destroyed one
+    /// a pool makes new: enabled, never awoken or started, with no routines. The type's own fields are
+    /// its own to reset.
+    /// </summary>
+    internal void ResetBehaviourToNew()
+    {
+        if (!IsDestroyed || EnabledInWorld)
+        {
+            throw new InvalidOperationException($"{this} is still in use and cannot be made new.");
+        }
+
+        IsDestroyed = false;
+        IsDestroyQueued = false;
+        _enabled = true;
+        Callbacks = BehaviourCallbacks.None;
+        Awoken = false;
+        Started = false;
+        RunningRoutines = 0;
+    }
 
     protected virtual void Awake()
     {

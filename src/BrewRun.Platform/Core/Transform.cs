@@ -83,6 +83,12 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>
+    /// Makes room for <paramref name="capacity"/> children, for a transform that receives them during
+    /// play (a slot the bonus run throws cups into): built with the room, it never grows its list then.
+    /// </summary>
+    public void EnsureChildCapacity(int capacity) => _children.EnsureCapacity(capacity);
+
     public int GetSiblingIndex() => _parent is null ? 0 : _parent._children.IndexOf(this);
 
     public void SetSiblingIndex(int index)
@@ -349,6 +355,16 @@ public sealed class Transform
     }
 
     internal List<Transform> Children => _children;
+
+    /// <summary>Back to a new transform's pose (origin, no turn, unit scale) for an object a pool revives; the pose version goes on counting, so nothing made from the old pose is taken for the new one.</summary>
+    internal void ResetToNew()
+    {
+        _localPosition = Vector3.Zero;
+        _localRotation = Quaternion.Identity;
+        _localScale = Vector3.One;
+        _worldPoseValid = false;
+        _worldMatrixValid = false;
+    }
 
     internal void DetachFromParent()
     {

@@ -124,6 +124,27 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The material the renderer draws a slot with: the last slot stands in for missing ones.</summary>
     public Material? GetSharedMaterialForSlot(int slot) => _materials[Math.Clamp(slot, 0, _materials.Length - 1)];
 
+    /// <summary>Back to a renderer just made (no mesh, one empty material slot), for a destroyed one <see cref="ShapePool"/> makes new.</summary>
+    internal void ResetToNew()
+    {
+        ResetBehaviourToNew();
+        Mesh = null;
+        if (_materials.Length != 1)
+        {
+            _materials = new Material?[1];
+            _owned = new bool[1];
+        }
+
+        _materials[0] = null;
+        _owned[0] = false;
+        RenderIndex = -1;
+        _placed = false;
+        _placement = Matrix4x4.Identity;
+        _placedMatrix = default;
+        _placedFrom = 0;
+        _placedValid = false;
+    }
+
     protected override void OnEnable() => RenderList.For(GameObject.World).Add(this);
 
     protected override void OnDisable() => RenderList.For(GameObject.World).Remove(this);

@@ -155,12 +155,6 @@ public partial class BuckStack
         }
     }
 
-    private void OnBuckSkinChanged() => Rebuild();
-
-    private void OnLevelStarted() => Rebuild();
-
-    private void OnBuckSetChanged() => Rebuild();
-
     // The old models go with no upgrade amount: the new current model is chosen from an empty slate.
     // A carried cup keeps its value, so the total over the hand stays what the stack is worth (a
     // skin chosen in the shop before the run must not show a hand worth nothing, or go below zero

@@ -62,6 +62,7 @@ public partial class BuckStack : Behaviour
     private Vector3 _jumpFrom;
     private Quaternion _jumpFromRotation;
     private Collider? _trigger;
+    private Action? _rebuild;
 
     public int CurrentBuckLevel { get; private set; } = 1;
 
@@ -116,9 +117,11 @@ public partial class BuckStack : Behaviour
         _level = GetComponentInParent<LevelMono>() ?? Singleton.Get<LevelManager>()?.CurrentLevel;
         if (_level is not null)
         {
-            _level.OnBuckSkinSelected += OnBuckSkinChanged;
-            _level.OnLevelSet += OnLevelStarted;
-            _level.OnRecipeSelected += OnBuckSetChanged;
+            // One delegate made here and given back in OnDestroy: leaving the level makes none.
+            _rebuild = Rebuild;
+            _level.OnBuckSkinSelected += _rebuild;
+            _level.OnLevelSet += _rebuild;
+            _level.OnRecipeSelected += _rebuild;
         }
 
         BuildModels();
@@ -129,9 +132,9 @@ public partial class BuckStack : Behaviour
     {
         if (_level is not null)
         {
-            _level.OnBuckSkinSelected -= OnBuckSkinChanged;
-            _level.OnLevelSet -= OnLevelStarted;
-            _level.OnRecipeSelected -= OnBuckSetChanged;
+            _level.OnBuckSkinSelected -= _rebuild;
+            _level.OnLevelSet -= _rebuild;
+            _level.OnRecipeSelected -= _rebuild;
         }
     }
 
