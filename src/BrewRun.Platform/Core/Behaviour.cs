@@ -29,7 +29,7 @@ public abstract class Behaviour : Component
 
     /// <summary>Enabled in the world, but under an object that sleeps: no frame calls, no physics.</summary>
     internal bool Dormant;
-    internal List<Routine>? Routines;
+    internal int RunningRoutines;
 
     /// <summary>Whether the component takes part in the frame; toggling it calls OnEnable / OnDisable.</summary>
     public bool Enabled
@@ -48,6 +48,27 @@ public abstract class Behaviour : Component
     }
 
     public bool IsActiveAndEnabled => EnabledInWorld;
+
+    /// <summary>
+    /// Back to the state of a behaviour just made, not yet added to an object, for a destroyed one
+    /// a pool makes new: enabled, never awoken or started, with no routines. The type's own fields are
+    /// its own to reset.
+    /// </summary>
+    internal void ResetBehaviourToNew()
+    {
+        if (!IsDestroyed || EnabledInWorld)
+        {
+            throw new InvalidOperationException($"{this} is still in use and cannot be made new.");
+        }
+
+        IsDestroyed = false;
+        IsDestroyQueued = false;
+        _enabled = true;
+        Callbacks = BehaviourCallbacks.None;
+        Awoken = false;
+        Started = false;
+        RunningRoutines = 0;
+    }
 
     protected virtual void Awake()
     {

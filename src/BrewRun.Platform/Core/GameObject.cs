@@ -13,15 +13,9 @@ public sealed class GameObject : EngineObject
 
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
-        Name = name;
         Transform = new Transform(this);
         World = parent?.GameObject.World ?? World.Current;
-        Scene = World.Scenes.ActiveScene;
-        World.Register(this);
-        if (parent is not null)
-        {
-            Transform.SetParent(parent, false);
-        }
+        Join(name, parent);
     }
 
     public World World { get; }
@@ -224,6 +218,45 @@ public sealed class GameObject : EngineObject
     }
 
     internal List<Component> ComponentList => _components;
+
+    /// <summary>Where the object goes when its tree is destroyed, instead of being dropped: its pool.</summary>
+    internal IObjectReclaimer? Reclaimer { get; set; }
+
+    /// <summary>
+    /// Brings a destroyed object back as a new one named <paramref name="name"/>: active, on the
+    /// default layer and tag, at the origin, in the active scene, with no components yet. Only a
+    /// pool calls it, for an object it took back when its tree was destroyed.
+    /// </summary>
+    internal void Revive(string name, Transform? parent)
+    {
+        if (!IsDestroyed || _components.Count > 0 || Transform.Children.Count > 0 || Transform.Parent is not null)
+        {
+            throw new InvalidOperationException($"{Name} is not a bare destroyed object and cannot be made new.");
+        }
+
+        // The destroyed object may still sit in the world's list until the list is next compacted.
+        World.CompactObjects();
+        IsDestroyed = false;
+        IsDestroyQueued = false;
+        _activeSelf = true;
+        Layer = 0;
+        Tag = "Untagged";
+        Transform.ResetToNew();
+        Join(name, parent);
+    }
+
+    // What a new object and a revived one both do: take the name, join the world's active scene and list, and the parent.
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Scene))]
+    private void Join(string name, Transform? parent)
+    {
+        Name = name;
+        Scene = World.Scenes.ActiveScene;
+        World.Register(this);
+        if (parent is not null)
+        {
+            Transform.SetParent(parent, false);
+        }
+    }
 
     internal void OnParentChanged()
     {

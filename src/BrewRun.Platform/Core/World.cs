@@ -30,7 +30,8 @@ public sealed class World
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _pendingAwake = new();
     private readonly List<Behaviour> _pendingStart = new();
-    private readonly List<EngineObject> _destroyQueue = new();
+    // Room for a frame's destructions, so a fresh world's first ones (a cup crushed) grow no list.
+    private readonly List<EngineObject> _destroyQueue = new(64);
     private readonly BehaviourList _fixedUpdates = new();
     private readonly BehaviourList _updates = new();
     private readonly BehaviourList _lateUpdates = new();
@@ -694,6 +695,8 @@ public sealed class World
         }
 
         var components = go.ComponentList;
+        // A pooled object goes back to its pool destroyed like any other, if it still has only the one component it was made with.
+        var reclaimed = go.Reclaimer is not null && components.Count == 1 ? components[0] : null;
         for (var i = components.Count - 1; i >= 0; i--)
         {
             DestroyComponent(components[i]);
@@ -702,6 +705,10 @@ public sealed class World
         go.IsDestroyed = true;
         go.Transform.DetachFromParent();
         _objectsDirty = true;
+        if (reclaimed is not null)
+        {
+            go.Reclaimer!.Reclaim(reclaimed);
+        }
     }
 
     private void DestroyComponent(Component c)
@@ -732,7 +739,7 @@ public sealed class World
         }
     }
 
-    private void CompactObjects()
+    internal void CompactObjects()
     {
         if (_objectsDirty)
         {

@@ -24,6 +24,18 @@ public static class RunArt
 
     public static Material Lit(Color color, string name = "Lit") => new(name) { Color = color };
 
+    /// <summary>
+    /// A lit primitive of the scenery that nothing refers to once made (a deck tile, a post, a
+    /// bush): it comes from the world's <see cref="ShapePool"/>, so a level built after the first
+    /// reuses the shapes of the levels destroyed before it.
+    /// </summary>
+    public static void Decor(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform parent) =>
+        Decor(name, Mesh.Of(shape), position, scale, material, parent);
+
+    /// <summary>As <see cref="Decor(string, PrimitiveShape, Vector3, Vector3, Material, Transform)"/> for a mesh of the game's own.</summary>
+    public static void Decor(string name, Mesh mesh, Vector3 position, Vector3 scale, Material material, Transform parent) =>
+        ShapePool.For(parent.GameObject.World).Take(name, mesh, material, parent, position, scale);
+
     public static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform? parent = null) =>
         Shape(name, Mesh.Of(shape), position, scale, material, parent);
 
@@ -36,5 +48,15 @@ public static class RunArt
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
         return obj;
+    }
+
+    /// <summary>A part of <paramref name="owner"/>'s model: a renderer on the owner itself, drawing the mesh at its own place in the owner's space.</summary>
+    public static MeshRenderer Part(GameObject owner, Mesh mesh, Vector3 position, Vector3 scale, Material material)
+    {
+        var renderer = owner.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        renderer.SetPlacement(position, scale);
+        return renderer;
     }
 }

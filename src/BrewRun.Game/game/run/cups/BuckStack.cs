@@ -39,14 +39,15 @@ public partial class BuckStack : Behaviour
     public AnimationCurve yCurve = AnimationCurve.Constant(0f, 1f, 0f);
     public AnimationCurve jumpYCurve = AnimationCurve.Constant(0f, 1f, 0f);
     public FloatingNumberPrefab? damageNumberPrefab;
-    public List<Transform> damageNumberSpawnTransformList = new();
+    /// <summary>Where floating numbers may appear, in the cup's own space: one is picked at random each time.</summary>
+    public List<Vector3> damageNumberSpawnPoints = new();
     public int sleevePoint = 5;
     public int lidPoint = 5;
     public int collectPoint = 10;
     public int coffeePoint = 3;
     public float coffeePointThreshold = 0.25f;
 
-    private readonly List<BuckModel> _currentBuckModelList = new();
+    private BuckModel? _model;
     private LevelMono? _level;
     private float _sellDelayTimer;
     private float _boingDelayTimer;
@@ -61,6 +62,7 @@ public partial class BuckStack : Behaviour
     private Vector3 _jumpFrom;
     private Quaternion _jumpFromRotation;
     private Collider? _trigger;
+    private Action? _rebuild;
 
     public int CurrentBuckLevel { get; private set; } = 1;
 
@@ -86,10 +88,6 @@ public partial class BuckStack : Behaviour
 
     /// <summary>False for a short while after an upgrade, so a cup is not sold at the door that raised it.</summary>
     public bool CanSell => _sellDelayTimer <= 0f;
-
-    /// <summary>The models made for the level's recipe, one per cup level.</summary>
-    public IReadOnlyList<BuckModel> CurrentBuckModelList => _currentBuckModelList;
-
 
     /// <summary>Turns the solid body off and holds the cup still.</summary>
     public void MakeKinematic()
@@ -119,9 +117,11 @@ public partial class BuckStack : Behaviour
         _level = GetComponentInParent<LevelMono>() ?? Singleton.Get<LevelManager>()?.CurrentLevel;
         if (_level is not null)
         {
-            _level.OnBuckSkinSelected += OnBuckSkinChanged;
-            _level.OnLevelSet += OnLevelStarted;
-            _level.OnRecipeSelected += OnBuckSetChanged;
+            // One delegate made here and given back in OnDestroy: leaving the level makes none.
+            _rebuild = Rebuild;
+            _level.OnBuckSkinSelected += _rebuild;
+            _level.OnLevelSet += _rebuild;
+            _level.OnRecipeSelected += _rebuild;
         }
 
         BuildModels();
@@ -132,9 +132,9 @@ public partial class BuckStack : Behaviour
     {
         if (_level is not null)
         {
-            _level.OnBuckSkinSelected -= OnBuckSkinChanged;
-            _level.OnLevelSet -= OnLevelStarted;
-            _level.OnRecipeSelected -= OnBuckSetChanged;
+            _level.OnBuckSkinSelected -= _rebuild;
+            _level.OnLevelSet -= _rebuild;
+            _level.OnRecipeSelected -= _rebuild;
         }
     }
 

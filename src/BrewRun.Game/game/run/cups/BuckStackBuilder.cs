@@ -42,16 +42,12 @@ public static class BuckStackBuilder
         hard.Size = new Vector3(0.5f, 0.8f, 0.5f);
         cup.hardCollider = hard;
 
+        // The models stand straight on the mesh root, which the bounce and the jump lift.
         var mesh = new GameObject("MeshRoot", root.Transform);
         cup.meshRoot = mesh.Transform;
-        cup.buckSpawnRoot = new GameObject("BuckSpawnRoot", mesh.Transform).Transform;
+        cup.buckSpawnRoot = mesh.Transform;
         // Three popup points, so numbers of cups that gain together do not sit on one another.
-        foreach (var at in (ReadOnlySpan<Vector3>)[new(-0.45f, 1.35f, 0f), new(0f, 1.6f, 0f), new(0.45f, 1.45f, 0f)])
-        {
-            var popup = new GameObject("DamageNumberPoint", root.Transform);
-            popup.Transform.LocalPosition = at;
-            cup.damageNumberSpawnTransformList.Add(popup.Transform);
-        }
+        cup.damageNumberSpawnPoints.AddRange([new(-0.45f, 1.35f, 0f), new(0f, 1.6f, 0f), new(0.45f, 1.45f, 0f)]);
 
         return root;
     }

@@ -54,6 +54,15 @@ public class LiquidBase : Behaviour
         _audioManager?.PlayPouringSound();
     }
 
+    /// <summary>Shows the coffee on the renderer's material again, after the model changed the material it shows.</summary>
+    public void ShowFill()
+    {
+        if (meshRenderer is { } renderer && renderer.Material.HasProperty(FillId))
+        {
+            renderer.Material.SetFloat(FillId, maxFill * CurrentFill);
+        }
+    }
+
     /// <summary>
     /// Takes over <paramref name="other"/>'s coffee, as a cup's new model after an upgrade holds the
     /// drink the old one held: the same share of full, shown at this liquid's height, solid if it was.
@@ -96,6 +105,7 @@ public class LiquidBase : Behaviour
         if (wobble is null && meshRenderer is not null)
         {
             wobble = meshRenderer.GetComponent<Wobble>() ?? meshRenderer.GameObject.AddComponent<Wobble>();
+            wobble.meshRenderer ??= meshRenderer;
         }
 
         // The liquid's material carries "_Fill" from here on, whatever the model set on it before.

@@ -42,10 +42,10 @@ public sealed class RushControlKind : PieceKind
 
         for (var side = -1; side <= 1; side += 2)
         {
-            RunArt.Shape("Pillar", PrimitiveShape.Cylinder, new Vector3(side * (halfWidth + 0.35f), Height * 0.5f, 0f), new Vector3(0.45f, Height, 0.45f), blue, root.Transform);
+            RunArt.Decor("Pillar", PrimitiveShape.Cylinder, new Vector3(side * (halfWidth + 0.35f), Height * 0.5f, 0f), new Vector3(0.45f, Height, 0.45f), blue, root.Transform);
         }
 
-        RunArt.Shape("Lintel", PrimitiveShape.Cube, new Vector3(0f, Height, 0f), new Vector3(halfWidth * 2f + 1.2f, 0.45f, 0.5f), blue, root.Transform);
+        RunArt.Decor("Lintel", PrimitiveShape.Cube, new Vector3(0f, Height, 0f), new Vector3(halfWidth * 2f + 1.2f, 0.45f, 0.5f), blue, root.Transform);
         for (var side = -1; side <= 1; side += 2)
         {
             // A zig-zag bolt of three bars at each end of the lintel.
