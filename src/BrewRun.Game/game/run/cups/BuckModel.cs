@@ -113,6 +113,27 @@ public class BuckModel : Behaviour
     /// <summary>Whether the lid is on (its renderer shows).</summary>
     public bool HasLid => lidRenderer is { Enabled: true };
 
+    // Its template is pooled: a model of a cup gone is built on again for the next cup.
+    protected override bool CanBeMadeNew => true;
+
+    protected override void ResetToNew()
+    {
+        base.ResetToNew();
+        buckLevel = 1;
+        sleeveRenderer = null;
+        lidRenderer = null;
+        buckRenderer = null;
+        buckAnimatorList.Clear();
+        liquidBase = null;
+        destroyParticle = null;
+        sellParticle = null;
+        _showSleeveForChangeDoor = false;
+        _showLidForChangeDoor = true;
+        _squashed = false;
+        _bouncing = false;
+        IsSleeved = false;
+    }
+
     protected override void Awake()
     {
         Show(sleeveRenderer, false);
