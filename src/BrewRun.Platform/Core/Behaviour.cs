@@ -16,6 +16,7 @@ namespace BrewRun.Platform.Core;
 /// </list>
 /// <see cref="OnApplicationFocus"/> runs when the window gains or loses focus. Only overridden
 /// callbacks are dispatched. An error thrown by one callback is logged and abandons that callback only.
+/// Under a sleeping object (<see cref="GameObject.SetAsleep"/>) the three frame calls are skipped.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -25,6 +26,9 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledInWorld;
+
+    /// <summary>Enabled in the world, but under an object that sleeps: no frame calls, no physics.</summary>
+    internal bool Dormant;
     internal int RunningRoutines;
 
     /// <summary>Whether the component takes part in the frame; toggling it calls OnEnable / OnDisable.</summary>
@@ -59,6 +63,7 @@ public abstract class Behaviour : Component
 
         _enabled = true;
         Callbacks = BehaviourCallbacks.None;
+        Dormant = false;
         Awoken = false;
         Started = false;
         RunningRoutines = 0;

@@ -376,7 +376,9 @@ public sealed class World
         }
     }
 
-    internal void RefreshHierarchy(GameObject root)
+    internal void RefreshHierarchy(GameObject root) => RefreshHierarchy(root, root.AsleepInHierarchy);
+
+    private void RefreshHierarchy(GameObject root, bool asleep)
     {
         var active = root.ActiveInHierarchy;
         // By index over the live list: OnEnable may add a component, OnDisable may destroy one.
@@ -389,6 +391,11 @@ public sealed class World
             if (c is Behaviour b && !b.IsDestroyed)
             {
                 RefreshOne(b, active);
+                if (b.EnabledInWorld)
+                {
+                    // Moved out from under a sleeping object (or in under one).
+                    SetDormant(b, asleep);
+                }
             }
 
             if (i >= components.Count || components[i] != c)
@@ -401,7 +408,54 @@ public sealed class World
         var children = root.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            RefreshHierarchy(children[i].GameObject);
+            var child = children[i].GameObject;
+            RefreshHierarchy(child, asleep || child.AsleepSelf);
+        }
+    }
+
+    /// <summary>Brings every enabled behaviour at and under <paramref name="root"/> to its object's sleep.</summary>
+    internal void RefreshSleep(GameObject root) => RefreshSleep(root, root.AsleepInHierarchy);
+
+    private void RefreshSleep(GameObject obj, bool asleep)
+    {
+        // Nothing here calls back into the game, so the lists cannot change under the walk.
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { EnabledInWorld: true } b)
+            {
+                SetDormant(b, asleep);
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            RefreshSleep(child, asleep || child.AsleepSelf);
+        }
+    }
+
+    // Its frame calls are skipped where it stands in the lists, so on waking it runs in the order it
+    // always had; a collider leaves the physics with its contacts held, and comes back to them.
+    private void SetDormant(Behaviour b, bool dormant)
+    {
+        if (b.Dormant == dormant)
+        {
+            return;
+        }
+
+        b.Dormant = dormant;
+        if (b is Collider collider)
+        {
+            if (dormant)
+            {
+                Physics.Suspend(collider);
+            }
+            else
+            {
+                Physics.Register(collider);
+            }
         }
     }
 
@@ -500,7 +554,9 @@ public sealed class World
                 _startsDue++;
             }
 
-            if (b is Collider collider)
+            // Under a sleeping object it keeps its place in the lists, but the physics never sees it.
+            b.Dormant = b.GameObject.AsleepInHierarchy;
+            if (b is Collider collider && !b.Dormant)
             {
                 Physics.Register(collider);
             }
@@ -534,6 +590,7 @@ public sealed class World
                 Physics.Unregister(collider);
             }
 
+            b.Dormant = false;
             Routines.StopAll(b);
             Invoke(b, BehaviourCallbacks.OnDisable);
         }
@@ -569,7 +626,7 @@ public sealed class World
         for (var i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b is null || !b.Started || !b.EnabledInWorld)
+            if (b is null || !b.Started || !b.EnabledInWorld || b.Dormant)
             {
                 continue;
             }

@@ -32,7 +32,7 @@ public sealed class ReusedLevelPiecesTests : WorldFixture
     public void A_cup_model_built_on_the_model_of_a_cup_gone_is_a_new_model_field_for_field()
     {
         StartScene(Host);
-        var template = Scripts.GameContent.Shipped.Recipes.skinProgressList[0].BuckModelList[1];
+        var template = Scripts.GameContent.Shipped.Recipes.skinProgressList[0].cupModel!;
         var holder = new GameObject("Holder").Transform;
         var used = template.Instantiate(holder);
         var model = used.GetComponent<BuckModel>()!;
@@ -45,6 +45,7 @@ public sealed class ReusedLevelPiecesTests : WorldFixture
         model.lidRenderer!.Enabled = true;
         model.IsSleeved = true;
         model.SetChangeDoorLook(true, false);
+        model.ShowLevel(2);
         model.Squash();
         for (var i = 0; i < 5; i++)
         {

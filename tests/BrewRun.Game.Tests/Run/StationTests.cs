@@ -164,11 +164,12 @@ public sealed class StationTests : StackWorld
     public void A_door_keeps_the_coffee_a_cup_holds(int heads, float fill, bool trigger)
     {
         Sweep(Place($$"""{"kind": "filler", "z": 20, "heads": {{heads}}}"""), Cup, 3f);
-        var before = Cup.CurrentBuckModel!;
+        var before = Cup.CurrentBuckModel!.buckRenderer!.Material;
         Sweep(Place("""{"kind": "change door", "z": 30}"""), Cup);
 
         var liquid = Cup.CurrentBuckModel!.liquidBase!;
-        Assert.NotSame(before, Cup.CurrentBuckModel);
+        Assert.Equal(2, Cup.CurrentBuckModel.buckLevel);
+        Assert.NotSame(before, liquid.meshRenderer!.Material);
         Assert.Equal(fill, liquid.CurrentFill, 4);
         Assert.Equal(fill * liquid.maxFill, liquid.meshRenderer!.Material.GetFloat(LiquidBase.FillId), 4);
         Assert.Equal(trigger, liquid.col!.IsTrigger);

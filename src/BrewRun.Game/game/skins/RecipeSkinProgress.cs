@@ -10,6 +10,9 @@ public class RecipeSkinProgress : BaseSkinProgress
     public RecipeTypes skinType;
     public Template? podiumGO;
     public List<Template> buckModelList = new();
+
+    /// <summary>The model a carried cup wears: every level of <see cref="buckModelList"/> in one object.</summary>
+    public Template? cupModel;
     public Template? changeDoor;
 
     /// <summary>The set's coffee and its door's frame and pane colours: what its shop picture is drawn from.</summary>
@@ -22,6 +25,8 @@ public class RecipeSkinProgress : BaseSkinProgress
     public Template? PodiumGO => podiumGO;
 
     public List<Template> BuckModelList => buckModelList;
+
+    public Template? CupModel => cupModel;
 
     public Template? ChangeDoor => changeDoor;
 

@@ -47,7 +47,7 @@ public partial class BuckStack : Behaviour
     public int coffeePoint = 3;
     public float coffeePointThreshold = 0.25f;
 
-    private readonly List<BuckModel> _currentBuckModelList = new();
+    private BuckModel? _model;
     private LevelMono? _level;
     private float _sellDelayTimer;
     private float _boingDelayTimer;
@@ -88,10 +88,6 @@ public partial class BuckStack : Behaviour
 
     /// <summary>False for a short while after an upgrade, so a cup is not sold at the door that raised it.</summary>
     public bool CanSell => _sellDelayTimer <= 0f;
-
-    /// <summary>The models made for the level's recipe, one per cup level.</summary>
-    public IReadOnlyList<BuckModel> CurrentBuckModelList => _currentBuckModelList;
-
 
     /// <summary>Turns the solid body off and holds the cup still.</summary>
     public void MakeKinematic()

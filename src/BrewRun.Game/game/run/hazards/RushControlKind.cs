@@ -21,6 +21,9 @@ public sealed class RushControlKind : PieceKind
 
     public override PieceExtent Extent(LevelPiece piece) => new(LevelFileReader.TrackHalfWidth, StripLength);
 
+    // Once passed it rushes the hand whenever the stack runs empty, however far behind it is by then.
+    public override bool SleepsWhenFar => false;
+
     public override void Build(LevelPiece piece, LevelBuild build) => Build(build.Root, piece.Z);
 
     public static RushControl Build(Transform parent, float z)
