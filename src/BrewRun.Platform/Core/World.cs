@@ -697,6 +697,9 @@ public sealed class World
 
     private void DestroyTree(GameObject go)
     {
+        // A pooled object is destroyed like any other, then goes back to its pool if it is still as the pool made it.
+        var reclaimer = go.Reclaimer;
+        var kept = reclaimer is not null && reclaimer.Keeps(go);
         var children = go.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
@@ -704,8 +707,6 @@ public sealed class World
         }
 
         var components = go.ComponentList;
-        // A pooled object goes back to its pool destroyed like any other, if it still has only the one component it was made with.
-        var reclaimed = go.Reclaimer is not null && components.Count == 1 ? components[0] : null;
         for (var i = components.Count - 1; i >= 0; i--)
         {
             DestroyComponent(components[i]);
@@ -714,9 +715,9 @@ public sealed class World
         go.IsDestroyed = true;
         go.Transform.DetachFromParent();
         _objectsDirty = true;
-        if (reclaimed is not null)
+        if (kept)
         {
-            go.Reclaimer!.Reclaim(reclaimed);
+            reclaimer!.Reclaim(go);
         }
     }
 
