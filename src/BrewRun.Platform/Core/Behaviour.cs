@@ -60,15 +60,14 @@ public abstract class Behaviour : Component
     /// </summary>
     internal void ResetBehaviourToNew()
     {
-        if (!IsDestroyed || EnabledInWorld)
+        if (EnabledInWorld)
         {
-            throw new InvalidOperationException($"{this} is still in use and cannot be made new.");
+            throw new InvalidOperationException($"{GetType().Name} is still in use and cannot be made new.");
         }
 
-        IsDestroyed = false;
-        IsDestroyQueued = false;
         _enabled = true;
         Callbacks = BehaviourCallbacks.None;
+        Dormant = false;
         Awoken = false;
         Started = false;
         RunningRoutines = 0;

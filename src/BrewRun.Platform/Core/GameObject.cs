@@ -222,6 +222,9 @@ public sealed class GameObject : EngineObject
     /// <summary>Where the object goes when its tree is destroyed, instead of being dropped: its pool.</summary>
     internal IObjectReclaimer? Reclaimer { get; set; }
 
+    /// <summary>What the pool keeps of the object to make it new again (its renderer, its template's copy).</summary>
+    internal object? PoolRecord { get; set; }
+
     /// <summary>
     /// Brings a destroyed object back as a new one named <paramref name="name"/>: active, on the
     /// default layer and tag, at the origin, in the active scene, with no components yet. Only a
@@ -239,6 +242,7 @@ public sealed class GameObject : EngineObject
         IsDestroyed = false;
         IsDestroyQueued = false;
         _activeSelf = true;
+        _asleepSelf = false;
         Layer = 0;
         Tag = "Untagged";
         Transform.ResetToNew();

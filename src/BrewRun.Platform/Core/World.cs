@@ -176,6 +176,15 @@ public sealed class World
         _focusListeners.EndPass();
     }
 
+    /// <summary>
+    /// How many times a whole scene or level has been built or torn down in this world. Such a frame
+    /// allocates by its nature, unlike a frame of play, so a frame report tells the two apart by it.
+    /// </summary>
+    public int Rebuilds { get; private set; }
+
+    /// <summary>Notes that a whole scene or level is being built or torn down (see <see cref="Rebuilds"/>).</summary>
+    public void NoteRebuild() => Rebuilds++;
+
     /// <summary>Live objects in creation order.</summary>
     public IReadOnlyList<GameObject> Objects
     {
@@ -697,6 +706,9 @@ public sealed class World
 
     private void DestroyTree(GameObject go)
     {
+        // A pooled object is destroyed like any other, then goes back to its pool if it is still as the pool made it.
+        var reclaimer = go.Reclaimer;
+        var kept = reclaimer is not null && reclaimer.Keeps(go);
         var children = go.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
@@ -704,8 +716,6 @@ public sealed class World
         }
 
         var components = go.ComponentList;
-        // A pooled object goes back to its pool destroyed like any other, if it still has only the one component it was made with.
-        var reclaimed = go.Reclaimer is not null && components.Count == 1 ? components[0] : null;
         for (var i = components.Count - 1; i >= 0; i--)
         {
             DestroyComponent(components[i]);
@@ -714,9 +724,9 @@ public sealed class World
         go.IsDestroyed = true;
         go.Transform.DetachFromParent();
         _objectsDirty = true;
-        if (reclaimed is not null)
+        if (kept)
         {
-            go.Reclaimer!.Reclaim(reclaimed);
+            reclaimer!.Reclaim(go);
         }
     }
 

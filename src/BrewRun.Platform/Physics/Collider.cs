@@ -11,8 +11,8 @@ public abstract class Collider : Behaviour
 {
     private static int _lastId;
 
-    /// <summary>Unique per collider; the contact set keys pairs by two ids.</summary>
-    internal readonly int Id = Interlocked.Increment(ref _lastId);
+    /// <summary>Unique per collider; the contact set keys pairs by two ids. A collider made new by a pool takes the next one, as a new collider would.</summary>
+    internal int Id = Interlocked.Increment(ref _lastId);
 
     // The body found last and the world's structure version then: kept until something is
     // re-parented or gains or loses a component (the physics asks every step).
@@ -90,6 +90,20 @@ public abstract class Collider : Behaviour
         }
 
         shape = _placed;
+    }
+
+    protected internal override void ResetToNew()
+    {
+        base.ResetToNew();
+        Id = Interlocked.Increment(ref _lastId);
+        _body = null;
+        _bodyFoundAt = -1;
+        _placed = default;
+        _placedFrom = 0;
+        _placedValid = false;
+        IsTrigger = false;
+        _contactGroup = 0;
+        IgnoredGroups = 0;
     }
 
     /// <summary>A setting of the shape changed: the next placing computes it afresh.</summary>

@@ -47,12 +47,12 @@ public sealed class ShapePool : IWorldSubsystem<ShapePool>, IObjectReclaimer
             renderer = idle;
             obj = renderer.GameObject;
             obj.Revive(name, parent);
-            renderer.ResetToNew();
+            renderer.MakeNew();
         }
         else
         {
             renderer = new MeshRenderer();
-            obj = new GameObject(name, parent) { Reclaimer = this };
+            obj = new GameObject(name, parent) { Reclaimer = this, PoolRecord = renderer };
             CreatedCount++;
         }
 
@@ -64,13 +64,9 @@ public sealed class ShapePool : IWorldSubsystem<ShapePool>, IObjectReclaimer
         renderer.SharedMaterial = material;
     }
 
-    void IObjectReclaimer.Reclaim(Component only)
-    {
-        // Kept destroyed until taken, and made new only then: a reference left anywhere sees a
-        // destroyed object meanwhile, and whatever it does to it is undone.
-        if (only is MeshRenderer renderer)
-        {
-            _idle.Push(renderer);
-        }
-    }
+    bool IObjectReclaimer.Keeps(GameObject obj) => obj.ComponentList.Count == 1 && ReferenceEquals(obj.ComponentList[0], obj.PoolRecord);
+
+    // Kept destroyed until taken, and made new only then: a reference left anywhere sees a
+    // destroyed object meanwhile, and whatever it does to it is undone.
+    void IObjectReclaimer.Reclaim(GameObject obj) => _idle.Push((MeshRenderer)obj.PoolRecord!);
 }

@@ -51,9 +51,15 @@ public static class RunArt
     }
 
     /// <summary>A part of <paramref name="owner"/>'s model: a renderer on the owner itself, drawing the mesh at its own place in the owner's space.</summary>
-    public static MeshRenderer Part(GameObject owner, Mesh mesh, Vector3 position, Vector3 scale, Material material)
+    public static MeshRenderer Part(GameObject owner, Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
+        Dress(owner.AddComponent<MeshRenderer>(), mesh, position, scale, material);
+
+    /// <summary>As <see cref="Part(GameObject, Mesh, Vector3, Vector3, Material)"/> in a pooled template's copy.</summary>
+    public static MeshRenderer Part(TemplateBuild build, GameObject owner, Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
+        Dress(build.Add<MeshRenderer>(owner), mesh, position, scale, material);
+
+    private static MeshRenderer Dress(MeshRenderer renderer, Mesh mesh, Vector3 position, Vector3 scale, Material material)
     {
-        var renderer = owner.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
         renderer.SetPlacement(position, scale);

@@ -36,6 +36,12 @@ public sealed class LevelReportWriter
     private readonly ArrayBufferWriter<byte> _buffer = new(1024);
     private readonly Utf8JsonWriter _json;
 
+    // Declared so the names are encoded when the first writer is made (a run's start), not in the
+    // frame that writes the first level's line.
+    static LevelReportWriter()
+    {
+    }
+
     public LevelReportWriter() => _json = new Utf8JsonWriter(_buffer);
 
     /// <summary>The report's line, its line end included; valid until the next call.</summary>

@@ -179,6 +179,30 @@ public class BuckModel : Behaviour
         Transform.LocalScale = new Vector3(1.5f, 0.12f, 1.5f);
     }
 
+    // Its template is pooled: the model of a cup gone is built on again for the next cup.
+    protected override bool CanBeMadeNew => true;
+
+    protected override void ResetToNew()
+    {
+        base.ResetToNew();
+        buckLevel = 1;
+        sleeveRenderer = null;
+        lidRenderer = null;
+        buckRenderer = null;
+        nameLabelRenderer = null;
+        shadowRenderer = null;
+        buckAnimatorList.Clear();
+        liquidBase = null;
+        destroyParticle = null;
+        sellParticle = null;
+        _levels.Clear();
+        _showSleeveForChangeDoor = false;
+        _showLidForChangeDoor = true;
+        _squashed = false;
+        _bouncing = false;
+        IsSleeved = false;
+    }
+
     protected override void Awake()
     {
         Show(sleeveRenderer, false);

@@ -16,20 +16,22 @@ public static class BuckModelBuilder
 {
     /// <summary>A model of one level (a door's or a drink set's display).</summary>
     public static Template Template(string name, int level, float width, float height, Color coffee) =>
-        new(name, () => Build(name, [new Vector2(width, height)], level, coffee));
+        new(name, build => Build(build, name, [new Vector2(width, height)], level, coffee));
 
     /// <summary>A model that takes every level of a recipe, sizes smallest first, named "<paramref name="type"/> Cup N" at level N.</summary>
     public static Template AllLevels(string type, IReadOnlyList<Vector2> sizes, Color coffee)
     {
         var copy = sizes.ToArray();
-        return new($"{type} Cup", () => Build(type, copy, 1, coffee));
+        return new($"{type} Cup", build => Build(build, type, copy, 1, coffee));
     }
 
-    private static GameObject Build(string name, IReadOnlyList<Vector2> sizes, int firstLevel, Color coffee)
+    // Pooled: every cup of a level wears a model, and the next level's cups are built on the models
+    // of the cups gone with the last one, made new.
+    private static GameObject Build(TemplateBuild build, string name, IReadOnlyList<Vector2> sizes, int firstLevel, Color coffee)
     {
         var single = sizes.Count == 1;
-        var root = new GameObject(single ? name : $"{name} Cup {firstLevel}");
-        var model = root.AddComponent<BuckModel>();
+        var root = build.Object(single ? name : $"{name} Cup {firstLevel}");
+        var model = build.Add<BuckModel>(root);
         for (var i = 0; i < sizes.Count; i++)
         {
             var level = firstLevel + i;
@@ -40,23 +42,23 @@ public static class BuckModelBuilder
         }
 
         // Placed by the level shown; the first one until the cup grows.
-        model.buckRenderer = RunArt.Part(root, GameMeshes.Cup, Vector3.Zero, Vector3.One, model.Levels[0].Body);
-        model.sleeveRenderer = RunArt.Part(root, GameMeshes.Sleeve, Vector3.Zero, Vector3.One, RunArt.Lit(RunArt.Terracotta, "Sleeve"));
-        model.lidRenderer = RunArt.Part(root, GameMeshes.Lid, Vector3.Zero, Vector3.One, model.Levels[0].Lid);
+        model.buckRenderer = RunArt.Part(build, root, GameMeshes.Cup, Vector3.Zero, Vector3.One, model.Levels[0].Body);
+        model.sleeveRenderer = RunArt.Part(build, root, GameMeshes.Sleeve, Vector3.Zero, Vector3.One, RunArt.Lit(RunArt.Terracotta, "Sleeve"));
+        model.lidRenderer = RunArt.Part(build, root, GameMeshes.Lid, Vector3.Zero, Vector3.One, model.Levels[0].Lid);
 
         // The painted name; hidden until a name exists.
-        model.nameLabelRenderer = RunArt.Part(root, Mesh.Of(PrimitiveShape.Quad), Vector3.Zero, Vector3.One, RunArt.Lit(RunArt.Milk, "NameLabel"));
+        model.nameLabelRenderer = RunArt.Part(build, root, Mesh.Of(PrimitiveShape.Quad), Vector3.Zero, Vector3.One, RunArt.Lit(RunArt.Milk, "NameLabel"));
         model.nameLabelRenderer.Enabled = false;
-        root.AddComponent<NameCardListener>().nameCardRenderer = model.nameLabelRenderer;
-        model.shadowRenderer = RunArt.Part(root, Mesh.Of(PrimitiveShape.Cylinder), Vector3.Zero, Vector3.One, RunArt.ShadowMaterial);
+        build.Add<NameCardListener>(root).nameCardRenderer = model.nameLabelRenderer;
+        model.shadowRenderer = RunArt.Part(build, root, Mesh.Of(PrimitiveShape.Cylinder), Vector3.Zero, Vector3.One, RunArt.ShadowMaterial);
 
         // The cup starts empty: fillers pour the coffee in, meeting it through the coffee's own
         // trigger, which turns solid once the cup is full.
-        var liquid = root.AddComponent<LiquidBase>();
+        var liquid = build.Add<LiquidBase>(root);
         liquid.meshRenderer = model.buckRenderer;
         liquid.startFill = 0f;
         liquid.maxFill = 1f;
-        var coffeeVolume = root.AddComponent<BoxCollider>();
+        var coffeeVolume = build.Add<BoxCollider>(root);
         coffeeVolume.IsTrigger = true;
         coffeeVolume.ContactGroup = RunContactGroups.Coffee;
         coffeeVolume.IgnoredGroups = RunContactGroups.CoffeeIgnores;
@@ -64,6 +66,10 @@ public static class BuckModelBuilder
         model.liquidBase = liquid;
         model.destroyParticle = RunEffects.Puff;
         model.sellParticle = RunEffects.Splash;
+        // The slosh, last, as the liquid would add it on waking.
+        var wobble = build.Add<Wobble>(root);
+        wobble.meshRenderer = model.buckRenderer;
+        liquid.wobble = wobble;
         model.ShowLevel(firstLevel);
         return root;
     }

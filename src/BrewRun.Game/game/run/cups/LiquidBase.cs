@@ -99,6 +99,21 @@ public class LiquidBase : Behaviour
         }
     }
 
+    protected override bool CanBeMadeNew => true;
+
+    protected override void ResetToNew()
+    {
+        base.ResetToNew();
+        startFill = 0f;
+        maxFill = 0.9f;
+        wobble = null;
+        meshRenderer = null;
+        col = null;
+        _audioManager = null;
+        _firstAttempt = false;
+        CurrentFill = 0f;
+    }
+
     protected override void Awake()
     {
         // A model that names no wobble still sloshes: the wobble goes on the liquid's renderer.

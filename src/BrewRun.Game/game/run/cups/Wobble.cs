@@ -47,6 +47,29 @@ public class Wobble : Behaviour
         _time = 0.5f;
     }
 
+    protected override bool CanBeMadeNew => true;
+
+    protected override void ResetToNew()
+    {
+        base.ResetToNew();
+        maxWobble = 0.03f;
+        wobbleSpeed = 1f;
+        recovery = 1f;
+        meshRenderer = null;
+        _rend = null;
+        _lastPos = Vector3.Zero;
+        _velocity = Vector3.Zero;
+        _lastRotation = Quaternion.Identity;
+        _angularVelocity = Vector3.Zero;
+        _wobbleAmountX = 0f;
+        _wobbleAmountZ = 0f;
+        _wobbleAmountToAddX = 0f;
+        _wobbleAmountToAddZ = 0f;
+        _pulse = 0f;
+        _time = 0.5f;
+        _restart = false;
+    }
+
     protected override void Start()
     {
         _rend = meshRenderer ?? GetComponent<MeshRenderer>();
