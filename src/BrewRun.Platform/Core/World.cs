@@ -455,6 +455,15 @@ public sealed class World
         }
 
         b.Dormant = dormant;
+        if (dormant)
+        {
+            b.AsleepSince = Time.FrameStartAsDouble;
+        }
+        else
+        {
+            b.TimeAsleep += Time.FrameStartAsDouble - b.AsleepSince;
+        }
+
         if (b is Collider collider)
         {
             if (dormant)
