@@ -176,6 +176,15 @@ public sealed class World
         _focusListeners.EndPass();
     }
 
+    /// <summary>
+    /// How many times a whole scene or level has been built or torn down in this world. Such a frame
+    /// allocates by its nature, unlike a frame of play, so a frame report tells the two apart by it.
+    /// </summary>
+    public int Rebuilds { get; private set; }
+
+    /// <summary>Notes that a whole scene or level is being built or torn down (see <see cref="Rebuilds"/>).</summary>
+    public void NoteRebuild() => Rebuilds++;
+
     /// <summary>Live objects in creation order.</summary>
     public IReadOnlyList<GameObject> Objects
     {
@@ -446,6 +455,15 @@ public sealed class World
         }
 
         b.Dormant = dormant;
+        if (dormant)
+        {
+            b.AsleepSince = Time.FrameStartAsDouble;
+        }
+        else
+        {
+            b.TimeAsleep += Time.FrameStartAsDouble - b.AsleepSince;
+        }
+
         if (b is Collider collider)
         {
             if (dormant)
