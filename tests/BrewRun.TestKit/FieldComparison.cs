@@ -8,7 +8,7 @@ namespace BrewRun.TestKit;
 /// <summary>
 /// Every field of two objects of one type compared, up the type's bases: what a pool that makes
 /// an object new again left different from a new one. Links to other engine objects are compared by
-/// their type (the two copies have their own), materials field by field, collections item by item,
+/// their type (the two copies have their own), delegates by their method, materials field by field, collections item by item,
 /// anything else by value or identity. Counters that only go up (names with "Version" or "From"),
 /// a pool's own mark, the place in the render list and a collider's id are not state.
 /// </summary>
@@ -47,6 +47,7 @@ public static class FieldComparison
                 var same = a is null || b is null ? a is null && b is null
                     : a is ICollection ca && b is ICollection cb ? SameItems(ca, cb)
                     : a is GameObject or Transform or Component ? a.GetType() == b.GetType()
+                    : a is Delegate da && b is Delegate db ? da.Method == db.Method
                     : a.GetType().IsValueType || a is string ? Equals(a, b)
                     : ReferenceEquals(a, b);
                 if (!same)

@@ -29,6 +29,10 @@ public abstract class Behaviour : Component
 
     /// <summary>Enabled in the world, but under an object that sleeps: no frame calls, no physics.</summary>
     internal bool Dormant;
+
+    /// <summary>When the last sleep began (the start of its frame), and the sleep not yet taken by <see cref="TakeTimeAsleep"/>.</summary>
+    internal double AsleepSince;
+    internal double TimeAsleep;
     internal int RunningRoutines;
 
     /// <summary>Whether the component takes part in the frame; toggling it calls OnEnable / OnDisable.</summary>
@@ -67,6 +71,24 @@ public abstract class Behaviour : Component
         Awoken = false;
         Started = false;
         RunningRoutines = 0;
+    }
+
+    /// <summary>
+    /// The game time whose frame calls this behaviour missed asleep since it last asked (0 when it
+    /// never slept): added to a frame's delta it keeps a beat, a loop or a scroll in the phase it
+    /// would have had, and the frame's delta alone is used to the last bit otherwise. A sleep is
+    /// counted from the start of the frame it began in to the start of the frame it ended in.
+    /// </summary>
+    protected float TakeTimeAsleep()
+    {
+        if (TimeAsleep == 0d)
+        {
+            return 0f;
+        }
+
+        var slept = (float)TimeAsleep;
+        TimeAsleep = 0d;
+        return slept;
     }
 
     protected virtual void Awake()

@@ -58,7 +58,7 @@ public sealed class TemplatePool : IWorldSubsystem<TemplatePool>, IObjectReclaim
         for (var i = 0; i < copy.Objects.Count; i++)
         {
             var o = copy.Objects[i];
-            if (o.IsDestroyed || (i > 0 && !o.Transform.IsChildOf(obj.Transform)) || o.Transform.ChildCount != ChildrenNoted(copy, o))
+            if (o.IsDestroyed || (i > 0 && !o.Transform.IsChildOf(obj.Transform)) || !HasOnlyNotedChildren(copy, o))
             {
                 return false;
             }
@@ -92,18 +92,49 @@ public sealed class TemplatePool : IWorldSubsystem<TemplatePool>, IObjectReclaim
 
     void IObjectReclaimer.Reclaim(GameObject obj) => Idle(((TemplateBuild)obj.PoolRecord!).Template).Push((TemplateBuild)obj.PoolRecord!);
 
-    private static int ChildrenNoted(TemplateBuild copy, GameObject parent)
+    // Its children are the builder's objects under it, in their order, and copies of pooled
+    // templates put there later (a cup's model), which go back to their own pools.
+    private static bool HasOnlyNotedChildren(TemplateBuild copy, GameObject parent)
     {
-        var count = 0;
+        var noted = 0;
         foreach (var o in copy.Objects)
         {
             if (o.Transform.Parent == parent.Transform)
             {
-                count++;
+                noted++;
             }
         }
 
-        return count;
+        var found = 0;
+        foreach (var child in parent.Transform.Children)
+        {
+            if (child.GameObject.PoolRecord is TemplateBuild { } other && other != copy)
+            {
+                continue;
+            }
+
+            if (!Contains(copy.Objects, child.GameObject))
+            {
+                return false;
+            }
+
+            found++;
+        }
+
+        return found == noted;
+    }
+
+    private static bool Contains(IReadOnlyList<GameObject> objects, GameObject obj)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i] == obj)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private Stack<TemplateBuild> Idle(Template template)

@@ -124,7 +124,16 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    internal void Register(Collider collider) => _colliders.Add(collider);
+    internal void Register(Collider collider)
+    {
+        _colliders.Add(collider);
+        // The step's room grows as a collider joins: a level's build registers all of its own
+        // before its far pieces sleep, so pieces waking mid-run never grow it in a step.
+        if (_entries.Length < _colliders.Count)
+        {
+            Array.Resize(ref _entries, Math.Max(_colliders.Count, _entries.Length * 2));
+        }
+    }
 
     /// <summary>A sleeping collider leaves the steps and the queries, but its contacts are held (see <see cref="GameObject.SetAsleep"/>).</summary>
     internal void Suspend(Collider collider) => _colliders.Remove(collider);

@@ -60,14 +60,64 @@ public sealed class ReusedLevelPiecesTests : WorldFixture
         Host.StepFrames(3);
 
         Assert.Same(used, reused);
-        var differences = FieldComparison.Differences(fresh, reused).Concat(FieldComparison.Differences(fresh.Transform, reused.Transform)).ToList();
-        Assert.Equal(fresh.Components.Count, reused.Components.Count);
+        Assert.Empty(TreeDifferences(fresh, reused));
+    }
+
+    [Fact]
+    public void A_cup_built_on_a_cup_gone_is_a_new_cup_field_for_field()
+    {
+        StartScene(Host);
+        var level = Singleton.Get<LevelManager>()!.CurrentLevel!.Transform;
+        var player = Host.World.FindFirstObjectByType<Player>()!;
+        var template = Scripts.GameContent.Shipped.BuckStackPrefab;
+        var used = template.Instantiate(level);
+        Host.StepFrame();
+        var cup = used.GetComponent<BuckStack>()!;
+        // A cup's run: joining the stack, an upgrade, a lid and a sleeve, a bounce, then a scatter and a sale.
+        cup.AddToPlayer(player, false);
+        cup.UpgradeBuck();
+        cup.ShowLid();
+        cup.ShowSleeve(new Material("Skin Sleeve"));
+        cup.PlayBoing();
+        Host.StepFrames(20);
+        cup.SellBuck(level);
+        Host.StepFrames(5);
+        EngineObject.Destroy(used);
+        Host.StepFrame();
+
+        // Both well away from the hand, so neither joins it.
+        var aside = new GameObject("Aside", level).Transform;
+        aside.LocalPosition = new Vector3(-40f, 0f, -40f);
+        var reused = template.Instantiate(aside);
+        var fresh = template.Instantiate(aside);
+        Host.StepFrames(3);
+
+        Assert.Same(used, reused);
+        Assert.Empty(TreeDifferences(fresh, reused));
+    }
+
+    // Every object of the two trees, pairwise in order, with their transforms and components.
+    private static List<string> TreeDifferences(GameObject fresh, GameObject reused)
+    {
+        var differences = FieldComparison.Differences(fresh, reused);
+        differences.AddRange(FieldComparison.Differences(fresh.Transform, reused.Transform));
+        if (fresh.Components.Count != reused.Components.Count || fresh.Transform.ChildCount != reused.Transform.ChildCount)
+        {
+            differences.Add($"{fresh.Name}: {fresh.Components.Count} components and {fresh.Transform.ChildCount} children new, {reused.Components.Count} and {reused.Transform.ChildCount} made new");
+            return differences;
+        }
+
         for (var i = 0; i < fresh.Components.Count; i++)
         {
             differences.AddRange(FieldComparison.Differences(fresh.Components[i], reused.Components[i]));
         }
 
-        Assert.Empty(differences);
+        for (var i = 0; i < fresh.Transform.ChildCount; i++)
+        {
+            differences.AddRange(TreeDifferences(fresh.Transform.GetChild(i).GameObject, reused.Transform.GetChild(i).GameObject));
+        }
+
+        return differences;
     }
 
     private static void StartScene(HeadlessHost host)

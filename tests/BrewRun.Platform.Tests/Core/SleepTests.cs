@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
 using BrewRun.Platform.Tests.Support;
@@ -79,6 +80,27 @@ public sealed class SleepTests : WorldFixture
         piece.SetAsleep(false);
         Host.StepFrames(5);
         Assert.True(cup.Transform.Position.Y < 0f);
+    }
+
+    [Fact]
+    public void A_looping_animation_wakes_where_it_would_stand_had_it_never_slept()
+    {
+        var controller = new AnimatorController("Wave");
+        controller.AddState("Wait", new DelegateMotion((_, _) => { }), 1.2f, loop: true);
+        var piece = new GameObject("piece");
+        var far = new GameObject("far", piece.Transform).AddComponent<Animator>();
+        var twin = new GameObject("twin").AddComponent<Animator>();
+        far.Controller = controller;
+        twin.Controller = controller;
+        Host.StepFrames(3);
+
+        piece.SetAsleep(true);
+        Host.StepFrames(37);
+        Assert.NotEqual(twin.NormalizedTime, far.NormalizedTime, 3);
+
+        piece.SetAsleep(false);
+        Host.StepFrame();
+        Assert.Equal(twin.NormalizedTime, far.NormalizedTime, 4);
     }
 
     [Theory]

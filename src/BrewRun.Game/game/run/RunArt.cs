@@ -30,11 +30,19 @@ public static class RunArt
     /// reuses the shapes of the levels destroyed before it.
     /// </summary>
     public static void Decor(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform parent) =>
-        Decor(name, Mesh.Of(shape), position, scale, material, parent);
+        Decor(name, Mesh.Of(shape), position, scale, material, parent, Quaternion.Identity);
+
+    /// <summary>As <see cref="Decor(string, PrimitiveShape, Vector3, Vector3, Material, Transform)"/>, turned by <paramref name="rotation"/>.</summary>
+    public static void Decor(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform parent, Quaternion rotation) =>
+        Decor(name, Mesh.Of(shape), position, scale, material, parent, rotation);
 
     /// <summary>As <see cref="Decor(string, PrimitiveShape, Vector3, Vector3, Material, Transform)"/> for a mesh of the game's own.</summary>
     public static void Decor(string name, Mesh mesh, Vector3 position, Vector3 scale, Material material, Transform parent) =>
-        ShapePool.For(parent.GameObject.World).Take(name, mesh, material, parent, position, scale);
+        Decor(name, mesh, position, scale, material, parent, Quaternion.Identity);
+
+    /// <summary>As <see cref="Decor(string, Mesh, Vector3, Vector3, Material, Transform)"/>, turned by <paramref name="rotation"/>.</summary>
+    public static void Decor(string name, Mesh mesh, Vector3 position, Vector3 scale, Material material, Transform parent, Quaternion rotation) =>
+        ShapePool.For(parent.GameObject.World).Take(name, mesh, material, parent, position, scale, rotation);
 
     public static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform? parent = null) =>
         Shape(name, Mesh.Of(shape), position, scale, material, parent);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Timing;
 
 namespace Scripts.InGame;
 
@@ -23,9 +22,6 @@ public class StomperPress : Behaviour
     private float _time;
     private float _squash;
 
-    // The beat goes on while the stomper sleeps far from the run: the first frame awake catches up.
-    private CatchUpClock _clock;
-
     /// <summary>The head's height over the deck as it stands now.</summary>
     public float Height { get; private set; } = Top;
 
@@ -36,17 +32,12 @@ public class StomperPress : Behaviour
         _squash = 1f;
     }
 
-    protected override void Start()
-    {
-        _time = phase * Period;
-        var time = GameObject.World.Time;
-        _clock.Begin(time.TimeSinceStartAsDouble - time.DeltaTime);
-    }
+    protected override void Start() => _time = phase * Period;
 
     protected override void Update()
     {
-        var time = GameObject.World.Time;
-        var dt = _clock.Advance(time.TimeSinceStartAsDouble);
+        // The beat goes on while the stomper sleeps far from the run: the first frame awake catches up.
+        var dt = GameObject.World.Time.DeltaTime + TakeTimeAsleep();
         _time = (_time + dt) % Period;
         var t = _time / Period;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
-using BrewRun.Platform.Timing;
 
 namespace Scripts.InGame;
 
@@ -16,9 +15,6 @@ public class TileMover : Behaviour
     private Vector2 _initalValue;
     private float _travel;
 
-    // It scrolls on while its piece sleeps far from the run: the first step awake catches up.
-    private CatchUpClock _clock;
-
     /// <summary>How far the texture has moved from where it started, wrapped into one tile.</summary>
     public float Travel => _travel;
 
@@ -32,9 +28,6 @@ public class TileMover : Behaviour
         }
     }
 
-    // Its first step moves it on by one fixed step, as every step after.
-    protected override void Start() => _clock.Begin(GameObject.World.Time.FixedTimeAsDouble);
-
     protected override void FixedUpdate()
     {
         if (_material is null)
@@ -43,8 +36,8 @@ public class TileMover : Behaviour
         }
 
         // Wrapped into one tile so the offset keeps its precision over a long level.
-        var time = GameObject.World.Time;
-        _travel += speed * _clock.Advance(time.FixedTimeAsDouble);
+        // It scrolls on while its piece sleeps far from the run: the first step awake catches up.
+        _travel += speed * (GameObject.World.Time.FixedDeltaTime + TakeTimeAsleep());
         _travel -= MathF.Floor(_travel);
         _material.SetTextureOffset(Material.BaseMapId, _initalValue + (moveX ? new Vector2(_travel, 0f) : new Vector2(0f, _travel)));
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
-using BrewRun.Platform.Timing;
 
 namespace Scripts.InGame;
 
@@ -16,21 +15,16 @@ public class StationMotion : Behaviour
     private Quaternion _restRotation;
     private float _time;
 
-    // It keeps moving while its station sleeps far from the run: the first frame awake catches up.
-    private CatchUpClock _clock;
-
     protected override void Start()
     {
         _rest = Transform.LocalPosition;
         _restRotation = Transform.LocalRotation;
-        var time = GameObject.World.Time;
-        _clock.Begin(time.TimeSinceStartAsDouble - time.DeltaTime);
     }
 
     protected override void Update()
     {
-        var time = GameObject.World.Time;
-        _time += _clock.Advance(time.TimeSinceStartAsDouble);
+        // It keeps moving while its station sleeps far from the run: the first frame awake catches up.
+        _time += GameObject.World.Time.DeltaTime + TakeTimeAsleep();
         if (bobHeight != 0f)
         {
             // A press: a quick drop and a slower rise in every period.
