@@ -144,9 +144,13 @@ public sealed class DesktopGameHost : IDisposable
 
         var opened = AutoPlaySession.Open(host._world, options, GameStartup.Seed(options), level =>
         {
-            var line = level.ToJson();
-            host._recorder?.Report(line);
-            host._replay?.Report(line);
+            // Only a recording or a replay keeps the line as text.
+            if (host._recorder is not null || host._replay is not null)
+            {
+                var line = level.ToJson();
+                host._recorder?.Report(line);
+                host._replay?.Report(line);
+            }
         });
         if (!opened.IsSuccess)
         {

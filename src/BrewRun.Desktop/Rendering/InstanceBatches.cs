@@ -13,8 +13,13 @@ public sealed class InstanceBatches
 {
     private const int RecentCount = 4;
 
-    private readonly Dictionary<BatchKey, int> _slots = new();
-    private readonly List<InstanceBatch> _pool = new();
+    // Room for more batches and instances than the busiest designed level with a full stack draws,
+    // so no frame of play grows them (a scene bigger than any before would still grow them once).
+    internal const int ReservedBatches = 256;
+    internal const int ReservedInstances = 4096;
+
+    private readonly Dictionary<BatchKey, int> _slots = new(ReservedBatches);
+    private readonly List<InstanceBatch> _pool = new(ReservedBatches);
 
     // The last batches added to, tried before the dictionary: a cup's body, sleeve, lid and coffee
     // come one after another for every cup, so most instances find their batch here without hashing.
@@ -22,10 +27,18 @@ public sealed class InstanceBatches
     private int _nextRecent;
     private int _used;
 
-    private Matrix4x4[] _added = new Matrix4x4[256];
-    private int[] _slotOfAdded = new int[256];
-    private Matrix4x4[] _sorted = new Matrix4x4[256];
+    private Matrix4x4[] _added = new Matrix4x4[ReservedInstances];
+    private int[] _slotOfAdded = new int[ReservedInstances];
+    private Matrix4x4[] _sorted = new Matrix4x4[ReservedInstances];
     private int _count;
+
+    public InstanceBatches()
+    {
+        for (var i = 0; i < ReservedBatches; i++)
+        {
+            _pool.Add(new InstanceBatch(this));
+        }
+    }
 
     /// <summary>Batches in use this frame, in the order their keys first came.</summary>
     public int Count => _used;

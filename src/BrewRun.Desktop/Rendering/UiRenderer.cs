@@ -24,7 +24,8 @@ public sealed class UiRenderer
     private const float MaxCornerRadius = 22f;
     private const float PieStepDegrees = 6f;
 
-    private readonly List<UIDrawItem> _items = new();
+    // Room for the busiest screen's graphics (the level-end card with its showrooms), so none grows it.
+    private readonly List<UIDrawItem> _items = new(1024);
     private readonly GameFont _font;
     private readonly TextureCache _textures;
 

@@ -9,9 +9,10 @@ namespace BrewRun.Platform.Physics;
 /// Moves rigid bodies and reports trigger contacts once per fixed step.
 ///
 /// A step: exits owed by colliders disabled since the last step; bodies integrate velocity and
-/// gravity; every enabled collider is placed and sorted along z (the track); a sweep along z finds
-/// overlapping pairs; solid pairs push non-kinematic bodies out, pairs with a trigger enter the
-/// contact set; pairs no longer overlapping leave it; then enters and exits are delivered.
+/// gravity; every enabled collider not asleep (<see cref="GameObject.SetAsleep"/>) is placed and
+/// sorted along z (the track); a sweep along z finds overlapping pairs; solid pairs push
+/// non-kinematic bodies out, pairs with a trigger enter the contact set; pairs no longer
+/// overlapping leave it; then enters and exits are delivered.
 ///
 /// A contact needs at least one trigger and two colliders on different objects (and not on the same
 /// body), neither of which ignores the other's contact group; no rigid body is required, since the
@@ -123,7 +124,19 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    internal void Register(Collider collider) => _colliders.Add(collider);
+    internal void Register(Collider collider)
+    {
+        _colliders.Add(collider);
+        // The step's room grows as a collider joins: a level's build registers all of its own
+        // before its far pieces sleep, so pieces waking mid-run never grow it in a step.
+        if (_entries.Length < _colliders.Count)
+        {
+            Array.Resize(ref _entries, Math.Max(_colliders.Count, _entries.Length * 2));
+        }
+    }
+
+    /// <summary>A sleeping collider leaves the steps and the queries, but its contacts are held (see <see cref="GameObject.SetAsleep"/>).</summary>
+    internal void Suspend(Collider collider) => _colliders.Remove(collider);
 
     internal void Unregister(Collider collider)
     {
@@ -178,7 +191,7 @@ public sealed class PhysicsWorld
         var gravityStep = Gravity * deltaTime;
         foreach (var body in _bodies)
         {
-            if (!body.IsSimulated)
+            if (!body.IsSimulated || body.Dormant)
             {
                 continue;
             }
@@ -342,7 +355,8 @@ public sealed class PhysicsWorld
         _endedKeys.Clear();
         foreach (var pair in _contacts)
         {
-            if (pair.Value.LastStep != _step)
+            // A sleeping side was not swept: its contact holds until it wakes and is tested again.
+            if (pair.Value.LastStep != _step && !pair.Value.A.Dormant && !pair.Value.B.Dormant)
             {
                 _endedKeys.Add(pair.Key);
             }

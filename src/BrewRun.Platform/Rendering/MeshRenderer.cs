@@ -124,10 +124,12 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The material the renderer draws a slot with: the last slot stands in for missing ones.</summary>
     public Material? GetSharedMaterialForSlot(int slot) => _materials[Math.Clamp(slot, 0, _materials.Length - 1)];
 
-    /// <summary>Back to a renderer just made (no mesh, one empty material slot), for a destroyed one <see cref="ShapePool"/> makes new.</summary>
-    internal void ResetToNew()
+    protected internal override bool CanBeMadeNew => true;
+
+    /// <summary>Back to a renderer just made: no mesh, one empty material slot, no placement.</summary>
+    protected internal override void ResetToNew()
     {
-        ResetBehaviourToNew();
+        base.ResetToNew();
         Mesh = null;
         if (_materials.Length != 1)
         {

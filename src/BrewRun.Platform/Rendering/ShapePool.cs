@@ -37,7 +37,11 @@ public sealed class ShapePool : IWorldSubsystem<ShapePool>, IObjectReclaimer
     /// scale, drawing <paramref name="mesh"/> with the shared <paramref name="material"/>: an idle one
     /// made new, or a new one. The caller keeps no reference to it.
     /// </summary>
-    public void Take(string name, Mesh mesh, Material material, Transform parent, Vector3 localPosition, Vector3 localScale)
+    public void Take(string name, Mesh mesh, Material material, Transform parent, Vector3 localPosition, Vector3 localScale) =>
+        Take(name, mesh, material, parent, localPosition, localScale, Quaternion.Identity);
+
+    /// <summary>As <see cref="Take(string, Mesh, Material, Transform, Vector3, Vector3)"/>, turned by <paramref name="localRotation"/>.</summary>
+    public void Take(string name, Mesh mesh, Material material, Transform parent, Vector3 localPosition, Vector3 localScale, Quaternion localRotation)
     {
         ArgumentNullException.ThrowIfNull(parent);
         GameObject obj;
@@ -47,12 +51,12 @@ public sealed class ShapePool : IWorldSubsystem<ShapePool>, IObjectReclaimer
             renderer = idle;
             obj = renderer.GameObject;
             obj.Revive(name, parent);
-            renderer.ResetToNew();
+            renderer.MakeNew();
         }
         else
         {
             renderer = new MeshRenderer();
-            obj = new GameObject(name, parent) { Reclaimer = this };
+            obj = new GameObject(name, parent) { Reclaimer = this, PoolRecord = renderer };
             CreatedCount++;
         }
 
@@ -62,15 +66,12 @@ public sealed class ShapePool : IWorldSubsystem<ShapePool>, IObjectReclaimer
         obj.AddComponent(renderer);
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
+        obj.Transform.LocalRotation = localRotation;
     }
 
-    void IObjectReclaimer.Reclaim(Component only)
-    {
-        // Kept destroyed until taken, and made new only then: a reference left anywhere sees a
-        // destroyed object meanwhile, and whatever it does to it is undone.
-        if (only is MeshRenderer renderer)
-        {
-            _idle.Push(renderer);
-        }
-    }
+    bool IObjectReclaimer.Keeps(GameObject obj) => obj.ComponentList.Count == 1 && ReferenceEquals(obj.ComponentList[0], obj.PoolRecord);
+
+    // Kept destroyed until taken, and made new only then: a reference left anywhere sees a
+    // destroyed object meanwhile, and whatever it does to it is undone.
+    void IObjectReclaimer.Reclaim(GameObject obj) => _idle.Push((MeshRenderer)obj.PoolRecord!);
 }

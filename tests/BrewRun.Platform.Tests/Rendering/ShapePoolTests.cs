@@ -96,48 +96,9 @@ public sealed class ShapePoolTests : WorldFixture
         _ = reused.GetComponent<MeshRenderer>()!.LocalToWorldMatrix;
         _ = freshRenderer.LocalToWorldMatrix;
 
-        Assert.Empty(Differences(fresh, reused).Concat(Differences(fresh.Transform, reused.Transform)).Concat(Differences(freshRenderer, reused.GetComponent<MeshRenderer>()!)));
-    }
-
-    // The fields that differ between two engine objects of one type, up the type's bases. Links to
-    // the owning object, counters that only ever go up, the pool's own mark and the place in the
-    // render list are not state.
-    private static List<string> Differences(object fresh, object reused)
-    {
-        var found = new List<string>();
-        for (var type = fresh.GetType(); type is not null && type != typeof(object); type = type.BaseType)
-        {
-            foreach (var field in type.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly))
-            {
-                if (field.Name.Contains("Version", StringComparison.Ordinal) || field.Name.Contains("From", StringComparison.Ordinal)
-                    || field.Name.Contains("Reclaimer", StringComparison.Ordinal) || field.Name == nameof(MeshRenderer.RenderIndex))
-                {
-                    continue;
-                }
-
-                var a = field.GetValue(fresh);
-                var b = field.GetValue(reused);
-                var owner = a is GameObject or Transform || (a is Component && field.FieldType != typeof(MeshRenderer));
-                var same = a is null || b is null ? a is null && b is null
-                    : a is System.Collections.ICollection ca && b is System.Collections.ICollection cb ? SameItems(ca, cb)
-                    : owner ? a.GetType() == b.GetType()
-                    : a.GetType().IsValueType || a is string ? Equals(a, b)
-                    : ReferenceEquals(a, b);
-                if (!same)
-                {
-                    found.Add($"{type.Name}.{field.Name}: new {a}, made new {b}");
-                }
-            }
-        }
-
-        return found;
-    }
-
-    private static bool SameItems(System.Collections.ICollection a, System.Collections.ICollection b)
-    {
-        var left = a.Cast<object?>().Select(x => x?.GetType().IsValueType == true ? x : x?.GetType()).ToList();
-        var right = b.Cast<object?>().Select(x => x?.GetType().IsValueType == true ? x : x?.GetType()).ToList();
-        return left.SequenceEqual(right);
+        Assert.Empty(FieldComparison.Differences(fresh, reused)
+            .Concat(FieldComparison.Differences(fresh.Transform, reused.Transform))
+            .Concat(FieldComparison.Differences(freshRenderer, reused.GetComponent<MeshRenderer>()!)));
     }
 
     private static string Describe(GameObject obj)

@@ -30,11 +30,19 @@ public static class RunArt
     /// reuses the shapes of the levels destroyed before it.
     /// </summary>
     public static void Decor(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform parent) =>
-        Decor(name, Mesh.Of(shape), position, scale, material, parent);
+        Decor(name, Mesh.Of(shape), position, scale, material, parent, Quaternion.Identity);
+
+    /// <summary>As <see cref="Decor(string, PrimitiveShape, Vector3, Vector3, Material, Transform)"/>, turned by <paramref name="rotation"/>.</summary>
+    public static void Decor(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform parent, Quaternion rotation) =>
+        Decor(name, Mesh.Of(shape), position, scale, material, parent, rotation);
 
     /// <summary>As <see cref="Decor(string, PrimitiveShape, Vector3, Vector3, Material, Transform)"/> for a mesh of the game's own.</summary>
     public static void Decor(string name, Mesh mesh, Vector3 position, Vector3 scale, Material material, Transform parent) =>
-        ShapePool.For(parent.GameObject.World).Take(name, mesh, material, parent, position, scale);
+        Decor(name, mesh, position, scale, material, parent, Quaternion.Identity);
+
+    /// <summary>As <see cref="Decor(string, Mesh, Vector3, Vector3, Material, Transform)"/>, turned by <paramref name="rotation"/>.</summary>
+    public static void Decor(string name, Mesh mesh, Vector3 position, Vector3 scale, Material material, Transform parent, Quaternion rotation) =>
+        ShapePool.For(parent.GameObject.World).Take(name, mesh, material, parent, position, scale, rotation);
 
     public static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform? parent = null) =>
         Shape(name, Mesh.Of(shape), position, scale, material, parent);
@@ -51,9 +59,15 @@ public static class RunArt
     }
 
     /// <summary>A part of <paramref name="owner"/>'s model: a renderer on the owner itself, drawing the mesh at its own place in the owner's space.</summary>
-    public static MeshRenderer Part(GameObject owner, Mesh mesh, Vector3 position, Vector3 scale, Material material)
+    public static MeshRenderer Part(GameObject owner, Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
+        Dress(owner.AddComponent<MeshRenderer>(), mesh, position, scale, material);
+
+    /// <summary>As <see cref="Part(GameObject, Mesh, Vector3, Vector3, Material)"/> in a pooled template's copy.</summary>
+    public static MeshRenderer Part(TemplateBuild build, GameObject owner, Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
+        Dress(build.Add<MeshRenderer>(owner), mesh, position, scale, material);
+
+    private static MeshRenderer Dress(MeshRenderer renderer, Mesh mesh, Vector3 position, Vector3 scale, Material material)
     {
-        var renderer = owner.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
         renderer.SetPlacement(position, scale);

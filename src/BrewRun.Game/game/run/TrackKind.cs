@@ -29,6 +29,9 @@ public sealed class TrackKind : PieceKind
 
     public override bool RequiredOnce => true;
 
+    // Shapes only, the whole length of the level: nothing to put to sleep.
+    public override bool SleepsWhenFar => false;
+
     public override void Build(LevelPiece piece, LevelBuild build)
     {
         var root = build.Root;

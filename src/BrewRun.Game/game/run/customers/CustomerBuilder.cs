@@ -65,8 +65,7 @@ public static class CustomerBuilder
         pose.Transform.LocalPosition = new Vector3(0f, HandHeight, 0f);
         var events = pose.AddComponent<CustomerAnimationEvents>();
         events.customerHand = hand;
-        var handShape = RunArt.Shape("Hand", GameMeshes.Hand, Vector3.Zero, new Vector3(1.05f), skin, pose.Transform);
-        handShape.Transform.LocalRotation = HandPose;
+        RunArt.Decor("Hand", GameMeshes.Hand, Vector3.Zero, new Vector3(1.05f), skin, pose.Transform, HandPose);
         RunArt.Shape("Cuff", PrimitiveShape.Cylinder, new Vector3(0.12f, 0f, 0f), new Vector3(0.42f, 0.22f, 0.42f), shirt, pose.Transform)
             .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
         var holder = new GameObject("BuckHolder", pose.Transform);
@@ -129,8 +128,7 @@ public static class CustomerBuilder
             var red = RunArt.Lit(new Color(0.88f, 0.16f, 0.16f), "NoPay");
             Disc(sign.Transform, "NoPayRing", 0.005f, 0.9f, red);
             Disc(sign.Transform, "NoPayInside", -0.005f, 0.7f, RunArt.Lit(RunArt.Milk, "NoPayInside"));
-            var bar = RunArt.Shape("NoPayBar", PrimitiveShape.Cube, new Vector3(0f, 0f, -0.07f), new Vector3(0.82f, 0.13f, 0.03f), red, sign.Transform);
-            bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI * 0.25f);
+            RunArt.Decor("NoPayBar", PrimitiveShape.Cube, new Vector3(0f, 0f, -0.07f), new Vector3(0.82f, 0.13f, 0.03f), red, sign.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI * 0.25f));
         }
 
         if (settings.Pays && settings.Bonus > 0)

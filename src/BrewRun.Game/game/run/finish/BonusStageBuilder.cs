@@ -45,6 +45,8 @@ public static class BonusStageBuilder
         var roots = RankLadderBuilder.Build(ladder.Transform, settings.Roots, settings.SmallRanks);
 
         var moneyRoot = new GameObject("MoneyRoot", stage.Transform);
+        // It carries the hand up the ladder: room for it, so the bonus run's start grows no list.
+        moneyRoot.Transform.EnsureChildCapacity(1);
         var triggerObject = new GameObject("PlayerBonusTrigger", stage.Transform);
         triggerObject.Transform.LocalPosition = new Vector3(0f, 0f, triggerZ);
         var collider = triggerObject.AddComponent<BoxCollider>();
@@ -69,8 +71,7 @@ public static class BonusStageBuilder
         var lineObject = new GameObject("BuckJumpLine", stage);
         lineObject.Transform.LocalPosition = new Vector3(0f, 0f, JumpLineZ);
         RunArt.Decor("JumpStripe", PrimitiveShape.Cube, new Vector3(0f, 0.01f, 0f), new Vector3(LevelFileReader.TrackHalfWidth * 2f, 0.03f, 0.5f), _jumpStripe, lineObject.Transform);
-        var ramp = RunArt.Shape("Ramp", PrimitiveShape.Cube, new Vector3(0f, 0.08f, -0.6f), new Vector3(LevelFileReader.TrackHalfWidth * 1.2f, 0.06f, 1.2f), _jumpStripe, lineObject.Transform);
-        ramp.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f);
+        RunArt.Decor("Ramp", PrimitiveShape.Cube, new Vector3(0f, 0.08f, -0.6f), new Vector3(LevelFileReader.TrackHalfWidth * 1.2f, 0.06f, 1.2f), _jumpStripe, lineObject.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f));
         var collider = lineObject.AddComponent<BoxCollider>();
         collider.IsTrigger = true;
         collider.Center = new Vector3(0f, 0.6f, 0f);
@@ -112,11 +113,9 @@ public static class BonusStageBuilder
         var y = 0.16f;
         for (var b = 0; b < bundles; b++)
         {
-            var turn = (b % 2 == 0 ? 1f : -1f) * 0.08f;
-            var bundle = RunArt.Shape("Cash", PrimitiveShape.Cube, new Vector3(0f, y + 0.11f, 0f), new Vector3(1.1f, 0.22f, 0.6f), _cash, stack);
-            bundle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn);
-            var band = RunArt.Shape("CashBand", PrimitiveShape.Cube, new Vector3(0f, y + 0.11f, 0f), new Vector3(0.22f, 0.23f, 0.61f), _cashBand, stack);
-            band.Transform.LocalRotation = bundle.Transform.LocalRotation;
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (b % 2 == 0 ? 1f : -1f) * 0.08f);
+            RunArt.Decor("Cash", PrimitiveShape.Cube, new Vector3(0f, y + 0.11f, 0f), new Vector3(1.1f, 0.22f, 0.6f), _cash, stack, turn);
+            RunArt.Decor("CashBand", PrimitiveShape.Cube, new Vector3(0f, y + 0.11f, 0f), new Vector3(0.22f, 0.23f, 0.61f), _cashBand, stack, turn);
             y += 0.22f;
         }
 

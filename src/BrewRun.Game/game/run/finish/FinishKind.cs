@@ -41,6 +41,9 @@ public sealed class FinishKind : PieceKind
 
     public override bool RequiredOnce => true;
 
+    // The run ends here: the bonus run, the ladder and the cups thrown into it stay awake throughout.
+    public override bool SleepsWhenFar => false;
+
     public override PieceExtent Extent(LevelPiece piece) => new(LevelFileReader.TrackHalfWidth, 0f);
 
     public override void Build(LevelPiece piece, LevelBuild build)

@@ -44,8 +44,7 @@ public sealed class StomperKind : PieceKind
         var stripes = Math.Max(2, (int)(width / 0.45f));
         for (var i = 0; i < stripes; i++)
         {
-            var stripe = RunArt.Shape("Stripe", PrimitiveShape.Cube, new Vector3(-width * 0.5f + width * (i + 0.5f) / stripes, 0.014f, 0f), new Vector3(0.14f, 0.01f, ZoneDepth + 0.2f), black, root.Transform);
-            stripe.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+            RunArt.Decor("Stripe", PrimitiveShape.Cube, new Vector3(-width * 0.5f + width * (i + 0.5f) / stripes, 0.014f, 0f), new Vector3(0.14f, 0.01f, ZoneDepth + 0.2f), black, root.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f));
         }
 
         for (var side = -1; side <= 1; side += 2)

@@ -121,10 +121,8 @@ public sealed class WallKind : PieceKind
             {
                 var centre = new Vector3(-width * 0.5f + size * (i + 0.5f), row * 0.6f + 0.3f, 0f);
                 RunArt.Decor("Crate", PrimitiveShape.Cube, centre, new Vector3(size - 0.04f, 0.56f, Depth), wood, body);
-                var cross = RunArt.Shape("Slat", PrimitiveShape.Cube, centre + new Vector3(0f, 0f, -Depth * 0.5f - 0.01f), new Vector3(size * 1.1f, 0.08f, 0.03f), slat, body);
-                cross.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(0.56f, size));
-                var back = RunArt.Shape("Slat", PrimitiveShape.Cube, centre + new Vector3(0f, 0f, -Depth * 0.5f - 0.01f), new Vector3(size * 1.1f, 0.08f, 0.03f), slat, body);
-                back.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.Atan2(0.56f, size));
+                RunArt.Decor("Slat", PrimitiveShape.Cube, centre + new Vector3(0f, 0f, -Depth * 0.5f - 0.01f), new Vector3(size * 1.1f, 0.08f, 0.03f), slat, body, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(0.56f, size)));
+                RunArt.Decor("Slat", PrimitiveShape.Cube, centre + new Vector3(0f, 0f, -Depth * 0.5f - 0.01f), new Vector3(size * 1.1f, 0.08f, 0.03f), slat, body, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.Atan2(0.56f, size)));
             }
         }
     }

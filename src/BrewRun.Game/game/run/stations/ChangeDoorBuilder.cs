@@ -33,7 +33,7 @@ public static class ChangeDoorBuilder
         // The sign sits high on the pane, white on a badge of the frame's colour; the door retires it once at work.
         var sign = new GameObject("Sign", root.Transform);
         sign.Transform.LocalPosition = new Vector3(0f, 2.05f, 0f);
-        RunArt.Shape("Badge", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.05f), new Vector3(0.8f, 0.04f, 0.8f), frameMaterial, sign.Transform).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
+        RunArt.Decor("Badge", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.05f), new Vector3(0.8f, 0.04f, 0.8f), frameMaterial, sign.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
         StationArt.Sign(sign.Transform, "+1", new Vector3(0f, 0f, -0.1f), 0.8f, RunArt.Milk);
         root.GetComponent<DoorBase>()!.sign = sign.AddComponent<LaneSign>();
         return root;

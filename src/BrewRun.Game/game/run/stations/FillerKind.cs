@@ -46,7 +46,7 @@ public sealed class FillerKind : PieceKind
         var middle = length * 0.5f;
         RunArt.Decor("Body", PrimitiveShape.Cube, new Vector3(bodyX, 0.6f, middle), new Vector3(1.6f, 3f, length + 1.6f), body, root.Transform);
         RunArt.Decor("Top", PrimitiveShape.Cube, new Vector3(bodyX, 2.2f, middle), new Vector3(1.7f, 0.2f, length + 1.7f), chrome, root.Transform);
-        RunArt.Shape("Gauge", PrimitiveShape.Cylinder, new Vector3(bodyX - side * 0.81f, 1.6f, middle), new Vector3(0.45f, 0.05f, 0.45f), chrome, root.Transform).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
+        RunArt.Decor("Gauge", PrimitiveShape.Cylinder, new Vector3(bodyX - side * 0.81f, 1.6f, middle), new Vector3(0.45f, 0.05f, 0.45f), chrome, root.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f));
         RunArt.Decor("Cup", GameMeshes.Cup, new Vector3(bodyX, 2.3f, middle - 0.3f), new Vector3(0.4f, 0.35f, 0.4f), RunArt.Lit(RunArt.Milk, "FillerCup"), root.Transform);
         RunArt.Decor("Cup", GameMeshes.Cup, new Vector3(bodyX, 2.3f, middle + 0.3f), new Vector3(0.4f, 0.35f, 0.4f), RunArt.Lit(RunArt.Milk, "FillerCup"), root.Transform);
 

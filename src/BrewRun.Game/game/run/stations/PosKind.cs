@@ -51,7 +51,7 @@ public sealed class PosKind : PieceKind
             RunArt.Decor("Rim", PrimitiveShape.Cube, new Vector3((inner + outer) * 0.5f, 0.03f, z * (BeltDepth * 0.5f + 0.06f)), new Vector3(length, 0.08f, 0.12f), rim, root.Transform);
         }
 
-        RunArt.Shape("Roller", PrimitiveShape.Cylinder, new Vector3(inner, 0f, 0f), new Vector3(0.16f, BeltDepth, 0.16f), rim, root.Transform).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
+        RunArt.Decor("Roller", PrimitiveShape.Cylinder, new Vector3(inner, 0f, 0f), new Vector3(0.16f, BeltDepth, 0.16f), rim, root.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
         var legs = RunArt.Lit(StationArt.DarkSteel, "BeltLeg");
         for (var x = edge + side * 2f; MathF.Abs(x - inner) < length; x += side * 3f)
         {
@@ -63,8 +63,7 @@ public sealed class PosKind : PieceKind
         var till = RunArt.Lit(StationArt.Cream, "Till");
         RunArt.Decor("Counter", PrimitiveShape.Cube, new Vector3(tillX, 0.3f, 1.6f), new Vector3(1.6f, 1.6f, 1.2f), RunArt.Lit(RunArt.Terracotta, "Counter"), root.Transform);
         RunArt.Decor("Till", PrimitiveShape.Cube, new Vector3(tillX, 1.35f, 1.6f), new Vector3(0.9f, 0.5f, 0.7f), till, root.Transform);
-        var screen = RunArt.Shape("Screen", PrimitiveShape.Cube, new Vector3(tillX, 1.85f, 1.75f), new Vector3(0.7f, 0.45f, 0.08f), RunArt.Lit(StationArt.Mint, "TillScreen"), root.Transform);
-        screen.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f);
+        RunArt.Decor("Screen", PrimitiveShape.Cube, new Vector3(tillX, 1.85f, 1.75f), new Vector3(0.7f, 0.45f, 0.08f), RunArt.Lit(StationArt.Mint, "TillScreen"), root.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f));
         RunArt.Decor("Coins", GameMeshes.Coin, new Vector3(tillX - side * 0.5f, 1.16f, 1.3f), new Vector3(0.35f, 0.5f, 0.35f), RunArt.Lit(RunArt.Gold, "TillCoins"), root.Transform);
 
         // A sign hung over the lane says what the belt does; it goes with the first sale, before the hand passes under it.
@@ -77,6 +76,8 @@ public sealed class PosKind : PieceKind
         var sign = board.AddComponent<LaneSign>();
 
         var holder = new GameObject("BuckParent", root.Transform);
+        // The belt may take a whole stack; built with the room, selling grows no list mid-run.
+        holder.Transform.EnsureChildCapacity(PlayerBuilder.StackCapacity);
         var machine = root.AddComponent<PosMachine>();
         machine.buckParent = holder.Transform;
         machine.meshRenderer = beltObject.GetComponent<MeshRenderer>();

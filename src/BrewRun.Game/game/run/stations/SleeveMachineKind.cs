@@ -56,8 +56,7 @@ public sealed class SleeveMachineKind : PieceKind
         var rollers = new GameObject("Rollers", head.Transform);
         for (var r = -1; r <= 1; r += 2)
         {
-            var roller = RunArt.Shape("Roller", PrimitiveShape.Cylinder, new Vector3(r * 0.85f, 0.05f, 0f), new Vector3(0.22f, 0.6f, 0.22f), steel, rollers.Transform);
-            roller.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
+            RunArt.Decor("Roller", PrimitiveShape.Cylinder, new Vector3(r * 0.85f, 0.05f, 0f), new Vector3(0.22f, 0.6f, 0.22f), steel, rollers.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
         }
 
         var ring = RunArt.Shape("ShowSleeve", GameMeshes.Sleeve, new Vector3(0f, -0.3f, 0f), new Vector3(1.5f, 1.2f, 1.5f), _showSleeve, head.Transform);
