@@ -361,6 +361,11 @@ public sealed class World
             b.Callbacks = BehaviourCallbackTable.For(b.GetType());
         }
 
+        if (component is Rigidbody)
+        {
+            BodiesMayHaveChanged(component.GameObject);
+        }
+
         if (_deferDepth > 0)
         {
             _pendingAwake.Add(component);
@@ -397,6 +402,12 @@ public sealed class World
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
+            if (c is Collider moved)
+            {
+                // Reached because this object or one above it changed parent (or activity).
+                moved.BodyMayHaveChanged();
+            }
+
             if (c is Behaviour b && !b.IsDestroyed)
             {
                 RefreshOne(b, active);
@@ -755,6 +766,29 @@ public sealed class World
         if (!c.GameObject.IsDestroyed)
         {
             c.GameObject.ComponentList.Remove(c);
+            if (c is Rigidbody)
+            {
+                BodiesMayHaveChanged(c.GameObject);
+            }
+        }
+    }
+
+    // A body came or went here: every collider at or below may belong to another one now.
+    private static void BodiesMayHaveChanged(GameObject obj)
+    {
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider collider)
+            {
+                collider.BodyMayHaveChanged();
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            BodiesMayHaveChanged(children[i].GameObject);
         }
     }
 

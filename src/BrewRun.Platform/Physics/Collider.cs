@@ -14,10 +14,11 @@ public abstract class Collider : Behaviour
     /// <summary>Unique per collider; the contact set keys pairs by two ids. A collider made new by a pool takes the next one, as a new collider would.</summary>
     internal int Id = Interlocked.Increment(ref _lastId);
 
-    // The body found last and the world's structure version then: kept until something is
-    // re-parented or gains or loses a component (the physics asks every step).
+    // The body found last: kept until this object or one above it changes parent, or a body is
+    // added to or taken from one of them (the physics asks every step; anything else moving in
+    // the world leaves it be).
     private Rigidbody? _body;
-    private int _bodyFoundAt = -1;
+    private bool _bodyStale = true;
 
     // The shape as last placed and the version of the world pose it was placed from: a collider
     // that has not moved keeps its shape from step to step.
@@ -55,11 +56,10 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            var world = GameObject.World;
-            if (_bodyFoundAt != world.StructureVersion)
+            if (_bodyStale)
             {
                 _body = GameObject.GetComponentInParent<Rigidbody>();
-                _bodyFoundAt = world.StructureVersion;
+                _bodyStale = false;
             }
 
             return _body;
@@ -97,7 +97,7 @@ public abstract class Collider : Behaviour
         base.ResetToNew();
         Id = Interlocked.Increment(ref _lastId);
         _body = null;
-        _bodyFoundAt = -1;
+        _bodyStale = true;
         _placed = default;
         _placedFrom = 0;
         _placedValid = false;
@@ -105,6 +105,9 @@ public abstract class Collider : Behaviour
         _contactGroup = 0;
         IgnoredGroups = 0;
     }
+
+    /// <summary>The object or one above it changed parent or gained or lost a body: look for the body again.</summary>
+    internal void BodyMayHaveChanged() => _bodyStale = true;
 
     /// <summary>A setting of the shape changed: the next placing computes it afresh.</summary>
     protected void ShapeChanged() => _placedValid = false;

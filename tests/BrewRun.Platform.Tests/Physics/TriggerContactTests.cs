@@ -120,6 +120,43 @@ public sealed class TriggerContactTests : WorldFixture
     }
 
     [Theory]
+    [InlineData("body added two levels up", "top")]
+    [InlineData("parent moved under a body", "elsewhere")]
+    [InlineData("own body destroyed", "top")]
+    [InlineData("body destroyed above", null)]
+    [InlineData("unrelated object re-parented", "cup")]
+    public void A_collider_keeps_the_body_of_its_hierarchy_as_the_hierarchy_changes(string change, string? bodyOn)
+    {
+        var top = new GameObject("top");
+        var holder = new GameObject("holder", top.Transform);
+        var cup = Box("cup", Vector3.Zero, trigger: true);
+        cup.Transform.SetParent(holder.Transform);
+        var elsewhere = new GameObject("elsewhere");
+        elsewhere.AddComponent<Rigidbody>();
+        var collider = cup.GetComponent<Collider>()!;
+        switch (change)
+        {
+            case "own body destroyed": top.AddComponent<Rigidbody>(); cup.AddComponent<Rigidbody>(); break;
+            case "body destroyed above": top.AddComponent<Rigidbody>(); break;
+            case "unrelated object re-parented": cup.AddComponent<Rigidbody>(); break;
+        }
+
+        Assert.Equal(change is "own body destroyed" or "unrelated object re-parented" ? cup : change == "body destroyed above" ? top : null, collider.AttachedRigidbody?.GameObject);
+        switch (change)
+        {
+            case "body added two levels up": top.AddComponent<Rigidbody>(); break;
+            case "parent moved under a body": holder.Transform.SetParent(elsewhere.Transform); break;
+            case "own body destroyed": EngineObject.Destroy(cup.GetComponent<Rigidbody>()); break;
+            case "body destroyed above": EngineObject.Destroy(top.GetComponent<Rigidbody>()); break;
+            default: new GameObject("other").Transform.SetParent(elsewhere.Transform); break;
+        }
+
+        Host.StepFrame();
+
+        Assert.Equal(bodyOn, collider.AttachedRigidbody?.GameObject.Name);
+    }
+
+    [Theory]
     [InlineData("collider grown", "station.Enter(cup)")]
     [InlineData("sphere grown", "station.Enter(cup)")]
     [InlineData("parent moved", "station.Enter(cup)")]
