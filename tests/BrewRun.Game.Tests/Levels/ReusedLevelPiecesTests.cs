@@ -60,7 +60,21 @@ public sealed class ReusedLevelPiecesTests : WorldFixture
         Host.StepFrames(3);
 
         Assert.Same(used, reused);
-        Assert.Empty(TreeDifferences(fresh, reused));
+        var differences = TreeDifferences(fresh, reused);
+        // Its looks and the materials its parts draw with, which are its own too.
+        var (newModel, madeNew) = (fresh.GetComponent<BuckModel>()!, reused.GetComponent<BuckModel>()!);
+        for (var i = 0; i < newModel.Levels.Count; i++)
+        {
+            differences.AddRange(FieldComparison.Differences(newModel.Levels[i], madeNew.Levels[i]));
+        }
+
+        var (newParts, madeNewParts) = (fresh.GetComponentsInChildren<MeshRenderer>(true), reused.GetComponentsInChildren<MeshRenderer>(true));
+        for (var i = 0; i < newParts.Count; i++)
+        {
+            differences.AddRange(FieldComparison.Differences(newParts[i].SharedMaterial!, madeNewParts[i].SharedMaterial!));
+        }
+
+        Assert.Empty(differences);
     }
 
     [Fact]

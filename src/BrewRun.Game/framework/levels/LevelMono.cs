@@ -124,6 +124,8 @@ public abstract class LevelMono : Behaviour, IInitializable
         }
 
         SetRecipeSkin(levelManager);
+        // The level-end screen's cup picture is drawn now, with the level, not as the level is won.
+        GameManager?.SkinProgressManager?.PrepareLevelEndPicture((GameManager.ActiveSaveData?.LevelNumber ?? 0) + 1);
         _levelSet.Raise();
     }
 

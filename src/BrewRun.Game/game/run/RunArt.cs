@@ -24,6 +24,14 @@ public static class RunArt
 
     public static Material Lit(Color color, string name = "Lit") => new(name) { Color = color };
 
+    /// <summary>As <see cref="Lit(Color, string)"/>, a material of a pooled template's copy.</summary>
+    public static Material Lit(TemplateBuild build, Color color, string name)
+    {
+        var material = build.Material(name);
+        material.Color = color;
+        return material;
+    }
+
     /// <summary>
     /// A lit primitive of the scenery that nothing refers to once made (a deck tile, a post, a
     /// bush): it comes from the world's <see cref="ShapePool"/>, so a level built after the first
