@@ -35,6 +35,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly InstanceBuffers _instances = new();
     private readonly Camera3D _placeholderCamera = new(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
     private RlMaterial _material;
+    private int _rebuildsUploaded = -1;
     private bool _disposed;
 
     private SceneRenderer(GpuMeshSet meshes, LitShader shader, TextureCache textures)
@@ -65,6 +66,13 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Draws the current world's scene into a target of the given size (the game view).</summary>
     public void Draw(World world, int width, int height)
     {
+        // A level or scene was built: its meshes go to the GPU with it, not in the frame one is first seen.
+        if (world.Rebuilds != _rebuildsUploaded)
+        {
+            _rebuildsUploaded = world.Rebuilds;
+            _meshes.UploadDefined();
+        }
+
         var list = RenderList.For(world);
         var camera = PickCamera(list);
         var aspect = width / (float)height;
