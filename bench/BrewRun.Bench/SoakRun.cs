@@ -30,7 +30,7 @@ public static class SoakRun
         var data = Path.Combine(Path.GetTempPath(), "brewrun-soak-" + Guid.NewGuid().ToString("N"));
         var wallPerLevel = new List<double>();
         var speedPerLevel = new List<double>();
-        long heapAtCheck = 0, heapAtEnd = 0, sampling = 0;
+        long heapAtCheck = 0, heapAtEnd = 0, sampling = 0, allocatedAtCheck = 0, sampledAllocations = 0;
         int collectionsAtCheck = 0, forcedAfterCheck = 0;
         var heapSamples = new List<(int Level, long Bytes)>();
         var last = Stopwatch.GetTimestamp();
@@ -46,10 +46,14 @@ public static class SoakRun
                 if (level.Level == HeapCheckLevel || level.Level == levels || level.Level % HeapSampleEvery == 0)
                 {
                     var collectionsBefore = AllCollections();
+                    var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
                     var heap = Heap();
+                    sampledAllocations += GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
                     if (level.Level == HeapCheckLevel)
                     {
                         collectionsAtCheck = AllCollections();
+                        allocatedAtCheck = GC.GetTotalAllocatedBytes(precise: true);
+                        sampledAllocations = 0;
                     }
                     else if (level.Level > HeapCheckLevel)
                     {
@@ -82,6 +86,8 @@ public static class SoakRun
         var exit = HeadlessGameHost.Run(options, watch);
         var total = (Stopwatch.GetTimestamp() - started - sampling) / (double)Stopwatch.Frequency;
         var collectionsAfterCheck = AllCollections() - collectionsAtCheck - forcedAfterCheck;
+        // Every thread's bytes: a level's saves and reports may be written on other threads.
+        var allocatedAfterCheck = GC.GetTotalAllocatedBytes(precise: true) - allocatedAtCheck - sampledAllocations;
         Directory.Delete(data, recursive: true);
 
         var c = CultureInfo.InvariantCulture;
@@ -95,6 +101,8 @@ public static class SoakRun
         Console.WriteLine(string.Create(c, $"  wall time per frame   {total * 1e6 / watch.Frames:0.0} µs over the whole run ({watch.Frames} frames of 1/60 s)"));
         Console.WriteLine(string.Create(c, $"  managed heap          level {HeapCheckLevel}: {heapAtCheck / 1024.0:0} KiB, level {levels}: {heapAtEnd / 1024.0:0} KiB ({(heapAtEnd - heapAtCheck) * 100.0 / heapAtCheck:+0.0;-0.0}%)"));
         Console.WriteLine("  heap by level         " + string.Join(", ", heapSamples.Select(h => string.Create(c, $"{h.Level}: {h.Bytes / 1024.0:0}"))) + " KiB");
+        var levelsAfterCheck = Math.Max(1, watch.Levels.Count - HeapCheckLevel);
+        Console.WriteLine(string.Create(c, $"  allocated             {allocatedAfterCheck / 1024.0 / levelsAfterCheck:0.0} KiB a level after level {HeapCheckLevel} ({allocatedAfterCheck / 1048576.0:0.0} MiB over {levelsAfterCheck} levels)"));
         Console.WriteLine(string.Create(c, $"  errors logged         {watch.Errors.Count}"));
         foreach (var error in watch.Errors.Take(5))
         {
@@ -113,6 +121,7 @@ public static class SoakRun
         }
 
         report.Add(Collections, collectionsAfterCheck, "every generation, leaving out the heap samples' own");
+        report.Info($"soak: allocated a level after level {HeapCheckLevel}", allocatedAfterCheck / 1024.0 / levelsAfterCheck, "KiB", "every thread, leaving out the heap samples' own");
 
         return exit == 0 && watch.Errors.Count == 0 && watch.Levels.Count == levels ? 0 : 1;
     }

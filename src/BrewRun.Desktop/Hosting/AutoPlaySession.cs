@@ -8,19 +8,21 @@ namespace BrewRun.Desktop.Hosting;
 
 /// <summary>
 /// What --autoplay, --levels and --report add to a host: the bot that plays through the finger,
-/// the run report written line by line as each level ends (flushed, so a killed run keeps its
-/// lines; a report that cannot be written is one error line, and the run goes on without it), and the level budget. The host calls <see cref="BeforeFrame"/> and <see cref="AfterFrame"/>
+/// the run report written line by line as each level ends (unbuffered, so a killed run keeps its
+/// lines, and from one reused buffer, so a line allocates nothing; a report that cannot be written
+/// is one error line, and the run goes on without it), and the level budget. The host calls <see cref="BeforeFrame"/> and <see cref="AfterFrame"/>
 /// round each frame.
 /// </summary>
 public sealed class AutoPlaySession : IDisposable
 {
     private readonly string _reportName;
-    private TextWriter? _report;
+    private readonly LevelReportWriter _lines = new();
+    private Stream? _report;
     private readonly bool _ownsReport;
     private readonly int? _levels;
     private readonly Action<LevelReport>? _onLevel;
 
-    private AutoPlaySession(World world, CommandLineOptions options, int seed, TextWriter? report, bool ownsReport, Action<LevelReport>? onLevel)
+    private AutoPlaySession(World world, CommandLineOptions options, int seed, Stream? report, bool ownsReport, Action<LevelReport>? onLevel)
     {
         _onLevel = onLevel;
         var view = new GameplayView(world);
@@ -58,7 +60,9 @@ public sealed class AutoPlaySession : IDisposable
 
         if (options.ReportFile is null or "-")
         {
-            return LoadResult<AutoPlaySession>.Ok(new AutoPlaySession(world, options, seed, Console.Out, ownsReport: false, onLevel));
+            // Lines go to the standard output's stream itself; what the game prints goes through
+            // Console.Out, which flushes every write, so the two keep their order.
+            return LoadResult<AutoPlaySession>.Ok(new AutoPlaySession(world, options, seed, Console.OpenStandardOutput(), ownsReport: true, onLevel));
         }
 
         if (GameFiles.IsOwned(options.DataDirectory, options.ReportFile))
@@ -68,8 +72,8 @@ public sealed class AutoPlaySession : IDisposable
 
         try
         {
-            var writer = new StreamWriter(options.ReportFile, append: false) { AutoFlush = true };
-            return LoadResult<AutoPlaySession>.Ok(new AutoPlaySession(world, options, seed, writer, ownsReport: true, onLevel));
+            var stream = new FileStream(options.ReportFile, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            return LoadResult<AutoPlaySession>.Ok(new AutoPlaySession(world, options, seed, stream, ownsReport: true, onLevel));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -95,8 +99,7 @@ public sealed class AutoPlaySession : IDisposable
         {
             try
             {
-                _report.WriteLine(level.ToJson());
-                _report.Flush();
+                _report.Write(_lines.Line(level));
             }
             catch (IOException error)
             {
@@ -108,7 +111,6 @@ public sealed class AutoPlaySession : IDisposable
         _onLevel?.Invoke(level);
     }
 
-    // What is left in the writer's buffer would fail the same way when it is closed; it is dropped.
     private void StopReport()
     {
         var report = _report;

@@ -17,7 +17,7 @@ namespace BrewRun.Desktop.Hosting;
 /// </summary>
 public sealed class FrameStatistics
 {
-    /// <summary>Frames at the start (loading, first levels built) left out of the steady allocation figure.</summary>
+    /// <summary>Frames at the start (loading, the first level built and begun) left out of the steady allocation figure.</summary>
     public const int WarmUpFrames = 300;
 
     private static readonly long _longestRecordedTicks = Stopwatch.Frequency * 3600;
@@ -35,7 +35,8 @@ public sealed class FrameStatistics
     private long _steadyFrames;
     private long _buildingFrames;
     private long _allocatingFrames;
-    private int _objectsBefore = -1;
+    private int _rebuildsBefore;
+    private bool _rebuiltBefore;
     private long _maxAfterGameplayTicks;
     private int _framesAfterGameplay;
 
@@ -96,11 +97,14 @@ public sealed class FrameStatistics
             FirstGameplayFrameMilliseconds = LastFrameMilliseconds;
         }
 
-        // A frame that made or removed objects (a level built, cups spawned, a scene left) allocates by
-        // its nature; the steady figure is over the frames that only ran the world.
-        var objects = world.Objects.Count;
-        var building = objects != _objectsBefore;
-        _objectsBefore = objects;
+        // A frame that built or tore down a whole level or scene allocates by its nature, and so does
+        // the next, in which what was built first starts; the steady figure is over every other
+        // frame, those with the run's events (cups gathered and lost, sales, the bonus run, the
+        // level-end screen and its buttons) included.
+        var rebuilt = world.Rebuilds != _rebuildsBefore;
+        var building = rebuilt || _rebuiltBefore;
+        _rebuildsBefore = world.Rebuilds;
+        _rebuiltBefore = rebuilt;
         if (Frames > WarmUpFrames && building)
         {
             _buildingFrames++;
@@ -128,7 +132,7 @@ public sealed class FrameStatistics
         var mean = _fixedSteps == 0 ? 0 : Ms(_fixedStepTicks) / _fixedSteps;
         text.AppendLine(string.Create(c, $"  fixed step (ms)     mean {mean:0.000}  max {Ms(_longestFixedStepTicks):0.000}  ({_fixedSteps} steps)"));
         var perFrame = _steadyFrames == 0 ? 0 : _steadyBytes / (double)_steadyFrames;
-        text.AppendLine(string.Create(c, $"  allocated per frame {perFrame:0.0} bytes (steady: {_steadyFrames} frames after the first {WarmUpFrames}, leaving out {_buildingFrames} that made or removed objects); {_allocatingFrames} of them allocated at all"));
+        text.AppendLine(string.Create(c, $"  allocated per frame {perFrame:0.0} bytes (steady: {_steadyFrames} frames after the first {WarmUpFrames}, leaving out {_buildingFrames} that built or followed a level or scene build); {_allocatingFrames} of them allocated at all"));
         text.AppendLine(string.Create(c, $"  collections         gen0 {GC.CollectionCount(0) - _collectionsAtStart[0]}  gen1 {GC.CollectionCount(1) - _collectionsAtStart[1]}  gen2 {GC.CollectionCount(2) - _collectionsAtStart[2]}"));
         using var process = Process.GetCurrentProcess();
         text.Append(string.Create(c, $"  peak working set    {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MiB"));

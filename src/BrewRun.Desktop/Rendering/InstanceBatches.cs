@@ -16,8 +16,13 @@ public sealed class InstanceBatches
 {
     private const int RecentCount = 4;
 
-    private readonly Dictionary<BatchKey, int> _slots = new();
-    private readonly List<InstanceBatch> _pool = new();
+    // Room for more batches and instances than the busiest designed level with a full stack draws,
+    // so no frame of play grows them (a scene bigger than any before would still grow them once).
+    internal const int ReservedBatches = 256;
+    internal const int ReservedInstances = 4096;
+
+    private readonly Dictionary<BatchKey, int> _slots = new(ReservedBatches);
+    private readonly List<InstanceBatch> _pool = new(ReservedBatches);
 
     // The last batches added to, tried before the dictionary: a cup's body, sleeve, lid and coffee
     // come one after another for every cup, so most instances find their batch here without hashing.
@@ -25,12 +30,23 @@ public sealed class InstanceBatches
     private int _nextRecent;
     private int _used;
 
-    private Matrix4x4[] _laid = new Matrix4x4[256];
-    private Matrix4x4[] _spare = new Matrix4x4[256];
-    private Matrix4x4[] _overflow = new Matrix4x4[64];
-    private int[] _slotOfOverflow = new int[64];
+    // Slots given a run at the last Clear: every slot past them has none.
+    private int _roomed;
+
+    private Matrix4x4[] _laid = new Matrix4x4[ReservedInstances];
+    private Matrix4x4[] _spare = new Matrix4x4[ReservedInstances];
+    private Matrix4x4[] _overflow = new Matrix4x4[ReservedInstances];
+    private int[] _slotOfOverflow = new int[ReservedInstances];
     private int _overflowCount;
     private int _count;
+
+    public InstanceBatches()
+    {
+        for (var i = 0; i < ReservedBatches; i++)
+        {
+            _pool.Add(new InstanceBatch(this));
+        }
+    }
 
     /// <summary>Batches in use this frame, in the order their keys first came.</summary>
     public int Count => _used;
@@ -43,7 +59,8 @@ public sealed class InstanceBatches
     public void Clear()
     {
         var start = 0;
-        for (var i = 0; i < _pool.Count; i++)
+        var slots = Math.Max(_roomed, _used);
+        for (var i = 0; i < slots; i++)
         {
             var batch = _pool[i];
             var room = i < _used ? batch.Count + (batch.Count / 8) + 4 : 0;
@@ -52,6 +69,8 @@ public sealed class InstanceBatches
             batch.Count = 0;
             start += room;
         }
+
+        _roomed = _used;
 
         if (start > _laid.Length)
         {

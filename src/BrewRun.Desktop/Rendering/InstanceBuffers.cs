@@ -14,7 +14,7 @@ public sealed class InstanceBuffers : IDisposable
     private const int GlFloat = 0x1406;
     private const int MatrixBytes = 64;
 
-    private readonly List<(uint Id, int Capacity)> _buffers = new();
+    private readonly List<(uint Id, int Capacity)> _buffers = new(InstanceBatches.ReservedBatches);
     private bool _disposed;
 
     /// <summary>

@@ -20,6 +20,9 @@ public sealed class SceneBatcher
     /// <summary>The steepest a fill's surface leans, as height per unit across the hollow.</summary>
     public const float MaxSurfaceSlope = 0.25f;
 
+    // A power of two: the table of a frame's looks is indexed by the low bits of a hash.
+    private const int LookCount = 64;
+
     // How much surface slope one unit of "_WobbleX" or "_WobbleZ" gives.
     private const float WobbleSlope = 0.15f;
 
@@ -28,9 +31,6 @@ public sealed class SceneBatcher
 
     // Room for every furniture and prop shape the game has, so a shape first seen mid-run does not grow it.
     private readonly Dictionary<ComposedShape, Vector4> _composedBounds = new(256, ReferenceEqualityComparer.Instance);
-    // A power of two: the table is indexed by the low bits of a hash.
-    private const int LookCount = 64;
-
     private readonly ShapeLook[] _looks = new ShapeLook[LookCount];
     private ViewVolume _volume;
     private bool _culls;

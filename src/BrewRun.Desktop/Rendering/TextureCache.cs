@@ -14,11 +14,16 @@ namespace BrewRun.Desktop.Rendering;
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<PlatformTexture, GpuTextureEntry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<PlatformTexture> _stale = new();
-    private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
-    private readonly List<RenderTexture> _staleTargets = new();
-    private readonly Dictionary<RenderTexture, int> _targetsUsed = new(ReferenceEqualityComparer.Instance);
+    // Room for every texture a screen of the game draws, so a texture first drawn mid-level (a
+    // skin, a painted name) does not grow the tables in that frame.
+    private const int ReservedTextures = 256;
+    private const int ReservedTargets = 16;
+
+    private readonly Dictionary<PlatformTexture, GpuTextureEntry> _entries = new(ReservedTextures, ReferenceEqualityComparer.Instance);
+    private readonly List<PlatformTexture> _stale = new(ReservedTextures);
+    private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReservedTargets, ReferenceEqualityComparer.Instance);
+    private readonly List<RenderTexture> _staleTargets = new(ReservedTargets);
+    private readonly Dictionary<RenderTexture, int> _targetsUsed = new(ReservedTargets, ReferenceEqualityComparer.Instance);
     private int _frame;
 
     public int Count => _entries.Count;

@@ -27,7 +27,8 @@ public sealed class UiRenderer
     // The rim's directions at every whole step round the circle, worked out as a partial step's are, so a pie of whole steps draws the same points.
     private static readonly (float Sin, float Cos)[] RimDirections = Enumerable.Range(0, (int)(360f / PieStepDegrees) + 2).Select(step => RimDirection(step * PieStepDegrees)).ToArray();
 
-    private readonly List<UIDrawItem> _items = new();
+    // Room for the busiest screen's graphics (the level-end card with its showrooms), so none grows it.
+    private readonly List<UIDrawItem> _items = new(1024);
     private readonly GameFont _font;
     private readonly TextureCache _textures;
 

@@ -12,6 +12,11 @@ public sealed class DiskFileStore : IFileStore
 {
     private static readonly UTF8Encoding _utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
 
+    private readonly Dictionary<string, FileWriteNames> _writeNames = new(StringComparer.Ordinal);
+
+    // The backup is copied through this buffer, kept from write to write.
+    private readonly byte[] _copyBuffer = new byte[64 * 1024];
+
     public DiskFileStore(string dataDirectory)
     {
         DataDirectory = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataDirectory));
@@ -23,19 +28,9 @@ public sealed class DiskFileStore : IFileStore
     /// <summary>Test hook: the flushes and renames a write makes, so a test can watch their order or fail one.</summary>
     internal DurableFileCalls Calls { get; set; } = DurableFileCalls.Disk;
 
-    public bool Exists(string fileName)
-    {
-        try
-        {
-            // Attributes are read from the entry itself, so a directory or a dangling link counts too.
-            _ = File.GetAttributes(Resolve(fileName));
-            return true;
-        }
-        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return false;
-        }
-    }
+    // A directory or a dangling link counts too. Asking throws nothing when there is no entry, as
+    // on a first start, whose first exception would cost milliseconds before the window opens.
+    public bool Exists(string fileName) => Path.Exists(Resolve(fileName));
 
     public string ReadAllText(string fileName) => ReadText(Resolve(fileName));
 
@@ -51,30 +46,38 @@ public sealed class DiskFileStore : IFileStore
     /// file first; the backup is then refreshed through its own temporary file, so it is always
     /// either the old backup or the current file, whole; last, one rename puts the new file in place.
     /// </summary>
-    public void WriteAllBytes(string fileName, byte[] bytes)
+    /// <remarks>
+    /// A file written before is written again without putting a path together or buffering: the
+    /// names are kept (<see cref="FileWriteNames"/>) and the bytes go straight from the caller's span.
+    /// </remarks>
+    public void WriteAllBytes(string fileName, ReadOnlySpan<byte> bytes)
     {
-        var path = Resolve(fileName);
-        var directory = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(directory);
-        var temporary = TemporaryBeside(path);
+        var names = NamesFor(fileName);
+        if (!Directory.Exists(names.Directory))
+        {
+            Directory.CreateDirectory(names.Directory);
+        }
+
+        var temporary = names.Temporary;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var file = File.OpenHandle(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes);
-                Calls.FlushToDisk(stream);
+                RandomAccess.Write(file, bytes, 0);
+                Calls.FlushToDisk(file, temporary);
             }
 
-            KeepBackup(path, fileName);
-            Calls.Replace(temporary, path);
+            KeepBackup(names, fileName);
+            Calls.Replace(temporary, names.Path);
         }
         catch
         {
             TryDelete(temporary);
+            names.RenewTemporaries();
             throw;
         }
 
-        Calls.SyncDirectory(directory);
+        Calls.SyncDirectory(names.Directory);
     }
 
     public void Move(string fileName, string newName)
@@ -162,30 +165,49 @@ public sealed class DiskFileStore : IFileStore
         return text.StartsWith('\uFEFF') ? text[1..] : text;
     }
 
-    /// <summary>Copies the current file to the backup name; a failure costs the backup, never the write.</summary>
-    private void KeepBackup(string path, string fileName)
+    private FileWriteNames NamesFor(string fileName)
     {
+        if (!_writeNames.TryGetValue(fileName, out var names))
+        {
+            names = new FileWriteNames(Resolve(fileName));
+            _writeNames.Add(fileName, names);
+        }
+
+        return names;
+    }
+
+    /// <summary>Copies the current file to the backup name; a failure costs the backup, never the write.</summary>
+    private void KeepBackup(FileWriteNames names, string fileName)
+    {
+        var path = names.Path;
         if (!File.Exists(path) || !UnixFileCalls.IsRegularFile(path))
         {
             return;
         }
 
-        var backup = path + IFileStore.BackupSuffix;
-        var temporary = TemporaryBeside(backup);
+        var temporary = names.BackupTemporary;
         try
         {
-            using (var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-            using (var copy = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var source = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+            using (var copy = File.OpenHandle(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                source.CopyTo(copy);
-                Calls.FlushToDisk(copy);
+                long offset = 0;
+                int count;
+                while ((count = RandomAccess.Read(source, _copyBuffer, offset)) > 0)
+                {
+                    RandomAccess.Write(copy, _copyBuffer.AsSpan(0, count), offset);
+                    offset += count;
+                }
+
+                Calls.FlushToDisk(copy, temporary);
             }
 
-            Calls.Replace(temporary, backup);
+            Calls.Replace(temporary, names.Backup);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
+            names.RenewTemporaries();
             Log.Warning($"cannot keep a backup of '{fileName}' ({error.Message}); it is written without one");
         }
     }
@@ -227,10 +249,6 @@ public sealed class DiskFileStore : IFileStore
         var digits = name.AsSpan(name.Length - ".tmp".Length - Hex, Hex);
         return name[name.Length - ".tmp".Length - Hex - 1] == '.' && !digits.ContainsAnyExcept("0123456789abcdef");
     }
-
-    // A name of its own for every write, so nothing left at a fixed temporary name can block one.
-    private static string TemporaryBeside(string path) =>
-        Path.Combine(Path.GetDirectoryName(path)!, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
 
     private static bool TryDelete(string path)
     {

@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace BrewRun.Desktop.Services;
 
 /// <summary>
@@ -8,8 +10,8 @@ internal class DurableFileCalls
 {
     public static readonly DurableFileCalls Disk = new();
 
-    /// <summary>Pushes what was written to <paramref name="stream"/> past every cache onto the disk.</summary>
-    public virtual void FlushToDisk(FileStream stream) => stream.Flush(flushToDisk: true);
+    /// <summary>Pushes what was written to <paramref name="file"/> (open at <paramref name="path"/>) past every cache onto the disk.</summary>
+    public virtual void FlushToDisk(SafeFileHandle file, string path) => RandomAccess.FlushToDisk(file);
 
     /// <summary>Puts the file at <paramref name="from"/> in the place of <paramref name="to"/> in one rename.</summary>
     public virtual void Replace(string from, string to) => File.Move(from, to, overwrite: true);

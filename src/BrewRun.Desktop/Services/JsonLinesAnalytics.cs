@@ -12,7 +12,20 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
 
+    private static readonly JsonEncodedText Kind = JsonEncodedText.Encode("kind");
+    private static readonly JsonEncodedText Name = JsonEncodedText.Encode("name");
+    private static readonly JsonEncodedText Level = JsonEncodedText.Encode("level");
+    private static readonly JsonEncodedText Parameters = JsonEncodedText.Encode("parameters");
+
+    // The line's writer as one delegate made with the names, when the first analytics is made:
+    // an event's line makes neither a closure nor a delegate.
+    private static readonly Action<Utf8JsonWriter, (string, string?, int, IReadOnlyDictionary<string, object>?)> WriteMembers = Members;
+
     private readonly JsonLinesFile _file;
+
+    static JsonLinesAnalytics()
+    {
+    }
 
     public JsonLinesAnalytics(string dataDirectory)
     {
@@ -37,25 +50,27 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         Write("next_button", null, levelNumber, parameters);
 
     private void Write(string kind, string? name, int level, IReadOnlyDictionary<string, object>? parameters) =>
-        _file.Append(writer =>
+        _file.Append((kind, name, level, parameters), WriteMembers);
+
+    private static void Members(Utf8JsonWriter writer, (string Kind, string? Name, int Level, IReadOnlyDictionary<string, object>? Parameters) line)
+    {
+        writer.WriteString(Kind, line.Kind);
+        if (line.Name is not null)
         {
-            writer.WriteString("kind", kind);
-            if (name is not null)
+            writer.WriteString(Name, line.Name);
+        }
+
+        writer.WriteNumber(Level, line.Level);
+        if (line.Parameters is not null)
+        {
+            writer.WriteStartObject(Parameters);
+            foreach (var (key, value) in line.Parameters)
             {
-                writer.WriteString("name", name);
+                writer.WritePropertyName(key);
+                JsonLinesFile.WriteValue(writer, value);
             }
 
-            writer.WriteNumber("level", level);
-            if (parameters is not null)
-            {
-                writer.WriteStartObject("parameters");
-                foreach (var (key, value) in parameters)
-                {
-                    writer.WritePropertyName(key);
-                    JsonLinesFile.WriteValue(writer, value);
-                }
-
-                writer.WriteEndObject();
-            }
-        });
+            writer.WriteEndObject();
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using BrewRun.Platform.Services;
 
 namespace BrewRun.Desktop.Services;
@@ -7,7 +8,14 @@ public sealed class JsonLinesAttribution : IAttributionService
 {
     public const string FileName = "attribution.jsonl";
 
+    // Made when the first attribution is, so a tracked event makes no delegate.
+    private static readonly Action<Utf8JsonWriter, string> WriteToken = static (writer, token) => writer.WriteString("token", token);
+
     private readonly JsonLinesFile _file;
+
+    static JsonLinesAttribution()
+    {
+    }
 
     public JsonLinesAttribution(string dataDirectory)
     {
@@ -16,5 +24,5 @@ public sealed class JsonLinesAttribution : IAttributionService
 
     public string Path => _file.Path;
 
-    public void TrackEvent(string token) => _file.Append(writer => writer.WriteString("token", token));
+    public void TrackEvent(string token) => _file.Append(token, WriteToken);
 }

@@ -10,22 +10,34 @@ namespace BrewRun.Desktop.Services;
 /// must never stop the game: the first failure (a full disk, a pipe or a directory where the file
 /// should be) is one warning, and the file is not touched again this run. Past
 /// <see cref="MaxBytes"/> the file is moved to <see cref="RotatedPath"/> (replacing the one there)
-/// and begun anew, so the log keeps its last two files and never grows without end.
+/// and begun anew, so the log keeps its last two files and never grows without end. The file is
+/// kept open, unbuffered, and each line is put together in one kept buffer by one kept JSON
+/// writer, so a line allocates nothing.
 /// </summary>
 internal sealed class JsonLinesFile
 {
     public const long DefaultMaxBytes = 8 * 1024 * 1024;
 
-    private static readonly byte[] _newLine = "\n"u8.ToArray();
+    private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+
+    private static readonly JsonEncodedText Time = JsonEncodedText.Encode("time");
 
     private readonly ArrayBufferWriter<byte> _buffer = new(256);
+    private readonly Utf8JsonWriter _writer;
+    private FileStream? _stream;
     private bool _stopped;
+
+    // Declared so the name is encoded when the first file is made, not with the first line.
+    static JsonLinesFile()
+    {
+    }
 
     public JsonLinesFile(string path, long maxBytes = DefaultMaxBytes)
     {
         Path = path;
         MaxBytes = maxBytes;
         RotatedPath = System.IO.Path.ChangeExtension(path, null) + ".1" + System.IO.Path.GetExtension(path);
+        _writer = new Utf8JsonWriter(_buffer);
     }
 
     public string Path { get; }
@@ -35,41 +47,44 @@ internal sealed class JsonLinesFile
 
     public long MaxBytes { get; }
 
-    public void Append(Action<Utf8JsonWriter> writeMembers)
+    /// <summary>Appends the line <paramref name="writeMembers"/> writes from <paramref name="state"/> after the time (passed in, so a static method writes it without a closure).</summary>
+    public void Append<TState>(TState state, Action<Utf8JsonWriter, TState> writeMembers)
     {
+        ArgumentNullException.ThrowIfNull(writeMembers);
         if (_stopped)
         {
             return;
         }
 
         _buffer.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(_buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
-            writeMembers(writer);
-            writer.WriteEndObject();
-        }
+        _writer.Reset(_buffer);
+        _writer.WriteStartObject();
+        Span<char> time = stackalloc char[32];
+        DateTime.UtcNow.TryFormat(time, out var length, TimeFormat, CultureInfo.InvariantCulture);
+        _writer.WriteString(Time, time[..length]);
+        writeMembers(_writer, state);
+        _writer.WriteEndObject();
+        _writer.Flush();
+        _buffer.Write("\n"u8);
 
         try
         {
-            var stream = Open();
-            if (stream.Length > 0 && stream.Length + _buffer.WrittenCount + _newLine.Length > MaxBytes)
+            _stream ??= Open();
+            if (_stream.Length > 0 && _stream.Length + _buffer.WrittenCount > MaxBytes)
             {
-                stream.Dispose();
+                _stream.Dispose();
+                _stream = null;
                 File.Move(Path, RotatedPath, overwrite: true);
-                stream = Open();
+                _stream = Open();
             }
 
-            using (stream)
-            {
-                stream.Write(_buffer.WrittenSpan);
-                stream.Write(_newLine);
-            }
+            _stream.Write(_buffer.WrittenSpan);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             _stopped = true;
+            _stream?.Dispose();
+            _stream = null;
             Log.Warning($"cannot append to '{Path}': {error.Message}; no more lines are written to it this run");
         }
     }
@@ -82,7 +97,7 @@ internal sealed class JsonLinesFile
             throw new IOException("it is not a regular file");
         }
 
-        return new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        return new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
     }
 
     /// <summary>A parameter value as JSON: numbers stay numbers, anything unexpected becomes its invariant text.</summary>

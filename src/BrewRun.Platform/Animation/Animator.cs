@@ -136,7 +136,8 @@ public sealed class Animator : Behaviour
 
     public void Play(int stateHash, float normalizedTime = 0f) => Play(stateHash, normalizedTime, null);
 
-    protected override void LateUpdate() => Advance(GameObject.World.Time.DeltaTime);
+    // After a sleep the motion goes on from where it would stand had it never slept.
+    protected override void LateUpdate() => Advance(GameObject.World.Time.DeltaTime + TakeTimeAsleep());
 
     /// <summary>Moves state time on, takes a transition if one holds and poses the object.</summary>
     internal void Advance(float deltaTime)

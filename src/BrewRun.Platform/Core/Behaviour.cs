@@ -16,6 +16,7 @@ namespace BrewRun.Platform.Core;
 /// </list>
 /// <see cref="OnApplicationFocus"/> runs when the window gains or loses focus. Only overridden
 /// callbacks are dispatched. An error thrown by one callback is logged and abandons that callback only.
+/// Under a sleeping object (<see cref="GameObject.SetAsleep"/>) the three frame calls are skipped.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -25,7 +26,14 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledInWorld;
-    internal List<Routine>? Routines;
+
+    /// <summary>Enabled in the world, but under an object that sleeps: no frame calls, no physics.</summary>
+    internal bool Dormant;
+
+    /// <summary>When the last sleep began (the start of its frame), and the sleep not yet taken by <see cref="TakeTimeAsleep"/>.</summary>
+    internal double AsleepSince;
+    internal double TimeAsleep;
+    internal int RunningRoutines;
 
     /// <summary>Whether the component takes part in the frame; toggling it calls OnEnable / OnDisable.</summary>
     public bool Enabled
@@ -44,6 +52,44 @@ public abstract class Behaviour : Component
     }
 
     public bool IsActiveAndEnabled => EnabledInWorld;
+
+    /// <summary>
+    /// Back to the state of a behaviour just made, not yet added to an object, for a destroyed one
+    /// a pool makes new: enabled, never awoken or started, with no routines. The type's own fields are
+    /// its own to reset.
+    /// </summary>
+    internal void ResetBehaviourToNew()
+    {
+        if (EnabledInWorld)
+        {
+            throw new InvalidOperationException($"{GetType().Name} is still in use and cannot be made new.");
+        }
+
+        _enabled = true;
+        Callbacks = BehaviourCallbacks.None;
+        Dormant = false;
+        Awoken = false;
+        Started = false;
+        RunningRoutines = 0;
+    }
+
+    /// <summary>
+    /// The game time whose frame calls this behaviour missed asleep since it last asked (0 when it
+    /// never slept): added to a frame's delta it keeps a beat, a loop or a scroll in the phase it
+    /// would have had, and the frame's delta alone is used to the last bit otherwise. A sleep is
+    /// counted from the start of the frame it began in to the start of the frame it ended in.
+    /// </summary>
+    protected float TakeTimeAsleep()
+    {
+        if (TimeAsleep == 0d)
+        {
+            return 0f;
+        }
+
+        var slept = (float)TimeAsleep;
+        TimeAsleep = 0d;
+        return slept;
+    }
 
     protected virtual void Awake()
     {

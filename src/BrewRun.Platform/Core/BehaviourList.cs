@@ -9,7 +9,8 @@ namespace BrewRun.Platform.Core;
 internal sealed class BehaviourList
 {
     private readonly List<Behaviour> _items = new();
-    private readonly List<Behaviour> _removedDuringPass = new();
+    // Room for a crowd switched off in one pass (a stack's worth of cups), so a fresh world does not grow it mid-level.
+    private readonly List<Behaviour> _removedDuringPass = new(128);
     private int _iterating;
 
     public int Count => _items.Count;

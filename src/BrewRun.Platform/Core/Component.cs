@@ -21,6 +21,32 @@ public abstract class Component : EngineObject
         Name = owner.Name;
     }
 
+    /// <summary>Whether a pool may make a destroyed component of this type new again: the type puts every field of its own back in <see cref="ResetToNew"/>.</summary>
+    protected internal virtual bool CanBeMadeNew => false;
+
+    /// <summary>Puts every field this type declares back as a new component has it, after calling its base's.</summary>
+    protected internal virtual void ResetToNew()
+    {
+    }
+
+    /// <summary>A destroyed component made as new for a pool, ready to be added to an object again.</summary>
+    internal void MakeNew()
+    {
+        if (!IsDestroyed || !CanBeMadeNew)
+        {
+            throw new InvalidOperationException($"{GetType().Name} is still in use or cannot be made new.");
+        }
+
+        if (this is Behaviour behaviour)
+        {
+            behaviour.ResetBehaviourToNew();
+        }
+
+        IsDestroyed = false;
+        IsDestroyQueued = false;
+        ResetToNew();
+    }
+
     private InvalidOperationException NotAttached() => new($"{GetType().Name} is not attached to an object.");
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

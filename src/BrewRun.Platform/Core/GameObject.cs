@@ -9,18 +9,13 @@ public sealed class GameObject : EngineObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _asleepSelf;
 
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
-        Name = name;
         Transform = new Transform(this);
         World = parent?.GameObject.World ?? World.Current;
-        Scene = World.Scenes.ActiveScene;
-        World.Register(this);
-        if (parent is not null)
-        {
-            Transform.SetParent(parent, false);
-        }
+        Join(name, parent);
     }
 
     public World World { get; }
@@ -54,6 +49,26 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>Put to sleep itself (see <see cref="SetAsleep"/>).</summary>
+    public bool AsleepSelf => _asleepSelf;
+
+    /// <summary>Asleep itself or under a parent that is.</summary>
+    public bool AsleepInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject._asleepSelf)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public IReadOnlyList<Component> Components => _components;
 
     public void SetActive(bool active)
@@ -65,6 +80,25 @@ public sealed class GameObject : EngineObject
 
         _activeSelf = active;
         World.RefreshHierarchy(this);
+    }
+
+    /// <summary>
+    /// Puts the object and everything under it to sleep, or wakes it: a sleeping behaviour gets no
+    /// Update, FixedUpdate or LateUpdate and its colliders and bodies take no part in the physics,
+    /// while everything else goes on as before. Nothing is switched off (no OnDisable or OnEnable,
+    /// it stays active and enabled), its routines run on, and contacts it had are held until it
+    /// wakes. For what stands too far away to matter; an object moved out from under a sleeping
+    /// parent wakes at once.
+    /// </summary>
+    public void SetAsleep(bool asleep)
+    {
+        if (_asleepSelf == asleep)
+        {
+            return;
+        }
+
+        _asleepSelf = asleep;
+        World.RefreshSleep(this);
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -184,6 +218,49 @@ public sealed class GameObject : EngineObject
     }
 
     internal List<Component> ComponentList => _components;
+
+    /// <summary>Where the object goes when its tree is destroyed, instead of being dropped: its pool.</summary>
+    internal IObjectReclaimer? Reclaimer { get; set; }
+
+    /// <summary>What the pool keeps of the object to make it new again (its renderer, its template's copy).</summary>
+    internal object? PoolRecord { get; set; }
+
+    /// <summary>
+    /// Brings a destroyed object back as a new one named <paramref name="name"/>: active, on the
+    /// default layer and tag, at the origin, in the active scene, with no components yet. Only a
+    /// pool calls it, for an object it took back when its tree was destroyed.
+    /// </summary>
+    internal void Revive(string name, Transform? parent)
+    {
+        if (!IsDestroyed || _components.Count > 0 || Transform.Children.Count > 0 || Transform.Parent is not null)
+        {
+            throw new InvalidOperationException($"{Name} is not a bare destroyed object and cannot be made new.");
+        }
+
+        // The destroyed object may still sit in the world's list until the list is next compacted.
+        World.CompactObjects();
+        IsDestroyed = false;
+        IsDestroyQueued = false;
+        _activeSelf = true;
+        _asleepSelf = false;
+        Layer = 0;
+        Tag = "Untagged";
+        Transform.ResetToNew();
+        Join(name, parent);
+    }
+
+    // What a new object and a revived one both do: take the name, join the world's active scene and list, and the parent.
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Scene))]
+    private void Join(string name, Transform? parent)
+    {
+        Name = name;
+        Scene = World.Scenes.ActiveScene;
+        World.Register(this);
+        if (parent is not null)
+        {
+            Transform.SetParent(parent, false);
+        }
+    }
 
     internal void OnParentChanged()
     {

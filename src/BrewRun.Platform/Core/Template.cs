@@ -10,12 +10,24 @@ namespace BrewRun.Platform.Core;
 /// </summary>
 public sealed class Template
 {
-    private readonly Func<GameObject> _build;
+    private readonly Func<GameObject>? _build;
+    private readonly Func<TemplateBuild, GameObject>? _pooledBuild;
 
     public Template(string name, Func<GameObject> build)
     {
         Name = name;
         _build = build;
+    }
+
+    /// <summary>
+    /// A pooled template: its builder makes every object and component through the
+    /// <see cref="TemplateBuild"/> it is given, and a destroyed copy is built on again by the world's
+    /// <see cref="TemplatePool"/> instead of allocating a new one.
+    /// </summary>
+    public Template(string name, Func<TemplateBuild, GameObject> build)
+    {
+        Name = name;
+        _pooledBuild = build;
     }
 
     public string Name { get; }
@@ -34,7 +46,7 @@ public sealed class Template
         var previous = world.BeginBuild();
         try
         {
-            var root = _build();
+            var root = _pooledBuild is { } pooled ? TemplatePool.For(world).Build(this, pooled) : _build!();
             if (parent is not null)
             {
                 root.Transform.SetParent(parent, worldPositionStays);

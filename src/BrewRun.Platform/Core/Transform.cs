@@ -25,6 +25,7 @@ public sealed class Transform
     private Quaternion _worldRotation;
     private Vector3 _worldScale;
     private bool _worldMatrixValid;
+    private int _worldMatrixVersion;
     private Matrix4x4 _worldMatrix;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
@@ -81,6 +82,12 @@ public sealed class Transform
     public int ChildCount => _children.Count;
 
     public Transform GetChild(int index) => _children[index];
+
+    /// <summary>
+    /// Makes room for <paramref name="capacity"/> children, for a transform that receives them during
+    /// play (a slot the bonus run throws cups into): built with the room, it never grows its list then.
+    /// </summary>
+    public void EnsureChildCapacity(int capacity) => _children.EnsureCapacity(capacity);
 
     public int GetSiblingIndex() => _parent is null ? 0 : _parent._children.IndexOf(this);
 
@@ -165,11 +172,15 @@ public sealed class Transform
             {
                 _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
                 _worldMatrixValid = true;
+                _worldMatrixVersion++;
             }
 
             return _worldMatrix;
         }
     }
+
+    /// <summary>Changes each time <see cref="LocalToWorldMatrix"/> is worked out anew (read the matrix first): a value made from it stays good while this does not change.</summary>
+    internal int WorldMatrixVersion => _worldMatrixVersion;
 
     public Vector3 TransformPoint(Vector3 local)
     {
@@ -344,6 +355,16 @@ public sealed class Transform
     }
 
     internal List<Transform> Children => _children;
+
+    /// <summary>Back to a new transform's pose (origin, no turn, unit scale) for an object a pool revives; the pose version goes on counting, so nothing made from the old pose is taken for the new one.</summary>
+    internal void ResetToNew()
+    {
+        _localPosition = Vector3.Zero;
+        _localRotation = Quaternion.Identity;
+        _localScale = Vector3.One;
+        _worldPoseValid = false;
+        _worldMatrixValid = false;
+    }
 
     internal void DetachFromParent()
     {

@@ -30,7 +30,8 @@ public sealed class World
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _pendingAwake = new();
     private readonly List<Behaviour> _pendingStart = new();
-    private readonly List<EngineObject> _destroyQueue = new();
+    // Room for a frame's destructions, so a fresh world's first ones (a cup crushed) grow no list.
+    private readonly List<EngineObject> _destroyQueue = new(64);
     private readonly BehaviourList _fixedUpdates = new();
     private readonly BehaviourList _updates = new();
     private readonly BehaviourList _lateUpdates = new();
@@ -174,6 +175,15 @@ public sealed class World
 
         _focusListeners.EndPass();
     }
+
+    /// <summary>
+    /// How many times a whole scene or level has been built or torn down in this world. Such a frame
+    /// allocates by its nature, unlike a frame of play, so a frame report tells the two apart by it.
+    /// </summary>
+    public int Rebuilds { get; private set; }
+
+    /// <summary>Notes that a whole scene or level is being built or torn down (see <see cref="Rebuilds"/>).</summary>
+    public void NoteRebuild() => Rebuilds++;
 
     /// <summary>Live objects in creation order.</summary>
     public IReadOnlyList<GameObject> Objects
@@ -351,6 +361,11 @@ public sealed class World
             b.Callbacks = BehaviourCallbackTable.For(b.GetType());
         }
 
+        if (component is Rigidbody)
+        {
+            BodiesMayHaveChanged(component.GameObject);
+        }
+
         if (_deferDepth > 0)
         {
             _pendingAwake.Add(component);
@@ -375,7 +390,9 @@ public sealed class World
         }
     }
 
-    internal void RefreshHierarchy(GameObject root)
+    internal void RefreshHierarchy(GameObject root) => RefreshHierarchy(root, root.AsleepInHierarchy);
+
+    private void RefreshHierarchy(GameObject root, bool asleep)
     {
         var active = root.ActiveInHierarchy;
         // By index over the live list: OnEnable may add a component, OnDisable may destroy one.
@@ -385,9 +402,20 @@ public sealed class World
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
+            if (c is Collider moved)
+            {
+                // Reached because this object or one above it changed parent (or activity).
+                moved.BodyMayHaveChanged();
+            }
+
             if (c is Behaviour b && !b.IsDestroyed)
             {
                 RefreshOne(b, active);
+                if (b.EnabledInWorld)
+                {
+                    // Moved out from under a sleeping object (or in under one).
+                    SetDormant(b, asleep);
+                }
             }
 
             if (i >= components.Count || components[i] != c)
@@ -400,7 +428,63 @@ public sealed class World
         var children = root.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            RefreshHierarchy(children[i].GameObject);
+            var child = children[i].GameObject;
+            RefreshHierarchy(child, asleep || child.AsleepSelf);
+        }
+    }
+
+    /// <summary>Brings every enabled behaviour at and under <paramref name="root"/> to its object's sleep.</summary>
+    internal void RefreshSleep(GameObject root) => RefreshSleep(root, root.AsleepInHierarchy);
+
+    private void RefreshSleep(GameObject obj, bool asleep)
+    {
+        // Nothing here calls back into the game, so the lists cannot change under the walk.
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { EnabledInWorld: true } b)
+            {
+                SetDormant(b, asleep);
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            RefreshSleep(child, asleep || child.AsleepSelf);
+        }
+    }
+
+    // Its frame calls are skipped where it stands in the lists, so on waking it runs in the order it
+    // always had; a collider leaves the physics with its contacts held, and comes back to them.
+    private void SetDormant(Behaviour b, bool dormant)
+    {
+        if (b.Dormant == dormant)
+        {
+            return;
+        }
+
+        b.Dormant = dormant;
+        if (dormant)
+        {
+            b.AsleepSince = Time.FrameStartAsDouble;
+        }
+        else
+        {
+            b.TimeAsleep += Time.FrameStartAsDouble - b.AsleepSince;
+        }
+
+        if (b is Collider collider)
+        {
+            if (dormant)
+            {
+                Physics.Suspend(collider);
+            }
+            else
+            {
+                Physics.Register(collider);
+            }
         }
     }
 
@@ -499,7 +583,9 @@ public sealed class World
                 _startsDue++;
             }
 
-            if (b is Collider collider)
+            // Under a sleeping object it keeps its place in the lists, but the physics never sees it.
+            b.Dormant = b.GameObject.AsleepInHierarchy;
+            if (b is Collider collider && !b.Dormant)
             {
                 Physics.Register(collider);
             }
@@ -533,6 +619,7 @@ public sealed class World
                 Physics.Unregister(collider);
             }
 
+            b.Dormant = false;
             Routines.StopAll(b);
             Invoke(b, BehaviourCallbacks.OnDisable);
         }
@@ -568,7 +655,7 @@ public sealed class World
         for (var i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b is null || !b.Started || !b.EnabledInWorld)
+            if (b is null || !b.Started || !b.EnabledInWorld || b.Dormant)
             {
                 continue;
             }
@@ -630,6 +717,9 @@ public sealed class World
 
     private void DestroyTree(GameObject go)
     {
+        // A pooled object is destroyed like any other, then goes back to its pool if it is still as the pool made it.
+        var reclaimer = go.Reclaimer;
+        var kept = reclaimer is not null && reclaimer.Keeps(go);
         var children = go.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
@@ -645,6 +735,10 @@ public sealed class World
         go.IsDestroyed = true;
         go.Transform.DetachFromParent();
         _objectsDirty = true;
+        if (kept)
+        {
+            reclaimer!.Reclaim(go);
+        }
     }
 
     private void DestroyComponent(Component c)
@@ -672,10 +766,33 @@ public sealed class World
         if (!c.GameObject.IsDestroyed)
         {
             c.GameObject.ComponentList.Remove(c);
+            if (c is Rigidbody)
+            {
+                BodiesMayHaveChanged(c.GameObject);
+            }
         }
     }
 
-    private void CompactObjects()
+    // A body came or went here: every collider at or below may belong to another one now.
+    private static void BodiesMayHaveChanged(GameObject obj)
+    {
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider collider)
+            {
+                collider.BodyMayHaveChanged();
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            BodiesMayHaveChanged(children[i].GameObject);
+        }
+    }
+
+    internal void CompactObjects()
     {
         if (_objectsDirty)
         {

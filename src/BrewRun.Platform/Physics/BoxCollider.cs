@@ -28,6 +28,15 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    protected internal override bool CanBeMadeNew => true;
+
+    protected internal override void ResetToNew()
+    {
+        base.ResetToNew();
+        _center = Vector3.Zero;
+        _size = Vector3.One;
+    }
+
     internal override void ComputeShape(out WorldShape shape)
     {
         Transform.WorldPose(out var position, out var rotation, out var scale);

@@ -11,13 +11,14 @@ public abstract class Collider : Behaviour
 {
     private static int _lastId;
 
-    /// <summary>Unique per collider; the contact set keys pairs by two ids.</summary>
-    internal readonly int Id = Interlocked.Increment(ref _lastId);
+    /// <summary>Unique per collider; the contact set keys pairs by two ids. A collider made new by a pool takes the next one, as a new collider would.</summary>
+    internal int Id = Interlocked.Increment(ref _lastId);
 
-    // The body found last and the world's structure version then: kept until something is
-    // re-parented or gains or loses a component (the physics asks every step).
+    // The body found last: kept until this object or one above it changes parent, or a body is
+    // added to or taken from one of them (the physics asks every step; anything else moving in
+    // the world leaves it be).
     private Rigidbody? _body;
-    private int _bodyFoundAt = -1;
+    private bool _bodyStale = true;
 
     // The shape as last placed and the version of the world pose it was placed from: a collider
     // that has not moved keeps its shape from step to step.
@@ -27,16 +28,38 @@ public abstract class Collider : Behaviour
 
     public bool IsTrigger { get; set; }
 
+    /// <summary>The contact group (0–31) this collider belongs to; 0 unless set.</summary>
+    public int ContactGroup
+    {
+        get => _contactGroup;
+        set
+        {
+            if (value is < 0 or > 31)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A contact group runs from 0 to 31.");
+            }
+
+            _contactGroup = value;
+        }
+    }
+
+    /// <summary>
+    /// The groups whose colliders this one never meets, one bit a group: such a pair makes no
+    /// contact and calls nothing, whichever of the two names the other's group.
+    /// </summary>
+    public int IgnoredGroups { get; set; }
+
+    private int _contactGroup;
+
     /// <summary>The rigid body on this object or the nearest parent, if any.</summary>
     public Rigidbody? AttachedRigidbody
     {
         get
         {
-            var world = GameObject.World;
-            if (_bodyFoundAt != world.StructureVersion)
+            if (_bodyStale)
             {
                 _body = GameObject.GetComponentInParent<Rigidbody>();
-                _bodyFoundAt = world.StructureVersion;
+                _bodyStale = false;
             }
 
             return _body;
@@ -68,6 +91,23 @@ public abstract class Collider : Behaviour
 
         shape = _placed;
     }
+
+    protected internal override void ResetToNew()
+    {
+        base.ResetToNew();
+        Id = Interlocked.Increment(ref _lastId);
+        _body = null;
+        _bodyStale = true;
+        _placed = default;
+        _placedFrom = 0;
+        _placedValid = false;
+        IsTrigger = false;
+        _contactGroup = 0;
+        IgnoredGroups = 0;
+    }
+
+    /// <summary>The object or one above it changed parent or gained or lost a body: look for the body again.</summary>
+    internal void BodyMayHaveChanged() => _bodyStale = true;
 
     /// <summary>A setting of the shape changed: the next placing computes it afresh.</summary>
     protected void ShapeChanged() => _placedValid = false;

@@ -7,6 +7,10 @@ internal struct ColliderEntry
     public Rigidbody? Body;
     public bool IsTrigger;
 
+    /// <summary>The collider's contact group as one bit, and the groups it never meets.</summary>
+    public int GroupBit;
+    public int IgnoredGroups;
+
     /// <summary>Attached to a non-kinematic body: solid contacts push it.</summary>
     public bool IsSimulated;
     public WorldShape Shape;

@@ -9,12 +9,14 @@ namespace BrewRun.Platform.Physics;
 /// Moves rigid bodies and reports trigger contacts once per fixed step.
 ///
 /// A step: exits owed by colliders disabled since the last step; bodies integrate velocity and
-/// gravity; every enabled collider is placed and sorted along z (the track); a sweep along z finds
-/// overlapping pairs; solid pairs push non-kinematic bodies out, pairs with a trigger enter the
-/// contact set; pairs no longer overlapping leave it; then enters and exits are delivered.
+/// gravity; every enabled collider not asleep (<see cref="GameObject.SetAsleep"/>) is placed and
+/// sorted along z (the track); a sweep along z finds overlapping pairs; solid pairs push
+/// non-kinematic bodies out, pairs with a trigger enter the contact set; pairs no longer
+/// overlapping leave it; then enters and exits are delivered.
 ///
 /// A contact needs at least one trigger and two colliders on different objects (and not on the same
-/// body); no rigid body is required, since the game moves most things by their transforms.
+/// body), neither of which ignores the other's contact group; no rigid body is required, since the
+/// game moves most things by their transforms.
 /// Steady-state steps allocate nothing: the arrays, lists and the pair set are reused.
 /// </summary>
 public sealed class PhysicsWorld
@@ -122,7 +124,19 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    internal void Register(Collider collider) => _colliders.Add(collider);
+    internal void Register(Collider collider)
+    {
+        _colliders.Add(collider);
+        // The step's room grows as a collider joins: a level's build registers all of its own
+        // before its far pieces sleep, so pieces waking mid-run never grow it in a step.
+        if (_entries.Length < _colliders.Count)
+        {
+            Array.Resize(ref _entries, Math.Max(_colliders.Count, _entries.Length * 2));
+        }
+    }
+
+    /// <summary>A sleeping collider leaves the steps and the queries, but its contacts are held (see <see cref="GameObject.SetAsleep"/>).</summary>
+    internal void Suspend(Collider collider) => _colliders.Remove(collider);
 
     internal void Unregister(Collider collider)
     {
@@ -177,7 +191,7 @@ public sealed class PhysicsWorld
         var gravityStep = Gravity * deltaTime;
         foreach (var body in _bodies)
         {
-            if (!body.IsSimulated)
+            if (!body.IsSimulated || body.Dormant)
             {
                 continue;
             }
@@ -208,6 +222,8 @@ public sealed class PhysicsWorld
             entry.Collider = collider;
             entry.Body = collider.AttachedRigidbody;
             entry.IsTrigger = collider.IsTrigger;
+            entry.GroupBit = 1 << collider.ContactGroup;
+            entry.IgnoredGroups = collider.IgnoredGroups;
             entry.IsSimulated = entry.Body is { IsSimulated: true };
             collider.PlaceShape(out entry.Shape);
         }
@@ -268,7 +284,8 @@ public sealed class PhysicsWorld
                     break;
                 }
 
-                if (!a.Shape.BoundsOverlap(b.Shape)
+                if (((a.IgnoredGroups & b.GroupBit) | (b.IgnoredGroups & a.GroupBit)) != 0
+                    || !a.Shape.BoundsOverlap(b.Shape)
                     || a.Collider.GameObject == b.Collider.GameObject
                     || (a.Body is not null && a.Body == b.Body))
                 {
@@ -338,7 +355,8 @@ public sealed class PhysicsWorld
         _endedKeys.Clear();
         foreach (var pair in _contacts)
         {
-            if (pair.Value.LastStep != _step)
+            // A sleeping side was not swept: its contact holds until it wakes and is tested again.
+            if (pair.Value.LastStep != _step && !pair.Value.A.Dormant && !pair.Value.B.Dormant)
             {
                 _endedKeys.Add(pair.Key);
             }

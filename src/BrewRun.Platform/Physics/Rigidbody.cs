@@ -19,6 +19,16 @@ public sealed class Rigidbody : Behaviour
 
     internal bool IsSimulated => !IsKinematic && EnabledInWorld;
 
+    protected internal override bool CanBeMadeNew => true;
+
+    protected internal override void ResetToNew()
+    {
+        base.ResetToNew();
+        IsKinematic = false;
+        UseGravity = true;
+        Velocity = Vector3.Zero;
+    }
+
     protected override void OnEnable() => GameObject.World.Physics.RegisterBody(this);
 
     protected override void OnDisable() => GameObject.World.Physics.UnregisterBody(this);

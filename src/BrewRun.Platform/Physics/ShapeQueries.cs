@@ -17,6 +17,13 @@ internal static class ShapeQueries
 
     public static bool Overlaps(in WorldShape a, in WorldShape b)
     {
+        // Most cups of a stack stand straight: for two unturned boxes the separating-axis test comes
+        // down to its three face axes, worked out here in the same arithmetic, so the answer is the same.
+        if (a.IsAxisAligned && b.IsAxisAligned)
+        {
+            return AlignedBoxes(a, b);
+        }
+
         // Most pairs that get here overlap deeply (a carried cup well inside a customer's reach).
         // When one box's centre lies surely inside the other, the boxes overlap on every axis, so the
         // separating-axis test would find no gap: its answer is known without it.
@@ -156,6 +163,14 @@ internal static class ShapeQueries
         var local = outer.ToLocal(inner.Center);
         var room = outer.HalfSize - new Vector3(margin);
         return MathF.Abs(local.X) <= room.X && MathF.Abs(local.Y) <= room.Y && MathF.Abs(local.Z) <= room.Z;
+    }
+
+    // On each world axis the boxes' reaches less the distance of their centres, as TestAxis has it
+    // for a unit axis (a NaN counts as overlapping there too).
+    private static bool AlignedBoxes(in WorldShape a, in WorldShape b)
+    {
+        var overlap = a.HalfSize + b.HalfSize - Vector3.Abs(a.Center - b.Center);
+        return !(overlap.X < 0f) && !(overlap.Y < 0f) && !(overlap.Z < 0f);
     }
 
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

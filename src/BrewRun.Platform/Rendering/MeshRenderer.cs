@@ -6,6 +6,8 @@ namespace BrewRun.Platform.Rendering;
 /// <summary>
 /// Draws a <see cref="Mesh"/> at its object's transform with one or more materials (slot 0 for a
 /// primitive; composed parts pick their slot). Disabling the component or its object hides it.
+/// With a <see cref="SetPlacement"/> the mesh stands at its own place in the object's space, so
+/// the parts of one model can be renderers on one object rather than an object each.
 /// <see cref="SharedMaterial"/> is the material as assigned, possibly shared with other renderers;
 /// reading <see cref="Material"/> first gives this renderer its own copy, so changing it changes
 /// this renderer only.
@@ -17,13 +19,50 @@ public sealed class MeshRenderer : Behaviour
 
     internal int RenderIndex = -1;
 
+    private bool _placed;
+    private Matrix4x4 _placement = Matrix4x4.Identity;
+    private Matrix4x4 _placedMatrix;
+    private int _placedFrom;
+    private bool _placedValid;
+
     public Mesh? Mesh { get; set; }
 
     /// <summary>Drawn this frame: enabled on an active object and with a mesh.</summary>
     public bool IsVisible => IsActiveAndEnabled && Mesh is not null;
 
-    /// <summary>Local-to-world matrix, computed from the transform chain on each read (System.Numerics row-vector convention).</summary>
-    public Matrix4x4 LocalToWorldMatrix => Transform.LocalToWorldMatrix;
+    /// <summary>
+    /// Where the mesh is drawn (System.Numerics row-vector convention): the transform's matrix, after
+    /// the placement when there is one; kept, like the transform's, until the object or one above moves.
+    /// </summary>
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            var world = Transform.LocalToWorldMatrix;
+            if (!_placed)
+            {
+                return world;
+            }
+
+            var version = Transform.WorldMatrixVersion;
+            if (!_placedValid || version != _placedFrom)
+            {
+                _placedMatrix = _placement * world;
+                _placedFrom = version;
+                _placedValid = true;
+            }
+
+            return _placedMatrix;
+        }
+    }
+
+    /// <summary>The mesh's place in the object's space: scaled, then moved (as a child object so placed would draw it).</summary>
+    public void SetPlacement(Vector3 position, Vector3 scale)
+    {
+        _placement = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Quaternion.Identity) * Matrix4x4.CreateTranslation(position);
+        _placed = true;
+        _placedValid = false;
+    }
 
     public int MaterialCount => _materials.Length;
 
@@ -84,6 +123,29 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>The material the renderer draws a slot with: the last slot stands in for missing ones.</summary>
     public Material? GetSharedMaterialForSlot(int slot) => _materials[Math.Clamp(slot, 0, _materials.Length - 1)];
+
+    protected internal override bool CanBeMadeNew => true;
+
+    /// <summary>Back to a renderer just made: no mesh, one empty material slot, no placement.</summary>
+    protected internal override void ResetToNew()
+    {
+        base.ResetToNew();
+        Mesh = null;
+        if (_materials.Length != 1)
+        {
+            _materials = new Material?[1];
+            _owned = new bool[1];
+        }
+
+        _materials[0] = null;
+        _owned[0] = false;
+        RenderIndex = -1;
+        _placed = false;
+        _placement = Matrix4x4.Identity;
+        _placedMatrix = default;
+        _placedFrom = 0;
+        _placedValid = false;
+    }
 
     protected override void OnEnable() => RenderList.For(GameObject.World).Add(this);
 

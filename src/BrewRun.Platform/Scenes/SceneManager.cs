@@ -120,6 +120,7 @@ public sealed class SceneManager
 
     private void SwitchTo(int buildIndex)
     {
+        _world.NoteRebuild();
         var old = ActiveScene;
         var doomed = new List<GameObject>();
         // OnDisable or OnDestroy may create objects in the scene being left; sweep again for those,

@@ -44,7 +44,7 @@ public interface IFileStore
     /// The previous content is kept under the name plus <see cref="BackupSuffix"/>; when that copy
     /// cannot be made the write still goes through and one warning says so. Missing directories are created.
     /// </summary>
-    void WriteAllBytes(string fileName, byte[] bytes);
+    void WriteAllBytes(string fileName, ReadOnlySpan<byte> bytes);
 
     /// <summary>Renames whatever stands at <paramref name="fileName"/>; fails if <paramref name="newName"/> is taken.</summary>
     void Move(string fileName, string newName);

@@ -46,6 +46,9 @@ public sealed class GameTime
     /// <summary>The frame's scaled delta; inside a fixed step, the fixed delta.</summary>
     public float DeltaTime => _inFixedStep ? FixedDeltaTime : _frameDelta;
 
+    /// <summary>Game time as this frame began: the last frame's <see cref="TimeSinceStartAsDouble"/>.</summary>
+    internal double FrameStartAsDouble => TimeSinceStartAsDouble - _frameDelta;
+
     public bool InFixedStep => _inFixedStep;
 
     public int FrameCount { get; private set; }

@@ -7,7 +7,8 @@ namespace BrewRun.Platform.Timing;
 public sealed class RoutineRunner
 {
     private readonly World _world;
-    private readonly List<Routine> _routines = new();
+    // Room for the routines a scene runs at once, so a fresh world's first ones grow no list mid-level.
+    private readonly List<Routine> _routines = new(32);
     private int _passDepth;
 
     internal RoutineRunner(World world) => _world = world;
@@ -28,7 +29,9 @@ public sealed class RoutineRunner
             return routine;
         }
 
-        (owner.Routines ??= new List<Routine>()).Add(routine);
+        // The owner only counts its routines (its own list cost a first routine 88 bytes); stopping
+        // them all looks them up in the runner's list, which holds every running one.
+        owner.RunningRoutines++;
         _routines.Add(routine);
         Advance(routine);
         return routine;
@@ -41,23 +44,34 @@ public sealed class RoutineRunner
             return;
         }
 
-        routine.IsRunning = false;
-        routine.Owner.Routines?.Remove(routine);
+        End(routine);
     }
 
     internal void StopAll(Behaviour owner)
     {
-        if (owner.Routines is not { Count: > 0 } list)
+        if (owner.RunningRoutines == 0)
         {
             return;
         }
 
-        foreach (var routine in list)
+        for (var i = 0; i < _routines.Count; i++)
         {
-            routine.IsRunning = false;
+            if (_routines[i].Owner == owner)
+            {
+                End(_routines[i]);
+            }
+        }
+    }
+
+    private static void End(Routine routine)
+    {
+        if (!routine.IsRunning)
+        {
+            return;
         }
 
-        list.Clear();
+        routine.IsRunning = false;
+        routine.Owner.RunningRoutines--;
     }
 
     internal void ResumeAfterFixedStep() => Resume(RoutinePoint.FixedStep);
@@ -118,8 +132,7 @@ public sealed class RoutineRunner
         catch (Exception error)
         {
             Log.CallbackError(r.Owner, "routine wait condition", error);
-            r.IsRunning = false;
-            r.Owner.Routines?.Remove(r);
+            End(r);
             return false;
         }
     }
@@ -205,8 +218,7 @@ public sealed class RoutineRunner
 
     private void Finish(Routine r)
     {
-        r.IsRunning = false;
-        r.Owner.Routines?.Remove(r);
+        End(r);
 
         // A routine that yielded this one goes on at once, as it would after a nested enumerator.
         for (var i = 0; i < _routines.Count; i++)

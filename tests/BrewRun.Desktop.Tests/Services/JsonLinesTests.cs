@@ -1,5 +1,7 @@
 using System.Text.Json;
 using BrewRun.Desktop.Services;
+using BrewRun.Platform.Services;
+using OstrelCore.Scripts.Publisher;
 
 namespace BrewRun.Desktop.Tests.Services;
 
@@ -34,6 +36,27 @@ public sealed class JsonLinesTests : WorldFixture
         Assert.False(lines[2].TryGetProperty("name", out _));
         Assert.False(lines[2].TryGetProperty("parameters", out _));
         Assert.Equal(120, lines[3].GetProperty("parameters").GetProperty("current_money").GetInt32());
+    }
+
+    [Fact]
+    public void An_event_after_the_first_allocates_nothing_from_the_publisher_to_the_file()
+    {
+        var analytics = new JsonLinesAnalytics(Temp.Path);
+        GameServices.Analytics = analytics;
+        PublisherEvents.LevelStarted(1);
+        var lines = 1;
+
+        var allocated = AllocationProbe.FewestBytes(() =>
+        {
+            PublisherEvents.OstrelEvent("rate_us");
+            PublisherEvents.LevelStarted(2);
+            PublisherEvents.LevelFailed(2);
+            PublisherEvents.OnNextButtonClicked(3);
+            lines += 4;
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(lines, File.ReadAllLines(analytics.Path).Length);
     }
 
     [Fact]
@@ -92,7 +115,7 @@ public sealed class JsonLinesTests : WorldFixture
 
         for (var i = 0; i < 60; i++)
         {
-            log.Append(writer => writer.WriteNumber("n", i));
+            log.Append(i, static (writer, n) => writer.WriteNumber("n", n));
         }
 
         Assert.Equal(["analytics.1.jsonl", "analytics.jsonl"], Temp.FileNames());

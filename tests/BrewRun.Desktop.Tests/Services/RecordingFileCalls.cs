@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using BrewRun.Desktop.Services;
+using Microsoft.Win32.SafeHandles;
 
 namespace BrewRun.Desktop.Tests.Services;
 
@@ -11,10 +12,10 @@ internal sealed partial class RecordingFileCalls(string dataDirectory) : Durable
     /// <summary>Runs with both paths before each rename; a throw stands for a crash at that moment.</summary>
     public Action<string, string>? BeforeReplace { get; set; }
 
-    public override void FlushToDisk(FileStream stream)
+    public override void FlushToDisk(SafeFileHandle file, string path)
     {
-        base.FlushToDisk(stream);
-        Calls.Add($"flush {Name(stream.Name)} ({stream.Length} bytes)");
+        base.FlushToDisk(file, path);
+        Calls.Add($"flush {Name(path)} ({RandomAccess.GetLength(file)} bytes)");
     }
 
     public override void Replace(string from, string to)

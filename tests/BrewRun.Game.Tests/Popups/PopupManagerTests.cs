@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrewRun.Platform.Core;
+using Scripts;
 using Scripts.Popups;
 
 namespace BrewRun.Game.Tests.Popups;
@@ -47,6 +48,35 @@ public sealed class PopupManagerTests : WorldFixture
         _manager.NextPopup();
         Assert.Empty(OpenPopups());
         Assert.DoesNotContain(Logged.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_showroom_prepared_with_the_level_opens_from_its_copy_without_building_and_a_new_build_drops_an_unopened_one()
+    {
+        var cupSkins = GameContent.Shipped.CupSkins;
+        _manager.buckSkinProgressData = cupSkins;
+        var level = cupSkins.GetSkinsOrAuthored().Keys.Min();
+        _manager.PrepareShowrooms(level);
+        Host.StepFrame();
+        var objects = Host.World.Objects.Count;
+
+        // A build again (a restart) replaces the copy: nothing is left over.
+        _manager.PrepareShowrooms(level);
+        Host.StepFrame();
+        Assert.Equal(objects, Host.World.Objects.Count);
+        Assert.Empty(OpenPopups());
+
+        _manager.OpenShowroomPopupFor(level);
+        Host.StepFrame();
+
+        Assert.Equal(objects, Host.World.Objects.Count);
+        var popup = TheOpenPopup();
+        Assert.Equal(PopupType.BuckSkinShowroom, popup.PopupType);
+        Assert.Same(_manager.Transform, popup.Transform.Parent);
+        Assert.True(_manager.HasOpenPopup);
+        Assert.True(popup.closeButton!.Click());
+        Host.StepFrame();
+        Assert.False(_manager.HasOpenPopup);
     }
 
     [Fact]

@@ -46,8 +46,9 @@ public sealed class CupValueTests : StackWorld
 
         Assert.Equal(3, cup.MaxLevel);
         Assert.Equal(level, cup.CurrentBuckLevel);
-        Assert.Same(cup.CurrentBuckModelList[level - 1], cup.CurrentBuckModel);
-        Assert.True(cup.CurrentBuckModel!.GameObject.ActiveSelf);
+        Assert.Equal(level, cup.CurrentBuckModel!.buckLevel);
+        Assert.EndsWith($" Cup {level}", cup.CurrentBuckModel.GameObject.Name);
+        Assert.True(cup.CurrentBuckModel.GameObject.ActiveSelf);
         Assert.Equal(value, cup.BuckValue);
         Assert.Equal(10 + value, Player.CurrentValue);
     }
@@ -93,6 +94,28 @@ public sealed class CupValueTests : StackWorld
         Assert.Equal(2, Carry(2)[1].UpgradeAmount(1, 2));
     }
 
+    // One model object takes every level: an upgrade draws the next level's cup, with its own body
+    // and lid, over a coffee volume of its size (the lid sits on top of the taller cup).
+    [Fact]
+    public void An_upgrade_shows_the_larger_cup_with_its_own_body_lid_and_coffee_volume()
+    {
+        var cup = Carry(2)[1];
+        var model = cup.CurrentBuckModel!;
+        var (small, large) = (model.Levels[0], model.Levels[1]);
+        var lidBefore = model.lidRenderer!.LocalToWorldMatrix.Translation;
+
+        cup.UpgradeBuck();
+
+        Assert.Same(model, cup.CurrentBuckModel);
+        Assert.Same(large.Body, model.buckRenderer!.Material);
+        Assert.Same(large.Lid, model.lidRenderer.SharedMaterial);
+        Assert.NotSame(small.Body, large.Body);
+        var coffee = (BrewRun.Platform.Physics.BoxCollider)model.liquidBase!.col!;
+        Assert.Equal(new System.Numerics.Vector3(large.Width * 0.8f, large.Height * 0.9f, large.Width * 0.8f), coffee.Size);
+        var rise = model.lidRenderer.LocalToWorldMatrix.Translation.Y - lidBefore.Y;
+        Assert.Equal((large.Height - small.Height) * 0.985f, rise, 3);
+    }
+
     [Fact]
     public void An_upgrade_keeps_the_lid_and_the_sleeve_the_cup_had()
     {
@@ -102,7 +125,7 @@ public sealed class CupValueTests : StackWorld
 
         cup.UpgradeBuck();
 
-        Assert.True(cup.CurrentBuckModel!.lidRenderer!.GameObject.ActiveSelf);
+        Assert.True(cup.CurrentBuckModel!.HasLid);
         Assert.True(cup.CurrentBuckModel.IsSleeved);
         Assert.Equal("Red", cup.CurrentBuckModel.sleeveRenderer!.SharedMaterial!.Name);
     }

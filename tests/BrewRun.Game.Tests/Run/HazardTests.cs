@@ -291,6 +291,27 @@ public sealed class HazardTests : WorldFixture
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void A_cup_crushed_mid_run_leaves_the_level_without_allocating_once_its_effect_exists()
+    {
+        Start(cups: 24);
+        Run();
+        var player = Player;
+        // The first crush fills the effect's pool; each round outlasts the effect, so the next reuses it.
+        player.GetFollowStack()!.Crush();
+        Host.StepFrames(40);
+
+        // The newest cup goes alone; its destruction at the frame's end takes it out of the level's events.
+        var allocated = AllocationProbe.FewestBytes(() =>
+        {
+            player.GetFollowStack()!.Crush();
+            Host.StepFrames(40);
+        });
+
+        Assert.InRange(player.StackList.Count, 20, 22);
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(6)]

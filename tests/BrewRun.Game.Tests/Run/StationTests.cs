@@ -52,7 +52,7 @@ public sealed class StationTests : StackWorld
         var closed = Cup.BuckValue;
         Sweep(machine, Cup);
 
-        Assert.True(Cup.CurrentBuckModel!.lidRenderer!.GameObject.ActiveSelf);
+        Assert.True(Cup.CurrentBuckModel!.HasLid);
         Assert.True(closed > before, $"{before} -> {closed}");
         Assert.Equal(closed, Cup.BuckValue);
         Assert.Equal(closed, Player.CurrentValue);
@@ -164,11 +164,12 @@ public sealed class StationTests : StackWorld
     public void A_door_keeps_the_coffee_a_cup_holds(int heads, float fill, bool trigger)
     {
         Sweep(Place($$"""{"kind": "filler", "z": 20, "heads": {{heads}}}"""), Cup, 3f);
-        var before = Cup.CurrentBuckModel!;
+        var before = Cup.CurrentBuckModel!.buckRenderer!.Material;
         Sweep(Place("""{"kind": "change door", "z": 30}"""), Cup);
 
         var liquid = Cup.CurrentBuckModel!.liquidBase!;
-        Assert.NotSame(before, Cup.CurrentBuckModel);
+        Assert.Equal(2, Cup.CurrentBuckModel.buckLevel);
+        Assert.NotSame(before, liquid.meshRenderer!.Material);
         Assert.Equal(fill, liquid.CurrentFill, 4);
         Assert.Equal(fill * liquid.maxFill, liquid.meshRenderer!.Material.GetFloat(LiquidBase.FillId), 4);
         Assert.Equal(trigger, liquid.col!.IsTrigger);
@@ -211,6 +212,36 @@ public sealed class StationTests : StackWorld
     }
 
     // Builds one piece under the current level from a level file line, as the level loader would: inside a template.
+    [Fact]
+    public void A_sign_sent_away_shrinks_for_a_fifth_of_a_second_and_goes_without_allocating()
+    {
+        var doors = new List<ChangeDoor>();
+        for (var i = 0; i < 4; i++)
+        {
+            doors.Add(Place($$"""{"kind": "change door", "z": {{20 + 5 * i}}}""").GetComponent<ChangeDoor>()!);
+        }
+
+        Host.StepFrame();
+        var signs = doors.ConvertAll(door => door.CurrentDoorBase!.sign!);
+        var scale = signs[0].Transform.LocalScale;
+        signs[0].Retire();
+        Host.StepFrames(6);
+        Assert.True(signs[0].Transform.LocalScale.Y < scale.Y * 0.7f);
+        Host.StepFrames(8);
+        Assert.False(signs[0].GameObject.ActiveSelf);
+        Assert.Equal(scale, signs[0].Transform.LocalScale);
+
+        var next = 1;
+        var allocated = AllocationProbe.FewestBytes(() =>
+        {
+            signs[next++].Retire();
+            Host.StepFrames(14);
+        });
+
+        Assert.False(signs[1].GameObject.ActiveSelf);
+        Assert.Equal(0, allocated);
+    }
+
     private GameObject Place(string pieceJson)
     {
         var text = $$"""{"levelID": 99, "length": 100, "pieces": [{"kind": "track", "z": 0}, {{pieceJson}}, {"kind": "finish", "z": 90}]}""";

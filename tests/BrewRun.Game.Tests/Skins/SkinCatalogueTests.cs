@@ -134,6 +134,21 @@ public class SkinCatalogueTests : WorldFixture
         Assert.All(GameContent.Shipped.CupSkins.skinProgressList, cup => Assert.Equal(3, cup.BuckMaterialList.Count));
     }
 
+    [Fact]
+    public void The_map_is_kept_without_allocating_until_the_records_change()
+    {
+        var catalogue = Cups(SkinTypes.Normal, SkinTypes.China);
+        var first = catalogue.GetSkinsOrAuthored();
+
+        var allocated = AllocationProbe.FewestBytes(() => catalogue.GetSkinsOrAuthored());
+
+        Assert.Equal(0, allocated);
+        Assert.Same(first, catalogue.GetSkins());
+        // The run's text still names the skin, but a map keeps only skins with a record.
+        catalogue.skinProgressList.RemoveAt(1);
+        Assert.Equal([1], catalogue.GetSkins().Keys);
+    }
+
     private static BuckSkinProgressData Cups(params SkinTypes[] types)
     {
         var catalogue = new BuckSkinProgressData();

@@ -70,6 +70,35 @@ public sealed class ShapeOverlapTests : WorldFixture
         Assert.InRange(agreed, 2000, 18000);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(400f)]
+    [InlineData(20000f)]
+    public void Unturned_boxes_face_to_face_agree_with_the_full_test_to_the_last_bit(float distanceFromOrigin)
+    {
+        // Cups set side by side touch exactly: there the quick answer for straight boxes must round as the full test does.
+        var halves = new[] { new Vector3(0.3f, 0.45f, 0.3f), new Vector3(0.35f, 0.05f, 0.3f), new Vector3(7f, 0.6f, 4.1f) };
+        foreach (var halfA in halves)
+        {
+            foreach (var halfB in halves)
+            {
+                for (var axis = 0; axis < 3; axis++)
+                {
+                    var a = WorldShape.Box(new Vector3(distanceFromOrigin * 0.1f, 0.45f, distanceFromOrigin), halfA, Quaternion.Identity);
+                    var reach = (halfA + halfB)[axis];
+                    foreach (var along in new[] { reach, MathF.BitDecrement(reach), MathF.BitIncrement(reach) })
+                    {
+                        var offset = Vector3.Zero;
+                        offset[axis] = along;
+                        var b = WorldShape.Box(a.Center + offset, halfB, Quaternion.Identity);
+                        Assert.True(b.IsAxisAligned);
+                        Assert.Equal(ShapeQueries.TryPenetration(a, b, out _, out _), ShapeQueries.Overlaps(a, b));
+                    }
+                }
+            }
+        }
+    }
+
     private static WorldShape RandomBox(Random random, Vector3 center)
     {
         var sizes = new[] { 0.02f, 0.3f, 0.6f, 2f, 17f };

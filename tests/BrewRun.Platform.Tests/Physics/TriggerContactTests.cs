@@ -74,6 +74,32 @@ public sealed class TriggerContactTests : WorldFixture
         Assert.Equal(0, Host.World.Physics.ContactCount);
     }
 
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(1 << 3, 0, true)] // the first ignores the second's group
+    [InlineData(0, 1 << 1, true)] // the second ignores the first's group
+    [InlineData(1 << 2, 1 << 2, false)] // each ignores a group the other is not in
+    public void A_collider_never_meets_the_contact_groups_it_ignores(int firstIgnores, int secondIgnores, bool apart)
+    {
+        var a = Box("a", Vector3.Zero, trigger: true).GetComponent<BoxCollider>()!;
+        var b = Box("b", new Vector3(0.5f, 0f, 0f), trigger: true).GetComponent<BoxCollider>()!;
+        a.ContactGroup = 1;
+        b.ContactGroup = 3;
+        a.IgnoredGroups = firstIgnores;
+        b.IgnoredGroups = secondIgnores;
+
+        Host.StepFrames(2);
+
+        Assert.Equal(apart ? 0 : 1, Host.World.Physics.ContactCount);
+        Assert.Equal(!apart, Journal.Entries.Contains("a.Enter(b)"));
+
+        // Ignoring the group later ends the contact there already, as moving apart would.
+        a.IgnoredGroups = 1 << 3;
+        Host.StepFrame();
+        Assert.Equal(0, Host.World.Physics.ContactCount);
+        Assert.Equal(!apart, Journal.Entries.Contains("a.Exit(b)"));
+    }
+
     [Fact]
     public void The_object_of_the_collider_and_the_object_of_its_body_both_hear_of_a_contact()
     {
@@ -91,6 +117,43 @@ public sealed class TriggerContactTests : WorldFixture
 
         Assert.Equal(new[] { "cup.Enter(wall)", "physic root.Enter(wall)", "wall.Enter(physic root)" }, Journal.Entries.Order());
         Assert.DoesNotContain(Journal.Entries, e => e.StartsWith("holder"));
+    }
+
+    [Theory]
+    [InlineData("body added two levels up", "top")]
+    [InlineData("parent moved under a body", "elsewhere")]
+    [InlineData("own body destroyed", "top")]
+    [InlineData("body destroyed above", null)]
+    [InlineData("unrelated object re-parented", "cup")]
+    public void A_collider_keeps_the_body_of_its_hierarchy_as_the_hierarchy_changes(string change, string? bodyOn)
+    {
+        var top = new GameObject("top");
+        var holder = new GameObject("holder", top.Transform);
+        var cup = Box("cup", Vector3.Zero, trigger: true);
+        cup.Transform.SetParent(holder.Transform);
+        var elsewhere = new GameObject("elsewhere");
+        elsewhere.AddComponent<Rigidbody>();
+        var collider = cup.GetComponent<Collider>()!;
+        switch (change)
+        {
+            case "own body destroyed": top.AddComponent<Rigidbody>(); cup.AddComponent<Rigidbody>(); break;
+            case "body destroyed above": top.AddComponent<Rigidbody>(); break;
+            case "unrelated object re-parented": cup.AddComponent<Rigidbody>(); break;
+        }
+
+        Assert.Equal(change is "own body destroyed" or "unrelated object re-parented" ? cup : change == "body destroyed above" ? top : null, collider.AttachedRigidbody?.GameObject);
+        switch (change)
+        {
+            case "body added two levels up": top.AddComponent<Rigidbody>(); break;
+            case "parent moved under a body": holder.Transform.SetParent(elsewhere.Transform); break;
+            case "own body destroyed": EngineObject.Destroy(cup.GetComponent<Rigidbody>()); break;
+            case "body destroyed above": EngineObject.Destroy(top.GetComponent<Rigidbody>()); break;
+            default: new GameObject("other").Transform.SetParent(elsewhere.Transform); break;
+        }
+
+        Host.StepFrame();
+
+        Assert.Equal(bodyOn, collider.AttachedRigidbody?.GameObject.Name);
     }
 
     [Theory]

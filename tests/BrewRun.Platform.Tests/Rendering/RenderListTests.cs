@@ -61,6 +61,28 @@ public sealed class RenderListTests : WorldFixture
     }
 
     [Fact]
+    public void A_placed_renderer_draws_where_a_child_object_so_placed_draws_and_follows_its_object()
+    {
+        var root = new GameObject("Stack");
+        root.Transform.Position = new Vector3(1f, 0f, 10f);
+        root.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.1f, 0f);
+        var cup = new GameObject("Cup", root.Transform);
+        cup.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        var lid = cup.AddComponent<MeshRenderer>();
+        lid.SetPlacement(new Vector3(0f, 0.9f, 0.1f), new Vector3(0.7f, 1.1f, 0.7f));
+        var child = MakeRenderer("Lid", cup.Transform);
+        child.Transform.LocalPosition = new Vector3(0f, 0.9f, 0.1f);
+        child.Transform.LocalScale = new Vector3(0.7f, 1.1f, 0.7f);
+
+        Assert.Equal(child.LocalToWorldMatrix, lid.LocalToWorldMatrix);
+
+        // Kept while nothing moves, made again once something above moves.
+        root.Transform.Position = new Vector3(-2f, 0f, 30f);
+        Assert.Equal(child.LocalToWorldMatrix, lid.LocalToWorldMatrix);
+        Assert.Equal(cup.Transform.LocalToWorldMatrix, cup.AddComponent<MeshRenderer>().LocalToWorldMatrix);
+    }
+
+    [Fact]
     public void Each_world_has_its_own_list()
     {
         MakeRenderer("First world");

@@ -74,6 +74,7 @@ public class BaseLevelManager : Behaviour, IInitializable
             Log.Warning($"Level index {levelIndex} is not one of the {levelList.Count} designed levels (a damaged save?); level index 0 is built instead.");
         }
 
+        GameObject.World.NoteRebuild();
         FireOnBeforeLevelLoad();
         if (outside)
         {

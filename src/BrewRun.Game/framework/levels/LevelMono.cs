@@ -22,13 +22,31 @@ public abstract class LevelMono : Behaviour, IInitializable
     public bool IsRewardedWatched;
     public float MaxLevelEndMoney;
 
-    public event Action? OnLevelSet;
+    // Every cup of the level listens to three of these and leaves them when it goes: kept as plain
+    // lists, so a cup sold, crushed or dropped mid-run copies no invocation list of the others.
+    private readonly ActionList _levelSet = new();
+    private readonly ActionList _buckSkinSelected = new();
+    private readonly ActionList _recipeSelected = new();
 
-    public event Action? OnBuckSkinSelected;
+    public event Action? OnLevelSet
+    {
+        add => _levelSet.Add(value);
+        remove => _levelSet.Remove(value);
+    }
+
+    public event Action? OnBuckSkinSelected
+    {
+        add => _buckSkinSelected.Add(value);
+        remove => _buckSkinSelected.Remove(value);
+    }
 
     public event Action? OnPlayerHandModelSelected;
 
-    public event Action? OnRecipeSelected;
+    public event Action? OnRecipeSelected
+    {
+        add => _recipeSelected.Add(value);
+        remove => _recipeSelected.Remove(value);
+    }
 
     public int LevelID => levelID;
 
@@ -57,14 +75,14 @@ public abstract class LevelMono : Behaviour, IInitializable
         BuckCollectMultiplier.ToString(CultureInfo.InvariantCulture),
         MaxLevelEndMoney.ToString(CultureInfo.InvariantCulture));
 
-    public void FireOnNewBuckSelected(object sender) => OnBuckSkinSelected?.Invoke();
+    public void FireOnNewBuckSelected(object sender) => _buckSkinSelected.Raise();
 
     public void FireOnPlayerHandSelected(object sender) => OnPlayerHandModelSelected?.Invoke();
 
     public void FireOnBuckSetSelected(object sender)
     {
         SetRecipeSkin(LevelManager ?? throw MissingLevelManager());
-        OnRecipeSelected?.Invoke();
+        _recipeSelected.Raise();
     }
 
     public virtual void FireLevelWinCase() => GameManager?.UIManager?.ShowWinCase();
@@ -106,7 +124,9 @@ public abstract class LevelMono : Behaviour, IInitializable
         }
 
         SetRecipeSkin(levelManager);
-        OnLevelSet?.Invoke();
+        // The level-end screen's cup picture is drawn now, with the level, not as the level is won.
+        GameManager?.SkinProgressManager?.PrepareLevelEndPicture((GameManager.ActiveSaveData?.LevelNumber ?? 0) + 1);
+        _levelSet.Raise();
     }
 
     // The saved recipe, or the lowest-level recipe when the save names one the catalogue lacks.

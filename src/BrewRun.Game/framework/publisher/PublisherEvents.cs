@@ -29,6 +29,25 @@ public static class PublisherEvents
         [50] = AdjustKeys.AdjustLevel50,
     };
 
+    // Each call is sent by a delegate made once, when the class is first used, from the values
+    // passed with it: an event makes neither a closure nor a delegate.
+    private static readonly Action<(IAnalyticsService Analytics, string Key, int Level, IReadOnlyDictionary<string, object>? Parameters)> SendEvent =
+        static call => call.Analytics.Event(call.Key, call.Level, call.Parameters);
+
+    private static readonly Action<(IAnalyticsService Analytics, int Level)> SendLevelStarted = static call => call.Analytics.LevelStarted(call.Level, null);
+
+    private static readonly Action<(IAnalyticsService Analytics, int Level, IReadOnlyDictionary<string, object>? Parameters)> SendLevelCompleted =
+        static call => call.Analytics.LevelCompleted(call.Level, call.Parameters);
+
+    private static readonly Action<(IAnalyticsService Analytics, int Level)> SendLevelFailed = static call => call.Analytics.LevelFailed(call.Level, null);
+
+    private static readonly Action<(IAnalyticsService Analytics, int Level)> SendNextButton = static call => call.Analytics.NextButton(call.Level, null);
+
+    // Declared so those delegates are made when the class is first used, not with the first event.
+    static PublisherEvents()
+    {
+    }
+
     public static bool EnableInterAdOnNextButtonClicked => PublisherExtension.GetRemoteBool(RemoteKeys.EnableInterAdOnNextLevelButtonClicked, true);
 
     public static bool EnableInterAdOnLevelCompleted => PublisherExtension.GetRemoteBool(RemoteKeys.EnableInterAdOnLevelCompleted, false);
@@ -49,7 +68,7 @@ public static class PublisherEvents
         }
 
         var level = CurrentLevelNumber(decreaseLevel);
-        Guard(key, () => analytics.Event(key, level, parameters));
+        Guard(key, (analytics, key, level, parameters), SendEvent);
     }
 
     /// <summary>Sends "DEBUG_" + <paramref name="key"/> when debug events are switched on remotely; otherwise nothing.</summary>
@@ -66,12 +85,19 @@ public static class PublisherEvents
     {
         if (GameServices.Analytics is { } analytics)
         {
-            Guard(EventKeys.LevelStarted, () => analytics.LevelStarted(level, null));
+            Guard(EventKeys.LevelStarted, (analytics, level), SendLevelStarted);
         }
 
         if (AdjustDict.TryGetValue(level, out var token) && GameServices.Attribution is { } attribution)
         {
-            Guard("attribution " + token, () => attribution.TrackEvent(token));
+            try
+            {
+                attribution.TrackEvent(token);
+            }
+            catch (Exception error)
+            {
+                Log.Warning($"analytics: attribution {token} was not sent: {error.Message}");
+            }
         }
     }
 
@@ -88,7 +114,7 @@ public static class PublisherEvents
 
         if (GameServices.Analytics is { } analytics)
         {
-            Guard(EventKeys.LevelCompleted, () => analytics.LevelCompleted(level, parameters));
+            Guard(EventKeys.LevelCompleted, (analytics, level, parameters), SendLevelCompleted);
         }
 
         if (IsReviewDue(level, gameManager?.ActiveSaveData))
@@ -106,7 +132,7 @@ public static class PublisherEvents
     {
         if (GameServices.Analytics is { } analytics)
         {
-            Guard(EventKeys.LevelFailed, () => analytics.LevelFailed(level, null));
+            Guard(EventKeys.LevelFailed, (analytics, level), SendLevelFailed);
         }
     }
 
@@ -114,7 +140,7 @@ public static class PublisherEvents
     {
         if (GameServices.Analytics is { } analytics)
         {
-            Guard(EventKeys.OnNextButtonClicked, () => analytics.NextButton(level, null));
+            Guard(EventKeys.OnNextButtonClicked, (analytics, level), SendNextButton);
         }
     }
 
@@ -163,11 +189,12 @@ public static class PublisherEvents
     }
 
     // An SDK that throws loses its event; the game goes on.
-    private static void Guard(string what, Action send)
+    // What is sent goes in as a value and the lambdas are static, so an event makes no closure.
+    private static void Guard<TCall>(string what, TCall call, Action<TCall> send)
     {
         try
         {
-            send();
+            send(call);
         }
         catch (Exception error)
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -37,25 +38,66 @@ public class LocalDiskSaveManager : IGameSaveManager
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    // The record is written into one buffer kept from save to save, the byte-order mark first;
+    // the writer takes the serializer's escaping, so the bytes are those Serialize gives as text.
+    private readonly ArrayBufferWriter<byte> _bytes = new(16 * 1024);
+    private readonly Utf8JsonWriter _json;
+
+    public LocalDiskSaveManager()
+    {
+        _json = new Utf8JsonWriter(_bytes, new JsonWriterOptions { Encoder = Options.Encoder, Indented = Options.WriteIndented, SkipValidation = true });
+    }
+
+    private enum SaveStage
+    {
+        GettingPath,
+        Serializing,
+        Writing,
+    }
+
     public string GetInGameSaveDataPath() => SaveFiles.PathOf(SaveFileName);
 
+    /// <summary>
+    /// Writes the record. A failure throws <see cref="SaveFileException"/> with the trace of how far
+    /// the save got (the path, then the serialized record); the trace is put together only then,
+    /// so a save that succeeds allocates nothing of its own.
+    /// </summary>
     public void Save<T>(T obj)
     {
-        var trace = new StringBuilder();
+        var stage = SaveStage.GettingPath;
         try
         {
-            trace.Append("Getting Path.");
-            var path = GetInGameSaveDataPath();
-            trace.Append("Path:").Append(path);
-            var json = JsonSerializer.Serialize(obj, Options);
-            trace.Append("Save Data Serialized.").Append(json);
-            SaveFiles.Store.WriteAllBytes(SaveFileName, [.. Encoding.UTF8.Preamble, .. StrictUtf8.GetBytes(json)]);
-            trace.Append("Saved...");
+            var store = SaveFiles.Store;
+            stage = SaveStage.Serializing;
+            _bytes.ResetWrittenCount();
+            _bytes.Write(Encoding.UTF8.Preamble);
+            _json.Reset(_bytes);
+            JsonSerializer.Serialize(_json, obj, Options);
+            stage = SaveStage.Writing;
+            store.WriteAllBytes(SaveFileName, _bytes.WrittenSpan);
         }
         catch (Exception error)
         {
-            throw new SaveFileException(trace.ToString(), error);
+            throw new SaveFileException(Trace(stage), error);
         }
+    }
+
+    // "Getting Path.", then "Path:" and the path once it was known, then "Save Data Serialized." and
+    // the record once it was serialized.
+    private string Trace(SaveStage stage)
+    {
+        var trace = new StringBuilder("Getting Path.");
+        if (stage >= SaveStage.Serializing)
+        {
+            trace.Append("Path:").Append(GetInGameSaveDataPath());
+        }
+
+        if (stage >= SaveStage.Writing)
+        {
+            trace.Append("Save Data Serialized.").Append(StrictUtf8.GetString(_bytes.WrittenSpan[Encoding.UTF8.Preamble.Length..]));
+        }
+
+        return trace.ToString();
     }
 
     /// <summary>

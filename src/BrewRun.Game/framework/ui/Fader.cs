@@ -1,5 +1,4 @@
 using System.Collections;
-using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Timing;
 using BrewRun.Platform.UI;
@@ -18,7 +17,12 @@ public class Fader : Behaviour
 
     private Image? _fadeImg;
     private CanvasGroup? _canvasGroup;
-    private AnimationCurve _fadeCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+    // The fade's ease, from (0, start) to (duration, end): shared by every fade, as the last one
+    // started sets it. Kept as its ends rather than as a new curve a fade.
+    private float _fadeStart;
+    private float _fadeEnd;
+    private float _fadeDuration = 1f;
+    private WaitForSeconds? _coveredWait;
     private bool _isFadeIn;
     private bool _isFading;
 
@@ -70,12 +74,12 @@ public class Fader : Behaviour
         _isFading = true;
         var group = Parts().Group;
         var duration = fadeIn ? fadeInDuration : fadeOutDuration;
-        _fadeCurve = AnimationCurve.EaseInOut(0f, startAlpha, duration, endAlpha);
+        (_fadeStart, _fadeEnd, _fadeDuration) = (startAlpha, endAlpha, duration);
         var counter = 0f;
         while (counter < duration)
         {
             counter += GameObject.World.Time.DeltaTime;
-            group.Alpha = _fadeCurve.Evaluate(counter);
+            group.Alpha = Ease(counter);
             yield return WaitForEndOfFrame.Instance;
         }
 
@@ -87,9 +91,35 @@ public class Fader : Behaviour
         var (image, group) = Parts();
         image.Enabled = true;
         StartCoroutine(DoFade(group.Alpha, 1f, true));
-        yield return new WaitForSeconds(fadeInDuration + waitDuration);
+        var covered = fadeInDuration + waitDuration;
+        if (_coveredWait is null || _coveredWait.Seconds != covered)
+        {
+            _coveredWait = new WaitForSeconds(covered);
+        }
+
+        yield return _coveredWait;
         yield return DoFade(group.Alpha, 0f, false);
         image.Enabled = false;
+    }
+
+    // What AnimationCurve.EaseInOut(0, start, duration, end) gives at the time, in its own arithmetic
+    // (its flat tangents add nothing), without a curve made per fade.
+    private float Ease(float time)
+    {
+        if (!(time > 0f))
+        {
+            return _fadeStart;
+        }
+
+        if (time >= _fadeDuration)
+        {
+            return _fadeEnd;
+        }
+
+        var s = time / _fadeDuration;
+        var s2 = s * s;
+        var s3 = s2 * s;
+        return (2f * s3 - 3f * s2 + 1f) * _fadeStart + (-2f * s3 + 3f * s2) * _fadeEnd;
     }
 
     private (Image Image, CanvasGroup Group) Parts() =>

@@ -17,11 +17,17 @@ public static class LevelTemplateBuilder
         {
             var root = new GameObject(name);
             Root(root.AddComponent<LevelBase>(), level, sky);
+            var sleep = root.AddComponent<PieceSleep>();
             var build = new LevelBuild(root.Transform, level);
             foreach (var piece in level.Pieces)
             {
+                var first = root.Transform.ChildCount;
                 piece.Kind.Build(piece, build);
                 Sign(piece, root.Transform);
+                if (piece.Kind.SleepsWhenFar)
+                {
+                    sleep.Add(root.Transform, first, piece.Z, piece.Z + piece.Kind.Extent(piece).Length);
+                }
             }
 
             return root;

@@ -19,6 +19,12 @@ public abstract class PieceKind
     /// <summary>How many things the piece puts on the track (a row of free cups: one a cup), for the level's cap.</summary>
     public virtual int PlacedCount(LevelPiece piece) => 1;
 
+    /// <summary>
+    /// Whether the piece may sleep while the run is far from it (see <see cref="PieceSleep"/>). A
+    /// piece that acts once the hand has passed, or that the run ends in, says no.
+    /// </summary>
+    public virtual bool SleepsWhenFar => true;
+
     /// <summary>What the piece means to a player; anything but <see cref="PieceMeaning.None"/> gets a <see cref="PieceSign"/>.</summary>
     public virtual PieceMeaning Meaning => PieceMeaning.None;
 

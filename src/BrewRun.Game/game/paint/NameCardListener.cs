@@ -42,6 +42,16 @@ public class NameCardListener : Behaviour
         IsSubscribed = false;
     }
 
+    protected override bool CanBeMadeNew => true;
+
+    protected override void ResetToNew()
+    {
+        base.ResetToNew();
+        nameCardRenderer = null;
+        _paintNameManager = null;
+        IsSubscribed = false;
+    }
+
     protected override void OnEnable()
     {
         var manager = Manager();

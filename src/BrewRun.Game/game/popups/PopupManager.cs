@@ -18,7 +18,15 @@ public class PopupManager : Behaviour
     public HandSkinProgressData? handSkinProgressData;
     public RecipeSkinProgressData? recipeSkinProgressData;
 
+    // The showrooms a won level can open, in the order they open.
+    private static readonly PopupType[] ShowroomKinds = [PopupType.BuckSkinShowroom, PopupType.HandSkinShowroom, PopupType.RecipeSkinShowRoom];
+
     private readonly Queue<PopupType> _popupQueue = new();
+
+    // Copies built ahead, while a level is built, of the showrooms its win will open; they wait
+    // under a switched-off holder (not woken yet), so opening one only moves it out from there.
+    private readonly Dictionary<PopupType, GameObject> _prepared = new();
+    private GameObject? _preparedHolder;
 
     static PopupManager() => AmbientState.RegisterReset(static () => Instance = null);
 
@@ -95,7 +103,17 @@ public class PopupManager : Behaviour
             return null;
         }
 
-        var copy = template.Template.Instantiate(Transform);
+        GameObject copy;
+        if (_prepared.Remove(popupType, out var ready) && EngineObject.Exists(ready))
+        {
+            copy = ready;
+            copy.Transform.SetParent(Transform, worldPositionStays: false);
+        }
+        else
+        {
+            copy = template.Template.Instantiate(Transform);
+        }
+
         copy.Transform.LocalPosition = Vector3.Zero;
         copy.Transform.LocalRotation = Quaternion.Identity;
         if (copy.GetComponent<PopupBase>() is not { } popup)
@@ -114,26 +132,61 @@ public class PopupManager : Behaviour
     /// Queues the showrooms of the skins that belong to the level just won (the record's level
     /// number, counted by the win), cup first, then hand, then recipe, and opens the first.
     /// </summary>
-    public void OpenShowroomPopup()
+    public void OpenShowroomPopup() => OpenShowroomPopupFor(Singleton.Get<GameManager>()?.ActiveSaveData?.LevelNumber ?? 0);
+
+    /// <summary>As <see cref="OpenShowroomPopup"/> for the skins of <paramref name="levelNumber"/>.</summary>
+    public void OpenShowroomPopupFor(int levelNumber)
     {
-        var levelNumber = Singleton.Get<GameManager>()?.ActiveSaveData?.LevelNumber ?? 0;
-        if (buckSkinProgressData?.GetSkinsOrAuthored().ContainsKey(levelNumber) == true)
+        foreach (var kind in ShowroomKinds)
         {
-            QueuePopup(PopupType.BuckSkinShowroom);
-        }
-
-        if (handSkinProgressData?.GetSkinsOrAuthored().ContainsKey(levelNumber) == true)
-        {
-            QueuePopup(PopupType.HandSkinShowroom);
-        }
-
-        if (recipeSkinProgressData?.GetSkinsOrAuthored().ContainsKey(levelNumber) == true)
-        {
-            QueuePopup(PopupType.RecipeSkinShowRoom);
+            if (HasShowroom(kind, levelNumber))
+            {
+                QueuePopup(kind);
+            }
         }
 
         LoadNextPopup?.Invoke();
     }
+
+    /// <summary>
+    /// Builds a copy of each showroom that winning the level just built opens (those of
+    /// <paramref name="levelNumberAfterWin"/>, the record's level number once the win is counted),
+    /// so the level-end screen opens them without building them in a frame of play. The copies wait
+    /// switched off and unwoken; copies an earlier build prepared and nothing opened go.
+    /// </summary>
+    public void PrepareShowrooms(int levelNumberAfterWin)
+    {
+        foreach (var copy in _prepared.Values)
+        {
+            if (EngineObject.Exists(copy))
+            {
+                Destroy(copy);
+            }
+        }
+
+        _prepared.Clear();
+        foreach (var kind in ShowroomKinds)
+        {
+            if (HasShowroom(kind, levelNumberAfterWin) && PopupDict.TryGetValue(kind, out var template))
+            {
+                if (!EngineObject.Exists(_preparedHolder))
+                {
+                    _preparedHolder = new GameObject("Prepared Popups", Transform);
+                    _preparedHolder.SetActive(false);
+                }
+
+                _prepared[kind] = template.Template.Instantiate(_preparedHolder!.Transform);
+            }
+        }
+    }
+
+    private bool HasShowroom(PopupType kind, int levelNumber) => kind switch
+    {
+        PopupType.BuckSkinShowroom => buckSkinProgressData?.GetSkinsOrAuthored().ContainsKey(levelNumber) == true,
+        PopupType.HandSkinShowroom => handSkinProgressData?.GetSkinsOrAuthored().ContainsKey(levelNumber) == true,
+        PopupType.RecipeSkinShowRoom => recipeSkinProgressData?.GetSkinsOrAuthored().ContainsKey(levelNumber) == true,
+        _ => false,
+    };
 
     /// <summary>Closes every popup under this manager, and the ones queued behind them go too.</summary>
     public void CloseAllPopups()

@@ -24,6 +24,34 @@ public static class RunArt
 
     public static Material Lit(Color color, string name = "Lit") => new(name) { Color = color };
 
+    /// <summary>As <see cref="Lit(Color, string)"/>, a material of a pooled template's copy.</summary>
+    public static Material Lit(TemplateBuild build, Color color, string name)
+    {
+        var material = build.Material(name);
+        material.Color = color;
+        return material;
+    }
+
+    /// <summary>
+    /// A lit primitive of the scenery that nothing refers to once made (a deck tile, a post, a
+    /// bush): it comes from the world's <see cref="ShapePool"/>, so a level built after the first
+    /// reuses the shapes of the levels destroyed before it.
+    /// </summary>
+    public static void Decor(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform parent) =>
+        Decor(name, Mesh.Of(shape), position, scale, material, parent, Quaternion.Identity);
+
+    /// <summary>As <see cref="Decor(string, PrimitiveShape, Vector3, Vector3, Material, Transform)"/>, turned by <paramref name="rotation"/>.</summary>
+    public static void Decor(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform parent, Quaternion rotation) =>
+        Decor(name, Mesh.Of(shape), position, scale, material, parent, rotation);
+
+    /// <summary>As <see cref="Decor(string, PrimitiveShape, Vector3, Vector3, Material, Transform)"/> for a mesh of the game's own.</summary>
+    public static void Decor(string name, Mesh mesh, Vector3 position, Vector3 scale, Material material, Transform parent) =>
+        Decor(name, mesh, position, scale, material, parent, Quaternion.Identity);
+
+    /// <summary>As <see cref="Decor(string, Mesh, Vector3, Vector3, Material, Transform)"/>, turned by <paramref name="rotation"/>.</summary>
+    public static void Decor(string name, Mesh mesh, Vector3 position, Vector3 scale, Material material, Transform parent, Quaternion rotation) =>
+        ShapePool.For(parent.GameObject.World).Take(name, mesh, material, parent, position, scale, rotation);
+
     public static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform? parent = null) =>
         Shape(name, Mesh.Of(shape), position, scale, material, parent);
 
@@ -36,5 +64,21 @@ public static class RunArt
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
         return obj;
+    }
+
+    /// <summary>A part of <paramref name="owner"/>'s model: a renderer on the owner itself, drawing the mesh at its own place in the owner's space.</summary>
+    public static MeshRenderer Part(GameObject owner, Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
+        Dress(owner.AddComponent<MeshRenderer>(), mesh, position, scale, material);
+
+    /// <summary>As <see cref="Part(GameObject, Mesh, Vector3, Vector3, Material)"/> in a pooled template's copy.</summary>
+    public static MeshRenderer Part(TemplateBuild build, GameObject owner, Mesh mesh, Vector3 position, Vector3 scale, Material material) =>
+        Dress(build.Add<MeshRenderer>(owner), mesh, position, scale, material);
+
+    private static MeshRenderer Dress(MeshRenderer renderer, Mesh mesh, Vector3 position, Vector3 scale, Material material)
+    {
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        renderer.SetPlacement(position, scale);
+        return renderer;
     }
 }

@@ -29,6 +29,9 @@ public sealed class TrackKind : PieceKind
 
     public override bool RequiredOnce => true;
 
+    // Shapes only, the whole length of the level: nothing to put to sleep.
+    public override bool SleepsWhenFar => false;
+
     public override void Build(LevelPiece piece, LevelBuild build)
     {
         var root = build.Root;
@@ -43,19 +46,19 @@ public sealed class TrackKind : PieceKind
         for (var z = piece.Z - RunUp; z < end; z += SegmentLength)
         {
             var centre = z + SegmentLength * 0.5f;
-            RunArt.Shape("Deck", PrimitiveShape.Cube, new Vector3(0f, -0.2f, centre), new Vector3(halfWidth * 2f, 0.4f, SegmentLength), deck, root);
-            RunArt.Shape("Seam", PrimitiveShape.Cube, new Vector3(0f, 0.001f, z), new Vector3(halfWidth * 2f, 0.02f, 0.06f), seam, root);
-            RunArt.Shape("Beam", PrimitiveShape.Cube, new Vector3(0f, -0.6f, centre), new Vector3(halfWidth * 1.6f, 0.4f, SegmentLength * 0.9f), underside, root);
+            RunArt.Decor("Deck", PrimitiveShape.Cube, new Vector3(0f, -0.2f, centre), new Vector3(halfWidth * 2f, 0.4f, SegmentLength), deck, root);
+            RunArt.Decor("Seam", PrimitiveShape.Cube, new Vector3(0f, 0.001f, z), new Vector3(halfWidth * 2f, 0.02f, 0.06f), seam, root);
+            RunArt.Decor("Beam", PrimitiveShape.Cube, new Vector3(0f, -0.6f, centre), new Vector3(halfWidth * 1.6f, 0.4f, SegmentLength * 0.9f), underside, root);
             for (var side = -1; side <= 1; side += 2)
             {
                 var x = side * (halfWidth + 0.15f);
-                RunArt.Shape("Kerb", PrimitiveShape.Cube, new Vector3(x, 0.12f, centre), new Vector3(0.3f, 0.24f, SegmentLength), kerb, root);
-                RunArt.Shape("KerbTop", PrimitiveShape.Cube, new Vector3(x, 0.26f, centre), new Vector3(0.34f, 0.05f, SegmentLength), kerbTop, root);
+                RunArt.Decor("Kerb", PrimitiveShape.Cube, new Vector3(x, 0.12f, centre), new Vector3(0.3f, 0.24f, SegmentLength), kerb, root);
+                RunArt.Decor("KerbTop", PrimitiveShape.Cube, new Vector3(x, 0.26f, centre), new Vector3(0.34f, 0.05f, SegmentLength), kerbTop, root);
             }
         }
 
         var length = end - (piece.Z - RunUp);
-        RunArt.Shape("Floor", PrimitiveShape.Plane, new Vector3(0f, -3f, piece.Z - RunUp + length * 0.5f), new Vector3(16f, 1f, length / 10f + 2f), RunArt.Lit(RunArt.Floor, "Floor"), root);
+        RunArt.Decor("Floor", PrimitiveShape.Plane, new Vector3(0f, -3f, piece.Z - RunUp + length * 0.5f), new Vector3(16f, 1f, length / 10f + 2f), RunArt.Lit(RunArt.Floor, "Floor"), root);
         Furnish(root, piece.Z - RunUp, end, halfWidth);
     }
 
@@ -77,18 +80,18 @@ public sealed class TrackKind : PieceKind
                 switch ((kind + (side > 0 ? 1 : 0)) % 3)
                 {
                     case 0:
-                        RunArt.Shape("Pot", PrimitiveShape.Cylinder, new Vector3(x, -0.1f, z), new Vector3(0.8f), pot, root);
-                        RunArt.Shape("Bush", PrimitiveShape.Sphere, new Vector3(x, 0.75f, z), new Vector3(1.3f, 1.2f, 1.3f), leaf, root);
-                        RunArt.Shape("Bush", PrimitiveShape.Sphere, new Vector3(x + 0.3f, 1.2f, z + 0.2f), new Vector3(0.8f), leaf, root);
+                        RunArt.Decor("Pot", PrimitiveShape.Cylinder, new Vector3(x, -0.1f, z), new Vector3(0.8f), pot, root);
+                        RunArt.Decor("Bush", PrimitiveShape.Sphere, new Vector3(x, 0.75f, z), new Vector3(1.3f, 1.2f, 1.3f), leaf, root);
+                        RunArt.Decor("Bush", PrimitiveShape.Sphere, new Vector3(x + 0.3f, 1.2f, z + 0.2f), new Vector3(0.8f), leaf, root);
                         break;
                     case 1:
-                        RunArt.Shape("Leg", PrimitiveShape.Cylinder, new Vector3(x, -0.2f, z), new Vector3(0.14f, 1.4f, 0.14f), leg, root);
-                        RunArt.Shape("TableTop", PrimitiveShape.Cylinder, new Vector3(x, 0.55f, z), new Vector3(1.5f, 0.1f, 1.5f), tableTop, root);
-                        RunArt.Shape("TableCup", GameMeshes.Cup, new Vector3(x + 0.25f, 0.6f, z - 0.1f), new Vector3(0.35f, 0.4f, 0.35f), cup, root);
+                        RunArt.Decor("Leg", PrimitiveShape.Cylinder, new Vector3(x, -0.2f, z), new Vector3(0.14f, 1.4f, 0.14f), leg, root);
+                        RunArt.Decor("TableTop", PrimitiveShape.Cylinder, new Vector3(x, 0.55f, z), new Vector3(1.5f, 0.1f, 1.5f), tableTop, root);
+                        RunArt.Decor("TableCup", GameMeshes.Cup, new Vector3(x + 0.25f, 0.6f, z - 0.1f), new Vector3(0.35f, 0.4f, 0.35f), cup, root);
                         break;
                     default:
-                        RunArt.Shape("Sack", PrimitiveShape.Capsule, new Vector3(x, -0.1f, z), new Vector3(1.1f, 0.6f, 0.9f), sack, root);
-                        RunArt.Shape("Beans", PrimitiveShape.Sphere, new Vector3(x, 0.45f, z), new Vector3(0.8f, 0.3f, 0.7f), bean, root);
+                        RunArt.Decor("Sack", PrimitiveShape.Capsule, new Vector3(x, -0.1f, z), new Vector3(1.1f, 0.6f, 0.9f), sack, root);
+                        RunArt.Decor("Beans", PrimitiveShape.Sphere, new Vector3(x, 0.45f, z), new Vector3(0.8f, 0.3f, 0.7f), bean, root);
                         break;
                 }
             }

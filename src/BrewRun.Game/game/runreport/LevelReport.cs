@@ -1,10 +1,14 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Scripts.RunReport;
 
-/// <summary>One finished level as the run report writes it: one JSON object a line.</summary>
-public sealed record LevelReport
+/// <summary>
+/// One finished level as the run report writes it: one JSON object a line. A value, so reporting a
+/// level puts nothing on the heap; <see cref="LevelReportWriter"/> writes it.
+/// </summary>
+public readonly record struct LevelReport
 {
     private static readonly JsonSerializerOptions _json = new()
     {
@@ -56,12 +60,22 @@ public sealed record LevelReport
     /// <summary>Skins taken in the level (a showroom's or the level-end screen's claim), comma-separated keys.</summary>
     public string SkinsClaimed { get; init; } = string.Empty;
 
-    public string ToJson() => JsonSerializer.Serialize(this, _json);
+    public LevelReport()
+    {
+    }
 
-    public static LevelReport? FromJson(string line) => JsonSerializer.Deserialize<LevelReport>(line, _json);
+    /// <summary>The report's line without its line end (for a replay's record, which keeps it as text).</summary>
+    public string ToJson()
+    {
+        var line = new LevelReportWriter().Line(this);
+        return Encoding.UTF8.GetString(line[..^1]);
+    }
+
+    /// <summary>A line of the run report read back; the same line <see cref="ToJson"/> writes gives the same report.</summary>
+    public static LevelReport FromJson(string line) => JsonSerializer.Deserialize<LevelReport>(line, _json);
 
     /// <summary>Cups knocked off the stack, by what did it.</summary>
-    public sealed record LostCups(int Wall, int Stomper, int Hole, int Customer)
+    public readonly record struct LostCups(int Wall, int Stomper, int Hole, int Customer)
     {
         [JsonIgnore]
         public int Total => Wall + Stomper + Hole + Customer;

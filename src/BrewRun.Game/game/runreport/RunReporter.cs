@@ -12,6 +12,8 @@ namespace Scripts.RunReport;
 /// </summary>
 public sealed class RunReporter
 {
+    private const int SkinsReserved = 64;
+
     private readonly GameplayView _view;
     private readonly Action<LevelReport> _write;
     private bool _running;
@@ -20,9 +22,11 @@ public sealed class RunReporter
     private int _moneyBefore;
     private double _startedAt;
     private LevelReport? _pending;
-    private readonly List<string>[] _skinsBefore = [new(), new(), new()];
-    private readonly List<string> _unlocked = new();
-    private readonly List<string> _claimed = new();
+
+    // Room for every skin of a catalogue, so taking the lists at a level's start never grows them.
+    private readonly List<string>[] _skinsBefore = [new(SkinsReserved), new(SkinsReserved), new(SkinsReserved)];
+    private readonly List<string> _unlocked = new(SkinsReserved);
+    private readonly List<string> _claimed = new(SkinsReserved);
 
     public RunReporter(GameplayView view, Action<LevelReport> write)
     {
@@ -126,7 +130,7 @@ public sealed class RunReporter
     // The level is left: what its level-end screen paid and the skins it brought go in with it.
     private void Flush()
     {
-        var report = _pending!;
+        var report = _pending!.Value;
         _pending = null;
         LevelsFinished++;
         LevelsWon += report.Won ? 1 : 0;
@@ -163,7 +167,13 @@ public sealed class RunReporter
             }
         }
 
-        return string.Join(',', found);
+        // A level mostly brings no skin or one: neither needs a new string.
+        return found.Count switch
+        {
+            0 => string.Empty,
+            1 => found[0],
+            _ => string.Join(',', found),
+        };
     }
 
     private static void AddNew(List<string> found, List<string> keys, List<string> before)

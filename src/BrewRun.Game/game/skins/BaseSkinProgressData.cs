@@ -19,6 +19,14 @@ public abstract class BaseSkinProgressData<T>
     public string skinProgressVariables = string.Empty;
     public List<T> skinProgressList = new();
 
+    // The map is kept until its text changes, and the authored text until the records do: a won
+    // level's end card asks for the map, and writing the text and parsing it again allocated some
+    // kilobytes each time.
+    private readonly List<(T Record, string Key, int Level)> _namedFrom = new();
+    private string _authoredText = string.Empty;
+    private SortedDictionary<int, string>? _skins;
+    private string? _skinsText;
+
     public int NormalLevelIndex { get; protected set; }
 
     /// <summary>The remote-configuration key whose text replaces the authored one.</summary>
@@ -37,18 +45,37 @@ public abstract class BaseSkinProgressData<T>
         }
 
         skinProgressVariables = text.ToString();
+        _authoredText = skinProgressVariables;
+        // Which keys the map keeps depends on the records too.
+        _skins = null;
+        _namedFrom.Clear();
+        foreach (var record in skinProgressList)
+        {
+            _namedFrom.Add((record, record.Key, record.TargetLevelNumber));
+        }
     }
 
     /// <summary>
-    /// A new map from level number to skin key, in ascending level order, from the remote text (or
-    /// the authored one). A malformed text throws <see cref="FormatException"/>.
+    /// The map from level number to skin key, in ascending level order, from the remote text (or
+    /// the authored one); the same map until that text changes, so callers only read it. A
+    /// malformed text throws <see cref="FormatException"/>.
     /// </summary>
     public virtual SortedDictionary<int, string> GetSkins()
     {
-        SetName();
-        var text = PublisherExtension.GetRemoteString(RemoteKey, skinProgressVariables);
+        if (!IsNamedFromRecords())
+        {
+            SetName();
+        }
+
+        var text = PublisherExtension.GetRemoteString(RemoteKey, _authoredText);
         skinProgressVariables = text;
-        return Parse(text);
+        if (_skins is null || text != _skinsText)
+        {
+            _skins = Parse(text);
+            _skinsText = text;
+        }
+
+        return _skins;
     }
 
     /// <summary>
@@ -162,6 +189,27 @@ public abstract class BaseSkinProgressData<T>
         }
 
         return skins;
+    }
+
+    // Whether the authored text was written from the records as they are now (the same records, keys and levels).
+    private bool IsNamedFromRecords()
+    {
+        if (_namedFrom.Count != skinProgressList.Count || skinProgressList.Count == 0)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < _namedFrom.Count; i++)
+        {
+            var (record, key, level) = _namedFrom[i];
+            var now = skinProgressList[i];
+            if (!ReferenceEquals(record, now) || key != now.Key || level != now.TargetLevelNumber)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private bool HasRecord(string key)

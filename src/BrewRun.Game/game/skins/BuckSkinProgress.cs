@@ -13,7 +13,8 @@ public class BuckSkinProgress : BaseSkinProgress
 
     public List<Material> BuckMaterialList => buckMaterialList;
 
-    public override string Key => skinType.ToString();
+    // The name itself, not a new string of it: a key is compared often, in frames too.
+    public override string Key => Enum.GetName(skinType) ?? skinType.ToString();
 
     public override void EarnReward(GameManager gameManager)
     {

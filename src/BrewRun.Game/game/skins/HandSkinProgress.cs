@@ -22,7 +22,8 @@ public class HandSkinProgress : BaseSkinProgress
 
     public Template? HandForPodium => handForPodium;
 
-    public override string Key => skinType.ToString();
+    // The name itself, not a new string of it: a key is compared often, in frames too.
+    public override string Key => Enum.GetName(skinType) ?? skinType.ToString();
 
     public override void EarnReward(GameManager gameManager)
     {

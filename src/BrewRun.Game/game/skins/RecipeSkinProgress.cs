@@ -10,6 +10,9 @@ public class RecipeSkinProgress : BaseSkinProgress
     public RecipeTypes skinType;
     public Template? podiumGO;
     public List<Template> buckModelList = new();
+
+    /// <summary>The model a carried cup wears: every level of <see cref="buckModelList"/> in one object.</summary>
+    public Template? cupModel;
     public Template? changeDoor;
 
     /// <summary>The set's coffee and its door's frame and pane colours: what its shop picture is drawn from.</summary>
@@ -23,9 +26,12 @@ public class RecipeSkinProgress : BaseSkinProgress
 
     public List<Template> BuckModelList => buckModelList;
 
+    public Template? CupModel => cupModel;
+
     public Template? ChangeDoor => changeDoor;
 
-    public override string Key => skinType.ToString();
+    // The name itself, not a new string of it: a key is compared often, in frames too.
+    public override string Key => Enum.GetName(skinType) ?? skinType.ToString();
 
     public override void EarnReward(GameManager gameManager)
     {

@@ -90,6 +90,7 @@ public static class SkinCatalogueReader
 
             var previous = Vector2.Zero;
             var widths = new List<float>(cups.Count);
+            var sizes = new List<Vector2>(cups.Count);
             for (var i = 0; i < cups.Count; i++)
             {
                 var cup = cups[i];
@@ -102,9 +103,11 @@ public static class SkinCatalogueReader
 
                 previous = size;
                 widths.Add(size.X);
+                sizes.Add(size);
                 record.buckModelList.Add(BuckModelBuilder.Template($"{type} Cup {i + 1}", i + 1, size.X, size.Y, coffee));
             }
 
+            record.cupModel = BuckModelBuilder.AllLevels(type.ToString(), sizes, coffee);
             record.podiumGO = DrinkSetBuilder.Template(type + " Drink Set", record.buckModelList, widths);
             catalogue.skinProgressList.Add(record);
         }

@@ -120,6 +120,28 @@ public class SkinProgressManager : Behaviour, IInitializable
         }
     }
 
+    /// <summary>
+    /// Draws ahead the picture of the cup skin the level-end screen will show once level
+    /// <paramref name="levelIndex"/> (one-based) is won, as <see cref="HaveActivateProgress"/> will
+    /// pick it, and changes nothing else: the picture is drawn while the level is built rather than
+    /// in the frame the bonus run ends in. A win that comes to show another skin draws that one then.
+    /// </summary>
+    public void PrepareLevelEndPicture(int levelIndex)
+    {
+        if (buckSkinProgressData is not { } catalogue)
+        {
+            return;
+        }
+
+        var skins = catalogue.GetSkinsOrAuthored();
+        var normal = catalogue.NormalLevelIndex;
+        var countBase = normal <= levelIndex ? Math.Max(lastProgressOpenCount, normal) : lastProgressOpenCount;
+        if (normal < levelIndex && ProgressFill.For(skins, levelIndex, countBase) is { } fill)
+        {
+            CupPicture.Dress(catalogue.GetSkin(fill.Key));
+        }
+    }
+
     /// <summary>Works out the fill for the won level and hands it to the screen; false when no cup skin lies ahead.</summary>
     public bool HaveActivateProgress(int levelIndex)
     {

@@ -5,7 +5,9 @@ public sealed class HeadlessRemoteConfig : IRemoteConfigService
 {
     public Dictionary<string, string> Values { get; } = new();
 
-    public List<string> RequestedKeys { get; } = new();
+    // Room for every key the game has, so the first reads of a level played on this set (a won
+    // level's end card reads some) allocate nothing.
+    public List<string> RequestedKeys { get; } = new(64);
 
     public void Set(string key, string text) => Values[key] = text;
 

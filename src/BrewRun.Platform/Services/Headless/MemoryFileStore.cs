@@ -51,7 +51,7 @@ public sealed class MemoryFileStore : IFileStore
     public void WriteAllText(string fileName, string text) =>
         WriteAllBytes(fileName, System.Text.Encoding.UTF8.GetBytes(text));
 
-    public void WriteAllBytes(string fileName, byte[] bytes)
+    public void WriteAllBytes(string fileName, ReadOnlySpan<byte> bytes)
     {
         var name = Normalize(fileName);
         if (FailEveryWrite is { } always)
@@ -70,7 +70,7 @@ public sealed class MemoryFileStore : IFileStore
             _files[name + IFileStore.BackupSuffix] = previous;
         }
 
-        _files[name] = (byte[])bytes.Clone();
+        _files[name] = bytes.ToArray();
         Writes.Add(name);
     }
 

@@ -33,17 +33,7 @@ public class AudioManager : Behaviour, IInitializable
     private readonly LoopKeepAlive _pouring = new();
     private readonly LoopKeepAlive _stacking = new();
 
-    // Made once, so keeping a loop alive never allocates a delegate.
-    private readonly Action _stopPouring;
-    private readonly Action _stopStacking;
-
     private bool _disableAudio;
-
-    public AudioManager()
-    {
-        _stopPouring = StopPouringSound;
-        _stopStacking = StopBonusCashStackSound;
-    }
 
     public event EventHandler? OnSfxAudioClipStarted;
 
@@ -130,12 +120,12 @@ public class AudioManager : Behaviour, IInitializable
     }
 
     /// <summary>Asked every frame while a cup is filled: the pour sounds on and falls silent shortly after the last call.</summary>
-    public void PlayPouringSound() => KeepLoopAlive(liquidAudioSource, "Liquid", _pouring, _stopPouring);
+    public void PlayPouringSound() => KeepLoopAlive(liquidAudioSource, "Liquid", _pouring);
 
     public void StopPouringSound() => Require(liquidAudioSource, "Liquid").Mute = true;
 
     /// <summary>Asked at every rank of the finish ladder, so ranks reached in quick succession share one loop.</summary>
-    public void PlayBonusCashStackSound() => KeepLoopAlive(bonusCashStackSource, "Bonus cash stack", _stacking, _stopStacking);
+    public void PlayBonusCashStackSound() => KeepLoopAlive(bonusCashStackSource, "Bonus cash stack", _stacking);
 
     public void StopBonusCashStackSound() => Require(bonusCashStackSource, "Bonus cash stack").Mute = true;
 
@@ -168,7 +158,23 @@ public class AudioManager : Behaviour, IInitializable
         }
     }
 
-    // Switching the object off stops its routines; the loops go quiet with them and restart on the next request.
+    // Where the routine each loop once ran stepped its timer, near the frame's end: after the
+    // frame's requests, which come from the run's steps and updates.
+    protected override void LateUpdate()
+    {
+        var deltaTime = GameObject.World.Time.DeltaTime;
+        if (_pouring.Step(deltaTime))
+        {
+            StopPouringSound();
+        }
+
+        if (_stacking.Step(deltaTime))
+        {
+            StopBonusCashStackSound();
+        }
+    }
+
+    // Switched off, the manager counts no loop down; they go quiet and restart on the next request.
     protected override void OnDisable()
     {
         _pouring.Reset();
@@ -195,7 +201,7 @@ public class AudioManager : Behaviour, IInitializable
         source ?? throw new InvalidOperationException($"{what} audio source not found! From AudioManager!");
 
     // The loop starts only if it is not already going, so requests every frame never restart the clip.
-    private void KeepLoopAlive(AudioSource? loopSource, string what, LoopKeepAlive keepAlive, Action silence)
+    private void KeepLoopAlive(AudioSource? loopSource, string what, LoopKeepAlive keepAlive)
     {
         if (_disableAudio)
         {
@@ -209,11 +215,7 @@ public class AudioManager : Behaviour, IInitializable
         }
 
         source.Mute = false;
-        if (keepAlive.Request())
-        {
-            // The one allocation of a loop: a routine when it begins, none while it goes on.
-            StartCoroutine(keepAlive.Run(GameObject.World, silence));
-        }
+        keepAlive.Request();
     }
 
     private static void StopLoop(AudioSource source)

@@ -1,43 +1,44 @@
-using System.Collections;
-using BrewRun.Platform.Core;
-using BrewRun.Platform.Timing;
-
 namespace Scripts.Managers;
 
 /// <summary>
 /// Keeps a looping sound alive while it is asked for: each request resets the timer, and the
-/// routine silences the sound once the timer passes <see cref="AudioManager.LoopKeepAliveSeconds"/>.
+/// sound is to be silenced once the timer passes <see cref="AudioManager.LoopKeepAliveSeconds"/>.
+/// A timer the manager steps once a frame, not a routine, so a loop beginning allocates nothing.
 /// </summary>
 internal sealed class LoopKeepAlive
 {
-    /// <summary>Seconds since the last request, counted at the end of every frame.</summary>
+    /// <summary>Seconds since the last request, counted once every frame.</summary>
     public float Timer { get; private set; }
 
-    /// <summary>Whether the routine that will silence the sound is running.</summary>
+    /// <summary>Whether the loop is being counted down (it has been asked for and not yet silenced).</summary>
     public bool IsRunning { get; private set; }
 
-    /// <summary>Resets the timer; true when no routine runs and one has to be started with <see cref="Run"/>.</summary>
-    public bool Request()
+    /// <summary>Resets the timer and counts the loop down from now.</summary>
+    public void Request()
     {
         Timer = 0f;
-        return !IsRunning;
+        IsRunning = true;
     }
 
-    /// <summary>Counts frame time until the sound has gone unrequested long enough, then silences it.</summary>
-    public IEnumerator Run(World world, Action silence)
+    /// <summary>Counts one frame's time; true once, when the sound has gone unrequested long enough and is to be silenced.</summary>
+    public bool Step(float deltaTime)
     {
-        IsRunning = true;
-        while (Timer < AudioManager.LoopKeepAliveSeconds)
+        if (!IsRunning)
         {
-            yield return WaitForEndOfFrame.Instance;
-            Timer += world.Time.DeltaTime;
+            return false;
         }
 
-        silence();
+        Timer += deltaTime;
+        if (Timer < AudioManager.LoopKeepAliveSeconds)
+        {
+            return false;
+        }
+
         IsRunning = false;
+        return true;
     }
 
-    /// <summary>Forgets a routine the engine stopped (its owner was switched off), so the next request starts a new one.</summary>
+    /// <summary>Stops counting (the manager was switched off), so the next request begins again.</summary>
     public void Reset()
     {
         Timer = 0f;

@@ -2,8 +2,10 @@ using System.Globalization;
 using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Publisher;
+using OstrelCore.Scripts.Score;
 using Scripts.Keys;
 using Scripts.PaintName;
+using Scripts.Popups;
 
 namespace Scripts.Managers.Bindings;
 
@@ -86,6 +88,12 @@ public class LevelManagerEventBinding : IGameManagerEventBinder
         if (EngineObject.Exists(gameManager.PaintNameManager))
         {
             ui?.CheckButtonsInteractable();
+        }
+
+        // The showrooms this level's win opens are built with the level, not in the frame they open.
+        if (gameManager.ActiveSaveData is { } record)
+        {
+            PopupManager.Instance?.PrepareShowrooms(Math.Min(Money.Add(record.LevelNumber, 1), ActiveSaveData.MaxLevelNumber));
         }
     }
 }

@@ -6,53 +6,86 @@ using Scripts.PaintName;
 
 namespace Scripts.InGame;
 
-/// <summary>Builds the cup model of one level of a recipe: a cup of the given size with the recipe's coffee inside.</summary>
+/// <summary>
+/// Builds cup models: a cup of each level's size with the recipe's coffee inside. A model is one
+/// object: the cup, its sleeve, lid, name label and shadow are renderers of it, each at its own
+/// place, and the coffee volume is its collider. A carried cup's model takes every level of its
+/// recipe, so a cup is a handful of objects whatever level it reaches.
+/// </summary>
 public static class BuckModelBuilder
 {
-    public static Template Template(string name, int level, float width, float height, Color coffee) => new(name, () => Build(name, level, width, height, coffee));
-
-    private static GameObject Build(string name, int level, float width, float height, Color coffee)
+    /// <summary>A model of one level (a door's or a drink set's display).</summary>
+    public static Template Template(string name, int level, float width, float height, Color coffee)
     {
-        var root = new GameObject(name);
-        var model = root.AddComponent<BuckModel>();
-        model.buckLevel = level;
-        var size = new Vector3(width, height, width);
+        Vector2[] sizes = [new Vector2(width, height)];
+        string[] names = [name];
+        return new(name, build => Build(build, name, names, sizes, level, coffee));
+    }
 
-        var body = RunArt.Shape("Cup", GameMeshes.Cup, Vector3.Zero, size, RunArt.Lit(RunArt.Milk, "Cup"), root.Transform);
-        model.buckRenderer = body.GetComponent<MeshRenderer>();
-        model.buckRenderer!.Material.SetColor(BuckModel.LiquidColorId, coffee);
-        model.buckRenderer.Material.SetFloat(LiquidBase.FillId, 0f);
+    /// <summary>A model that takes every level of a recipe, sizes smallest first, named "<paramref name="type"/> Cup N" at level N.</summary>
+    public static Template AllLevels(string type, IReadOnlyList<Vector2> sizes, Color coffee)
+    {
+        var copy = sizes.ToArray();
+        // Named once: every copy built on shows the same names.
+        var names = new string[copy.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = $"{type} Cup {i + 1}";
+        }
 
-        var sleeve = RunArt.Shape("Sleeve", GameMeshes.Sleeve, new Vector3(0f, height * 0.3f, 0f), size, RunArt.Lit(RunArt.Terracotta, "Sleeve"), root.Transform);
-        model.sleeveRenderer = sleeve.GetComponent<MeshRenderer>();
-        var lid = RunArt.Shape("Lid", GameMeshes.Lid, new Vector3(0f, height * 0.985f, 0f), size, RunArt.Lit(RunArt.Milk, "Lid"), root.Transform);
-        model.lidRenderer = lid.GetComponent<MeshRenderer>();
-        AddNameLabel(root.Transform, width, height);
-        RunArt.Shape("Shadow", PrimitiveShape.Cylinder, new Vector3(0.06f, 0.012f, 0.08f), new Vector3(width * 1.25f, 0.01f, width * 1.25f), RunArt.ShadowMaterial, root.Transform);
+        return new($"{type} Cup", build => Build(build, names[0], names, copy, 1, coffee));
+    }
+
+    // The body's colour before a skin dresses it; each level's body is a copy of it.
+    private static readonly Material CupBody = RunArt.Lit(RunArt.Milk, "Cup");
+
+    // Pooled: every cup of a level wears a model, and the next level's cups are built on the models
+    // of the cups gone with the last one, made new.
+    // A model's materials are its own and come back with it: a level's cups make none.
+    private static GameObject Build(TemplateBuild build, string rootName, string[] names, IReadOnlyList<Vector2> sizes, int firstLevel, Color coffee)
+    {
+        var root = build.Object(rootName);
+        var model = build.Add<BuckModel>(root);
+        for (var i = 0; i < sizes.Count; i++)
+        {
+            var level = firstLevel + i;
+            var body = build.Copy(CupBody);
+            body.Name = "Cup (Instance)";
+            body.SetColor(BuckModel.LiquidColorId, coffee);
+            body.SetFloat(LiquidBase.FillId, 0f);
+            model.AddLevel(new BuckLevelLook(level, names[i], sizes[i].X, sizes[i].Y, body, RunArt.Lit(build, RunArt.Milk, "Lid")));
+        }
+
+        // Placed by the level shown; the first one until the cup grows.
+        model.buckRenderer = RunArt.Part(build, root, GameMeshes.Cup, Vector3.Zero, Vector3.One, model.Levels[0].Body);
+        model.sleeveRenderer = RunArt.Part(build, root, GameMeshes.Sleeve, Vector3.Zero, Vector3.One, RunArt.Lit(build, RunArt.Terracotta, "Sleeve"));
+        model.lidRenderer = RunArt.Part(build, root, GameMeshes.Lid, Vector3.Zero, Vector3.One, model.Levels[0].Lid);
+
+        // The painted name; hidden until a name exists.
+        model.nameLabelRenderer = RunArt.Part(build, root, Mesh.Of(PrimitiveShape.Quad), Vector3.Zero, Vector3.One, RunArt.Lit(build, RunArt.Milk, "NameLabel"));
+        model.nameLabelRenderer.Enabled = false;
+        build.Add<NameCardListener>(root).nameCardRenderer = model.nameLabelRenderer;
+        model.shadowRenderer = RunArt.Part(build, root, Mesh.Of(PrimitiveShape.Cylinder), Vector3.Zero, Vector3.One, RunArt.ShadowMaterial);
 
         // The cup starts empty: fillers pour the coffee in, meeting it through the coffee's own
         // trigger, which turns solid once the cup is full.
-        var liquid = root.AddComponent<LiquidBase>();
+        var liquid = build.Add<LiquidBase>(root);
         liquid.meshRenderer = model.buckRenderer;
         liquid.startFill = 0f;
         liquid.maxFill = 1f;
-        var coffeeVolume = root.AddComponent<BoxCollider>();
+        var coffeeVolume = build.Add<BoxCollider>(root);
         coffeeVolume.IsTrigger = true;
-        coffeeVolume.Center = new Vector3(0f, height * 0.5f, 0f);
-        coffeeVolume.Size = new Vector3(width * 0.8f, height * 0.9f, width * 0.8f);
+        coffeeVolume.ContactGroup = RunContactGroups.Coffee;
+        coffeeVolume.IgnoredGroups = RunContactGroups.CoffeeIgnores;
         liquid.col = coffeeVolume;
         model.liquidBase = liquid;
         model.destroyParticle = RunEffects.Puff;
         model.sellParticle = RunEffects.Splash;
+        // The slosh, last, as the liquid would add it on waking.
+        var wobble = build.Add<Wobble>(root);
+        wobble.meshRenderer = model.buckRenderer;
+        liquid.wobble = wobble;
+        model.ShowLevel(firstLevel);
         return root;
-    }
-
-    // The painted name on the side of the cup the camera sees, over the sleeve's band; hidden until a name exists.
-    private static void AddNameLabel(Transform cup, float width, float height)
-    {
-        var label = RunArt.Shape("NameLabel", PrimitiveShape.Quad, new Vector3(0f, height * 0.5f, -width * 0.47f), new Vector3(width * 0.72f, width * 0.36f, 1f), RunArt.Lit(RunArt.Milk, "NameLabel"), cup);
-        var renderer = label.GetComponent<MeshRenderer>()!;
-        renderer.Enabled = false;
-        label.AddComponent<NameCardListener>().nameCardRenderer = renderer;
     }
 }

@@ -6,4 +6,12 @@ namespace Scripts.InGame;
 public class BuckPhysicRoot : Behaviour
 {
     public BuckStack? buckStack;
+
+    protected override bool CanBeMadeNew => true;
+
+    protected override void ResetToNew()
+    {
+        base.ResetToNew();
+        buckStack = null;
+    }
 }

@@ -23,7 +23,13 @@ public partial class BuckStack
 
     public void PlayBoingWithoutDelay() => BoingTimer += boingTime;
 
-    public void HideLid() => CurrentBuckModel?.lidRenderer?.GameObject.SetActive(false);
+    public void HideLid()
+    {
+        if (CurrentBuckModel?.lidRenderer is { } lid)
+        {
+            lid.Enabled = false;
+        }
+    }
 
     public void HideSleeve()
     {
@@ -32,16 +38,20 @@ public partial class BuckStack
             return;
         }
 
-        CurrentBuckModel.sleeveRenderer?.GameObject.SetActive(false);
+        if (CurrentBuckModel.sleeveRenderer is { } sleeve)
+        {
+            sleeve.Enabled = false;
+        }
+
         CurrentBuckModel.IsSleeved = false;
     }
 
-    /// <summary>Dresses the first model in the selected cup skin's materials.</summary>
+    /// <summary>Dresses the model's first level in the selected cup skin's materials.</summary>
     public void UpdateBuckMaterial()
     {
         try
         {
-            if (buckSkinProgressData is null || buckSkinProgressData.skinProgressList.Count == 0 || _currentBuckModelList.Count == 0)
+            if (buckSkinProgressData is null || buckSkinProgressData.skinProgressList.Count == 0 || _model is null)
             {
                 return;
             }
@@ -49,7 +59,7 @@ public partial class BuckStack
             var skin = buckSkinProgressData.GetSkin(Singleton.Get<GameManager>()?.ActiveSaveData?.SelectedSkinKey);
             if (skin?.BuckMaterialList is { Count: > 0 } materials)
             {
-                _currentBuckModelList[0].ChangeBuckMaterial(materials);
+                _model.ChangeBuckMaterial(materials);
             }
         }
         catch (Exception error)
@@ -58,72 +68,65 @@ public partial class BuckStack
         }
     }
 
-    /// <summary>Makes one inactive model per level of the level's recipe.</summary>
+    /// <summary>Makes the inactive model of the level's recipe, which takes each of its cup levels.</summary>
     public void SetBuckSet()
     {
         var recipe = _level?.CurrentRecipeProgress;
         CurrentRecipe = recipe;
-        if (recipe is null || buckSpawnRoot is null)
+        if (recipe?.CupModel is not { } template || buckSpawnRoot is null)
         {
             return;
         }
 
-        foreach (var template in recipe.BuckModelList)
-        {
-            var obj = template.Instantiate(buckSpawnRoot);
-            obj.Transform.LocalPosition = Vector3.Zero;
-            obj.Transform.LocalRotation = Quaternion.Identity;
-            obj.SetActive(false);
-            if (obj.GetComponent<BuckModel>() is { } model)
-            {
-                _currentBuckModelList.Add(model);
-            }
-        }
+        var obj = template.Instantiate(buckSpawnRoot);
+        obj.Transform.LocalPosition = Vector3.Zero;
+        obj.Transform.LocalRotation = Quaternion.Identity;
+        obj.SetActive(false);
+        _model = obj.GetComponent<BuckModel>();
     }
 
-    /// <summary>Shows the model of <see cref="CurrentBuckLevel"/>; switching from another model awards the upgrade amount.</summary>
+    /// <summary>Shows <see cref="CurrentBuckLevel"/>; switching from another level awards the upgrade amount.</summary>
     public void SetCurrentBuckModel()
     {
-        if (_currentBuckModelList.Count == 0)
+        if (!EngineObject.Exists(_model))
         {
-            throw new InvalidOperationException("The cup has no models: the level's recipe is missing.");
+            throw new InvalidOperationException("The cup has no model: the level's recipe is missing.");
         }
 
-        var last = _currentBuckModelList[^1];
-        MaxLevel = EngineObject.Exists(last) ? last.buckLevel : 3;
+        var model = _model!;
+        MaxLevel = model.LastLevel;
         if (CurrentBuckLevel > MaxLevel)
         {
             CurrentBuckLevel = MaxLevel;
         }
 
-        var index = CurrentBuckLevel - 1;
-        var next = index >= 0 && index < _currentBuckModelList.Count ? _currentBuckModelList[index] : null;
-        if (!EngineObject.Exists(next))
+        var shown = EngineObject.Exists(CurrentBuckModel);
+        if (shown)
         {
-            return;
-        }
-
-        var current = EngineObject.Exists(CurrentBuckModel) ? CurrentBuckModel : null;
-        if (current is not null)
-        {
+            // The level shown goes out and the new one comes in, so whatever met the cup's coffee
+            // meets it anew, as when each level was an object of its own.
             try
             {
-                next!.CopyLidAndSleeveFrom(current);
-                current.GameObject.SetActive(false);
-                SpawnDamage(UpgradeAmount(current.buckLevel, next.buckLevel), true, true, false);
+                var previous = model.buckLevel;
+                model.GameObject.SetActive(false);
+                model.ShowLevel(CurrentBuckLevel);
+                SpawnDamage(UpgradeAmount(previous, CurrentBuckLevel), true, true, false);
             }
             catch (Exception error)
             {
                 Log.Error(error.ToString());
             }
         }
-
-        CurrentBuckModel = next;
-        next!.GameObject.SetActive(true);
-        // Once awake: a model's coffee starts at its own start fill when it first wakes.
-        if (current?.liquidBase is { } poured)
+        else if (!model.ShowLevel(CurrentBuckLevel))
         {
-            next.liquidBase?.TakeFillFrom(poured);
+            return;
+        }
+
+        CurrentBuckModel = model;
+        model.GameObject.SetActive(true);
+        if (shown)
+        {
+            model.liquidBase?.ShowFill();
         }
 
         BoingTimer += boingTime;
@@ -152,24 +155,18 @@ public partial class BuckStack
         }
     }
 
-    private void OnBuckSkinChanged() => Rebuild();
-
-    private void OnLevelStarted() => Rebuild();
-
-    private void OnBuckSetChanged() => Rebuild();
-
     // The old models go with no upgrade amount: the new current model is chosen from an empty slate.
     // A carried cup keeps its value, so the total over the hand stays what the stack is worth (a
     // skin chosen in the shop before the run must not show a hand worth nothing, or go below zero
     // as the cups leave).
     private void Rebuild()
     {
-        foreach (var model in _currentBuckModelList)
+        if (_model is not null)
         {
-            EngineObject.Destroy(model.GameObject);
+            EngineObject.Destroy(_model.GameObject);
         }
 
-        _currentBuckModelList.Clear();
+        _model = null;
         CurrentBuckModel = null;
         BuildModels();
     }

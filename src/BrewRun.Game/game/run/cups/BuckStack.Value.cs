@@ -37,9 +37,9 @@ public partial class BuckStack
         if (showText && damageNumberPrefab is not null)
         {
             damageNumberPrefab.SetFollowedTarget(player.Transform);
-            var count = damageNumberSpawnTransformList.Count;
-            var at = count == 0 ? Transform : damageNumberSpawnTransformList[EngineRandom.Range(0, count)];
-            damageNumberPrefab.Spawn(GameObject.World, at.Position, increaseBuckValue ? gain : BuckValue);
+            var count = damageNumberSpawnPoints.Count;
+            var at = count == 0 ? Transform.Position : Transform.TransformPoint(damageNumberSpawnPoints[EngineRandom.Range(0, count)]);
+            damageNumberPrefab.Spawn(GameObject.World, at, increaseBuckValue ? gain : BuckValue);
         }
 
         player.CurrentValue += increaseBuckValue ? gain : BuckValue;
@@ -59,14 +59,14 @@ public partial class BuckStack
     public void ShowLid()
     {
         var lid = CurrentBuckModel?.lidRenderer;
-        if (lid is null || lid.GameObject.ActiveSelf)
+        if (lid is null || lid.Enabled)
         {
             return;
         }
 
         Audio()?.PlaySfxAudio(AudioClipHelper.SfxLidClose, true);
         SpawnDamage(lidPoint, true, true, false);
-        lid.GameObject.SetActive(true);
+        lid.Enabled = true;
     }
 
     /// <summary>Puts a sleeve of <paramref name="material"/> on; a sleeved cup gains nothing.</summary>
@@ -82,7 +82,7 @@ public partial class BuckStack
         SpawnDamage(sleevePoint, true, true, false);
         model.ChangeSleeveMaterial(material);
         model.IsSleeved = true;
-        model.sleeveRenderer.GameObject.SetActive(true);
+        model.sleeveRenderer.Enabled = true;
     }
 
     /// <summary>Sells the cup onto <paramref name="parent"/> (a conveyor): its value bursts into coins.</summary>

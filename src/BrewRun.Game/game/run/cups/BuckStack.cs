@@ -26,6 +26,9 @@ public partial class BuckStack : Behaviour
 {
     public const float SellDelaySeconds = 2f;
 
+    // No curve is changed once made, so every cup may start with this one.
+    private static readonly AnimationCurve FlatCurve = AnimationCurve.Constant(0f, 1f, 0f);
+
     private static readonly int BoingHash = Animator.StringToHash("Boing");
     private static readonly int DrinkHash = Animator.StringToHash("Drink");
     private static readonly int CrushHash = Animator.StringToHash("Crush");
@@ -36,17 +39,18 @@ public partial class BuckStack : Behaviour
     public Rigidbody? hardRigidbody;
     public Transform? buckSpawnRoot;
     public BuckSkinProgressData? buckSkinProgressData;
-    public AnimationCurve yCurve = AnimationCurve.Constant(0f, 1f, 0f);
-    public AnimationCurve jumpYCurve = AnimationCurve.Constant(0f, 1f, 0f);
+    public AnimationCurve yCurve = FlatCurve;
+    public AnimationCurve jumpYCurve = FlatCurve;
     public FloatingNumberPrefab? damageNumberPrefab;
-    public List<Transform> damageNumberSpawnTransformList = new();
+    /// <summary>Where floating numbers may appear, in the cup's own space: one is picked at random each time.</summary>
+    public List<Vector3> damageNumberSpawnPoints = new();
     public int sleevePoint = 5;
     public int lidPoint = 5;
     public int collectPoint = 10;
     public int coffeePoint = 3;
     public float coffeePointThreshold = 0.25f;
 
-    private readonly List<BuckModel> _currentBuckModelList = new();
+    private BuckModel? _model;
     private LevelMono? _level;
     private float _sellDelayTimer;
     private float _boingDelayTimer;
@@ -61,6 +65,7 @@ public partial class BuckStack : Behaviour
     private Vector3 _jumpFrom;
     private Quaternion _jumpFromRotation;
     private Collider? _trigger;
+    private Action? _rebuild;
 
     public int CurrentBuckLevel { get; private set; } = 1;
 
@@ -87,10 +92,6 @@ public partial class BuckStack : Behaviour
     /// <summary>False for a short while after an upgrade, so a cup is not sold at the door that raised it.</summary>
     public bool CanSell => _sellDelayTimer <= 0f;
 
-    /// <summary>The models made for the level's recipe, one per cup level.</summary>
-    public IReadOnlyList<BuckModel> CurrentBuckModelList => _currentBuckModelList;
-
-
     /// <summary>Turns the solid body off and holds the cup still.</summary>
     public void MakeKinematic()
     {
@@ -103,6 +104,55 @@ public partial class BuckStack : Behaviour
         {
             hardRigidbody.IsKinematic = true;
         }
+    }
+
+    // Its template is pooled: a cup gone with its level is built on again for the next level's cups.
+    protected override bool CanBeMadeNew => true;
+
+    protected override void ResetToNew()
+    {
+        base.ResetToNew();
+        boingTime = 0.2f;
+        meshRoot = null;
+        hardCollider = null;
+        hardRigidbody = null;
+        buckSpawnRoot = null;
+        buckSkinProgressData = null;
+        yCurve = FlatCurve;
+        jumpYCurve = FlatCurve;
+        damageNumberPrefab = null;
+        damageNumberSpawnPoints.Clear();
+        sleevePoint = 5;
+        lidPoint = 5;
+        collectPoint = 10;
+        coffeePoint = 3;
+        coffeePointThreshold = 0.25f;
+        _model = null;
+        _level = null;
+        _sellDelayTimer = 0f;
+        _boingDelayTimer = 0f;
+        _currentCoffeePointThreshold = 0f;
+        _explodeStartPos = Vector3.Zero;
+        _explodeTargetPos = Vector3.Zero;
+        _explosionTimer = 0f;
+        _jumpTransform = null;
+        _jumpPays = 1f;
+        _jumpTime = -1f;
+        _jumpFrom = Vector3.Zero;
+        _jumpFromRotation = default;
+        _trigger = null;
+        _rebuild = null;
+        CurrentBuckLevel = 1;
+        MaxLevel = 0;
+        CurrentBuckModel = null;
+        CurrentRecipe = null;
+        TargetPlayer = null;
+        BuckValue = 0;
+        BoingDelay = 0f;
+        BoingTimer = 0f;
+        CanInteract = true;
+        CanHitPlayer = true;
+        CanOrganize = false;
     }
 
     protected override void Awake()
@@ -119,9 +169,11 @@ public partial class BuckStack : Behaviour
         _level = GetComponentInParent<LevelMono>() ?? Singleton.Get<LevelManager>()?.CurrentLevel;
         if (_level is not null)
         {
-            _level.OnBuckSkinSelected += OnBuckSkinChanged;
-            _level.OnLevelSet += OnLevelStarted;
-            _level.OnRecipeSelected += OnBuckSetChanged;
+            // One delegate made here and given back in OnDestroy: leaving the level makes none.
+            _rebuild = Rebuild;
+            _level.OnBuckSkinSelected += _rebuild;
+            _level.OnLevelSet += _rebuild;
+            _level.OnRecipeSelected += _rebuild;
         }
 
         BuildModels();
@@ -132,9 +184,9 @@ public partial class BuckStack : Behaviour
     {
         if (_level is not null)
         {
-            _level.OnBuckSkinSelected -= OnBuckSkinChanged;
-            _level.OnLevelSet -= OnLevelStarted;
-            _level.OnRecipeSelected -= OnBuckSetChanged;
+            _level.OnBuckSkinSelected -= _rebuild;
+            _level.OnLevelSet -= _rebuild;
+            _level.OnRecipeSelected -= _rebuild;
         }
     }
 

@@ -54,6 +54,15 @@ public class LiquidBase : Behaviour
         _audioManager?.PlayPouringSound();
     }
 
+    /// <summary>Shows the coffee on the renderer's material again, after the model changed the material it shows.</summary>
+    public void ShowFill()
+    {
+        if (meshRenderer is { } renderer && renderer.Material.HasProperty(FillId))
+        {
+            renderer.Material.SetFloat(FillId, maxFill * CurrentFill);
+        }
+    }
+
     /// <summary>
     /// Takes over <paramref name="other"/>'s coffee, as a cup's new model after an upgrade holds the
     /// drink the old one held: the same share of full, shown at this liquid's height, solid if it was.
@@ -90,12 +99,28 @@ public class LiquidBase : Behaviour
         }
     }
 
+    protected override bool CanBeMadeNew => true;
+
+    protected override void ResetToNew()
+    {
+        base.ResetToNew();
+        startFill = 0f;
+        maxFill = 0.9f;
+        wobble = null;
+        meshRenderer = null;
+        col = null;
+        _audioManager = null;
+        _firstAttempt = false;
+        CurrentFill = 0f;
+    }
+
     protected override void Awake()
     {
         // A model that names no wobble still sloshes: the wobble goes on the liquid's renderer.
         if (wobble is null && meshRenderer is not null)
         {
             wobble = meshRenderer.GetComponent<Wobble>() ?? meshRenderer.GameObject.AddComponent<Wobble>();
+            wobble.meshRenderer ??= meshRenderer;
         }
 
         // The liquid's material carries "_Fill" from here on, whatever the model set on it before.

@@ -17,6 +17,9 @@ public class Wobble : Behaviour
     public float wobbleSpeed = 1f;
     public float recovery = 1f;
 
+    /// <summary>The renderer whose material shows the slosh; the object's first renderer when none is named.</summary>
+    public MeshRenderer? meshRenderer;
+
     private MeshRenderer? _rend;
     private Vector3 _lastPos;
     private Vector3 _velocity;
@@ -28,10 +31,48 @@ public class Wobble : Behaviour
     private float _wobbleAmountToAddZ;
     private float _pulse;
     private float _time = 0.5f;
+    private bool _restart;
+
+    /// <summary>Starts the slosh afresh from the next frame, as for a liquid just poured into view.</summary>
+    public void Restart()
+    {
+        _restart = true;
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+        _wobbleAmountX = 0f;
+        _wobbleAmountZ = 0f;
+        _wobbleAmountToAddX = 0f;
+        _wobbleAmountToAddZ = 0f;
+        _pulse = 0f;
+        _time = 0.5f;
+    }
+
+    protected override bool CanBeMadeNew => true;
+
+    protected override void ResetToNew()
+    {
+        base.ResetToNew();
+        maxWobble = 0.03f;
+        wobbleSpeed = 1f;
+        recovery = 1f;
+        meshRenderer = null;
+        _rend = null;
+        _lastPos = Vector3.Zero;
+        _velocity = Vector3.Zero;
+        _lastRotation = Quaternion.Identity;
+        _angularVelocity = Vector3.Zero;
+        _wobbleAmountX = 0f;
+        _wobbleAmountZ = 0f;
+        _wobbleAmountToAddX = 0f;
+        _wobbleAmountToAddZ = 0f;
+        _pulse = 0f;
+        _time = 0.5f;
+        _restart = false;
+    }
 
     protected override void Start()
     {
-        _rend = GetComponent<MeshRenderer>();
+        _rend = meshRenderer ?? GetComponent<MeshRenderer>();
         _lastPos = Transform.Position;
         _lastRotation = Transform.Rotation;
     }
@@ -44,6 +85,14 @@ public class Wobble : Behaviour
         if (_rend is null || dt <= 0f || world.NeverDrawn)
         {
             return;
+        }
+
+        if (_restart)
+        {
+            // Where the liquid stands now is where it starts from: no swing from a jump it never made.
+            _restart = false;
+            _lastPos = Transform.Position;
+            _lastRotation = Transform.Rotation;
         }
 
         _time += dt;

@@ -65,12 +65,13 @@ public static class CustomerBuilder
         pose.Transform.LocalPosition = new Vector3(0f, HandHeight, 0f);
         var events = pose.AddComponent<CustomerAnimationEvents>();
         events.customerHand = hand;
-        var handShape = RunArt.Shape("Hand", GameMeshes.Hand, Vector3.Zero, new Vector3(1.05f), skin, pose.Transform);
-        handShape.Transform.LocalRotation = HandPose;
+        RunArt.Decor("Hand", GameMeshes.Hand, Vector3.Zero, new Vector3(1.05f), skin, pose.Transform, HandPose);
         RunArt.Shape("Cuff", PrimitiveShape.Cylinder, new Vector3(0.12f, 0f, 0f), new Vector3(0.42f, 0.22f, 0.42f), shirt, pose.Transform)
             .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
         var holder = new GameObject("BuckHolder", pose.Transform);
         holder.Transform.LocalPosition = new Vector3(-0.5f, -0.45f, -0.35f);
+        // Room for the cup the hand takes, so taking it grows no list mid-run.
+        holder.Transform.EnsureChildCapacity(1);
         hand.buckTransform = holder.Transform;
         hand.moneySpawnTransform = holder.Transform;
         var animator = pose.AddComponent<Animator>();
@@ -88,14 +89,14 @@ public static class CustomerBuilder
         var trousers = RunArt.Lit(new Color(0.3f, 0.32f, 0.42f), "Trousers");
         var hair = RunArt.Lit(new Color(0.3f, 0.2f, 0.14f), "Hair");
         var eye = RunArt.Lit(new Color(0.12f, 0.1f, 0.1f), "Eye");
-        RunArt.Shape("Shadow", PrimitiveShape.Cylinder, new Vector3(0f, -0.48f, 0f), new Vector3(1.4f, 0.01f, 1.2f), RunArt.ShadowMaterial, body);
-        RunArt.Shape("Legs", PrimitiveShape.Capsule, new Vector3(0f, 0.1f, 0f), new Vector3(0.8f, 0.5f, 0.6f), trousers, body);
-        RunArt.Shape("Torso", PrimitiveShape.Capsule, new Vector3(0f, 1.05f, 0f), new Vector3(1.05f, 0.6f, 0.75f), shirt, body);
-        RunArt.Shape("Head", PrimitiveShape.Sphere, new Vector3(0f, 2.05f, 0f), new Vector3(0.8f), skin, body);
-        RunArt.Shape("Hair", PrimitiveShape.Sphere, new Vector3(side * 0.06f, 2.25f, 0.05f), new Vector3(0.78f, 0.45f, 0.78f), hair, body);
+        RunArt.Decor("Shadow", PrimitiveShape.Cylinder, new Vector3(0f, -0.48f, 0f), new Vector3(1.4f, 0.01f, 1.2f), RunArt.ShadowMaterial, body);
+        RunArt.Decor("Legs", PrimitiveShape.Capsule, new Vector3(0f, 0.1f, 0f), new Vector3(0.8f, 0.5f, 0.6f), trousers, body);
+        RunArt.Decor("Torso", PrimitiveShape.Capsule, new Vector3(0f, 1.05f, 0f), new Vector3(1.05f, 0.6f, 0.75f), shirt, body);
+        RunArt.Decor("Head", PrimitiveShape.Sphere, new Vector3(0f, 2.05f, 0f), new Vector3(0.8f), skin, body);
+        RunArt.Decor("Hair", PrimitiveShape.Sphere, new Vector3(side * 0.06f, 2.25f, 0.05f), new Vector3(0.78f, 0.45f, 0.78f), hair, body);
         for (var e = -1; e <= 1; e += 2)
         {
-            RunArt.Shape("Eye", PrimitiveShape.Sphere, new Vector3(-side * 0.3f, 2.1f, e * 0.14f - 0.12f), new Vector3(0.1f), eye, body);
+            RunArt.Decor("Eye", PrimitiveShape.Sphere, new Vector3(-side * 0.3f, 2.1f, e * 0.14f - 0.12f), new Vector3(0.1f), eye, body);
         }
 
         var shoulder = new GameObject("Shoulder", body);
@@ -112,8 +113,8 @@ public static class CustomerBuilder
         // Tipped back towards the camera, which looks down the track from above.
         sign.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f);
         var board = RunArt.Lit(RunArt.Milk, "SignBoard");
-        RunArt.Shape("Rim", PrimitiveShape.Cube, new Vector3(0f, 0f, 0.06f), new Vector3(SignSize + 0.12f, SignSize + 0.12f, 0.04f), RunArt.Lit(RunArt.Espresso, "SignRim"), sign.Transform);
-        RunArt.Shape("Board", PrimitiveShape.Cube, new Vector3(0f, 0f, 0.03f), new Vector3(SignSize, SignSize, 0.04f), board, sign.Transform);
+        RunArt.Decor("Rim", PrimitiveShape.Cube, new Vector3(0f, 0f, 0.06f), new Vector3(SignSize + 0.12f, SignSize + 0.12f, 0.04f), RunArt.Lit(RunArt.Espresso, "SignRim"), sign.Transform);
+        RunArt.Decor("Board", PrimitiveShape.Cube, new Vector3(0f, 0f, 0.03f), new Vector3(SignSize, SignSize, 0.04f), board, sign.Transform);
         if (settings.Stuns)
         {
             HazardBand(sign.Transform, SignSize * 0.5f - 0.11f);
@@ -127,8 +128,7 @@ public static class CustomerBuilder
             var red = RunArt.Lit(new Color(0.88f, 0.16f, 0.16f), "NoPay");
             Disc(sign.Transform, "NoPayRing", 0.005f, 0.9f, red);
             Disc(sign.Transform, "NoPayInside", -0.005f, 0.7f, RunArt.Lit(RunArt.Milk, "NoPayInside"));
-            var bar = RunArt.Shape("NoPayBar", PrimitiveShape.Cube, new Vector3(0f, 0f, -0.07f), new Vector3(0.82f, 0.13f, 0.03f), red, sign.Transform);
-            bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI * 0.25f);
+            RunArt.Decor("NoPayBar", PrimitiveShape.Cube, new Vector3(0f, 0f, -0.07f), new Vector3(0.82f, 0.13f, 0.03f), red, sign.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI * 0.25f));
         }
 
         if (settings.Pays && settings.Bonus > 0)
@@ -156,7 +156,7 @@ public static class CustomerBuilder
         var size = SignSize / Blocks;
         for (var i = 0; i < Blocks; i++)
         {
-            RunArt.Shape("Hazard", PrimitiveShape.Cube, new Vector3(-SignSize * 0.5f + size * (i + 0.5f), y, -0.01f), new Vector3(size, 0.22f, 0.03f), i % 2 == 0 ? black : yellow, sign);
+            RunArt.Decor("Hazard", PrimitiveShape.Cube, new Vector3(-SignSize * 0.5f + size * (i + 0.5f), y, -0.01f), new Vector3(size, 0.22f, 0.03f), i % 2 == 0 ? black : yellow, sign);
         }
     }
 

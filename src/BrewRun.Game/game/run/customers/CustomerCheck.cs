@@ -44,6 +44,8 @@ public class CustomerCheck : Behaviour
         check.player = player;
         var volume = check.GameObject.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
+        volume.ContactGroup = RunContactGroups.CustomerCheck;
+        volume.IgnoredGroups = RunContactGroups.CustomerCheckIgnores;
         check._volume = volume;
         check.Stretch();
         return check;

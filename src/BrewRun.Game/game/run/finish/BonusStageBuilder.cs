@@ -35,7 +35,7 @@ public static class BonusStageBuilder
     {
         var stage = new GameObject("BonusStage");
         var triggerZ = TriggerZ(settings.Slots);
-        RunArt.Shape("BonusCarpet", PrimitiveShape.Cube, new Vector3(0f, 0.004f, triggerZ * 0.5f + 1f), new Vector3(LevelFileReader.TrackHalfWidth * 1.6f, 0.01f, triggerZ + 2f), _bonusCarpet, stage.Transform);
+        RunArt.Decor("BonusCarpet", PrimitiveShape.Cube, new Vector3(0f, 0.004f, triggerZ * 0.5f + 1f), new Vector3(LevelFileReader.TrackHalfWidth * 1.6f, 0.01f, triggerZ + 2f), _bonusCarpet, stage.Transform);
         BuildJumpLine(stage.Transform, settings.Slots, settings.Pays);
 
         // The ladder is built before the trigger: its ranks must have remembered their own look
@@ -45,6 +45,8 @@ public static class BonusStageBuilder
         var roots = RankLadderBuilder.Build(ladder.Transform, settings.Roots, settings.SmallRanks);
 
         var moneyRoot = new GameObject("MoneyRoot", stage.Transform);
+        // It carries the hand up the ladder: room for it, so the bonus run's start grows no list.
+        moneyRoot.Transform.EnsureChildCapacity(1);
         var triggerObject = new GameObject("PlayerBonusTrigger", stage.Transform);
         triggerObject.Transform.LocalPosition = new Vector3(0f, 0f, triggerZ);
         var collider = triggerObject.AddComponent<BoxCollider>();
@@ -68,9 +70,8 @@ public static class BonusStageBuilder
     {
         var lineObject = new GameObject("BuckJumpLine", stage);
         lineObject.Transform.LocalPosition = new Vector3(0f, 0f, JumpLineZ);
-        RunArt.Shape("JumpStripe", PrimitiveShape.Cube, new Vector3(0f, 0.01f, 0f), new Vector3(LevelFileReader.TrackHalfWidth * 2f, 0.03f, 0.5f), _jumpStripe, lineObject.Transform);
-        var ramp = RunArt.Shape("Ramp", PrimitiveShape.Cube, new Vector3(0f, 0.08f, -0.6f), new Vector3(LevelFileReader.TrackHalfWidth * 1.2f, 0.06f, 1.2f), _jumpStripe, lineObject.Transform);
-        ramp.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f);
+        RunArt.Decor("JumpStripe", PrimitiveShape.Cube, new Vector3(0f, 0.01f, 0f), new Vector3(LevelFileReader.TrackHalfWidth * 2f, 0.03f, 0.5f), _jumpStripe, lineObject.Transform);
+        RunArt.Decor("Ramp", PrimitiveShape.Cube, new Vector3(0f, 0.08f, -0.6f), new Vector3(LevelFileReader.TrackHalfWidth * 1.2f, 0.06f, 1.2f), _jumpStripe, lineObject.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f));
         var collider = lineObject.AddComponent<BoxCollider>();
         collider.IsTrigger = true;
         collider.Center = new Vector3(0f, 0.6f, 0f);
@@ -98,6 +99,8 @@ public static class BonusStageBuilder
 
             var slot = new GameObject("Slot", stack.Transform);
             slot.Transform.LocalPosition = new Vector3(0f, height, 0f);
+            // The jump line deals a full stack out over the slots in turn.
+            slot.Transform.EnsureChildCapacity((PlayerBuilder.StackCapacity + slots - 1) / slots);
             line.transformList.Add(slot.Transform);
         }
     }
@@ -105,16 +108,14 @@ public static class BonusStageBuilder
     // A pallet with bundles of cash on it; returns the height of the top.
     private static float MoneyPile(Transform stack, int bundles)
     {
-        RunArt.Shape("Pallet", PrimitiveShape.Cube, new Vector3(0f, 0.08f, 0f), new Vector3(1.3f, 0.16f, 1.1f), _pallet, stack);
-        RunArt.Shape("Shadow", PrimitiveShape.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.7f, 0.01f, 1.5f), RunArt.ShadowMaterial, stack);
+        RunArt.Decor("Pallet", PrimitiveShape.Cube, new Vector3(0f, 0.08f, 0f), new Vector3(1.3f, 0.16f, 1.1f), _pallet, stack);
+        RunArt.Decor("Shadow", PrimitiveShape.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.7f, 0.01f, 1.5f), RunArt.ShadowMaterial, stack);
         var y = 0.16f;
         for (var b = 0; b < bundles; b++)
         {
-            var turn = (b % 2 == 0 ? 1f : -1f) * 0.08f;
-            var bundle = RunArt.Shape("Cash", PrimitiveShape.Cube, new Vector3(0f, y + 0.11f, 0f), new Vector3(1.1f, 0.22f, 0.6f), _cash, stack);
-            bundle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn);
-            var band = RunArt.Shape("CashBand", PrimitiveShape.Cube, new Vector3(0f, y + 0.11f, 0f), new Vector3(0.22f, 0.23f, 0.61f), _cashBand, stack);
-            band.Transform.LocalRotation = bundle.Transform.LocalRotation;
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (b % 2 == 0 ? 1f : -1f) * 0.08f);
+            RunArt.Decor("Cash", PrimitiveShape.Cube, new Vector3(0f, y + 0.11f, 0f), new Vector3(1.1f, 0.22f, 0.6f), _cash, stack, turn);
+            RunArt.Decor("CashBand", PrimitiveShape.Cube, new Vector3(0f, y + 0.11f, 0f), new Vector3(0.22f, 0.23f, 0.61f), _cashBand, stack, turn);
             y += 0.22f;
         }
 

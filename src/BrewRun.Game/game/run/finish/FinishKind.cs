@@ -41,6 +41,9 @@ public sealed class FinishKind : PieceKind
 
     public override bool RequiredOnce => true;
 
+    // The run ends here: the bonus run, the ladder and the cups thrown into it stay awake throughout.
+    public override bool SleepsWhenFar => false;
+
     public override PieceExtent Extent(LevelPiece piece) => new(LevelFileReader.TrackHalfWidth, 0f);
 
     public override void Build(LevelPiece piece, LevelBuild build)
@@ -55,18 +58,18 @@ public sealed class FinishKind : PieceKind
         for (var i = 0; i < Squares; i++)
         {
             var x = -halfWidth + size * (i + 0.5f);
-            RunArt.Shape("Check", PrimitiveShape.Cube, new Vector3(x, 0.005f, 0f), new Vector3(size, 0.02f, size), i % 2 == 0 ? light : dark, finish.Transform);
-            RunArt.Shape("Check", PrimitiveShape.Cube, new Vector3(x, 0.005f, size), new Vector3(size, 0.02f, size), i % 2 == 0 ? dark : light, finish.Transform);
+            RunArt.Decor("Check", PrimitiveShape.Cube, new Vector3(x, 0.005f, 0f), new Vector3(size, 0.02f, size), i % 2 == 0 ? light : dark, finish.Transform);
+            RunArt.Decor("Check", PrimitiveShape.Cube, new Vector3(x, 0.005f, size), new Vector3(size, 0.02f, size), i % 2 == 0 ? dark : light, finish.Transform);
         }
 
         var arch = RunArt.Lit(RunArt.Terracotta, "Arch");
         const float Height = 3.6f;
         for (var side = -1; side <= 1; side += 2)
         {
-            RunArt.Shape("Pillar", PrimitiveShape.Cube, new Vector3(side * (halfWidth + 0.35f), Height * 0.5f, size), new Vector3(0.4f, Height, 0.5f), arch, finish.Transform);
+            RunArt.Decor("Pillar", PrimitiveShape.Cube, new Vector3(side * (halfWidth + 0.35f), Height * 0.5f, size), new Vector3(0.4f, Height, 0.5f), arch, finish.Transform);
         }
 
-        RunArt.Shape("Lintel", PrimitiveShape.Cube, new Vector3(0f, Height, size), new Vector3(halfWidth * 2f + 1.2f, 0.45f, 0.6f), arch, finish.Transform);
+        RunArt.Decor("Lintel", PrimitiveShape.Cube, new Vector3(0f, Height, size), new Vector3(halfWidth * 2f + 1.2f, 0.45f, 0.6f), arch, finish.Transform);
         var sign = new GameObject("FinishSign", finish.Transform);
         sign.Transform.LocalPosition = new Vector3(0f, Height + 0.6f, size);
         var text = sign.AddComponent<TextMesh>();

@@ -32,8 +32,12 @@ public class PlayerBonusTrigger : Behaviour
 
     // Made once: the routine's waits allocate nothing.
     private readonly WaitForSeconds _pause = new(PauseSeconds);
+    private readonly WaitUntil _arrival;
     private Player? _player;
     private GameManager? _gameManager;
+    private ScoreManager? _score;
+
+    public PlayerBonusTrigger() => _arrival = new WaitUntil(() => _player is not null);
 
     /// <summary>The hand that arrived, once one has.</summary>
     public Player? ArrivedPlayer => _player;
@@ -67,6 +71,10 @@ public class PlayerBonusTrigger : Behaviour
         }
     }
 
+    // The bonus routine is started with the level and waits for the hand, so the hand's arrival
+    // mid-run starts no routine (which allocated its state machine and its record).
+    protected override void Start() => StartCoroutine(Bonus());
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (_player is not null || other.GetComponent<Player>() is not { } player)
@@ -76,15 +84,19 @@ public class PlayerBonusTrigger : Behaviour
 
         _player = player;
         player.DisableForwardMovement();
-        StartCoroutine(Bonus(player));
+        // What the routine did as it began, done here at the same moment; it wakes after this
+        // frame's updates and begins the pause then, counted from this frame's time as before.
+        player.Transform.SetParent(moneyRoot ?? Transform, true);
+        player.OnPlayerReachedMoneyStacksAtLevelEnd();
+        _score = _gameManager?.ScoreManager ?? throw new InvalidOperationException("ScoreManager could not be found! From PlayerBonusTrigger!");
     }
 
-    private IEnumerator Bonus(Player player)
+    private IEnumerator Bonus()
     {
+        yield return _arrival;
+        var player = _player!;
         var root = moneyRoot ?? Transform;
-        player.Transform.SetParent(root, true);
-        player.OnPlayerReachedMoneyStacksAtLevelEnd();
-        var score = _gameManager?.ScoreManager ?? throw new InvalidOperationException("ScoreManager could not be found! From PlayerBonusTrigger!");
+        var score = _score ?? throw new InvalidOperationException("ScoreManager could not be found! From PlayerBonusTrigger!");
         yield return _pause;
 
         var money = score.LevelScore;

@@ -174,9 +174,8 @@ public static class RankLadderBuilder
         var badge = root.AddComponent<HighScore>();
         var medal = new GameObject("Medal", root.Transform);
         medal.Transform.LocalPosition = new Vector3(BandWidth * 0.5f - 0.1f, BandLift, -0.55f);
-        var disc = RunArt.Shape("Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.12f, 1.1f), RunArt.Lit(RunArt.Gold, "Medal"), medal.Transform);
-        disc.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        RunArt.Shape("Ribbon", PrimitiveShape.Cube, new Vector3(0f, 0.6f, 0.05f), new Vector3(0.35f, 0.5f, 0.04f), RunArt.Lit(RunArt.Terracotta, "Ribbon"), medal.Transform);
+        RunArt.Decor("Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.12f, 1.1f), RunArt.Lit(RunArt.Gold, "Medal"), medal.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+        RunArt.Decor("Ribbon", PrimitiveShape.Cube, new Vector3(0f, 0.6f, 0.05f), new Vector3(0.35f, 0.5f, 0.04f), RunArt.Lit(RunArt.Terracotta, "Ribbon"), medal.Transform);
 
         badge.highScoreText = Label("Best", medal.Transform, 0f, UiTexts.Best, 0.32f, RunArt.Espresso);
         badge.statusText = Label("Status", medal.Transform, 0.95f, UiTexts.HighScoreTitle, 0.26f, RunArt.Terracotta);

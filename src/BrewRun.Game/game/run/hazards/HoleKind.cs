@@ -36,10 +36,10 @@ public sealed class HoleKind : PieceKind
         root.Transform.LocalPosition = centre;
         var pit = RunArt.Lit(new Color(0.1f, 0.07f, 0.06f), "Pit");
         var wall = RunArt.Lit(new Color(0.34f, 0.24f, 0.18f), "PitWall");
-        RunArt.Shape("Pit", PrimitiveShape.Cube, new Vector3(0f, 0.006f, 0f), new Vector3(width, 0.01f, length), pit, root.Transform);
+        RunArt.Decor("Pit", PrimitiveShape.Cube, new Vector3(0f, 0.006f, 0f), new Vector3(width, 0.01f, length), pit, root.Transform);
 
         // The far inner wall catches the light, which reads as depth from the camera behind.
-        RunArt.Shape("FarWall", PrimitiveShape.Cube, new Vector3(0f, 0.008f, length * 0.5f - 0.2f), new Vector3(width - 0.1f, 0.01f, 0.4f), wall, root.Transform);
+        RunArt.Decor("FarWall", PrimitiveShape.Cube, new Vector3(0f, 0.008f, length * 0.5f - 0.2f), new Vector3(width - 0.1f, 0.01f, 0.4f), wall, root.Transform);
         Rim(root.Transform, width, length);
         var orange = RunArt.Lit(new Color(1f, 0.5f, 0.18f), "Cone");
         var white = RunArt.Lit(RunArt.Milk, "ConeBand");
@@ -47,10 +47,10 @@ public sealed class HoleKind : PieceKind
         {
             var x = side * (width * 0.5f - 0.05f);
             var z = -length * 0.5f - 0.6f;
-            RunArt.Shape("ConeBase", PrimitiveShape.Cube, new Vector3(x, 0.03f, z), new Vector3(0.5f, 0.06f, 0.5f), orange, root.Transform);
-            RunArt.Shape("Cone", PrimitiveShape.Cylinder, new Vector3(x, 0.3f, z), new Vector3(0.3f, 0.5f, 0.3f), orange, root.Transform);
-            RunArt.Shape("ConeTip", PrimitiveShape.Cylinder, new Vector3(x, 0.62f, z), new Vector3(0.16f, 0.16f, 0.16f), orange, root.Transform);
-            RunArt.Shape("ConeBand", PrimitiveShape.Cylinder, new Vector3(x, 0.36f, z), new Vector3(0.28f, 0.1f, 0.28f), white, root.Transform);
+            RunArt.Decor("ConeBase", PrimitiveShape.Cube, new Vector3(x, 0.03f, z), new Vector3(0.5f, 0.06f, 0.5f), orange, root.Transform);
+            RunArt.Decor("Cone", PrimitiveShape.Cylinder, new Vector3(x, 0.3f, z), new Vector3(0.3f, 0.5f, 0.3f), orange, root.Transform);
+            RunArt.Decor("ConeTip", PrimitiveShape.Cylinder, new Vector3(x, 0.62f, z), new Vector3(0.16f, 0.16f, 0.16f), orange, root.Transform);
+            RunArt.Decor("ConeBand", PrimitiveShape.Cylinder, new Vector3(x, 0.36f, z), new Vector3(0.28f, 0.1f, 0.28f), white, root.Transform);
         }
 
         var hole = root.AddComponent<FallObstacle>();
@@ -71,8 +71,8 @@ public sealed class HoleKind : PieceKind
         {
             var x = -width * 0.5f + width * (i + 0.5f) / across;
             var material = i % 2 == 0 ? yellow : black;
-            RunArt.Shape("Rim", PrimitiveShape.Cube, new Vector3(x, 0.02f, -length * 0.5f - Rim * 0.5f), new Vector3(width / across, 0.04f, Rim), material, root);
-            RunArt.Shape("Rim", PrimitiveShape.Cube, new Vector3(x, 0.02f, length * 0.5f + Rim * 0.5f), new Vector3(width / across, 0.04f, Rim), material, root);
+            RunArt.Decor("Rim", PrimitiveShape.Cube, new Vector3(x, 0.02f, -length * 0.5f - Rim * 0.5f), new Vector3(width / across, 0.04f, Rim), material, root);
+            RunArt.Decor("Rim", PrimitiveShape.Cube, new Vector3(x, 0.02f, length * 0.5f + Rim * 0.5f), new Vector3(width / across, 0.04f, Rim), material, root);
         }
 
         var along = Math.Max(2, (int)(length / 0.3f));
@@ -80,8 +80,8 @@ public sealed class HoleKind : PieceKind
         {
             var z = -length * 0.5f + length * (i + 0.5f) / along;
             var material = i % 2 == 0 ? black : yellow;
-            RunArt.Shape("Rim", PrimitiveShape.Cube, new Vector3(-width * 0.5f - Rim * 0.5f, 0.02f, z), new Vector3(Rim, 0.04f, length / along), material, root);
-            RunArt.Shape("Rim", PrimitiveShape.Cube, new Vector3(width * 0.5f + Rim * 0.5f, 0.02f, z), new Vector3(Rim, 0.04f, length / along), material, root);
+            RunArt.Decor("Rim", PrimitiveShape.Cube, new Vector3(-width * 0.5f - Rim * 0.5f, 0.02f, z), new Vector3(Rim, 0.04f, length / along), material, root);
+            RunArt.Decor("Rim", PrimitiveShape.Cube, new Vector3(width * 0.5f + Rim * 0.5f, 0.02f, z), new Vector3(Rim, 0.04f, length / along), material, root);
         }
     }
 }

@@ -21,6 +21,9 @@ public sealed class RushControlKind : PieceKind
 
     public override PieceExtent Extent(LevelPiece piece) => new(LevelFileReader.TrackHalfWidth, StripLength);
 
+    // Once passed it rushes the hand whenever the stack runs empty, however far behind it is by then.
+    public override bool SleepsWhenFar => false;
+
     public override void Build(LevelPiece piece, LevelBuild build) => Build(build.Root, piece.Z);
 
     public static RushControl Build(Transform parent, float z)
@@ -39,10 +42,10 @@ public sealed class RushControlKind : PieceKind
 
         for (var side = -1; side <= 1; side += 2)
         {
-            RunArt.Shape("Pillar", PrimitiveShape.Cylinder, new Vector3(side * (halfWidth + 0.35f), Height * 0.5f, 0f), new Vector3(0.45f, Height, 0.45f), blue, root.Transform);
+            RunArt.Decor("Pillar", PrimitiveShape.Cylinder, new Vector3(side * (halfWidth + 0.35f), Height * 0.5f, 0f), new Vector3(0.45f, Height, 0.45f), blue, root.Transform);
         }
 
-        RunArt.Shape("Lintel", PrimitiveShape.Cube, new Vector3(0f, Height, 0f), new Vector3(halfWidth * 2f + 1.2f, 0.45f, 0.5f), blue, root.Transform);
+        RunArt.Decor("Lintel", PrimitiveShape.Cube, new Vector3(0f, Height, 0f), new Vector3(halfWidth * 2f + 1.2f, 0.45f, 0.5f), blue, root.Transform);
         for (var side = -1; side <= 1; side += 2)
         {
             // A zig-zag bolt of three bars at each end of the lintel.
@@ -68,8 +71,7 @@ public sealed class RushControlKind : PieceKind
 
         void Bar(float x, float y, float angle)
         {
-            var bar = RunArt.Shape("Bolt", PrimitiveShape.Cube, new Vector3(x, y, -0.3f), new Vector3(0.14f, 0.34f, 0.06f), bolt, root.Transform);
-            bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+            RunArt.Decor("Bolt", PrimitiveShape.Cube, new Vector3(x, y, -0.3f), new Vector3(0.14f, 0.34f, 0.06f), bolt, root.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle));
         }
     }
 

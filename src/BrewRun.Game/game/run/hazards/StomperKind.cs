@@ -40,32 +40,31 @@ public sealed class StomperKind : PieceKind
         var black = RunArt.Lit(HazardArt.Black, "HazardBlack");
 
         // The crush plate shows on the deck where the head lands.
-        RunArt.Shape("Plate", PrimitiveShape.Cube, new Vector3(0f, 0.006f, 0f), new Vector3(width + 0.3f, 0.012f, ZoneDepth + 0.3f), yellow, root.Transform);
+        RunArt.Decor("Plate", PrimitiveShape.Cube, new Vector3(0f, 0.006f, 0f), new Vector3(width + 0.3f, 0.012f, ZoneDepth + 0.3f), yellow, root.Transform);
         var stripes = Math.Max(2, (int)(width / 0.45f));
         for (var i = 0; i < stripes; i++)
         {
-            var stripe = RunArt.Shape("Stripe", PrimitiveShape.Cube, new Vector3(-width * 0.5f + width * (i + 0.5f) / stripes, 0.014f, 0f), new Vector3(0.14f, 0.01f, ZoneDepth + 0.2f), black, root.Transform);
-            stripe.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+            RunArt.Decor("Stripe", PrimitiveShape.Cube, new Vector3(-width * 0.5f + width * (i + 0.5f) / stripes, 0.014f, 0f), new Vector3(0.14f, 0.01f, ZoneDepth + 0.2f), black, root.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f));
         }
 
         for (var side = -1; side <= 1; side += 2)
         {
             var x = side * (width * 0.5f + 0.4f);
-            RunArt.Shape("Post", PrimitiveShape.Cube, new Vector3(x, GantryHeight * 0.5f, 0f), new Vector3(0.3f, GantryHeight, 0.45f), yellow, root.Transform);
-            RunArt.Shape("Foot", PrimitiveShape.Cube, new Vector3(x, 0.08f, 0f), new Vector3(0.55f, 0.16f, 0.8f), darkSteel, root.Transform);
+            RunArt.Decor("Post", PrimitiveShape.Cube, new Vector3(x, GantryHeight * 0.5f, 0f), new Vector3(0.3f, GantryHeight, 0.45f), yellow, root.Transform);
+            RunArt.Decor("Foot", PrimitiveShape.Cube, new Vector3(x, 0.08f, 0f), new Vector3(0.55f, 0.16f, 0.8f), darkSteel, root.Transform);
         }
 
-        RunArt.Shape("Beam", PrimitiveShape.Cube, new Vector3(0f, GantryHeight, 0f), new Vector3(width + 1.2f, 0.4f, 0.6f), yellow, root.Transform);
-        RunArt.Shape("Lamp", PrimitiveShape.Sphere, new Vector3(0f, GantryHeight + 0.32f, 0f), new Vector3(0.3f), RunArt.Lit(new Color(1f, 0.25f, 0.2f), "Lamp"), root.Transform);
+        RunArt.Decor("Beam", PrimitiveShape.Cube, new Vector3(0f, GantryHeight, 0f), new Vector3(width + 1.2f, 0.4f, 0.6f), yellow, root.Transform);
+        RunArt.Decor("Lamp", PrimitiveShape.Sphere, new Vector3(0f, GantryHeight + 0.32f, 0f), new Vector3(0.3f), RunArt.Lit(new Color(1f, 0.25f, 0.2f), "Lamp"), root.Transform);
         var rod = RunArt.Shape("Rod", PrimitiveShape.Cylinder, new Vector3(0f, GantryHeight - 0.5f, 0f), new Vector3(0.35f, 1f, 0.35f), steel, root.Transform);
 
         var head = new GameObject("Head", root.Transform);
-        RunArt.Shape("Block", PrimitiveShape.Cube, new Vector3(0f, 0.3f, 0f), new Vector3(width, 0.6f, ZoneDepth), darkSteel, head.Transform);
-        RunArt.Shape("Top", PrimitiveShape.Cube, new Vector3(0f, 0.66f, 0f), new Vector3(width * 0.7f, 0.14f, ZoneDepth * 0.7f), steel, head.Transform);
+        RunArt.Decor("Block", PrimitiveShape.Cube, new Vector3(0f, 0.3f, 0f), new Vector3(width, 0.6f, ZoneDepth), darkSteel, head.Transform);
+        RunArt.Decor("Top", PrimitiveShape.Cube, new Vector3(0f, 0.66f, 0f), new Vector3(width * 0.7f, 0.14f, ZoneDepth * 0.7f), steel, head.Transform);
         var bands = Math.Max(2, (int)(width / 0.3f));
         for (var i = 0; i < bands; i++)
         {
-            RunArt.Shape("Band", PrimitiveShape.Cube, new Vector3(-width * 0.5f + width * (i + 0.5f) / bands, 0.3f, -ZoneDepth * 0.5f - 0.02f), new Vector3(width / bands, 0.22f, 0.04f), i % 2 == 0 ? yellow : black, head.Transform);
+            RunArt.Decor("Band", PrimitiveShape.Cube, new Vector3(-width * 0.5f + width * (i + 0.5f) / bands, 0.3f, -ZoneDepth * 0.5f - 0.02f), new Vector3(width / bands, 0.22f, 0.04f), i % 2 == 0 ? yellow : black, head.Transform);
         }
 
         var press = root.AddComponent<StomperPress>();

@@ -1,4 +1,3 @@
-using System.Collections;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Physics;
 using BrewRun.Platform.Timing;
@@ -16,8 +15,12 @@ public class StomperObstacle : Behaviour
     public float stunValue = -10f;
     public StomperPress? press;
 
-    // One wait shared by every rest, so a crush starts its routine without making a new wait.
-    private static readonly WaitForSeconds Rest = new(RestSeconds);
+    // The rest is a deadline checked every frame rather than a routine, so a crush allocates
+    // nothing; it ends in the frame the routine it replaces woke in: the first later frame whose
+    // game time has reached it, before that frame's fixed steps see the press again.
+    private bool _resting;
+    private double _restEndsAt;
+    private int _restFrame;
     private Collider? _collider;
 
     // Looked up on first use: a builder may add the collider after this behaviour.
@@ -39,7 +42,7 @@ public class StomperObstacle : Behaviour
             cup.Crush();
             RunStatistics.For(GameObject.World).CupLost(CupLoss.Stomper, carried - owner.StackList.Count);
             press?.Slam();
-            StartCoroutine(RestAfterCrush());
+            BeginRest();
             return;
         }
 
@@ -50,17 +53,31 @@ public class StomperObstacle : Behaviour
         }
     }
 
-    private IEnumerator RestAfterCrush()
+    protected override void Update()
+    {
+        var time = GameObject.World.Time;
+        if (!_resting || time.FrameCount <= _restFrame || !GameTime.HasReached(time.TimeSinceStartAsDouble, _restEndsAt))
+        {
+            return;
+        }
+
+        _resting = false;
+        if (OwnCollider is not null)
+        {
+            OwnCollider.Enabled = true;
+        }
+    }
+
+    private void BeginRest()
     {
         if (OwnCollider is not null)
         {
             OwnCollider.Enabled = false;
         }
 
-        yield return Rest;
-        if (OwnCollider is not null)
-        {
-            OwnCollider.Enabled = true;
-        }
+        var time = GameObject.World.Time;
+        _resting = true;
+        _restEndsAt = time.TimeSinceStartAsDouble + RestSeconds;
+        _restFrame = time.FrameCount;
     }
 }

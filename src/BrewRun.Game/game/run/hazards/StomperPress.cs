@@ -36,7 +36,8 @@ public class StomperPress : Behaviour
 
     protected override void Update()
     {
-        var dt = GameObject.World.Time.DeltaTime;
+        // The beat goes on while the stomper sleeps far from the run: the first frame awake catches up.
+        var dt = GameObject.World.Time.DeltaTime + TakeTimeAsleep();
         _time = (_time + dt) % Period;
         var t = _time / Period;
 

@@ -36,7 +36,8 @@ public class TileMover : Behaviour
         }
 
         // Wrapped into one tile so the offset keeps its precision over a long level.
-        _travel += speed * GameObject.World.Time.FixedDeltaTime;
+        // It scrolls on while its piece sleeps far from the run: the first step awake catches up.
+        _travel += speed * (GameObject.World.Time.FixedDeltaTime + TakeTimeAsleep());
         _travel -= MathF.Floor(_travel);
         _material.SetTextureOffset(Material.BaseMapId, _initalValue + (moveX ? new Vector2(_travel, 0f) : new Vector2(0f, _travel)));
     }

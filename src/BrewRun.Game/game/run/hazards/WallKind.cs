@@ -44,7 +44,7 @@ public sealed class WallKind : PieceKind
         var body = new GameObject("Body", shaker).Transform;
         var flash = wall.AddComponent<HitFlash>();
         flash.target = shaker;
-        RunArt.Shape("Shadow", PrimitiveShape.Cube, new Vector3(0f, 0.004f, 0.1f), new Vector3(width + 0.2f, 0.005f, Depth + 0.5f), RunArt.ShadowMaterial, wall.Transform);
+        RunArt.Decor("Shadow", PrimitiveShape.Cube, new Vector3(0f, 0.004f, 0.1f), new Vector3(width + 0.2f, 0.005f, Depth + 0.5f), RunArt.ShadowMaterial, wall.Transform);
 
         if (breaks)
         {
@@ -84,7 +84,7 @@ public sealed class WallKind : PieceKind
         ];
         var mortar = RunArt.Lit(new Color(0.93f, 0.88f, 0.8f), "Mortar");
         flashed.AddRange(bricks);
-        RunArt.Shape("Mortar", PrimitiveShape.Cube, new Vector3(0f, Height * 0.5f, 0f), new Vector3(width - 0.04f, Height - 0.02f, Depth - 0.06f), mortar, body);
+        RunArt.Decor("Mortar", PrimitiveShape.Cube, new Vector3(0f, Height * 0.5f, 0f), new Vector3(width - 0.04f, Height - 0.02f, Depth - 0.06f), mortar, body);
         var courses = (int)(Height / Course);
         for (var row = 0; row < courses; row++)
         {
@@ -100,7 +100,7 @@ public sealed class WallKind : PieceKind
                 }
 
                 var centre = new Vector3((left + right) * 0.5f, row * Course + Course * 0.5f, 0f);
-                RunArt.Shape("Brick", PrimitiveShape.Cube, centre, new Vector3(right - left - 0.04f, Course - 0.04f, Depth), bricks[index % 2], body);
+                RunArt.Decor("Brick", PrimitiveShape.Cube, centre, new Vector3(right - left - 0.04f, Course - 0.04f, Depth), bricks[index % 2], body);
             }
         }
 
@@ -120,11 +120,9 @@ public sealed class WallKind : PieceKind
             for (var i = 0; i < count; i++)
             {
                 var centre = new Vector3(-width * 0.5f + size * (i + 0.5f), row * 0.6f + 0.3f, 0f);
-                RunArt.Shape("Crate", PrimitiveShape.Cube, centre, new Vector3(size - 0.04f, 0.56f, Depth), wood, body);
-                var cross = RunArt.Shape("Slat", PrimitiveShape.Cube, centre + new Vector3(0f, 0f, -Depth * 0.5f - 0.01f), new Vector3(size * 1.1f, 0.08f, 0.03f), slat, body);
-                cross.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(0.56f, size));
-                var back = RunArt.Shape("Slat", PrimitiveShape.Cube, centre + new Vector3(0f, 0f, -Depth * 0.5f - 0.01f), new Vector3(size * 1.1f, 0.08f, 0.03f), slat, body);
-                back.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.Atan2(0.56f, size));
+                RunArt.Decor("Crate", PrimitiveShape.Cube, centre, new Vector3(size - 0.04f, 0.56f, Depth), wood, body);
+                RunArt.Decor("Slat", PrimitiveShape.Cube, centre + new Vector3(0f, 0f, -Depth * 0.5f - 0.01f), new Vector3(size * 1.1f, 0.08f, 0.03f), slat, body, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(0.56f, size)));
+                RunArt.Decor("Slat", PrimitiveShape.Cube, centre + new Vector3(0f, 0f, -Depth * 0.5f - 0.01f), new Vector3(size * 1.1f, 0.08f, 0.03f), slat, body, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.Atan2(0.56f, size)));
             }
         }
     }
@@ -139,7 +137,7 @@ public sealed class WallKind : PieceKind
         var size = width / blocks;
         for (var i = 0; i < blocks; i++)
         {
-            RunArt.Shape("Cap", PrimitiveShape.Cube, new Vector3(-width * 0.5f + size * (i + 0.5f), Height + 0.06f, 0f), new Vector3(size, 0.12f, Depth + 0.04f), i % 2 == 0 ? yellow : black, body);
+            RunArt.Decor("Cap", PrimitiveShape.Cube, new Vector3(-width * 0.5f + size * (i + 0.5f), Height + 0.06f, 0f), new Vector3(size, 0.12f, Depth + 0.04f), i % 2 == 0 ? yellow : black, body);
         }
     }
 

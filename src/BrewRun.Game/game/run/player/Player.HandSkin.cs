@@ -38,7 +38,9 @@ public partial class Player
         _handColors.Clear();
         foreach (var renderer in _handRenderers)
         {
-            _handColors.Add(renderer.SharedMaterial?.Color ?? Color.White);
+            // Each renderer's own copy is made here, with the hand: the first hit's red flash then
+            // copies no material mid-run.
+            _handColors.Add(renderer.Material.Color);
         }
 
         Animator?.SetTrigger(StartHash);

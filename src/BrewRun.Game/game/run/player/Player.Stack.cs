@@ -55,7 +55,16 @@ public partial class Player
                 return;
             }
 
-            StackList.Remove(cup);
+            // A cut takes the tail: removed from the end, not searched for from the hand.
+            if (canCut)
+            {
+                StackList.RemoveAt(StackList.Count - 1);
+            }
+            else
+            {
+                StackList.Remove(cup);
+            }
+
             cup.Transform.SetParent(level, true);
             if (cup == targetBucketStack)
             {

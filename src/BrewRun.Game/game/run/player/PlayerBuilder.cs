@@ -70,6 +70,8 @@ public static class PlayerBuilder
             var i = list.Count;
             var pointObject = new GameObject("BuckPoint", points);
             pointObject.Transform.LocalPosition = new Vector3(0f, 0f, FirstPointDistance + i * PointSpacing);
+            // A point holds the cup of its place: built with the room, a cup picked up grows no list.
+            pointObject.Transform.EnsureChildCapacity(1);
             var point = pointObject.AddComponent<BuckPoint>();
             point.player = player;
             point.isFirst = i == 0;

@@ -21,19 +21,19 @@ public static class ChangeDoorBuilder
         root.AddComponent<DoorBase>();
         var frameMaterial = RunArt.Lit(frame, "DoorFrame");
         var inner = HalfWidth - 0.09f;
-        RunArt.Shape("Pane", PrimitiveShape.Cube, new Vector3(0f, Height * 0.5f, 0f), new Vector3(inner * 2f, Height - 0.1f, 0.06f), RunArt.Lit(pane.WithAlpha(0.38f), "DoorPane"), root.Transform);
-        RunArt.Shape("Top", PrimitiveShape.Cube, new Vector3(0f, Height, 0f), new Vector3(HalfWidth * 2f + 0.1f, 0.22f, 0.3f), frameMaterial, root.Transform);
+        RunArt.Decor("Pane", PrimitiveShape.Cube, new Vector3(0f, Height * 0.5f, 0f), new Vector3(inner * 2f, Height - 0.1f, 0.06f), RunArt.Lit(pane.WithAlpha(0.38f), "DoorPane"), root.Transform);
+        RunArt.Decor("Top", PrimitiveShape.Cube, new Vector3(0f, Height, 0f), new Vector3(HalfWidth * 2f + 0.1f, 0.22f, 0.3f), frameMaterial, root.Transform);
         // The posts end above the tallest cup: a cup passes through the pane, never through the frame.
         var postLength = Height - StationArt.HeadClearance;
         var postY = StationArt.HeadClearance + postLength * 0.5f;
-        RunArt.Shape("Post", PrimitiveShape.Cube, new Vector3(-HalfWidth, postY, 0f), new Vector3(0.2f, postLength, 0.3f), frameMaterial, root.Transform);
-        RunArt.Shape("Post", PrimitiveShape.Cube, new Vector3(HalfWidth, postY, 0f), new Vector3(0.2f, postLength, 0.3f), frameMaterial, root.Transform);
-        RunArt.Shape("Sill", PrimitiveShape.Cube, new Vector3(0f, 0.015f, 0f), new Vector3(HalfWidth * 2f, 0.03f, 0.36f), frameMaterial, root.Transform);
+        RunArt.Decor("Post", PrimitiveShape.Cube, new Vector3(-HalfWidth, postY, 0f), new Vector3(0.2f, postLength, 0.3f), frameMaterial, root.Transform);
+        RunArt.Decor("Post", PrimitiveShape.Cube, new Vector3(HalfWidth, postY, 0f), new Vector3(0.2f, postLength, 0.3f), frameMaterial, root.Transform);
+        RunArt.Decor("Sill", PrimitiveShape.Cube, new Vector3(0f, 0.015f, 0f), new Vector3(HalfWidth * 2f, 0.03f, 0.36f), frameMaterial, root.Transform);
 
         // The sign sits high on the pane, white on a badge of the frame's colour; the door retires it once at work.
         var sign = new GameObject("Sign", root.Transform);
         sign.Transform.LocalPosition = new Vector3(0f, 2.05f, 0f);
-        RunArt.Shape("Badge", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.05f), new Vector3(0.8f, 0.04f, 0.8f), frameMaterial, sign.Transform).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
+        RunArt.Decor("Badge", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.05f), new Vector3(0.8f, 0.04f, 0.8f), frameMaterial, sign.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
         StationArt.Sign(sign.Transform, "+1", new Vector3(0f, 0f, -0.1f), 0.8f, RunArt.Milk);
         root.GetComponent<DoorBase>()!.sign = sign.AddComponent<LaneSign>();
         return root;

@@ -44,11 +44,11 @@ public sealed class FillerKind : PieceKind
         // The machine: a red body with a chrome top and a drip tray, beside the track.
         var bodyX = side * StationArt.BodyX - piece.X + side * 0.4f;
         var middle = length * 0.5f;
-        RunArt.Shape("Body", PrimitiveShape.Cube, new Vector3(bodyX, 0.6f, middle), new Vector3(1.6f, 3f, length + 1.6f), body, root.Transform);
-        RunArt.Shape("Top", PrimitiveShape.Cube, new Vector3(bodyX, 2.2f, middle), new Vector3(1.7f, 0.2f, length + 1.7f), chrome, root.Transform);
-        RunArt.Shape("Gauge", PrimitiveShape.Cylinder, new Vector3(bodyX - side * 0.81f, 1.6f, middle), new Vector3(0.45f, 0.05f, 0.45f), chrome, root.Transform).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
-        RunArt.Shape("Cup", GameMeshes.Cup, new Vector3(bodyX, 2.3f, middle - 0.3f), new Vector3(0.4f, 0.35f, 0.4f), RunArt.Lit(RunArt.Milk, "FillerCup"), root.Transform);
-        RunArt.Shape("Cup", GameMeshes.Cup, new Vector3(bodyX, 2.3f, middle + 0.3f), new Vector3(0.4f, 0.35f, 0.4f), RunArt.Lit(RunArt.Milk, "FillerCup"), root.Transform);
+        RunArt.Decor("Body", PrimitiveShape.Cube, new Vector3(bodyX, 0.6f, middle), new Vector3(1.6f, 3f, length + 1.6f), body, root.Transform);
+        RunArt.Decor("Top", PrimitiveShape.Cube, new Vector3(bodyX, 2.2f, middle), new Vector3(1.7f, 0.2f, length + 1.7f), chrome, root.Transform);
+        RunArt.Decor("Gauge", PrimitiveShape.Cylinder, new Vector3(bodyX - side * 0.81f, 1.6f, middle), new Vector3(0.45f, 0.05f, 0.45f), chrome, root.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f));
+        RunArt.Decor("Cup", GameMeshes.Cup, new Vector3(bodyX, 2.3f, middle - 0.3f), new Vector3(0.4f, 0.35f, 0.4f), RunArt.Lit(RunArt.Milk, "FillerCup"), root.Transform);
+        RunArt.Decor("Cup", GameMeshes.Cup, new Vector3(bodyX, 2.3f, middle + 0.3f), new Vector3(0.4f, 0.35f, 0.4f), RunArt.Lit(RunArt.Milk, "FillerCup"), root.Transform);
 
         // The arm reaches from the body over the lane; the heads hang from it.
         const float ArmHeight = 2.35f;
@@ -61,17 +61,17 @@ public sealed class FillerKind : PieceKind
             head.Transform.LocalPosition = new Vector3(0f, 0f, HeadSpacing * i);
             // A thin arm per head, and a bar of three spouts across the lane, so the streams show
             // how wide the filler pours without hiding the hand from the camera.
-            RunArt.Shape("Arm", PrimitiveShape.Cube, new Vector3((bodyX + armInner) * 0.5f, ArmHeight, 0f), new Vector3(MathF.Abs(bodyX - armInner), 0.16f, 0.25f), chrome, head.Transform);
-            RunArt.Shape("Group", PrimitiveShape.Cube, new Vector3(0f, ArmHeight - 0.2f, 0f), new Vector3(StationArt.LaneHalfWidth * 1.8f, 0.18f, 0.3f), chrome, head.Transform);
+            RunArt.Decor("Arm", PrimitiveShape.Cube, new Vector3((bodyX + armInner) * 0.5f, ArmHeight, 0f), new Vector3(MathF.Abs(bodyX - armInner), 0.16f, 0.25f), chrome, head.Transform);
+            RunArt.Decor("Group", PrimitiveShape.Cube, new Vector3(0f, ArmHeight - 0.2f, 0f), new Vector3(StationArt.LaneHalfWidth * 1.8f, 0.18f, 0.3f), chrome, head.Transform);
             var top = ArmHeight - 0.55f;
             for (var s = -1; s <= 1; s++)
             {
                 var x = s * 0.75f;
-                RunArt.Shape("Basket", PrimitiveShape.Cylinder, new Vector3(x, ArmHeight - 0.45f, 0f), new Vector3(0.32f, 0.14f, 0.32f), dark, head.Transform);
-                RunArt.Shape("Stream", PrimitiveShape.Cylinder, new Vector3(x, (top + StreamBottom) * 0.5f, 0f), new Vector3(0.08f, top - StreamBottom, 0.08f), stream, head.Transform);
+                RunArt.Decor("Basket", PrimitiveShape.Cylinder, new Vector3(x, ArmHeight - 0.45f, 0f), new Vector3(0.32f, 0.14f, 0.32f), dark, head.Transform);
+                RunArt.Decor("Stream", PrimitiveShape.Cylinder, new Vector3(x, (top + StreamBottom) * 0.5f, 0f), new Vector3(0.08f, top - StreamBottom, 0.08f), stream, head.Transform);
             }
 
-            RunArt.Shape("Handle", PrimitiveShape.Cube, new Vector3(0f, ArmHeight - 0.45f, -0.5f), new Vector3(0.12f, 0.1f, 0.6f), dark, head.Transform);
+            RunArt.Decor("Handle", PrimitiveShape.Cube, new Vector3(0f, ArmHeight - 0.45f, -0.5f), new Vector3(0.12f, 0.1f, 0.6f), dark, head.Transform);
             var filler = head.AddComponent<LiquidFiller>();
             filler.fillAmount = piece.Number("amount");
             StationArt.Trigger(head, new Vector3(0f, 0.7f, 0f), new Vector3(StationArt.LaneHalfWidth * 2f, 1.4f, 0.3f));

@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Numerics;
 using BrewRun.Platform.Core;
 
 namespace Scripts.InGame;
@@ -12,6 +12,14 @@ public class LaneSign : Behaviour
 {
     public const float ShrinkSeconds = 0.2f;
 
+    // The shrink is a timer stepped once a frame rather than a routine, so a station set to work
+    // mid-run allocates nothing. It steps as the routine it replaces did: once when retired, then
+    // once in each later frame; the frame after it reaches the end the sign goes.
+    private bool _shrinking;
+    private float _timer;
+    private int _steppedFrame;
+    private Vector3 _scale;
+
     /// <summary>True once the sign has been sent away.</summary>
     public bool IsRetired { get; private set; }
 
@@ -24,22 +32,39 @@ public class LaneSign : Behaviour
         }
 
         IsRetired = true;
-        StartCoroutine(Shrink());
-    }
-
-    private IEnumerator Shrink()
-    {
-        var transform = Transform;
-        var scale = transform.LocalScale;
-        var timer = 0f;
-        while (timer < ShrinkSeconds)
+        if (!IsActiveAndEnabled)
         {
-            timer += GameObject.World.Time.DeltaTime;
-            transform.LocalScale = scale * MathF.Max(0f, 1f - timer / ShrinkSeconds);
-            yield return null;
+            // A sign switched off has nothing left to shrink.
+            return;
         }
 
+        _shrinking = true;
+        _scale = Transform.LocalScale;
+        _timer = 0f;
+        Step();
+    }
+
+    protected override void Update()
+    {
+        if (_shrinking && GameObject.World.Time.FrameCount > _steppedFrame)
+        {
+            Step();
+        }
+    }
+
+    private void Step()
+    {
+        var time = GameObject.World.Time;
+        _steppedFrame = time.FrameCount;
+        if (_timer < ShrinkSeconds)
+        {
+            _timer += time.DeltaTime;
+            Transform.LocalScale = _scale * MathF.Max(0f, 1f - _timer / ShrinkSeconds);
+            return;
+        }
+
+        _shrinking = false;
         GameObject.SetActive(false);
-        transform.LocalScale = scale;
+        Transform.LocalScale = _scale;
     }
 }

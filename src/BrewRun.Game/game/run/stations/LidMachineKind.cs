@@ -33,10 +33,10 @@ public sealed class LidMachineKind : PieceKind
 
         const float Top = StationArt.HeadClearance + 0.35f;
         // A small housing: anything big over the lane would hide the hand from the camera behind it.
-        RunArt.Shape("Housing", PrimitiveShape.Cube, new Vector3(0f, Top + 0.3f, 0f), new Vector3(1.3f, 0.5f, 0.6f), body, root.Transform);
+        RunArt.Decor("Housing", PrimitiveShape.Cube, new Vector3(0f, Top + 0.3f, 0f), new Vector3(1.3f, 0.5f, 0.6f), body, root.Transform);
         for (var i = 0; i < 4; i++)
         {
-            RunArt.Shape("Lid", GameMeshes.Lid, new Vector3(0f, Top + 0.55f + 0.1f * i, 0f), new Vector3(0.8f, 0.8f, 0.8f), lid, root.Transform);
+            RunArt.Decor("Lid", GameMeshes.Lid, new Vector3(0f, Top + 0.55f + 0.1f * i, 0f), new Vector3(0.8f, 0.8f, 0.8f), lid, root.Transform);
         }
 
         // The press stamps down towards the cups and back, always above the tallest of them.
@@ -45,9 +45,9 @@ public sealed class LidMachineKind : PieceKind
         var motion = press.AddComponent<StationMotion>();
         motion.bobHeight = 0.3f;
         motion.bobPeriod = 0.6f;
-        RunArt.Shape("Rod", PrimitiveShape.Cylinder, new Vector3(0f, -0.05f, 0f), new Vector3(0.2f, 0.3f, 0.2f), steel, press.Transform);
-        RunArt.Shape("Plate", PrimitiveShape.Cylinder, new Vector3(0f, -0.2f, 0f), new Vector3(1.0f, 0.08f, 0.8f), steel, press.Transform);
-        RunArt.Shape("Lid", GameMeshes.Lid, new Vector3(0f, -0.34f, 0f), new Vector3(0.8f, 0.8f, 0.8f), lid, press.Transform);
+        RunArt.Decor("Rod", PrimitiveShape.Cylinder, new Vector3(0f, -0.05f, 0f), new Vector3(0.2f, 0.3f, 0.2f), steel, press.Transform);
+        RunArt.Decor("Plate", PrimitiveShape.Cylinder, new Vector3(0f, -0.2f, 0f), new Vector3(1.0f, 0.08f, 0.8f), steel, press.Transform);
+        RunArt.Decor("Lid", GameMeshes.Lid, new Vector3(0f, -0.34f, 0f), new Vector3(0.8f, 0.8f, 0.8f), lid, press.Transform);
 
         // The sign stands on the post beside the track: over the lane it would cover the stack's value as the hand passes under.
         StationArt.Sign(root.Transform, "LID", new Vector3(side * StationArt.BodyX - piece.X, 3.15f, 0f), 0.55f, StationArt.Sky).OutlineColor = RunArt.Espresso;

@@ -48,35 +48,36 @@ public sealed class PosKind : PieceKind
         var rim = RunArt.Lit(StationArt.Steel, "BeltRim");
         for (var z = -1; z <= 1; z += 2)
         {
-            RunArt.Shape("Rim", PrimitiveShape.Cube, new Vector3((inner + outer) * 0.5f, 0.03f, z * (BeltDepth * 0.5f + 0.06f)), new Vector3(length, 0.08f, 0.12f), rim, root.Transform);
+            RunArt.Decor("Rim", PrimitiveShape.Cube, new Vector3((inner + outer) * 0.5f, 0.03f, z * (BeltDepth * 0.5f + 0.06f)), new Vector3(length, 0.08f, 0.12f), rim, root.Transform);
         }
 
-        RunArt.Shape("Roller", PrimitiveShape.Cylinder, new Vector3(inner, 0f, 0f), new Vector3(0.16f, BeltDepth, 0.16f), rim, root.Transform).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
+        RunArt.Decor("Roller", PrimitiveShape.Cylinder, new Vector3(inner, 0f, 0f), new Vector3(0.16f, BeltDepth, 0.16f), rim, root.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
         var legs = RunArt.Lit(StationArt.DarkSteel, "BeltLeg");
         for (var x = edge + side * 2f; MathF.Abs(x - inner) < length; x += side * 3f)
         {
-            RunArt.Shape("Leg", PrimitiveShape.Cube, new Vector3(x, -1.5f, 0f), new Vector3(0.2f, 3f, BeltDepth * 0.8f), legs, root.Transform);
+            RunArt.Decor("Leg", PrimitiveShape.Cube, new Vector3(x, -1.5f, 0f), new Vector3(0.2f, 3f, BeltDepth * 0.8f), legs, root.Transform);
         }
 
         // The till stands behind the belt beside the track, clear of the cups that ride past.
         var tillX = side * StationArt.BodyX - piece.X;
         var till = RunArt.Lit(StationArt.Cream, "Till");
-        RunArt.Shape("Counter", PrimitiveShape.Cube, new Vector3(tillX, 0.3f, 1.6f), new Vector3(1.6f, 1.6f, 1.2f), RunArt.Lit(RunArt.Terracotta, "Counter"), root.Transform);
-        RunArt.Shape("Till", PrimitiveShape.Cube, new Vector3(tillX, 1.35f, 1.6f), new Vector3(0.9f, 0.5f, 0.7f), till, root.Transform);
-        var screen = RunArt.Shape("Screen", PrimitiveShape.Cube, new Vector3(tillX, 1.85f, 1.75f), new Vector3(0.7f, 0.45f, 0.08f), RunArt.Lit(StationArt.Mint, "TillScreen"), root.Transform);
-        screen.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f);
-        RunArt.Shape("Coins", GameMeshes.Coin, new Vector3(tillX - side * 0.5f, 1.16f, 1.3f), new Vector3(0.35f, 0.5f, 0.35f), RunArt.Lit(RunArt.Gold, "TillCoins"), root.Transform);
+        RunArt.Decor("Counter", PrimitiveShape.Cube, new Vector3(tillX, 0.3f, 1.6f), new Vector3(1.6f, 1.6f, 1.2f), RunArt.Lit(RunArt.Terracotta, "Counter"), root.Transform);
+        RunArt.Decor("Till", PrimitiveShape.Cube, new Vector3(tillX, 1.35f, 1.6f), new Vector3(0.9f, 0.5f, 0.7f), till, root.Transform);
+        RunArt.Decor("Screen", PrimitiveShape.Cube, new Vector3(tillX, 1.85f, 1.75f), new Vector3(0.7f, 0.45f, 0.08f), RunArt.Lit(StationArt.Mint, "TillScreen"), root.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f));
+        RunArt.Decor("Coins", GameMeshes.Coin, new Vector3(tillX - side * 0.5f, 1.16f, 1.3f), new Vector3(0.35f, 0.5f, 0.35f), RunArt.Lit(RunArt.Gold, "TillCoins"), root.Transform);
 
         // A sign hung over the lane says what the belt does; it goes with the first sale, before the hand passes under it.
         var signColour = RunArt.Lit(RunArt.Gold, "SellSign");
         StationArt.Gantry(root.Transform, piece.X, side, 2.7f, 0.3f, RunArt.Lit(StationArt.DarkSteel, "SellGantry"));
         var board = new GameObject("SellSign", root.Transform);
         board.Transform.LocalPosition = new Vector3(0f, 2.35f, 0f);
-        RunArt.Shape("Board", PrimitiveShape.Cube, Vector3.Zero, new Vector3(1.8f, 0.6f, 0.08f), signColour, board.Transform);
+        RunArt.Decor("Board", PrimitiveShape.Cube, Vector3.Zero, new Vector3(1.8f, 0.6f, 0.08f), signColour, board.Transform);
         StationArt.Sign(board.Transform, "SELL $", new Vector3(0f, 0f, -0.06f), 0.42f, RunArt.Espresso);
         var sign = board.AddComponent<LaneSign>();
 
         var holder = new GameObject("BuckParent", root.Transform);
+        // The belt may take a whole stack; built with the room, selling grows no list mid-run.
+        holder.Transform.EnsureChildCapacity(PlayerBuilder.StackCapacity);
         var machine = root.AddComponent<PosMachine>();
         machine.buckParent = holder.Transform;
         machine.meshRenderer = beltObject.GetComponent<MeshRenderer>();

@@ -42,22 +42,21 @@ public sealed class SleeveMachineKind : PieceKind
         var steel = RunArt.Lit(StationArt.Steel, "SleeveSteel");
         StationArt.Gantry(root.Transform, piece.X, side, 2.45f, 0.3f, body);
         var cabinetX = side * StationArt.BodyX - piece.X;
-        RunArt.Shape("Cabinet", PrimitiveShape.Cube, new Vector3(cabinetX + side * 0.3f, 0.4f, 0f), new Vector3(1.2f, 2.2f, 1.4f), body, root.Transform);
+        RunArt.Decor("Cabinet", PrimitiveShape.Cube, new Vector3(cabinetX + side * 0.3f, 0.4f, 0f), new Vector3(1.2f, 2.2f, 1.4f), body, root.Transform);
         for (var i = 0; i < 3; i++)
         {
-            RunArt.Shape("Roll", GameMeshes.Sleeve, new Vector3(cabinetX + side * 0.3f, 1.5f + 0.3f * i, 0f), new Vector3(1.2f, 0.8f, 1.2f), _levelSleeves[i], root.Transform);
+            RunArt.Decor("Roll", GameMeshes.Sleeve, new Vector3(cabinetX + side * 0.3f, 1.5f + 0.3f * i, 0f), new Vector3(1.2f, 0.8f, 1.2f), _levelSleeves[i], root.Transform);
         }
 
         // The head: a housing over the lane; below it the rollers and the big sleeve on show.
         var collider = new GameObject("SleeveCollider", root.Transform);
         var head = new GameObject("Head", collider.Transform);
         head.Transform.LocalPosition = new Vector3(0f, StationArt.HeadClearance + 0.55f, 0f);
-        RunArt.Shape("Hanger", PrimitiveShape.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(1.9f, 0.14f, 0.3f), body, head.Transform);
+        RunArt.Decor("Hanger", PrimitiveShape.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(1.9f, 0.14f, 0.3f), body, head.Transform);
         var rollers = new GameObject("Rollers", head.Transform);
         for (var r = -1; r <= 1; r += 2)
         {
-            var roller = RunArt.Shape("Roller", PrimitiveShape.Cylinder, new Vector3(r * 0.85f, 0.05f, 0f), new Vector3(0.22f, 0.6f, 0.22f), steel, rollers.Transform);
-            roller.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
+            RunArt.Decor("Roller", PrimitiveShape.Cylinder, new Vector3(r * 0.85f, 0.05f, 0f), new Vector3(0.22f, 0.6f, 0.22f), steel, rollers.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
         }
 
         var ring = RunArt.Shape("ShowSleeve", GameMeshes.Sleeve, new Vector3(0f, -0.3f, 0f), new Vector3(1.5f, 1.2f, 1.5f), _showSleeve, head.Transform);

@@ -76,8 +76,8 @@ public static class StationArt
         var postX = side * BodyX - laneX;
         var innerX = -side * (LaneHalfWidth * 0.6f);
         var beamLength = MathF.Abs(postX - innerX);
-        RunArt.Shape("Post", PrimitiveShape.Cube, new Vector3(postX, height * 0.5f - 1.5f, 0f), new Vector3(0.35f, height + 3f, 0.35f), material, parent);
-        RunArt.Shape("Beam", PrimitiveShape.Cube, new Vector3((postX + innerX) * 0.5f, height, 0f), new Vector3(beamLength, 0.22f, depth), material, parent);
+        RunArt.Decor("Post", PrimitiveShape.Cube, new Vector3(postX, height * 0.5f - 1.5f, 0f), new Vector3(0.35f, height + 3f, 0.35f), material, parent);
+        RunArt.Decor("Beam", PrimitiveShape.Cube, new Vector3((postX + innerX) * 0.5f, height, 0f), new Vector3(beamLength, 0.22f, depth), material, parent);
     }
 
     public static TextMesh Sign(Transform parent, string text, Vector3 position, float size, Color color)

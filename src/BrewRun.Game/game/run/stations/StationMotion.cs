@@ -23,7 +23,8 @@ public class StationMotion : Behaviour
 
     protected override void Update()
     {
-        _time += GameObject.World.Time.DeltaTime;
+        // It keeps moving while its station sleeps far from the run: the first frame awake catches up.
+        _time += GameObject.World.Time.DeltaTime + TakeTimeAsleep();
         if (bobHeight != 0f)
         {
             // A press: a quick drop and a slower rise in every period.
