@@ -20,13 +20,15 @@ public sealed class GpuMeshSet : IDisposable
 
     public RlMesh this[int id] => id >= MeshIds.FillBase ? FillMesh(id) : GeometryMesh(id);
 
-    public static GpuMeshSet Upload()
+    public static GpuMeshSet Upload() => Upload(PrimitiveMeshes.BuildAll());
+
+    /// <summary>Uploads the primitives <paramref name="built"/> holds (from <see cref="PrimitiveMeshes.BuildAll"/>).</summary>
+    public static GpuMeshSet Upload(MeshData[] built)
     {
+        ArgumentNullException.ThrowIfNull(built);
         var meshes = new List<RlMesh?>(Platform.Rendering.Mesh.IdCount + 8);
-        var built = new MeshData[MeshIds.PrimitiveCount];
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
         {
-            built[(int)shape] = PrimitiveMeshes.Build(shape);
             meshes.Add(Upload(built[(int)shape]));
         }
 

@@ -57,10 +57,10 @@ public sealed partial class SceneRenderer : IDisposable
     public CameraMatrices LastView { get; private set; }
 
     /// <summary>Uploads the meshes and compiles the shader; needs an open window. Null with a reason when the GL driver cannot.</summary>
-    public static SceneRenderer? Create(TextureCache textures, out string? error)
+    public static SceneRenderer? Create(TextureCache textures, MeshData[] primitives, out string? error)
     {
         var shader = LitShader.Load(out error);
-        return shader is null ? null : new SceneRenderer(GpuMeshSet.Upload(), shader, textures);
+        return shader is null ? null : new SceneRenderer(GpuMeshSet.Upload(primitives), shader, textures);
     }
 
     /// <summary>Draws the current world's scene into a target of the given size (the game view).</summary>
