@@ -17,13 +17,19 @@ public static class LevelOptions
     private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>
-    /// Against the shipped content. A level number is checked against the level index alone, so a
-    /// start reads no level before its window opens; a level file needs the whole content to be read.
+    /// Against the shipped content. A start without level options reads nothing before its window
+    /// opens; a level number is checked against the level index alone; a level file needs the whole
+    /// content to be read.
     /// </summary>
     public static LoadResult<CommandLineOptions> Resolve(CommandLineOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return options.LevelFile is null ? Resolve(options, GameContent.ShippedDesignedLevelCount, content: null) : Resolve(options, GameContent.Shipped);
+        if (options.LevelFile is not null)
+        {
+            return Resolve(options, GameContent.Shipped);
+        }
+
+        return options.Level is null ? LoadResult<CommandLineOptions>.Ok(options) : Resolve(options, GameContent.ShippedDesignedLevelCount, content: null);
     }
 
     public static LoadResult<CommandLineOptions> Resolve(CommandLineOptions options, GameContent content)

@@ -8,6 +8,7 @@ using BrewRun.Desktop.Sound;
 using BrewRun.Desktop.Text;
 using BrewRun.Platform.Audio;
 using BrewRun.Platform.Core;
+using BrewRun.Platform.Rendering;
 using Raylib_cs;
 using Scripts;
 using OstrelCore.Scripts.Save;
@@ -129,10 +130,12 @@ public sealed class DesktopGameHost : IDisposable
         // What a recorded run starts from is written down before the game touches the data directory.
         var header = options.RecordFile is null ? null : ReplayHeader.Of(options, GameStartup.Seed(options), services.Ads.AutoClose);
 
-        // The font is rasterised on a worker while the window opens.
+        // Opening the window keeps this thread waiting: meanwhile workers rasterise the font and
+        // build the primitive meshes, neither of which needs the window.
         RaylibLog.Install();
         var preparedFont = Task.Run(static () => GameFont.Prepare(FontOptions));
-        using var host = Open(options, services, preparedFont, out var exitCode);
+        var preparedMeshes = Task.Run(PrimitiveMeshes.BuildAll);
+        using var host = Open(options, services, preparedFont, preparedMeshes, out var exitCode);
         if (host is null)
         {
             DisposeWhenDone(preparedFont);
@@ -196,7 +199,7 @@ public sealed class DesktopGameHost : IDisposable
         return code;
     }
 
-    private static DesktopGameHost? Open(CommandLineOptions options, DesktopServices services, Task<PreparedGameFont> preparedFont, out int exitCode)
+    private static DesktopGameHost? Open(CommandLineOptions options, DesktopServices services, Task<PreparedGameFont> preparedFont, Task<MeshData[]> preparedMeshes, out int exitCode)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight, Title);
@@ -224,7 +227,7 @@ public sealed class DesktopGameHost : IDisposable
         }
 
         StartupTrace.Mark("font loaded");
-        var frame = FrameRenderer.Create(font, out var error);
+        var frame = FrameRenderer.Create(font, preparedMeshes.GetAwaiter().GetResult(), out var error);
         if (frame is null)
         {
             Console.Error.WriteLine($"brewrun: cannot draw: {error}");

@@ -57,10 +57,13 @@ public sealed class FrameRenderer : IDisposable
     public int LastDrawCalls => _scene.LastDrawCalls + _scene.LastTargetDrawCalls + _ui.LastItemCount;
 
     /// <summary>Needs an open window; null with the reason when the GL driver cannot run the renderer.</summary>
-    public static FrameRenderer? Create(GameFont font, out string? error)
+    public static FrameRenderer? Create(GameFont font, out string? error) => Create(font, PrimitiveMeshes.BuildAll(), out error);
+
+    /// <summary>As <see cref="Create(GameFont, out string?)"/>, with the primitive meshes built beforehand (<see cref="PrimitiveMeshes.BuildAll"/>).</summary>
+    public static FrameRenderer? Create(GameFont font, MeshData[] primitives, out string? error)
     {
         var textures = new TextureCache();
-        var scene = SceneRenderer.Create(textures, out error);
+        var scene = SceneRenderer.Create(textures, primitives, out error);
         if (scene is null)
         {
             return null;

@@ -7,7 +7,8 @@ namespace BrewRun.Desktop.Rendering;
 
 /// <summary>
 /// Every mesh of <see cref="MeshIds"/> on the GPU: the primitives built in code and uploaded when
-/// the window opens, a geometry mesh and each level of a fill uploaded the first time it is drawn.
+/// the window opens, the geometry meshes and every level of their fills by <see cref="UploadDefined"/>
+/// (and any still missing the first time it is drawn).
 /// </summary>
 public sealed class GpuMeshSet : IDisposable
 {
@@ -19,18 +20,46 @@ public sealed class GpuMeshSet : IDisposable
 
     public RlMesh this[int id] => id >= MeshIds.FillBase ? FillMesh(id) : GeometryMesh(id);
 
-    public static GpuMeshSet Upload()
+    public static GpuMeshSet Upload() => Upload(PrimitiveMeshes.BuildAll());
+
+    /// <summary>Uploads the primitives <paramref name="built"/> holds (from <see cref="PrimitiveMeshes.BuildAll"/>).</summary>
+    public static GpuMeshSet Upload(MeshData[] built)
     {
+        ArgumentNullException.ThrowIfNull(built);
         var meshes = new List<RlMesh?>(Platform.Rendering.Mesh.IdCount + 8);
-        var built = new MeshData[MeshIds.PrimitiveCount];
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
         {
-            built[(int)shape] = PrimitiveMeshes.Build(shape);
             meshes.Add(Upload(built[(int)shape]));
         }
 
         ShapeBounds.From(shape => built[(int)shape]);
         return new GpuMeshSet(meshes);
+    }
+
+    /// <summary>
+    /// Uploads each geometry mesh defined so far, and each level of its fill, that is not on the GPU
+    /// yet. The renderer calls it when a level or scene has been built, so a frame of play (a cup
+    /// filled one step further, a piece first seen) uploads nothing and builds no fill mesh.
+    /// </summary>
+    public void UploadDefined()
+    {
+        var count = Platform.Rendering.Mesh.IdCount;
+        for (var id = MeshIds.PrimitiveCount; id < count; id++)
+        {
+            var mesh = Platform.Rendering.Mesh.DefinedById(id);
+            if (mesh.Data is not null)
+            {
+                _ = GeometryMesh(id);
+            }
+
+            if (mesh.Fill is not null)
+            {
+                for (var level = 1; level <= MeshIds.FillLevels; level++)
+                {
+                    _ = FillMesh(MeshIds.FillBase + id * MeshIds.FillLevels + level - 1);
+                }
+            }
+        }
     }
 
     private RlMesh GeometryMesh(int id)

@@ -10,6 +10,19 @@ namespace BrewRun.Desktop.Rendering;
 /// </summary>
 public static class PrimitiveMeshes
 {
+    /// <summary>Every shape's mesh, indexed by the shape; plain data, so a worker can build them while the window opens.</summary>
+    public static MeshData[] BuildAll()
+    {
+        var shapes = Enum.GetValues<PrimitiveShape>();
+        var built = new MeshData[shapes.Length];
+        foreach (var shape in shapes)
+        {
+            built[(int)shape] = Build(shape);
+        }
+
+        return built;
+    }
+
     public static MeshData Build(PrimitiveShape shape)
     {
         var b = new MeshBuilder();

@@ -35,6 +35,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly InstanceBuffers _instances = new();
     private readonly Camera3D _placeholderCamera = new(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
     private RlMaterial _material;
+    private int _rebuildsUploaded = -1;
     private bool _disposed;
 
     private SceneRenderer(GpuMeshSet meshes, LitShader shader, TextureCache textures)
@@ -56,15 +57,22 @@ public sealed partial class SceneRenderer : IDisposable
     public CameraMatrices LastView { get; private set; }
 
     /// <summary>Uploads the meshes and compiles the shader; needs an open window. Null with a reason when the GL driver cannot.</summary>
-    public static SceneRenderer? Create(TextureCache textures, out string? error)
+    public static SceneRenderer? Create(TextureCache textures, MeshData[] primitives, out string? error)
     {
         var shader = LitShader.Load(out error);
-        return shader is null ? null : new SceneRenderer(GpuMeshSet.Upload(), shader, textures);
+        return shader is null ? null : new SceneRenderer(GpuMeshSet.Upload(primitives), shader, textures);
     }
 
     /// <summary>Draws the current world's scene into a target of the given size (the game view).</summary>
     public void Draw(World world, int width, int height)
     {
+        // A level or scene was built: its meshes go to the GPU with it, not in the frame one is first seen.
+        if (world.Rebuilds != _rebuildsUploaded)
+        {
+            _rebuildsUploaded = world.Rebuilds;
+            _meshes.UploadDefined();
+        }
+
         var list = RenderList.For(world);
         var camera = PickCamera(list);
         var aspect = width / (float)height;

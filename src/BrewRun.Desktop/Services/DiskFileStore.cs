@@ -28,19 +28,9 @@ public sealed class DiskFileStore : IFileStore
     /// <summary>Test hook: the flushes and renames a write makes, so a test can watch their order or fail one.</summary>
     internal DurableFileCalls Calls { get; set; } = DurableFileCalls.Disk;
 
-    public bool Exists(string fileName)
-    {
-        try
-        {
-            // Attributes are read from the entry itself, so a directory or a dangling link counts too.
-            _ = File.GetAttributes(Resolve(fileName));
-            return true;
-        }
-        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return false;
-        }
-    }
+    // A directory or a dangling link counts too. Asking throws nothing when there is no entry, as
+    // on a first start, whose first exception would cost milliseconds before the window opens.
+    public bool Exists(string fileName) => Path.Exists(Resolve(fileName));
 
     public string ReadAllText(string fileName) => ReadText(Resolve(fileName));
 

@@ -2,9 +2,9 @@ namespace BrewRun.Platform.Core;
 
 /// <summary>
 /// The destroyed copies of pooled templates in one world (a template made with a
-/// <see cref="TemplateBuild"/> builder). A copy goes back here when its tree is destroyed, if it is
-/// still the objects and components its builder made and every component can be made new; the next
-/// copy of its template is built on it. Otherwise it is simply dropped.
+/// <see cref="TemplateBuild"/> builder). A copy goes back here when its tree is destroyed, if every
+/// object its builder made goes with it and every component can be made new; the next copy of its
+/// template is built on it. Otherwise it is simply dropped.
 /// </summary>
 public sealed class TemplatePool : IWorldSubsystem<TemplatePool>, IObjectReclaimer
 {
@@ -53,89 +53,30 @@ public sealed class TemplatePool : IWorldSubsystem<TemplatePool>, IObjectReclaim
             return false;
         }
 
-        // Still the builder's objects, each with the builder's components in their order, and nothing more.
-        var components = 0;
-        for (var i = 0; i < copy.Objects.Count; i++)
+        // Every object the builder made goes now with this tree (or went before): none lives on
+        // elsewhere. Whatever was added to the copy since (a sign, a child) is destroyed as usual,
+        // and the builder puts its objects back together when the copy is built again.
+        for (var i = 1; i < copy.Objects.Count; i++)
         {
             var o = copy.Objects[i];
-            if (o.IsDestroyed || (i > 0 && !o.Transform.IsChildOf(obj.Transform)) || !HasOnlyNotedChildren(copy, o))
+            if (!o.IsDestroyed && !o.Transform.IsChildOf(obj.Transform))
             {
                 return false;
             }
-
-            var at = 0;
-            foreach (var component in copy.Components)
-            {
-                if (component.GameObject != o)
-                {
-                    continue;
-                }
-
-                if (at >= o.ComponentList.Count || o.ComponentList[at] != component || !component.CanBeMadeNew)
-                {
-                    return false;
-                }
-
-                at++;
-            }
-
-            if (at != o.ComponentList.Count)
-            {
-                return false;
-            }
-
-            components += at;
         }
 
-        return components == copy.Components.Count;
+        foreach (var component in copy.Components)
+        {
+            if (!component.CanBeMadeNew)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     void IObjectReclaimer.Reclaim(GameObject obj) => Idle(((TemplateBuild)obj.PoolRecord!).Template).Push((TemplateBuild)obj.PoolRecord!);
-
-    // Its children are the builder's objects under it, in their order, and copies of pooled
-    // templates put there later (a cup's model), which go back to their own pools.
-    private static bool HasOnlyNotedChildren(TemplateBuild copy, GameObject parent)
-    {
-        var noted = 0;
-        foreach (var o in copy.Objects)
-        {
-            if (o.Transform.Parent == parent.Transform)
-            {
-                noted++;
-            }
-        }
-
-        var found = 0;
-        foreach (var child in parent.Transform.Children)
-        {
-            if (child.GameObject.PoolRecord is TemplateBuild { } other && other != copy)
-            {
-                continue;
-            }
-
-            if (!Contains(copy.Objects, child.GameObject))
-            {
-                return false;
-            }
-
-            found++;
-        }
-
-        return found == noted;
-    }
-
-    private static bool Contains(IReadOnlyList<GameObject> objects, GameObject obj)
-    {
-        for (var i = 0; i < objects.Count; i++)
-        {
-            if (objects[i] == obj)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private Stack<TemplateBuild> Idle(Template template)
     {

@@ -43,6 +43,35 @@ public sealed class Material
         _count = source._count;
     }
 
+    /// <summary>Back to what <c>new Material(name, shader)</c> makes, for a pooled copy built again (<see cref="Core.TemplateBuild"/>).</summary>
+    internal void MakeNew(string name, string shader)
+    {
+        Array.Clear(_entries, 0, _count);
+        _count = 0;
+        Name = name;
+        Shader = shader;
+        SetColor(ColorId, Color.White);
+    }
+
+    /// <summary>Back to what <c>new Material(source)</c> makes, for a pooled copy built again; the room it has is kept when it is the room a copy gets.</summary>
+    internal void MakeCopyOf(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Name = source.Name;
+        Shader = source.Shader;
+        if (_entries.Length != source._count + CopyHeadroom)
+        {
+            _entries = new Entry[source._count + CopyHeadroom];
+        }
+        else
+        {
+            Array.Clear(_entries);
+        }
+
+        Array.Copy(source._entries, _entries, source._count);
+        _count = source._count;
+    }
+
     public string Name { get; set; }
 
     public string Shader { get; set; }

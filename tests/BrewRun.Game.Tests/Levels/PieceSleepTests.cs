@@ -35,7 +35,7 @@ public sealed class PieceSleepTests : WorldFixture
         sleep.Add(Level, first, FarAhead, FarAhead + 1f);
         var twin = StomperKind.Build(Level, new Vector3(40f, 0f, FarAhead), 6f, 1f, 0.3f).GetComponent<StomperPress>()!;
         Host.FingerDown(new Vector2(270f, 300f));
-        Host.StepFrames(2);
+        Host.StepFrames(PieceSleep.StepsBetweenLooks * 2);
 
         Assert.True(far.GameObject.AsleepInHierarchy);
         var asleepHeight = far.Height;
@@ -51,8 +51,8 @@ public sealed class PieceSleepTests : WorldFixture
 
         // The stack is short, so the hand's own reach wakes it: the fog's end, well before it could show.
         Assert.True(Host.StepUntil(() => HandZ + PieceSleep.Ahead >= FarAhead, 3000));
+        Assert.True(Host.StepUntil(() => !far.GameObject.AsleepInHierarchy, PieceSleep.StepsBetweenLooks * 2));
         Host.StepFrame();
-        Assert.False(far.GameObject.AsleepInHierarchy);
         Assert.Equal(twin.Height, far.Height, 3);
         Host.StepFrames(30);
         Assert.Equal(twin.Height, far.Height, 3);
@@ -68,12 +68,11 @@ public sealed class PieceSleepTests : WorldFixture
 
         var sleep = Level.GameObject.GetComponent<PieceSleep>()!;
         Assert.True(sleep.PieceCount > 40, $"{sleep.PieceCount} objects watched"); // the level's 44 free cups, a door, a till, a customer
-        Host.StepFrame();
+        Host.StepFrames(PieceSleep.StepsBetweenLooks * 2);
 
         // The last row of cups of the first level starts 161 along: past the fog from the start line.
         var farCups = Level.GameObject.GetComponentsInChildren<BuckStack>(includeInactive: true).Where(c => c.Transform.Position.Z > HandZ + PieceSleep.Ahead + 5f).ToList();
         Assert.NotEmpty(farCups);
-        Host.StepFrame();
         Assert.All(farCups, c => Assert.True(c.GameObject.AsleepInHierarchy));
     }
 }

@@ -5,7 +5,7 @@ using BrewRun.Platform.Rendering;
 
 namespace BrewRun.Platform.Tests.Core;
 
-/// <summary>A pooled template's destroyed copy is built on again only while it is still what its builder made.</summary>
+/// <summary>A pooled template's destroyed copy is built on again, made new, unless an object of it lives on elsewhere.</summary>
 public sealed class TemplatePoolTests : WorldFixture
 {
     // A post with a box collider and a lamp on top.
@@ -21,10 +21,11 @@ public sealed class TemplatePoolTests : WorldFixture
 
     [Theory]
     [InlineData("intact", true)]
-    [InlineData("gained a component", false)]
-    [InlineData("lost its lamp", false)]
-    [InlineData("gained a child", false)]
-    public void A_destroyed_copy_is_built_on_while_it_is_as_made(string change, bool reused)
+    [InlineData("gained a component", true)]
+    [InlineData("lost its lamp", true)]
+    [InlineData("gained a child", true)]
+    [InlineData("gave its lamp away", false)]
+    public void A_destroyed_copy_is_built_on_again_made_new_unless_a_part_lives_on(string change, bool reused)
     {
         var copy = Post.Instantiate();
         var lamp = copy.Transform.GetChild(0).GameObject;
@@ -33,6 +34,7 @@ public sealed class TemplatePoolTests : WorldFixture
             case "gained a component": lamp.AddComponent<Camera>(); break;
             case "lost its lamp": EngineObject.Destroy(lamp); break;
             case "gained a child": _ = new GameObject("Sign", copy.Transform); break;
+            case "gave its lamp away": lamp.Transform.SetParent(new GameObject("Elsewhere").Transform); break;
         }
 
         Host.StepFrame();
@@ -45,5 +47,27 @@ public sealed class TemplatePoolTests : WorldFixture
         Assert.Equal(new Vector3(1f, 3f, 1f), next.GetComponent<BoxCollider>()!.Size);
         Assert.Equal(new Vector3(0f, 3f, 0f), next.Transform.GetChild(0).Position);
         Assert.Single(next.Transform.GetChild(0).GameObject.Components);
+        Assert.Single(next.Components);
+        Assert.Equal(1, next.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void A_copy_that_slept_is_made_new_awake_with_no_sleep_left_to_catch_up()
+    {
+        var copy = Post.Instantiate();
+        Host.StepFrame();
+        copy.SetAsleep(true);
+        Host.StepFrames(5);
+        copy.SetAsleep(false); // woken, then gone before it could take the time it slept
+        EngineObject.Destroy(copy);
+        Host.StepFrame();
+
+        var next = Post.Instantiate();
+        var collider = next.GetComponent<BoxCollider>()!;
+
+        Assert.Same(copy, next);
+        Assert.False(next.AsleepInHierarchy);
+        Assert.False(collider.Dormant);
+        Assert.Equal(0d, collider.TimeAsleep);
     }
 }

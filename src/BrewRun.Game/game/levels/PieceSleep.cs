@@ -21,8 +21,12 @@ public sealed class PieceSleep : Behaviour
     /// <summary>The stack's front meets pieces first; a piece wakes well before a cup could touch it.</summary>
     public const float PastStack = 20f;
 
+    /// <summary>Fixed steps between two looks: the run moves about a unit in them, far less than any margin above.</summary>
+    public const int StepsBetweenLooks = 5;
+
     private readonly List<PieceReach> _pieces = new();
     private LevelMono? _level;
+    private int _stepsWithPlayer;
 
     public int PieceCount => _pieces.Count;
 
@@ -40,8 +44,9 @@ public sealed class PieceSleep : Behaviour
 
     protected override void FixedUpdate()
     {
-        // Until the level has placed its player everything stays awake.
-        if (_level?.Player is not { } player || !EngineObject.Exists(player))
+        // Until the level has placed its player everything stays awake; then it looks at once, and
+        // again every few steps of the level's own (so a level plays the same whenever it is built).
+        if (_level?.Player is not { } player || !EngineObject.Exists(player) || _stepsWithPlayer++ % StepsBetweenLooks != 0)
         {
             return;
         }

@@ -24,6 +24,14 @@ public static class RunArt
 
     public static Material Lit(Color color, string name = "Lit") => new(name) { Color = color };
 
+    /// <summary>As <see cref="Lit(Color, string)"/>, a material of a pooled template's copy.</summary>
+    public static Material Lit(TemplateBuild build, Color color, string name)
+    {
+        var material = build.Material(name);
+        material.Color = color;
+        return material;
+    }
+
     /// <summary>
     /// A lit primitive of the scenery that nothing refers to once made (a deck tile, a post, a
     /// bush): it comes from the world's <see cref="ShapePool"/>, so a level built after the first
@@ -43,6 +51,13 @@ public static class RunArt
     /// <summary>As <see cref="Decor(string, Mesh, Vector3, Vector3, Material, Transform)"/>, turned by <paramref name="rotation"/>.</summary>
     public static void Decor(string name, Mesh mesh, Vector3 position, Vector3 scale, Material material, Transform parent, Quaternion rotation) =>
         ShapePool.For(parent.GameObject.World).Take(name, mesh, material, parent, position, scale, rotation);
+
+    /// <summary>
+    /// A lit primitive from the world's <see cref="ShapePool"/> that only the piece it stands in
+    /// refers to (a rank's band, which its rank lights): it goes back with the piece.
+    /// </summary>
+    public static GameObject PooledShape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform parent) =>
+        ShapePool.For(parent.GameObject.World).TakeShape(name, Mesh.Of(shape), material, parent, position, scale, Quaternion.Identity);
 
     public static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform? parent = null) =>
         Shape(name, Mesh.Of(shape), position, scale, material, parent);

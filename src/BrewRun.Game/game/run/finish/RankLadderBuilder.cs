@@ -43,6 +43,8 @@ public static class RankLadderBuilder
     private static readonly Material _lamp = RunArt.Lit(new Color(1f, 0.95f, 0.55f), "RankLamp");
     private static readonly Material _boardMaterial = RunArt.Lit(RunArt.Milk, "LadderBoard");
 
+    // The bands, lamps, glows and the board are pooled shapes: only their own rank and its lighting refer to them.
+
     /// <summary>The ladder's roots, bottom first, under <paramref name="parent"/>; the board stands behind the bands (+z).</summary>
     public static List<RankRoot> Build(Transform parent, int roots, int smallRanks)
     {
@@ -70,7 +72,7 @@ public static class RankLadderBuilder
             list.Add(root);
         }
 
-        var board = RunArt.Shape("LadderBoard", PrimitiveShape.Cube, new Vector3(0f, y * 0.5f, BandDepth + 0.2f), new Vector3(BandWidth + 1.6f, y + 1f, 0.25f), _boardMaterial, parent);
+        var board = RunArt.PooledShape("LadderBoard", PrimitiveShape.Cube, new Vector3(0f, y * 0.5f, BandDepth + 0.2f), new Vector3(BandWidth + 1.6f, y + 1f, 0.25f), _boardMaterial, parent);
         board.Transform.SetAsLastSibling();
         return list;
     }
@@ -78,9 +80,9 @@ public static class RankLadderBuilder
     private static PreRankBase Small(Transform parent, float y, Material colour, Template badge, Transform spares)
     {
         var rankObject = Rung("PreRank", parent, y);
-        var band = RunArt.Shape("Band", PrimitiveShape.Cube, new Vector3(0f, BandLift, 0f), new Vector3(BandWidth, 0.42f, BandDepth), colour, rankObject.Transform);
+        var band = RunArt.PooledShape("Band", PrimitiveShape.Cube, new Vector3(0f, BandLift, 0f), new Vector3(BandWidth, 0.42f, BandDepth), colour, rankObject.Transform);
         var glow = Glow(rankObject.Transform, 0.42f);
-        var lamp = RunArt.Shape("Lamp", PrimitiveShape.Sphere, new Vector3(BandWidth * 0.5f + 0.25f, BandLift, -0.05f), Vector3.Zero, _lamp, rankObject.Transform);
+        var lamp = RunArt.PooledShape("Lamp", PrimitiveShape.Sphere, new Vector3(BandWidth * 0.5f + 0.25f, BandLift, -0.05f), Vector3.Zero, _lamp, rankObject.Transform);
         var rank = rankObject.AddComponent<PreRankBase>();
         rank.meshRenderer = band.GetComponent<MeshRenderer>();
         rank.highScoreBlueprint = badge;
@@ -97,7 +99,7 @@ public static class RankLadderBuilder
     private static RankBase Large(Transform parent, float y, Template badge, Transform spares)
     {
         var rankObject = Rung("Rank", parent, y);
-        var band = RunArt.Shape("Band", PrimitiveShape.Cube, new Vector3(0f, BandLift, 0f), new Vector3(BandWidth + 0.8f, 0.7f, BandDepth + 0.1f), _large, rankObject.Transform);
+        var band = RunArt.PooledShape("Band", PrimitiveShape.Cube, new Vector3(0f, BandLift, 0f), new Vector3(BandWidth + 0.8f, 0.7f, BandDepth + 0.1f), _large, rankObject.Transform);
         var glow = Glow(rankObject.Transform, 0.7f);
         var rank = rankObject.AddComponent<RankBase>();
         rank.meshRenderer = band.GetComponent<MeshRenderer>();
@@ -129,7 +131,7 @@ public static class RankLadderBuilder
     // A bright strip on the band's face that sweeps open from the middle when the rank is passed.
     private static GameObject Glow(Transform rank, float height)
     {
-        var glow = RunArt.Shape("Glow", PrimitiveShape.Cube, new Vector3(0f, BandLift, -BandDepth * 0.5f - 0.03f), new Vector3(0f, height * 0.55f, 0.03f), _glow, rank);
+        var glow = RunArt.PooledShape("Glow", PrimitiveShape.Cube, new Vector3(0f, BandLift, -BandDepth * 0.5f - 0.03f), new Vector3(0f, height * 0.55f, 0.03f), _glow, rank);
         return glow;
     }
 
