@@ -49,6 +49,11 @@ public static class RankLadderBuilder
     public static List<RankRoot> Build(Transform parent, int roots, int smallRanks)
     {
         var badge = BadgeTemplate();
+        // One badge built now and kept switched off, unwoken, for the best a run sets (the best of
+        // earlier plays is placed while the ladder is built and builds its own).
+        var spares = new GameObject("SpareBadges", parent);
+        spares.SetActive(false);
+        badge.Instantiate(spares.Transform);
         var list = new List<RankRoot>(roots);
         var y = 0f;
         for (var r = 0; r < roots; r++)
@@ -57,12 +62,12 @@ public static class RankLadderBuilder
             var root = rootObject.AddComponent<RankRoot>();
             for (var k = 0; k < smallRanks; k++)
             {
-                root.preRankList.Add(Small(rootObject.Transform, y, _small[(r + k) % _small.Length], badge));
+                root.preRankList.Add(Small(rootObject.Transform, y, _small[(r + k) % _small.Length], badge, spares.Transform));
                 y += SmallSpacing;
             }
 
             y += (LargeSpacing - SmallSpacing) * 0.5f;
-            root.rankBase = Large(rootObject.Transform, y, badge);
+            root.rankBase = Large(rootObject.Transform, y, badge, spares.Transform);
             y += LargeSpacing;
             list.Add(root);
         }
@@ -72,7 +77,7 @@ public static class RankLadderBuilder
         return list;
     }
 
-    private static PreRankBase Small(Transform parent, float y, Material colour, Template badge)
+    private static PreRankBase Small(Transform parent, float y, Material colour, Template badge, Transform spares)
     {
         var rankObject = Rung("PreRank", parent, y);
         var band = RunArt.PooledShape("Band", PrimitiveShape.Cube, new Vector3(0f, BandLift, 0f), new Vector3(BandWidth, 0.42f, BandDepth), colour, rankObject.Transform);
@@ -81,6 +86,7 @@ public static class RankLadderBuilder
         var rank = rankObject.AddComponent<PreRankBase>();
         rank.meshRenderer = band.GetComponent<MeshRenderer>();
         rank.highScoreBlueprint = badge;
+        rank.spareBadges = spares;
         rank.highScoreMaterial = _best;
         rank.animator = Lighting(rankObject, band.Transform, glow.Transform, lamp.Transform, 1f);
 
@@ -90,7 +96,7 @@ public static class RankLadderBuilder
         return rank;
     }
 
-    private static RankBase Large(Transform parent, float y, Template badge)
+    private static RankBase Large(Transform parent, float y, Template badge, Transform spares)
     {
         var rankObject = Rung("Rank", parent, y);
         var band = RunArt.PooledShape("Band", PrimitiveShape.Cube, new Vector3(0f, BandLift, 0f), new Vector3(BandWidth + 0.8f, 0.7f, BandDepth + 0.1f), _large, rankObject.Transform);
@@ -98,6 +104,7 @@ public static class RankLadderBuilder
         var rank = rankObject.AddComponent<RankBase>();
         rank.meshRenderer = band.GetComponent<MeshRenderer>();
         rank.highScoreBlueprint = badge;
+        rank.spareBadges = spares;
         rank.highScoreMaterial = _best;
         for (var side = -1; side <= 1; side += 2)
         {
