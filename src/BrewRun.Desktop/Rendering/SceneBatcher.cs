@@ -60,8 +60,8 @@ public sealed class SceneBatcher
         CulledTextures.Clear();
         _volume = volume ?? default;
         _culls = volume.HasValue;
-        var renderers = list.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
+        var renderers = list.RendererSpan;
+        for (var i = 0; i < renderers.Length; i++)
         {
             var renderer = renderers[i];
             var mesh = renderer.Mesh;
