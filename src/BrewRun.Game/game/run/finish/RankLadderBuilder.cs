@@ -93,6 +93,8 @@ public static class RankLadderBuilder
         var number = new GameObject("RankNumber", rankObject.Transform);
         number.Transform.LocalPosition = new Vector3(-BandWidth * 0.5f - 0.55f, BandLift, -0.1f);
         rank.rankNumber = Text(number, 0.42f, RunArt.Espresso);
+        // Room for the badge a best set in the run brings, so taking it grows no list then.
+        rank.Transform.EnsureChildCapacity(rank.Transform.ChildCount + 1);
         return rank;
     }
 
@@ -113,6 +115,8 @@ public static class RankLadderBuilder
         }
 
         rank.rankAnimatorList.Add(Lighting(rankObject, band.Transform, glow.Transform, null, 1.1f));
+        // Room for the badge a best set in the run brings, so taking it grows no list then.
+        rank.Transform.EnsureChildCapacity(rank.Transform.ChildCount + 1);
         return rank;
     }
 
