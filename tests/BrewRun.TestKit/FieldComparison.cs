@@ -8,7 +8,8 @@ namespace BrewRun.TestKit;
 /// <summary>
 /// Every field of two objects of one type compared, up the type's bases: what a pool that makes
 /// an object new again left different from a new one. Links to other engine objects are compared by
-/// their type (the two copies have their own), delegates by their method, materials field by field, collections item by item,
+/// their type (the two copies have their own), delegates by their method, materials and mesh placements field by field (a reset
+/// placement is as good as none), collections item by item,
 /// anything else by value or identity. Counters that only go up (names with "Version" or "From"),
 /// a pool's own mark, the place in the render list and a collider's id are not state.
 /// </summary>
@@ -41,6 +42,13 @@ public static class FieldComparison
                 if (a is Material ma && b is Material mb)
                 {
                     Compare(ma, mb, at, found);
+                    continue;
+                }
+
+                if ((a is MeshPlacement || b is MeshPlacement) && (a is null or MeshPlacement) && (b is null or MeshPlacement))
+                {
+                    // A renderer made new keeps its placement object, reset: that is what having none is.
+                    Compare((a as MeshPlacement) ?? new MeshPlacement(), (b as MeshPlacement) ?? new MeshPlacement(), at, found);
                     continue;
                 }
 

@@ -16,9 +16,12 @@ public sealed class InstanceBatch
 
     public int Count { get; internal set; }
 
-    /// <summary>Where the batch's run starts in the frame's sorted matrices.</summary>
+    /// <summary>Where the batch's run starts in the frame's shared matrices.</summary>
     internal int Start { get; set; }
 
+    /// <summary>How many instances the run has room for before they overflow.</summary>
+    internal int Room { get; set; }
+
     /// <summary>The batch's matrices; valid once the batches are finished for the frame.</summary>
-    public ReadOnlySpan<Matrix4x4> Live => _owner.Sorted.Slice(Start, Count);
+    public ReadOnlySpan<Matrix4x4> Live => _owner.Run(Start, Count);
 }

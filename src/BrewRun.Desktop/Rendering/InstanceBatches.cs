@@ -3,11 +3,14 @@ using System.Numerics;
 namespace BrewRun.Desktop.Rendering;
 
 /// <summary>
-/// This frame's draw calls, grouped by <see cref="BatchKey"/>. Instances are added in any order;
-/// <see cref="Finish"/> sorts them into one array with a run per batch. The batches and both
-/// arrays live on from frame to frame and only grow with the most instances any frame had, so a
-/// scene batches without allocating however its instances move between batches (culling changes
-/// which keys a frame has and how many instances each gets).
+/// This frame's draw calls, grouped by <see cref="BatchKey"/>. Each batch slot writes its
+/// instances straight into its own run of one shared array, a run as long as that slot's count
+/// last frame plus some headroom, so a frame like the last is laid out as it is added and
+/// <see cref="Finish"/> has nothing to do. Instances past their run wait in an overflow list, and
+/// then <see cref="Finish"/> lays the frame out again, batch after batch. The batches and the
+/// arrays live on from frame to frame and only grow with the largest frame so far, so a scene
+/// batches without allocating however its instances move between batches (culling changes which
+/// keys a frame has and how many instances each gets).
 /// </summary>
 public sealed class InstanceBatches
 {
@@ -23,13 +26,18 @@ public sealed class InstanceBatches
 
     // The last batches added to, tried before the dictionary: a cup's body, sleeve, lid and coffee
     // come one after another for every cup, so most instances find their batch here without hashing.
-    private readonly int[] _recent = new int[RecentCount];
+    private readonly int[] _recent = Enumerable.Repeat(-1, RecentCount).ToArray();
     private int _nextRecent;
     private int _used;
 
-    private Matrix4x4[] _added = new Matrix4x4[ReservedInstances];
-    private int[] _slotOfAdded = new int[ReservedInstances];
-    private Matrix4x4[] _sorted = new Matrix4x4[ReservedInstances];
+    // Slots given a run at the last Clear: every slot past them has none.
+    private int _roomed;
+
+    private Matrix4x4[] _laid = new Matrix4x4[ReservedInstances];
+    private Matrix4x4[] _spare = new Matrix4x4[ReservedInstances];
+    private Matrix4x4[] _overflow = new Matrix4x4[ReservedInstances];
+    private int[] _slotOfOverflow = new int[ReservedInstances];
+    private int _overflowCount;
     private int _count;
 
     public InstanceBatches()
@@ -47,13 +55,27 @@ public sealed class InstanceBatches
 
     public int InstanceCount => _count;
 
-    internal ReadOnlySpan<Matrix4x4> Sorted => _sorted.AsSpan(0, _count);
-
+    /// <summary>Starts a frame: every slot gets a run as long as its count last frame and an eighth more.</summary>
     public void Clear()
     {
-        for (var i = 0; i < _used; i++)
+        var start = 0;
+        var slots = Math.Max(_roomed, _used);
+        for (var i = 0; i < slots; i++)
         {
-            _pool[i].Count = 0;
+            var batch = _pool[i];
+            var room = i < _used ? batch.Count + (batch.Count / 8) + 4 : 0;
+            batch.Start = start;
+            batch.Room = room;
+            batch.Count = 0;
+            start += room;
+        }
+
+        _roomed = _used;
+
+        if (start > _laid.Length)
+        {
+            // Grows only while a scene gets bigger than any before it; steady frames reuse the arrays.
+            _laid = new Matrix4x4[Math.Max(start, _laid.Length * 2)];
         }
 
         // Dictionary.Clear keeps its buckets: re-adding the same keys next frame allocates nothing.
@@ -61,47 +83,14 @@ public sealed class InstanceBatches
         Array.Fill(_recent, -1);
         _used = 0;
         _count = 0;
+        _overflowCount = 0;
     }
 
     /// <summary>Adds one instance; <paramref name="worldMatrix"/> is in System.Numerics (row-vector) layout.</summary>
-    public void Add(in BatchKey key, in Matrix4x4 worldMatrix)
-    {
-        var slot = Slot(key);
-        if (_count == _added.Length)
-        {
-            // Grows only while a scene gets bigger than any before it; steady frames reuse the arrays.
-            Array.Resize(ref _added, _count * 2);
-            Array.Resize(ref _slotOfAdded, _count * 2);
-            Array.Resize(ref _sorted, _count * 2);
-        }
+    public void Add(in BatchKey key, in Matrix4x4 worldMatrix) => Add(Slot(key), worldMatrix);
 
-        _added[_count] = worldMatrix;
-        _slotOfAdded[_count] = slot;
-        _count++;
-        _pool[slot].Count++;
-    }
-
-    /// <summary>Lays the instances out batch after batch; call once all of a frame's are added.</summary>
-    public void Finish()
-    {
-        var start = 0;
-        for (var i = 0; i < _used; i++)
-        {
-            var batch = _pool[i];
-            batch.Start = start;
-            start += batch.Count;
-            batch.Count = 0;
-        }
-
-        // Counting up again as each instance is placed leaves every batch with its count.
-        for (var i = 0; i < _count; i++)
-        {
-            var batch = _pool[_slotOfAdded[i]];
-            _sorted[batch.Start + batch.Count++] = _added[i];
-        }
-    }
-
-    private int Slot(in BatchKey key)
+    /// <summary>The batch of this frame for <paramref name="key"/>, opened if the frame has none yet; its instances go in with <see cref="Add(int, in Matrix4x4)"/>.</summary>
+    public int Slot(in BatchKey key)
     {
         for (var i = 0; i < RecentCount; i++)
         {
@@ -128,4 +117,69 @@ public sealed class InstanceBatches
         _nextRecent = (_nextRecent + 1) % RecentCount;
         return slot;
     }
+
+    /// <summary>Adds one instance to a batch <see cref="Slot"/> gave this frame.</summary>
+    public void Add(int slot, in Matrix4x4 worldMatrix)
+    {
+        if ((uint)slot >= (uint)_used)
+        {
+            throw new ArgumentOutOfRangeException(nameof(slot), $"slot {slot} was not given this frame ({_used} were)");
+        }
+
+        var batch = _pool[slot];
+        _count++;
+        if (batch.Count < batch.Room)
+        {
+            _laid[batch.Start + batch.Count++] = worldMatrix;
+            return;
+        }
+
+        if (_overflowCount == _overflow.Length)
+        {
+            Array.Resize(ref _overflow, _overflowCount * 2);
+            Array.Resize(ref _slotOfOverflow, _overflowCount * 2);
+        }
+
+        _overflow[_overflowCount] = worldMatrix;
+        _slotOfOverflow[_overflowCount] = slot;
+        _overflowCount++;
+        batch.Count++;
+    }
+
+    /// <summary>Makes every batch's run hold all its instances; call once all of a frame's are added.</summary>
+    public void Finish()
+    {
+        if (_overflowCount == 0)
+        {
+            return;
+        }
+
+        if (_spare.Length < _count)
+        {
+            _spare = new Matrix4x4[Math.Max(_count, _spare.Length * 2)];
+        }
+
+        // Each batch's run first, then its overflow in the order added, batch after batch without gaps.
+        var start = 0;
+        for (var i = 0; i < _used; i++)
+        {
+            var batch = _pool[i];
+            var laid = Math.Min(batch.Count, batch.Room);
+            _laid.AsSpan(batch.Start, laid).CopyTo(_spare.AsSpan(start));
+            batch.Start = start;
+            batch.Room = laid;
+            start += batch.Count;
+        }
+
+        for (var i = 0; i < _overflowCount; i++)
+        {
+            var batch = _pool[_slotOfOverflow[i]];
+            _spare[batch.Start + batch.Room++] = _overflow[i];
+        }
+
+        (_laid, _spare) = (_spare, _laid);
+        _overflowCount = 0;
+    }
+
+    internal ReadOnlySpan<Matrix4x4> Run(int start, int count) => _laid.AsSpan(start, count);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using BrewRun.Platform.Rendering;
 
 namespace BrewRun.Desktop.Rendering;
@@ -19,6 +20,9 @@ public sealed class SceneBatcher
     /// <summary>The steepest a fill's surface leans, as height per unit across the hollow.</summary>
     public const float MaxSurfaceSlope = 0.25f;
 
+    // A power of two: the table of a frame's looks is indexed by the low bits of a hash.
+    private const int LookCount = 64;
+
     // How much surface slope one unit of "_WobbleX" or "_WobbleZ" gives.
     private const float WobbleSlope = 0.15f;
 
@@ -27,8 +31,10 @@ public sealed class SceneBatcher
 
     // Room for every furniture and prop shape the game has, so a shape first seen mid-run does not grow it.
     private readonly Dictionary<ComposedShape, Vector4> _composedBounds = new(256, ReferenceEqualityComparer.Instance);
+    private readonly ShapeLook[] _looks = new ShapeLook[LookCount];
     private ViewVolume _volume;
     private bool _culls;
+    private int _frame;
 
     public InstanceBatches Batches { get; } = new();
 
@@ -49,12 +55,13 @@ public sealed class SceneBatcher
     public void Collect(RenderList list, Camera? camera, float time, ViewVolume? volume = null)
     {
         Batches.Clear();
+        _frame++;
         LastCulled = 0;
         CulledTextures.Clear();
         _volume = volume ?? default;
         _culls = volume.HasValue;
-        var renderers = list.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
+        var renderers = list.RendererSpan;
+        for (var i = 0; i < renderers.Length; i++)
         {
             var renderer = renderers[i];
             var mesh = renderer.Mesh;
@@ -145,7 +152,7 @@ public sealed class SceneBatcher
         return new Vector4(Vector3.Transform(new Vector3(sphere.X, sphere.Y, sphere.Z), m), sphere.W * scale);
     }
 
-    private void AddShape(Mesh mesh, Matrix4x4 world, Material? material, Vector4 tint, float time)
+    private void AddShape(Mesh mesh, in Matrix4x4 world, Material? material, in Vector4 tint, float time)
     {
         if (_culls && !_volume.MayShow(ShapeBounds.Of(mesh), world))
         {
@@ -154,6 +161,52 @@ public sealed class SceneBatcher
             return;
         }
 
+        ref readonly var look = ref Look(mesh, material, tint, time);
+        if (look.Slot < 0)
+        {
+            return;
+        }
+
+        if (look.FillHeight == 1f)
+        {
+            Batches.Add(look.Slot, world);
+            if (look.HollowSlot >= 0)
+            {
+                Batches.Add(look.HollowSlot, look.Slosh * world);
+            }
+
+            return;
+        }
+
+        var filled = Matrix4x4.CreateScale(1f, look.FillHeight, 1f) * world;
+        Batches.Add(look.Slot, filled);
+        if (look.HollowSlot >= 0)
+        {
+            Batches.Add(look.HollowSlot, look.Slosh * filled);
+        }
+    }
+
+    /// <summary>
+    /// Where a mesh drawn with a material and a tint goes this frame. Nothing that decides it can
+    /// change while a frame is collected, so it is worked out once a frame for each such triple
+    /// (most of a scene shares a few materials) and then found again by reference.
+    /// </summary>
+    private ref readonly ShapeLook Look(Mesh mesh, Material? material, in Vector4 tint, float time)
+    {
+        var hash = (material is null ? 0 : RuntimeHelpers.GetHashCode(material)) ^ (mesh.Id * 397) ^ BitConverter.SingleToInt32Bits(tint.X + 3f * tint.Y + 7f * tint.Z);
+        ref var look = ref _looks[hash & (LookCount - 1)];
+        if (look.Frame == _frame && ReferenceEquals(look.Mesh, mesh) && ReferenceEquals(look.Material, material) && look.Tint == tint)
+        {
+            return ref look;
+        }
+
+        look = Work(mesh, material, tint, time);
+        return ref look;
+    }
+
+    private ShapeLook Work(Mesh mesh, Material? material, in Vector4 tint, float time)
+    {
+        var look = new ShapeLook { Frame = _frame, Mesh = mesh, Material = material, Tint = tint, Slot = -1, HollowSlot = -1, FillHeight = 1f, Slosh = Matrix4x4.Identity };
         var color = (material?.Color.ToVector() ?? Vector4.One) * tint;
         var shader = material?.Shader ?? ShaderNames.Lit;
         var uv = BatchKey.IdentityUv;
@@ -177,16 +230,14 @@ public sealed class SceneBatcher
 
         if (shader == ShaderNames.Fill)
         {
-            var fill = Math.Clamp(material!.GetFloat(FillId), 0f, 1f);
-            if (fill <= 0f)
+            look.FillHeight = Math.Clamp(material!.GetFloat(FillId), 0f, 1f);
+            if (look.FillHeight <= 0f)
             {
-                return;
+                return look;
             }
-
-            world = Matrix4x4.CreateScale(1f, fill, 1f) * world;
         }
 
-        Batches.Add(new BatchKey(MeshIds.Of(mesh), shader != ShaderNames.Unlit, color, texture, uv), world);
+        look.Slot = Batches.Slot(new BatchKey(MeshIds.Of(mesh), shader != ShaderNames.Unlit, color, texture, uv));
 
         if (mesh.Fill.HasValue && material is not null && material.HasProperty(FillId))
         {
@@ -194,9 +245,12 @@ public sealed class SceneBatcher
             if (filled >= 0)
             {
                 var liquid = material.HasProperty(LiquidColorId) ? material.GetColor(LiquidColorId).ToVector() : DefaultFillColor;
-                Batches.Add(new BatchKey(filled, true, liquid, null, BatchKey.IdentityUv), Slosh(material) * world);
+                look.HollowSlot = Batches.Slot(new BatchKey(filled, true, liquid, null, BatchKey.IdentityUv));
+                look.Slosh = Slosh(material);
             }
         }
+
+        return look;
     }
 
     /// <summary>
@@ -217,5 +271,18 @@ public sealed class SceneBatcher
         shear.M12 = side;
         shear.M32 = front;
         return shear;
+    }
+
+    /// <summary>What a mesh, material and tint come to in one frame: the batch (-1 draws nothing), the height of a fill, the batch of the hollow's coffee (-1 for none) and its surface's lean.</summary>
+    private struct ShapeLook
+    {
+        public int Frame;
+        public Mesh? Mesh;
+        public Material? Material;
+        public Vector4 Tint;
+        public int Slot;
+        public float FillHeight;
+        public int HollowSlot;
+        public Matrix4x4 Slosh;
     }
 }

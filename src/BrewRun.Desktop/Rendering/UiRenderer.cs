@@ -24,6 +24,9 @@ public sealed class UiRenderer
     private const float MaxCornerRadius = 22f;
     private const float PieStepDegrees = 6f;
 
+    // The rim's directions at every whole step round the circle, worked out as a partial step's are, so a pie of whole steps draws the same points.
+    private static readonly (float Sin, float Cos)[] RimDirections = Enumerable.Range(0, (int)(360f / PieStepDegrees) + 2).Select(step => RimDirection(step * PieStepDegrees)).ToArray();
+
     // Room for the busiest screen's graphics (the level-end card with its showrooms), so none grows it.
     private readonly List<UIDrawItem> _items = new(1024);
     private readonly GameFont _font;
@@ -81,6 +84,8 @@ public sealed class UiRenderer
             return;
         }
 
+        // A single line (nearly every label) is measured once: its block is its line.
+        var singleLine = text.IndexOf('\n') < 0;
         var block = _font.Measure(text, size);
         var top = alignment switch
         {
@@ -100,7 +105,7 @@ public sealed class UiRenderer
         {
             var end = text.IndexOf('\n');
             var line = end < 0 ? text : text[..end];
-            var width = _font.Measure(line, size).X;
+            var width = singleLine ? block.X : _font.Measure(line, size).X;
             var x = alignment switch
             {
                 TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => rect.X,
@@ -220,29 +225,38 @@ public sealed class UiRenderer
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(RlTriangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (var angle = 0f; angle < sweep; angle += PieStepDegrees)
+        var step = 0;
+        for (var angle = 0f; angle < sweep; angle += PieStepDegrees, step++)
         {
             var next = MathF.Min(angle + PieStepDegrees, sweep);
 
             // Same vertex order as raylib's own sectors, so culling keeps them.
-            PieVertex(dest, center, uv, 0f, true);
-            PieVertex(dest, center, uv, next, false);
-            PieVertex(dest, center, uv, angle, false);
+            PieVertex(dest, uv, center);
+            PieVertex(dest, uv, next == angle + PieStepDegrees ? RimPoint(dest, center, step + 1) : RimPoint(dest, center, next));
+            PieVertex(dest, uv, RimPoint(dest, center, step));
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void PieVertex(Rectangle dest, Vector2 center, Vector4 uv, float degrees, bool atCenter)
+    /// <summary>The point of the rim at a whole number of steps from twelve o'clock, from the table.</summary>
+    private static Vector2 RimPoint(Rectangle dest, Vector2 center, int step)
     {
-        var p = center;
-        if (!atCenter)
-        {
-            var (sin, cos) = MathF.SinCos((degrees - 90f) * MathF.PI / 180f);
-            p = new Vector2(center.X + cos * dest.Width * 0.5f, center.Y + sin * dest.Height * 0.5f);
-        }
+        var (sin, cos) = RimDirections[step];
+        return new Vector2(center.X + cos * dest.Width * 0.5f, center.Y + sin * dest.Height * 0.5f);
+    }
 
+    private static Vector2 RimPoint(Rectangle dest, Vector2 center, float degrees)
+    {
+        var (sin, cos) = RimDirection(degrees);
+        return new Vector2(center.X + cos * dest.Width * 0.5f, center.Y + sin * dest.Height * 0.5f);
+    }
+
+    private static (float Sin, float Cos) RimDirection(float degrees) => MathF.SinCos((degrees - 90f) * MathF.PI / 180f);
+
+    private static void PieVertex(Rectangle dest, Vector4 uv, Vector2 p)
+    {
         var fx = (p.X - dest.X) / dest.Width;
         var fy = 1f - (p.Y - dest.Y) / dest.Height;
         Rlgl.TexCoord2f(uv.X + fx * uv.Z, uv.Y + fy * uv.W);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace BrewRun.Desktop.Rendering;
 
@@ -42,9 +43,13 @@ public readonly struct ViewVolume
             return false;
         }
 
+        // Every shape of every frame comes through here: plain min and max instructions, which
+        // need not order NaNs the way MathF.Min does (a NaN distance is not drawn either way).
         var point = new Vector4(centre, 1f);
-        var nearest = Vector4.Min(Vector4.Transform(point, _sides), Vector4.Transform(point, _ends));
-        return MathF.Min(MathF.Min(nearest.X, nearest.Y), MathF.Min(nearest.Z, nearest.W)) >= -radius;
+        var nearest = Vector128.MinNative(Vector4.Transform(point, _sides).AsVector128(), Vector4.Transform(point, _ends).AsVector128());
+        nearest = Vector128.MinNative(nearest, Vector128.Shuffle(nearest, Vector128.Create(2, 3, 0, 1)));
+        nearest = Vector128.MinNative(nearest, Vector128.Shuffle(nearest, Vector128.Create(1, 0, 3, 2)));
+        return nearest.ToScalar() >= -radius;
     }
 
     /// <summary>Whether a primitive shape's mesh under <paramref name="world"/> (row-vector layout) may show.</summary>
@@ -53,10 +58,12 @@ public readonly struct ViewVolume
         var centre = Vector3.Transform(new Vector3(bounds.X, bounds.Y, bounds.Z), world);
 
         // The longest axis of the transform stretches the sphere the most.
-        var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
-        var sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
-        var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
-        return MayShow(centre, bounds.W * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))));
+        var sx = (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13);
+        var sy = (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23);
+        var sz = (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33);
+        var longest = sx > sy ? sx : sy;
+        longest = longest > sz ? longest : sz;
+        return MayShow(centre, bounds.W * MathF.Sqrt(longest));
     }
 
     private static Matrix4x4 Columns(Vector4 a, Vector4 b, Vector4 c, Vector4 d) => new(

@@ -18,7 +18,11 @@ public sealed class GameFont : IDisposable
     private const float EmRatio = 0.86f;
     private const float BaselineRatio = 0.8f;
 
+    // ASCII, which nearly every label is, is looked up by index: every frame measures and draws each label's glyphs.
+    private const int AsciiCount = 128;
+
     private readonly Dictionary<int, GlyphEntry> _glyphs;
+    private readonly GlyphEntry[] _ascii = new GlyphEntry[AsciiCount];
     private readonly GlyphEntry _missing;
     private readonly Font _font;
     private readonly bool _ownsFont;
@@ -31,6 +35,10 @@ public sealed class GameFont : IDisposable
         _ownsFont = ownsFont;
         FontName = fontName;
         _missing = glyphs.TryGetValue('?', out GlyphEntry question) ? question : default;
+        for (var codepoint = 0; codepoint < AsciiCount; codepoint++)
+        {
+            _ascii[codepoint] = glyphs.TryGetValue(codepoint, out GlyphEntry entry) ? entry : _missing;
+        }
     }
 
     /// <summary>The font that draws the text: the shipped font, the file the options named, or raylib's default font.</summary>
@@ -194,7 +202,8 @@ public sealed class GameFont : IDisposable
         }
     }
 
-    private GlyphEntry Lookup(int codepoint) => _glyphs.TryGetValue(codepoint, out GlyphEntry entry) ? entry : _missing;
+    private GlyphEntry Lookup(int codepoint) =>
+        (uint)codepoint < AsciiCount ? _ascii[codepoint] : _glyphs.TryGetValue(codepoint, out GlyphEntry entry) ? entry : _missing;
 
     private static void RequireWindow()
     {

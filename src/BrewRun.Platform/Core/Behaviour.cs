@@ -68,6 +68,8 @@ public abstract class Behaviour : Component
         _enabled = true;
         Callbacks = BehaviourCallbacks.None;
         Dormant = false;
+        AsleepSince = 0d;
+        TimeAsleep = 0d;
         Awoken = false;
         Started = false;
         RunningRoutines = 0;

@@ -26,6 +26,10 @@ public abstract class Collider : Behaviour
     private int _placedFrom;
     private bool _placedValid;
 
+    // Which placing of the physics this shape is (unique in its world), so a step's entry that
+    // already holds it is not copied again.
+    private long _placedVersion;
+
     public bool IsTrigger { get; set; }
 
     /// <summary>The contact group (0–31) this collider belongs to; 0 unless set.</summary>
@@ -78,8 +82,13 @@ public abstract class Collider : Behaviour
 
     internal abstract void ComputeShape(out WorldShape shape);
 
-    /// <summary>The shape as it stands now: <see cref="ComputeShape"/>, or the last one while neither the pose nor the settings changed.</summary>
-    internal void PlaceShape(out WorldShape shape)
+    /// <summary>
+    /// Brings <paramref name="shape"/> to the shape as it stands now: <see cref="ComputeShape"/>, or
+    /// the last one while neither the pose nor the settings changed. <paramref name="held"/> says which
+    /// placing <paramref name="shape"/> holds and is brought along, so a shape already held is not
+    /// copied again; <paramref name="placings"/> is the world's count of placings.
+    /// </summary>
+    internal void PlaceShape(ref WorldShape shape, ref long held, ref long placings)
     {
         var version = Transform.WorldPoseVersion;
         if (!_placedValid || version != _placedFrom)
@@ -87,9 +96,14 @@ public abstract class Collider : Behaviour
             ComputeShape(out _placed);
             _placedFrom = version;
             _placedValid = true;
+            _placedVersion = ++placings;
         }
 
-        shape = _placed;
+        if (held != _placedVersion)
+        {
+            shape = _placed;
+            held = _placedVersion;
+        }
     }
 
     protected internal override void ResetToNew()

@@ -14,4 +14,7 @@ internal struct ColliderEntry
     /// <summary>Attached to a non-kinematic body: solid contacts push it.</summary>
     public bool IsSimulated;
     public WorldShape Shape;
+
+    /// <summary>Which placing of its collider <see cref="Shape"/> holds; 0 for none, and none once a push has moved it.</summary>
+    public long ShapeHeld;
 }

@@ -37,6 +37,7 @@ public sealed class PhysicsWorld
     private readonly List<long> _endedKeys = new(EventCapacity);
     private ColliderEntry[] _entries = new ColliderEntry[64];
     private int _placedCount;
+    private long _placings;
     private int _step;
 
     internal PhysicsWorld(World world)
@@ -219,13 +220,24 @@ public sealed class PhysicsWorld
         {
             var collider = _colliders[i];
             ref var entry = ref _entries[i];
-            entry.Collider = collider;
-            entry.Body = collider.AttachedRigidbody;
+            if (entry.Collider != collider)
+            {
+                // Most steps each collider finds its own entry of the last step, shape and all.
+                entry.Collider = collider;
+                entry.ShapeHeld = 0;
+            }
+
+            var body = collider.AttachedRigidbody;
+            if (entry.Body != body)
+            {
+                entry.Body = body;
+            }
+
             entry.IsTrigger = collider.IsTrigger;
             entry.GroupBit = 1 << collider.ContactGroup;
             entry.IgnoredGroups = collider.IgnoredGroups;
             entry.IsSimulated = entry.Body is { IsSimulated: true };
-            collider.PlaceShape(out entry.Shape);
+            collider.PlaceShape(ref entry.Shape, ref entry.ShapeHeld, ref _placings);
         }
 
         if (_placedCount > count)
@@ -264,7 +276,12 @@ public sealed class PhysicsWorld
         {
             for (var i = 0; i < count; i++)
             {
-                _colliders[i] = _entries[i].Collider;
+                // Only where the order changed: storing into the list checks the type every time.
+                var collider = _entries[i].Collider;
+                if (_colliders[i] != collider)
+                {
+                    _colliders[i] = collider;
+                }
             }
         }
     }
@@ -347,6 +364,7 @@ public sealed class PhysicsWorld
         moving.Shape.Center += push;
         moving.Shape.Min += push;
         moving.Shape.Max += push;
+        moving.ShapeHeld = 0;
     }
 
     private void EndStaleContacts()

@@ -38,23 +38,6 @@ internal struct WorldShape
 
     public static WorldShape Box(Vector3 center, Vector3 halfSize, Quaternion rotation)
     {
-        // Most boxes stand straight (the cups of a stack, the stations): turning the axes by no turn
-        // gives the unit axes to the last bit, and the extents are the half sizes.
-        if (rotation == Quaternion.Identity)
-        {
-            return new WorldShape
-            {
-                Center = center,
-                HalfSize = halfSize,
-                AxisX = Vector3.UnitX,
-                AxisY = Vector3.UnitY,
-                AxisZ = Vector3.UnitZ,
-                Min = center - halfSize,
-                Max = center + halfSize,
-                IsAxisAligned = true,
-            };
-        }
-
         var axisX = Vector3.Transform(Vector3.UnitX, rotation);
         var axisY = Vector3.Transform(Vector3.UnitY, rotation);
         var axisZ = Vector3.Transform(Vector3.UnitZ, rotation);

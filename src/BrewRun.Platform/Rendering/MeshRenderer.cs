@@ -19,11 +19,10 @@ public sealed class MeshRenderer : Behaviour
 
     internal int RenderIndex = -1;
 
+    // Made by the first placement and kept when the renderer is made new, so a pooled model's
+    // parts are placed again without allocating.
+    private MeshPlacement? _placement;
     private bool _placed;
-    private Matrix4x4 _placement = Matrix4x4.Identity;
-    private Matrix4x4 _placedMatrix;
-    private int _placedFrom;
-    private bool _placedValid;
 
     public Mesh? Mesh { get; set; }
 
@@ -44,24 +43,25 @@ public sealed class MeshRenderer : Behaviour
                 return world;
             }
 
+            var placement = _placement!;
             var version = Transform.WorldMatrixVersion;
-            if (!_placedValid || version != _placedFrom)
+            if (!placement.WorldValid || version != placement.WorldMadeFrom)
             {
-                _placedMatrix = _placement * world;
-                _placedFrom = version;
-                _placedValid = true;
+                placement.World = placement.Local * world;
+                placement.WorldMadeFrom = version;
+                placement.WorldValid = true;
             }
 
-            return _placedMatrix;
+            return placement.World;
         }
     }
 
     /// <summary>The mesh's place in the object's space: scaled, then moved (as a child object so placed would draw it).</summary>
     public void SetPlacement(Vector3 position, Vector3 scale)
     {
-        _placement = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Quaternion.Identity) * Matrix4x4.CreateTranslation(position);
+        _placement ??= new MeshPlacement();
+        _placement.Reset(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Quaternion.Identity) * Matrix4x4.CreateTranslation(position));
         _placed = true;
-        _placedValid = false;
     }
 
     public int MaterialCount => _materials.Length;
@@ -141,10 +141,7 @@ public sealed class MeshRenderer : Behaviour
         _owned[0] = false;
         RenderIndex = -1;
         _placed = false;
-        _placement = Matrix4x4.Identity;
-        _placedMatrix = default;
-        _placedFrom = 0;
-        _placedValid = false;
+        _placement?.Reset(Matrix4x4.Identity);
     }
 
     protected override void OnEnable() => RenderList.For(GameObject.World).Add(this);

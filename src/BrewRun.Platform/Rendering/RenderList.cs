@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using BrewRun.Platform.Core;
 
 namespace BrewRun.Platform.Rendering;
@@ -33,6 +34,12 @@ public sealed class RenderList : IWorldSubsystem<RenderList>
     static RenderList IWorldSubsystem<RenderList>.Create(World world) => new();
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>
+    /// <see cref="Renderers"/> as a span, for the renderer's walk over all of them every frame (no
+    /// interface call an element). Valid until a renderer is enabled or disabled.
+    /// </summary>
+    public ReadOnlySpan<MeshRenderer> RendererSpan => CollectionsMarshal.AsSpan(_renderers);
 
     /// <summary>Enabled cameras in the order they were enabled; draw them by ascending <see cref="Camera.Depth"/> (<see cref="CopyCamerasByDepth"/>).</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;

@@ -38,10 +38,18 @@ public sealed class ShapePool : IWorldSubsystem<ShapePool>, IObjectReclaimer
     /// made new, or a new one. The caller keeps no reference to it.
     /// </summary>
     public void Take(string name, Mesh mesh, Material material, Transform parent, Vector3 localPosition, Vector3 localScale) =>
-        Take(name, mesh, material, parent, localPosition, localScale, Quaternion.Identity);
+        TakeShape(name, mesh, material, parent, localPosition, localScale, Quaternion.Identity);
 
     /// <summary>As <see cref="Take(string, Mesh, Material, Transform, Vector3, Vector3)"/>, turned by <paramref name="localRotation"/>.</summary>
-    public void Take(string name, Mesh mesh, Material material, Transform parent, Vector3 localPosition, Vector3 localScale, Quaternion localRotation)
+    public void Take(string name, Mesh mesh, Material material, Transform parent, Vector3 localPosition, Vector3 localScale, Quaternion localRotation) =>
+        TakeShape(name, mesh, material, parent, localPosition, localScale, localRotation);
+
+    /// <summary>
+    /// As <see cref="Take(string, Mesh, Material, Transform, Vector3, Vector3)"/>, for a shape that
+    /// only the piece it stands in refers to (its rank lights it, its animation scales it): every
+    /// such reference goes with the piece, and the shape is back in the pool only then.
+    /// </summary>
+    public GameObject TakeShape(string name, Mesh mesh, Material material, Transform parent, Vector3 localPosition, Vector3 localScale, Quaternion localRotation)
     {
         ArgumentNullException.ThrowIfNull(parent);
         GameObject obj;
@@ -67,6 +75,7 @@ public sealed class ShapePool : IWorldSubsystem<ShapePool>, IObjectReclaimer
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
         obj.Transform.LocalRotation = localRotation;
+        return obj;
     }
 
     bool IObjectReclaimer.Keeps(GameObject obj) => obj.ComponentList.Count == 1 && ReferenceEquals(obj.ComponentList[0], obj.PoolRecord);

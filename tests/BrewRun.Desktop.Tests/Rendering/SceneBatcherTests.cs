@@ -169,6 +169,25 @@ public sealed class SceneBatcherTests : WorldFixture
     }
 
     [Fact]
+    public void A_material_changed_between_frames_is_drawn_as_it_is_now()
+    {
+        var shared = new Material { Color = Milk };
+        var cup = new Material { Color = Milk };
+        Add(GameMeshes.Cup, Vector3.Zero, shared);
+        Add(GameMeshes.Cup, new Vector3(0f, 0f, 7f), cup);
+        Collect();
+        Assert.Equal(2, Find(MeshIds.Of(GameMeshes.Cup), Milk).Count);
+
+        shared.Color = Kraft;
+        cup.SetFloat("_Fill", 1f);
+        Collect();
+
+        Assert.Equal(1, Find(MeshIds.Of(GameMeshes.Cup), Kraft).Count);
+        Assert.Equal(1, Find(MeshIds.Of(GameMeshes.Cup), Milk).Count);
+        Assert.Equal(new Vector3(0f, 0f, 7f), Translation(Find(MeshIds.Fill(GameMeshes.Cup, 1f), Color.FromVector(SceneBatcher.DefaultFillColor)).Live[0]));
+    }
+
+    [Fact]
     public void A_steady_scene_batches_without_allocating()
     {
         var materials = new[] { new Material { Color = Milk }, new Material { Color = Kraft } };

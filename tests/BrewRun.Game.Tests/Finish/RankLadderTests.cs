@@ -96,6 +96,29 @@ public sealed class RankLadderTests : WorldFixture
         Assert.False(small.animator!.Enabled);
     }
 
+    [Fact]
+    public void A_best_set_during_the_run_takes_the_ladders_spare_badge_and_one_set_while_it_is_built_makes_its_own()
+    {
+        var ladder = new GameObject("Ladder");
+        var roots = RankLadderBuilder.Build(ladder.Transform, roots: 2, smallRanks: 2);
+        var spares = roots[0].rankBase!.spareBadges!;
+        var built = roots[0].preRankList[0];
+        built.SetHighScore();
+        Host.StepFrame();
+        Assert.Equal(1, spares.ChildCount);
+
+        var reached = roots[1].preRankList[1];
+        var spare = spares.GetChild(0);
+        reached.SetHighScore();
+
+        Assert.Equal(0, spares.ChildCount);
+        Assert.Same(spare, reached.HighScoreInstance!.Transform);
+        Assert.Same(reached.Transform, spare.Parent);
+        Assert.Equal(reached.GetPosition(), spare.Position);
+        Assert.True(spare.GameObject.ActiveInHierarchy);
+        Assert.NotSame(spare, built.HighScoreInstance!.Transform);
+    }
+
     // A root with plain ranks: a mesh, an animator, a number, a badge template.
     private static RankRoot Root(int smallRanks)
     {

@@ -19,11 +19,14 @@ public sealed class ReusedLevelPiecesTests : WorldFixture
     [Fact]
     public void A_level_built_from_the_pieces_of_levels_before_it_is_the_level_built_fresh()
     {
-        var (fresh, madeFresh) = BuildAfter(Host, []);
+        var (fresh, madeFresh, freshPoints) = BuildAfter(Host, []);
         Singleton.RemoveAll();
-        var (reused, madeReusing) = BuildAfter(new HeadlessHost(), [5, 8]);
+        var (reused, madeReusing, reusedPoints) = BuildAfter(new HeadlessHost(), [5, 8]);
 
         Assert.Equal(fresh, reused);
+        // The hand's stack points, built on the points of the hands before, field for field.
+        Assert.Equal(freshPoints.Count, reusedPoints.Count);
+        Assert.Empty(freshPoints.SelectMany((point, i) => FieldComparison.Differences(point, reusedPoints[i])));
         // The pieces really were the earlier levels': most of its shapes were made before it.
         Assert.True(madeReusing < madeFresh / 2, $"{madeReusing} shapes made for the level after others, {madeFresh} for it fresh");
     }
@@ -144,7 +147,7 @@ public sealed class ReusedLevelPiecesTests : WorldFixture
 
     // Starts the gameplay scene (it builds the first level), builds each of the levels before,
     // each one destroying the last, then the level looked at; describes it after a frame.
-    private static (string Tree, int ShapesMade) BuildAfter(HeadlessHost host, int[] before)
+    private static (string Tree, int ShapesMade, List<BuckPoint> Points) BuildAfter(HeadlessHost host, int[] before)
     {
         StartScene(host);
         var levels = Singleton.Get<LevelManager>()!;
@@ -161,7 +164,7 @@ public sealed class ReusedLevelPiecesTests : WorldFixture
         host.StepFrames(2);
         var text = new StringBuilder();
         Describe(levels.CurrentLevel!.GameObject, "", text);
-        return (text.ToString(), made);
+        return (text.ToString(), made, levels.CurrentLevel!.GameObject.GetComponentsInChildren<BuckPoint>(true));
     }
 
     private static void Describe(GameObject obj, string path, StringBuilder text)

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using OstrelCore.Scripts.Save;
 using OstrelCore.Scripts.Score;
 using Scripts.CafeStore;
@@ -49,6 +50,27 @@ public class SaveFormatTests : WorldFixture
         Assert.Equal(("Speed", 2, 50, 150f), (upgrade.Name, upgrade.UpgradeLevel, upgrade.CostMultiplier, upgrade.UpgradeCost));
         var piece = Assert.Single(loaded.FurnitureDataList);
         Assert.Equal(("Chair", 4, 250, true, false, true), (piece.Id, piece.OrderIndex, piece.Cost, piece.IsOpened, piece.IsActive, piece.IsRewarded));
+    }
+
+    public static TheoryData<string> Records => ["full", "lists null", "new"];
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void The_record_is_written_as_the_serializer_writes_it_and_again_without_allocating(string which)
+    {
+        var record = which switch
+        {
+            "full" => FullRecord(),
+            "lists null" => new ActiveSaveData { UpgradeList = null!, PreviousLevelIndexList = null!, BoughtSkinList = null!, Version = null },
+            _ => new ActiveSaveData(),
+        };
+        record.UpgradeList?.Add(null!);
+
+        var expected = JsonSerializer.Serialize(record, LocalDiskSaveManager.Options);
+        Assert.Equal(expected, Encoding.UTF8.GetString(_saves.Encode(record)[3..]));
+
+        var allocated = AllocationProbe.FewestBytes(() => _saves.Encode(record));
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -61,6 +61,32 @@ public sealed class ShowroomTests : FlowTestBase
     }
 
     [Fact]
+    public void The_showrooms_and_their_items_are_built_with_the_level_so_the_level_end_opens_them_without_building()
+    {
+        SaveProgress(2, 0, 500);
+        StartGame();
+        var prepared = new List<PopupShowroomBase>();
+        Host.World.FindObjectsByType(prepared, includeInactive: true);
+        var builtWithTheLevel = prepared.SelectMany(p => Tree(p.Transform)).ToHashSet();
+        Assert.Equal(3, prepared.Count);
+        Assert.Empty(OpenPopups());
+
+        GameManager.ScoreManager!.IncreaseScore(50);
+        Ui.ShowWinCase();
+        Play(3.5f);
+        Assert.Same(prepared[0], Assert.Single(OpenPopups()));
+        prepared[0].skipButton!.GameObject.SetActive(true);
+        prepared[0].skipButton!.Click();
+        Host.StepFrame();
+
+        var hand = Assert.IsType<PopupShowroomHandSkin>(Assert.Single(OpenPopups()));
+        Assert.Contains(hand, prepared);
+        Assert.Contains(hand.SpawnedShowRoomObject!, builtWithTheLevel);
+        Assert.True(hand.SpawnedShowRoomObject!.ActiveInHierarchy);
+        Assert.Empty(Logged.Errors);
+    }
+
+    [Fact]
     public void The_showroom_shows_its_item_turning_in_the_popup_layer_seen_only_by_its_own_camera()
     {
         WinLevelThree();
@@ -271,6 +297,9 @@ public sealed class ShowroomTests : FlowTestBase
         // The screen shows after 1.5 s; the last half of the picture fills in 1.25 s more.
         Play(3.5f);
     }
+
+    private static IEnumerable<GameObject> Tree(Transform root) =>
+        Enumerable.Range(0, root.ChildCount).SelectMany(i => Tree(root.GetChild(i))).Prepend(root.GameObject);
 
     private List<PopupBase> OpenPopups()
     {

@@ -50,4 +50,24 @@ public sealed class TemplatePoolTests : WorldFixture
         Assert.Single(next.Components);
         Assert.Equal(1, next.Transform.ChildCount);
     }
+
+    [Fact]
+    public void A_copy_that_slept_is_made_new_awake_with_no_sleep_left_to_catch_up()
+    {
+        var copy = Post.Instantiate();
+        Host.StepFrame();
+        copy.SetAsleep(true);
+        Host.StepFrames(5);
+        copy.SetAsleep(false); // woken, then gone before it could take the time it slept
+        EngineObject.Destroy(copy);
+        Host.StepFrame();
+
+        var next = Post.Instantiate();
+        var collider = next.GetComponent<BoxCollider>()!;
+
+        Assert.Same(copy, next);
+        Assert.False(next.AsleepInHierarchy);
+        Assert.False(collider.Dormant);
+        Assert.Equal(0d, collider.TimeAsleep);
+    }
 }

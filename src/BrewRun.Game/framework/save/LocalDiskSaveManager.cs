@@ -6,6 +6,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
+using Scripts.Managers;
 
 namespace OstrelCore.Scripts.Save;
 
@@ -20,7 +21,7 @@ public class LocalDiskSaveManager : IGameSaveManager
     private const string BackupFileName = SaveFileName + IFileStore.BackupSuffix;
     private const string DamagedInfix = ".corrupt-";
 
-    private static readonly JsonSerializerOptions Options = new()
+    internal static readonly JsonSerializerOptions Options = new()
     {
         WriteIndented = false,
         // Keys and names stay readable in the file (no \u escapes for non-ASCII); the file is never embedded in HTML.
@@ -42,6 +43,7 @@ public class LocalDiskSaveManager : IGameSaveManager
     // the writer takes the serializer's escaping, so the bytes are those Serialize gives as text.
     private readonly ArrayBufferWriter<byte> _bytes = new(16 * 1024);
     private readonly Utf8JsonWriter _json;
+    private readonly ActiveSaveDataJson _recordJson = new();
 
     public LocalDiskSaveManager()
     {
@@ -69,17 +71,32 @@ public class LocalDiskSaveManager : IGameSaveManager
         {
             var store = SaveFiles.Store;
             stage = SaveStage.Serializing;
-            _bytes.ResetWrittenCount();
-            _bytes.Write(Encoding.UTF8.Preamble);
-            _json.Reset(_bytes);
-            JsonSerializer.Serialize(_json, obj, Options);
+            var bytes = Encode(obj);
             stage = SaveStage.Writing;
-            store.WriteAllBytes(SaveFileName, _bytes.WrittenSpan);
+            store.WriteAllBytes(SaveFileName, bytes);
         }
         catch (Exception error)
         {
             throw new SaveFileException(Trace(stage), error);
         }
+    }
+
+    /// <summary>The file's bytes for <paramref name="obj"/>: the byte-order mark, then the record; valid until the next save.</summary>
+    internal ReadOnlySpan<byte> Encode<T>(T obj)
+    {
+        _bytes.ResetWrittenCount();
+        _bytes.Write(Encoding.UTF8.Preamble);
+        _json.Reset(_bytes);
+        if (obj is ActiveSaveData record)
+        {
+            _recordJson.Write(_json, record);
+        }
+        else
+        {
+            JsonSerializer.Serialize(_json, obj, Options);
+        }
+
+        return _bytes.WrittenSpan;
     }
 
     // "Getting Path.", then "Path:" and the path once it was known, then "Save Data Serialized." and

@@ -175,7 +175,9 @@ public class PopupManager : Behaviour
                     _preparedHolder.SetActive(false);
                 }
 
-                _prepared[kind] = template.Template.Instantiate(_preparedHolder!.Transform);
+                var copy = template.Template.Instantiate(_preparedHolder!.Transform);
+                copy.GetComponent<PopupShowroomBase>()?.PrepareFor(levelNumberAfterWin);
+                _prepared[kind] = copy;
             }
         }
     }

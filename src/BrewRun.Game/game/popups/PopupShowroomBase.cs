@@ -24,11 +24,36 @@ public abstract class PopupShowroomBase : PopupBase
     public GameObject? noVideoNotice;
 
     private Routine? _noVideoRoutine;
+    private Template? _preparedItem;
+    private GameObject? _preparedCopy;
 
     /// <summary>The 3D item on show, if any.</summary>
     public GameObject? SpawnedShowRoomObject { get; private set; }
 
-    /// <summary>Replaces the item on show with a copy of <paramref name="item"/>, moved with all below it into the popup's render layer.</summary>
+    /// <summary>
+    /// Builds ahead, with the popup, the item the showroom of <paramref name="levelNumber"/> will
+    /// show, so opening the popup does not build it. Nothing in the base: a kind whose item is a
+    /// template prepares it with <see cref="PrepareItem"/>.
+    /// </summary>
+    public virtual void PrepareFor(int levelNumber)
+    {
+    }
+
+    /// <summary>Builds a copy of <paramref name="item"/> in place, switched off, for <see cref="SetShowroom"/> to show instead of building one.</summary>
+    protected void PrepareItem(Template item)
+    {
+        if (EngineObject.Exists(_preparedCopy))
+        {
+            Destroy(_preparedCopy);
+        }
+
+        _preparedItem = item;
+        _preparedCopy = item.Instantiate(showRoomObjectSpawnParent ?? Transform);
+        MoveToPopupLayer(_preparedCopy);
+        _preparedCopy.SetActive(false);
+    }
+
+    /// <summary>Replaces the item on show with a copy of <paramref name="item"/> (the one prepared, when it is of that item), moved with all below it into the popup's render layer.</summary>
     public virtual void SetShowroom(Template item)
     {
         if (EngineObject.Exists(SpawnedShowRoomObject))
@@ -37,8 +62,20 @@ public abstract class PopupShowroomBase : PopupBase
         }
 
         var parent = showRoomObjectSpawnParent ?? Transform;
-        var copy = item.Instantiate(parent);
-        MoveToPopupLayer(copy);
+        GameObject copy;
+        if (_preparedItem == item && EngineObject.Exists(_preparedCopy))
+        {
+            copy = _preparedCopy!;
+            copy.SetActive(true);
+        }
+        else
+        {
+            copy = item.Instantiate(parent);
+            MoveToPopupLayer(copy);
+        }
+
+        _preparedItem = null;
+        _preparedCopy = null;
         copy.Transform.LocalPosition = Vector3.Zero;
         copy.Transform.LocalRotation = Quaternion.Identity;
         SpawnedShowRoomObject = copy;
@@ -55,14 +92,19 @@ public abstract class PopupShowroomBase : PopupBase
         }
     }
 
+    /// <summary>The catalogue's record of the skin that belongs to <paramref name="levelNumber"/>, or none.</summary>
+    protected static T? RecordOfLevel<T>(BaseSkinProgressData<T>? catalogue, int levelNumber)
+        where T : BaseSkinProgress =>
+        catalogue is not null && catalogue.GetSkinsOrAuthored().TryGetValue(levelNumber, out var key) ? catalogue.GetSkin(key) : null;
+
     /// <summary>The catalogue's record of the skin that belongs to the level just won; none (with an error) when no skin does.</summary>
     protected T? RecordOfWonLevel<T>(BaseSkinProgressData<T>? catalogue)
         where T : BaseSkinProgress
     {
         var levelNumber = GameManager?.ActiveSaveData?.LevelNumber ?? 0;
-        if (catalogue is not null && catalogue.GetSkinsOrAuthored().TryGetValue(levelNumber, out var key))
+        if (RecordOfLevel(catalogue, levelNumber) is { } record)
         {
-            return catalogue.GetSkin(key);
+            return record;
         }
 
         Log.Error($"{GetType().Name}: level {levelNumber} has no skin of this kind; the showroom closes.");

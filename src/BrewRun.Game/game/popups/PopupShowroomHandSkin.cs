@@ -30,6 +30,14 @@ public class PopupShowroomHandSkin : PopupShowroomBase
         UnlockReward();
     }
 
+    public override void PrepareFor(int levelNumber)
+    {
+        if (RecordOfLevel(handSkinProgressData, levelNumber)?.HandForPodium is { } hand)
+        {
+            PrepareItem(hand);
+        }
+    }
+
     public override void UnlockReward()
     {
         if (SelectedHandSkinProgress is { } skin && GameManager is { } gameManager)

@@ -35,6 +35,14 @@ public class PopupShowroomRecipeSkin : PopupShowroomBase
         UnlockReward();
     }
 
+    public override void PrepareFor(int levelNumber)
+    {
+        if (RecordOfLevel(recipeSkinProgressData, levelNumber)?.PodiumGO is { } podium)
+        {
+            PrepareItem(podium);
+        }
+    }
+
     public override void UnlockReward()
     {
         if (SelectedRecipeSkinProgress is { } skin && GameManager is { } gameManager)

@@ -52,6 +52,13 @@ public static class RunArt
     public static void Decor(string name, Mesh mesh, Vector3 position, Vector3 scale, Material material, Transform parent, Quaternion rotation) =>
         ShapePool.For(parent.GameObject.World).Take(name, mesh, material, parent, position, scale, rotation);
 
+    /// <summary>
+    /// A lit primitive from the world's <see cref="ShapePool"/> that only the piece it stands in
+    /// refers to (a rank's band, which its rank lights): it goes back with the piece.
+    /// </summary>
+    public static GameObject PooledShape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform parent) =>
+        ShapePool.For(parent.GameObject.World).TakeShape(name, Mesh.Of(shape), material, parent, position, scale, Quaternion.Identity);
+
     public static GameObject Shape(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material, Transform? parent = null) =>
         Shape(name, Mesh.Of(shape), position, scale, material, parent);
 

@@ -47,10 +47,13 @@ internal static class SettingsPanelArt
         return MathF.Min(MathF.Min(phone, button), left);
     });
 
-    /// <summary>A bold cross.</summary>
-    public static Sprite Cross() => Icon("Close Icon", p => MathF.Min(
+    // Drawn once: every popup card of every level closes with it, and no one draws on it.
+    private static readonly Lazy<Sprite> _cross = new(() => Icon("Close Icon", p => MathF.Min(
         Segment(p, new Vector2(38f, 38f), new Vector2(90f, 90f)) - 8f,
-        Segment(p, new Vector2(38f, 90f), new Vector2(90f, 38f)) - 8f));
+        Segment(p, new Vector2(38f, 90f), new Vector2(90f, 38f)) - 8f)));
+
+    /// <summary>A bold cross, the same picture for every caller.</summary>
+    public static Sprite Cross() => _cross.Value;
 
     private static Sprite Icon(string name, Func<Vector2, float> shape)
     {

@@ -29,6 +29,19 @@ public class BuckPoint : Behaviour
 
     public float FollowSpeed => isFirst ? followSpeed : PublisherExtension.GetRemoteFloat(RemoteKeys.BuckHorizontalFollowSpeed, followSpeed);
 
+    protected override bool CanBeMadeNew => true;
+
+    protected override void ResetToNew()
+    {
+        base.ResetToNew();
+        player = null;
+        followSpeed = 30f;
+        isFirst = false;
+        leader = null;
+        _followSpeed = -1f;
+        _previousX = 0f;
+    }
+
     // The remote value is fixed for the whole run, so each point asks once.
     protected override void Start()
     {

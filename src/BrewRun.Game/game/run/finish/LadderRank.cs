@@ -20,10 +20,17 @@ public abstract class LadderRank : Behaviour, IRank
     public Template? highScoreBlueprint;
     public Material? highScoreMaterial;
 
+    /// <summary>
+    /// A switched-off holder of a badge built with the ladder: a new best set once the run is under
+    /// way takes it instead of building one in the frame the bonus run ends in.
+    /// </summary>
+    public Transform? spareBadges;
+
     private Material? _defaultMaterial;
     private GameManager? _gameManager;
     private AudioManager? _audioManager;
     private Player? _player;
+    private bool _started;
 
     public float RankValue { get; private set; }
 
@@ -70,7 +77,16 @@ public abstract class LadderRank : Behaviour, IRank
             meshRenderer.Transform.LocalScale = scale;
         }
 
-        if (highScoreBlueprint is not null)
+        if (_started && spareBadges is { ChildCount: > 0 } spares)
+        {
+            // Posed as a badge built here would be: under the rank, at its place, unturned.
+            var badge = spares.GetChild(spares.ChildCount - 1);
+            badge.SetParent(Transform, worldPositionStays: false);
+            badge.Position = Transform.Position;
+            badge.Rotation = Quaternion.Identity;
+            HighScoreInstance = badge.GameObject.GetComponent<HighScore>();
+        }
+        else if (highScoreBlueprint is not null)
         {
             var badge = highScoreBlueprint.Instantiate(Transform.Position, Quaternion.Identity, Transform);
             HighScoreInstance = badge.GetComponent<HighScore>();
@@ -97,6 +113,7 @@ public abstract class LadderRank : Behaviour, IRank
     {
         _gameManager = Singleton.Get<GameManager>();
         _audioManager = Singleton.Get<AudioManager>();
+        _started = true;
     }
 
     protected override void OnTriggerEnter(Collider other)

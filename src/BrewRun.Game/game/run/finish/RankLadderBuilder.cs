@@ -43,10 +43,17 @@ public static class RankLadderBuilder
     private static readonly Material _lamp = RunArt.Lit(new Color(1f, 0.95f, 0.55f), "RankLamp");
     private static readonly Material _boardMaterial = RunArt.Lit(RunArt.Milk, "LadderBoard");
 
+    // The bands, lamps, glows and the board are pooled shapes: only their own rank and its lighting refer to them.
+
     /// <summary>The ladder's roots, bottom first, under <paramref name="parent"/>; the board stands behind the bands (+z).</summary>
     public static List<RankRoot> Build(Transform parent, int roots, int smallRanks)
     {
         var badge = BadgeTemplate();
+        // One badge built now and kept switched off, unwoken, for the best a run sets (the best of
+        // earlier plays is placed while the ladder is built and builds its own).
+        var spares = new GameObject("SpareBadges", parent);
+        spares.SetActive(false);
+        badge.Instantiate(spares.Transform);
         var list = new List<RankRoot>(roots);
         var y = 0f;
         for (var r = 0; r < roots; r++)
@@ -55,47 +62,51 @@ public static class RankLadderBuilder
             var root = rootObject.AddComponent<RankRoot>();
             for (var k = 0; k < smallRanks; k++)
             {
-                root.preRankList.Add(Small(rootObject.Transform, y, _small[(r + k) % _small.Length], badge));
+                root.preRankList.Add(Small(rootObject.Transform, y, _small[(r + k) % _small.Length], badge, spares.Transform));
                 y += SmallSpacing;
             }
 
             y += (LargeSpacing - SmallSpacing) * 0.5f;
-            root.rankBase = Large(rootObject.Transform, y, badge);
+            root.rankBase = Large(rootObject.Transform, y, badge, spares.Transform);
             y += LargeSpacing;
             list.Add(root);
         }
 
-        var board = RunArt.Shape("LadderBoard", PrimitiveShape.Cube, new Vector3(0f, y * 0.5f, BandDepth + 0.2f), new Vector3(BandWidth + 1.6f, y + 1f, 0.25f), _boardMaterial, parent);
+        var board = RunArt.PooledShape("LadderBoard", PrimitiveShape.Cube, new Vector3(0f, y * 0.5f, BandDepth + 0.2f), new Vector3(BandWidth + 1.6f, y + 1f, 0.25f), _boardMaterial, parent);
         board.Transform.SetAsLastSibling();
         return list;
     }
 
-    private static PreRankBase Small(Transform parent, float y, Material colour, Template badge)
+    private static PreRankBase Small(Transform parent, float y, Material colour, Template badge, Transform spares)
     {
         var rankObject = Rung("PreRank", parent, y);
-        var band = RunArt.Shape("Band", PrimitiveShape.Cube, new Vector3(0f, BandLift, 0f), new Vector3(BandWidth, 0.42f, BandDepth), colour, rankObject.Transform);
+        var band = RunArt.PooledShape("Band", PrimitiveShape.Cube, new Vector3(0f, BandLift, 0f), new Vector3(BandWidth, 0.42f, BandDepth), colour, rankObject.Transform);
         var glow = Glow(rankObject.Transform, 0.42f);
-        var lamp = RunArt.Shape("Lamp", PrimitiveShape.Sphere, new Vector3(BandWidth * 0.5f + 0.25f, BandLift, -0.05f), Vector3.Zero, _lamp, rankObject.Transform);
+        var lamp = RunArt.PooledShape("Lamp", PrimitiveShape.Sphere, new Vector3(BandWidth * 0.5f + 0.25f, BandLift, -0.05f), Vector3.Zero, _lamp, rankObject.Transform);
         var rank = rankObject.AddComponent<PreRankBase>();
         rank.meshRenderer = band.GetComponent<MeshRenderer>();
         rank.highScoreBlueprint = badge;
+        rank.spareBadges = spares;
         rank.highScoreMaterial = _best;
         rank.animator = Lighting(rankObject, band.Transform, glow.Transform, lamp.Transform, 1f);
 
         var number = new GameObject("RankNumber", rankObject.Transform);
         number.Transform.LocalPosition = new Vector3(-BandWidth * 0.5f - 0.55f, BandLift, -0.1f);
         rank.rankNumber = Text(number, 0.42f, RunArt.Espresso);
+        // Room for the badge a best set in the run brings, so taking it grows no list then.
+        rank.Transform.EnsureChildCapacity(rank.Transform.ChildCount + 1);
         return rank;
     }
 
-    private static RankBase Large(Transform parent, float y, Template badge)
+    private static RankBase Large(Transform parent, float y, Template badge, Transform spares)
     {
         var rankObject = Rung("Rank", parent, y);
-        var band = RunArt.Shape("Band", PrimitiveShape.Cube, new Vector3(0f, BandLift, 0f), new Vector3(BandWidth + 0.8f, 0.7f, BandDepth + 0.1f), _large, rankObject.Transform);
+        var band = RunArt.PooledShape("Band", PrimitiveShape.Cube, new Vector3(0f, BandLift, 0f), new Vector3(BandWidth + 0.8f, 0.7f, BandDepth + 0.1f), _large, rankObject.Transform);
         var glow = Glow(rankObject.Transform, 0.7f);
         var rank = rankObject.AddComponent<RankBase>();
         rank.meshRenderer = band.GetComponent<MeshRenderer>();
         rank.highScoreBlueprint = badge;
+        rank.spareBadges = spares;
         rank.highScoreMaterial = _best;
         for (var side = -1; side <= 1; side += 2)
         {
@@ -104,6 +115,8 @@ public static class RankLadderBuilder
         }
 
         rank.rankAnimatorList.Add(Lighting(rankObject, band.Transform, glow.Transform, null, 1.1f));
+        // Room for the badge a best set in the run brings, so taking it grows no list then.
+        rank.Transform.EnsureChildCapacity(rank.Transform.ChildCount + 1);
         return rank;
     }
 
@@ -122,7 +135,7 @@ public static class RankLadderBuilder
     // A bright strip on the band's face that sweeps open from the middle when the rank is passed.
     private static GameObject Glow(Transform rank, float height)
     {
-        var glow = RunArt.Shape("Glow", PrimitiveShape.Cube, new Vector3(0f, BandLift, -BandDepth * 0.5f - 0.03f), new Vector3(0f, height * 0.55f, 0.03f), _glow, rank);
+        var glow = RunArt.PooledShape("Glow", PrimitiveShape.Cube, new Vector3(0f, BandLift, -BandDepth * 0.5f - 0.03f), new Vector3(0f, height * 0.55f, 0.03f), _glow, rank);
         return glow;
     }
 

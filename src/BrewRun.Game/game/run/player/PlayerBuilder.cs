@@ -55,6 +55,14 @@ public static class PlayerBuilder
         return holder;
     }
 
+    // Pooled: every level's hand has a hundred points, and the next hand is built on the last one's.
+    private static readonly Template StackPoint = new("BuckPoint", build =>
+    {
+        var point = build.Object("BuckPoint");
+        build.Add<BuckPoint>(point);
+        return point;
+    });
+
     /// <summary>
     /// Adds <paramref name="count"/> stack points under <paramref name="points"/> after the
     /// player's last one, each following the one before it (a benchmark stacks more cups than a
@@ -68,11 +76,11 @@ public static class PlayerBuilder
         for (var n = 0; n < count; n++)
         {
             var i = list.Count;
-            var pointObject = new GameObject("BuckPoint", points);
+            var pointObject = StackPoint.Instantiate(points);
             pointObject.Transform.LocalPosition = new Vector3(0f, 0f, FirstPointDistance + i * PointSpacing);
             // A point holds the cup of its place: built with the room, a cup picked up grows no list.
             pointObject.Transform.EnsureChildCapacity(1);
-            var point = pointObject.AddComponent<BuckPoint>();
+            var point = pointObject.GetComponent<BuckPoint>()!;
             point.player = player;
             point.isFirst = i == 0;
             point.leader = previous;
