@@ -43,6 +43,17 @@ public sealed class ProgressRuleTests
     [Fact]
     public void Past_the_last_skin_there_is_no_fill() => Assert.Null(ProgressFill.For(Map(_shipped), 9, 8));
 
+    [Fact]
+    public void Working_out_a_fill_at_a_win_allocates_nothing()
+    {
+        var map = Map(_shipped);
+
+        // A damaged base walks the map twice: to the next skin and back to the one below it.
+        var allocated = AllocationProbe.FewestBytes(() => ProgressFill.For(map, 6, 99));
+
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData(340f, 1, 2)]
     [InlineData(345f, 1, 2)]
@@ -62,9 +73,9 @@ public sealed class ProgressRuleTests
     public void The_needle_angle_picks_the_multiplier(float angle, int before, int multiplier) =>
         Assert.Equal(multiplier, ProgressUIManager.MultiplierAt(angle, before));
 
-    private static SortedDictionary<int, string> Map(int[] levels)
+    private static SortedList<int, string> Map(int[] levels)
     {
-        var map = new SortedDictionary<int, string>();
+        var map = new SortedList<int, string>();
         foreach (var level in levels)
         {
             map.Add(level, "Skin" + level);

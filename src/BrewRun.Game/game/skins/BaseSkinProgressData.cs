@@ -24,7 +24,7 @@ public abstract class BaseSkinProgressData<T>
     // kilobytes each time.
     private readonly List<(T Record, string Key, int Level)> _namedFrom = new();
     private string _authoredText = string.Empty;
-    private SortedDictionary<int, string>? _skins;
+    private SortedList<int, string>? _skins;
     private string? _skinsText;
 
     public int NormalLevelIndex { get; protected set; }
@@ -60,7 +60,7 @@ public abstract class BaseSkinProgressData<T>
     /// the authored one); the same map until that text changes, so callers only read it. A
     /// malformed text throws <see cref="FormatException"/>.
     /// </summary>
-    public virtual SortedDictionary<int, string> GetSkins()
+    public virtual SortedList<int, string> GetSkins()
     {
         if (!IsNamedFromRecords())
         {
@@ -82,7 +82,7 @@ public abstract class BaseSkinProgressData<T>
     /// <see cref="GetSkins"/> for callers that must go on: a malformed remote text gives the map of
     /// the authored text instead, with one warning a run (the remote text is fixed for the run).
     /// </summary>
-    public SortedDictionary<int, string> GetSkinsOrAuthored()
+    public SortedList<int, string> GetSkinsOrAuthored()
     {
         try
         {
@@ -151,10 +151,10 @@ public abstract class BaseSkinProgressData<T>
         Log.Info("Target Level Number is okay.");
     }
 
-    private SortedDictionary<int, string> Parse(string text)
+    private SortedList<int, string> Parse(string text)
     {
         var pieces = text.Split(SkinSeparator);
-        var skins = new SortedDictionary<int, string>();
+        var skins = new SortedList<int, string>();
 
         // The piece after the last '/' is dropped: a well-formed text ends with '/'.
         for (var i = 0; i < pieces.Length - 1; i++)

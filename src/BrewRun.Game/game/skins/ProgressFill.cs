@@ -12,7 +12,7 @@ public readonly record struct ProgressFill(int SkinLevel, string Key, float Targ
     /// catalogue's level-to-key map: the won level's own skin fills the picture; otherwise the first
     /// skin above it fills in part. None when no skin lies at or above the won level.
     /// </summary>
-    public static ProgressFill? For(SortedDictionary<int, string> skins, int won, int countBase)
+    public static ProgressFill? For(SortedList<int, string> skins, int won, int countBase)
     {
         if (skins.TryGetValue(won, out var reached))
         {
@@ -21,14 +21,16 @@ public readonly record struct ProgressFill(int SkinLevel, string Key, float Targ
             return new ProgressFill(won, reached, 1f, span > 0 ? 1f / span : 1f, 100);
         }
 
+        // By index: the map's levels are a list in order, walked without an enumerator.
+        var levels = skins.Keys;
         var next = 0;
         string? key = null;
-        foreach (var (level, skin) in skins)
+        for (var i = 0; i < levels.Count; i++)
         {
-            if (level > won)
+            if (levels[i] > won)
             {
-                next = level;
-                key = skin;
+                next = levels[i];
+                key = skins.Values[i];
                 break;
             }
         }
@@ -51,14 +53,15 @@ public readonly record struct ProgressFill(int SkinLevel, string Key, float Targ
         return new ProgressFill(next, key, (float)done / whole, 1f / whole, 100 * done / whole);
     }
 
-    private static int HighestBelow(SortedDictionary<int, string> skins, int level)
+    private static int HighestBelow(SortedList<int, string> skins, int level)
     {
         var highest = 0;
-        foreach (var key in skins.Keys)
+        var levels = skins.Keys;
+        for (var i = 0; i < levels.Count; i++)
         {
-            if (key < level)
+            if (levels[i] < level)
             {
-                highest = key;
+                highest = levels[i];
             }
         }
 

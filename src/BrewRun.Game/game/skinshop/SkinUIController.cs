@@ -104,7 +104,7 @@ public class SkinUIController : Behaviour
     // One source of level numbers: every look takes the skin's level from the catalogue's map, so
     // after a remote move the order and the "关卡 N" labels agree. Only keys the map has, each once,
     // fill buttons, so a damaged save never asks for more buttons than the map made.
-    private int OpenBoughtSkinButton<T>(ShopSkinVariable<T> variable, SortedDictionary<int, string> skins, int next)
+    private int OpenBoughtSkinButton<T>(ShopSkinVariable<T> variable, SortedList<int, string> skins, int next)
         where T : BaseSkinProgress
     {
         foreach (var key in variable.BoughtSkinList)
@@ -130,7 +130,7 @@ public class SkinUIController : Behaviour
         return next;
     }
 
-    private int OpenUnlockedSkinButton<T>(ShopSkinVariable<T> variable, SortedDictionary<int, string> skins, int next)
+    private int OpenUnlockedSkinButton<T>(ShopSkinVariable<T> variable, SortedList<int, string> skins, int next)
         where T : BaseSkinProgress
     {
         foreach (var key in variable.UnlockedSkinList)
@@ -148,7 +148,7 @@ public class SkinUIController : Behaviour
         return next;
     }
 
-    private void OpenLockedSkinButton<T>(ShopSkinVariable<T> variable, SortedDictionary<int, string> skins, int next)
+    private void OpenLockedSkinButton<T>(ShopSkinVariable<T> variable, SortedList<int, string> skins, int next)
         where T : BaseSkinProgress
     {
         foreach (var (level, key) in skins)
@@ -295,7 +295,7 @@ public class SkinUIController : Behaviour
         _toggleList[index].IsOn = true;
     }
 
-    private static bool TryLevelOf(SortedDictionary<int, string> skins, string key, out int level)
+    private static bool TryLevelOf(SortedList<int, string> skins, string key, out int level)
     {
         foreach (var (at, skin) in skins)
         {
