@@ -64,10 +64,23 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         if (line.Parameters is not null)
         {
             writer.WriteStartObject(Parameters);
-            foreach (var (key, value) in line.Parameters)
+
+            // The game's sets are dictionaries: walked as one, the walk boxes no enumerator.
+            if (line.Parameters is Dictionary<string, object> set)
             {
-                writer.WritePropertyName(key);
-                JsonLinesFile.WriteValue(writer, value);
+                foreach (var (key, value) in set)
+                {
+                    writer.WritePropertyName(key);
+                    JsonLinesFile.WriteValue(writer, value);
+                }
+            }
+            else
+            {
+                foreach (var (key, value) in line.Parameters)
+                {
+                    writer.WritePropertyName(key);
+                    JsonLinesFile.WriteValue(writer, value);
+                }
             }
 
             writer.WriteEndObject();

@@ -52,7 +52,8 @@ public sealed class JsonLinesTests : WorldFixture
             PublisherEvents.LevelStarted(2);
             PublisherEvents.LevelFailed(2);
             PublisherEvents.OnNextButtonClicked(3);
-            lines += 4;
+            AnalyticsEvents.RewardedSkinCupRejected("China");
+            lines += 5;
         });
 
         Assert.Equal(0, allocated);

@@ -72,6 +72,14 @@ public static class AnalyticsEvents
 
     public static void PaintNameScreenClosed(int timeSpentSeconds) => Send(EventKeys.PaintNameScreenClosed, P.TimeSpent, timeSpentSeconds);
 
-    private static void Send(string key, string parameter, object value) =>
-        PublisherEvents.OstrelEvent(key, new Dictionary<string, object> { [parameter] = value });
+    // One parameter set, filled anew for each event: a service reads it during the call and keeps
+    // no reference to it (a recording one copies it), so an event makes no dictionary.
+    private static readonly Dictionary<string, object> OneParameter = new(1);
+
+    private static void Send(string key, string parameter, object value)
+    {
+        OneParameter.Clear();
+        OneParameter[parameter] = value;
+        PublisherEvents.OstrelEvent(key, OneParameter);
+    }
 }

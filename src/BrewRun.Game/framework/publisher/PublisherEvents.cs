@@ -71,10 +71,13 @@ public static class PublisherEvents
         Guard(key, (analytics, key, level, parameters), SendEvent);
     }
 
+    /// <summary>Whether debug events are switched on remotely; a caller asks before it puts a debug event's parameters together.</summary>
+    public static bool SendsDebugEvents => PublisherExtension.GetRemoteBool(RemoteKeys.EnableAdsDebug, false);
+
     /// <summary>Sends "DEBUG_" + <paramref name="key"/> when debug events are switched on remotely; otherwise nothing.</summary>
     public static void OstrelEventDebug(string key, IReadOnlyDictionary<string, object>? parameters = null, bool decreaseLevel = false)
     {
-        if (PublisherExtension.GetRemoteBool(RemoteKeys.EnableAdsDebug, false))
+        if (SendsDebugEvents)
         {
             OstrelEvent(DebugPrefix + key, parameters, decreaseLevel);
         }

@@ -42,7 +42,21 @@ public abstract class PopupBase : Behaviour
     public AnimationCurve scaleCurveY = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     public AnimationCurve scaleCurveZ = AnimationCurve.Linear(0f, 0f, 1f, 1f);
 
+    // The buttons' handlers, made once with the popup (as it is built), so opening and closing it
+    // subscribes and unsubscribes without making a delegate each time.
+    private readonly Action _onClose;
+    private readonly Action _onNormalClaim;
+    private readonly Action _onRewardedClaim;
+    private readonly Action _onSkip;
     private bool _isClosed;
+
+    protected PopupBase()
+    {
+        _onClose = OnCloseButtonClicked;
+        _onNormalClaim = OnNormalClaimButtonClicked;
+        _onRewardedClaim = OnRewardedClaimButtonClicked;
+        _onSkip = OnSkipButtonClicked;
+    }
 
     public PopupType PopupType => popupType;
 
@@ -174,22 +188,22 @@ public abstract class PopupBase : Behaviour
     {
         if (closeButton is not null)
         {
-            closeButton.OnClick += OnCloseButtonClicked;
+            closeButton.OnClick += _onClose;
         }
 
         if (normalClaimButton is not null)
         {
-            normalClaimButton.OnClick += OnNormalClaimButtonClicked;
+            normalClaimButton.OnClick += _onNormalClaim;
         }
 
         if (rewardedClaimButton is not null)
         {
-            rewardedClaimButton.OnClick += OnRewardedClaimButtonClicked;
+            rewardedClaimButton.OnClick += _onRewardedClaim;
         }
 
         if (skipButton is not null)
         {
-            skipButton.OnClick += OnSkipButtonClicked;
+            skipButton.OnClick += _onSkip;
         }
     }
 
@@ -198,22 +212,22 @@ public abstract class PopupBase : Behaviour
     {
         if (closeButton is not null)
         {
-            closeButton.OnClick -= OnCloseButtonClicked;
+            closeButton.OnClick -= _onClose;
         }
 
         if (normalClaimButton is not null)
         {
-            normalClaimButton.OnClick -= OnNormalClaimButtonClicked;
+            normalClaimButton.OnClick -= _onNormalClaim;
         }
 
         if (rewardedClaimButton is not null)
         {
-            rewardedClaimButton.OnClick -= OnRewardedClaimButtonClicked;
+            rewardedClaimButton.OnClick -= _onRewardedClaim;
         }
 
         if (skipButton is not null)
         {
-            skipButton.OnClick -= OnSkipButtonClicked;
+            skipButton.OnClick -= _onSkip;
         }
 
         PopupManager.Instance?.LoadNextPopup?.Invoke();

@@ -163,11 +163,15 @@ public class AdsManager : Behaviour
     /// <summary>Restarts the interval: after an interstitial was shown and after a rewarded video was watched to the end.</summary>
     public void ResetInterAdTimer(string calledFrom)
     {
-        PublisherEvents.OstrelEventDebug(EventKeys.InterTimer, new Dictionary<string, object>
+        if (PublisherEvents.SendsDebugEvents)
         {
-            [EventParameterKeys.TimeBeforeReset] = (int)MathF.Round(_interAdCurrentTimer, MidpointRounding.ToEven),
-            [EventParameterKeys.CalledFrom] = calledFrom,
-        });
+            PublisherEvents.OstrelEventDebug(EventKeys.InterTimer, new Dictionary<string, object>
+            {
+                [EventParameterKeys.TimeBeforeReset] = (int)MathF.Round(_interAdCurrentTimer, MidpointRounding.ToEven),
+                [EventParameterKeys.CalledFrom] = calledFrom,
+            });
+        }
+
         _interAdCurrentTimer = 0f;
         IsInterAdReady = false;
     }
@@ -240,14 +244,18 @@ public class AdsManager : Behaviour
             return;
         }
 
-        var row = _notificationRows[index];
-        var parameters = new Dictionary<string, object>
+        // The debug event's parameters are put together only when debug events are sent at all.
+        if (PublisherEvents.SendsDebugEvents)
         {
-            [EventParameterKeys.Desc] = row.Description,
-            [EventParameterKeys.AdUnit] = notification.AdUnitId,
-        };
-        row.AddExtras?.Invoke(parameters, notification);
-        PublisherEvents.OstrelEventDebug(row.EventKey, parameters);
+            var row = _notificationRows[index];
+            var parameters = new Dictionary<string, object>
+            {
+                [EventParameterKeys.Desc] = row.Description,
+                [EventParameterKeys.AdUnit] = notification.AdUnitId,
+            };
+            row.AddExtras?.Invoke(parameters, notification);
+            PublisherEvents.OstrelEventDebug(row.EventKey, parameters);
+        }
 
         if (notification.Kind == AdNotificationKind.InterstitialShown)
         {
