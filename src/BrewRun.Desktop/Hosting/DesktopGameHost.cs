@@ -55,7 +55,7 @@ public sealed class DesktopGameHost : IDisposable
     private bool _focused = true;
     private bool _disposed;
 
-    private DesktopGameHost(CommandLineOptions options, DesktopServices services, GameFont font, SoundBank sound, FrameRenderer frame)
+    private DesktopGameHost(CommandLineOptions options, DesktopServices services, GameFont font, SoundBank sound, FrameRenderer frame, World world)
     {
         _options = options;
         _services = services;
@@ -66,7 +66,7 @@ public sealed class DesktopGameHost : IDisposable
         _frame = frame;
         _limit = new RunLimit(options.Seconds, options.Frames);
         _stats = new FrameStatistics(keepFrameTimes: options.Stats);
-        _world = new World();
+        _world = world;
         _world.Draw = DrawWorld;
         _mouse = new MouseFingerTracker(_world.Fingers);
         _keyFinger = new KeyFinger(_world);
@@ -76,8 +76,6 @@ public sealed class DesktopGameHost : IDisposable
             _watch = new LevelFileWatch(levelFile, Scripts.GameContent.Shipped);
         }
         _pause = new PauseController(_world);
-        GameStartup.StartScenes(_world, options, GameStartup.Seed(options), services.Settings);
-        StartupTrace.Mark("scenes started");
     }
 
     public World World => _world;
@@ -130,12 +128,13 @@ public sealed class DesktopGameHost : IDisposable
         // What a recorded run starts from is written down before the game touches the data directory.
         var header = options.RecordFile is null ? null : ReplayHeader.Of(options, GameStartup.Seed(options), services.Ads.AutoClose);
 
-        // Opening the window keeps this thread waiting: meanwhile workers rasterise the font and
-        // build the primitive meshes, neither of which needs the window.
+        // Opening the window keeps this thread waiting: meanwhile workers rasterise the font, build
+        // the primitive meshes and build the world's first scene, none of which needs the window.
         RaylibLog.Install();
         var preparedFont = Task.Run(static () => GameFont.Prepare(FontOptions));
         var preparedMeshes = Task.Run(PrimitiveMeshes.BuildAll);
-        using var host = Open(options, services, preparedFont, preparedMeshes, out var exitCode);
+        var startedWorld = Task.Run(() => StartWorld(options, services.Settings));
+        using var host = Open(options, services, preparedFont, preparedMeshes, startedWorld, out var exitCode);
         if (host is null)
         {
             DisposeWhenDone(preparedFont);
@@ -199,7 +198,7 @@ public sealed class DesktopGameHost : IDisposable
         return code;
     }
 
-    private static DesktopGameHost? Open(CommandLineOptions options, DesktopServices services, Task<PreparedGameFont> preparedFont, Task<MeshData[]> preparedMeshes, out int exitCode)
+    private static DesktopGameHost? Open(CommandLineOptions options, DesktopServices services, Task<PreparedGameFont> preparedFont, Task<MeshData[]> preparedMeshes, Task<World> startedWorld, out int exitCode)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(FrameRenderer.ViewWidth, FrameRenderer.ViewHeight, Title);
@@ -239,8 +238,18 @@ public sealed class DesktopGameHost : IDisposable
 
         StartupTrace.Mark("renderer created");
         var sound = SoundBank.Open();
+        var world = startedWorld.GetAwaiter().GetResult();
+        StartupTrace.Mark("scenes started");
         exitCode = 0;
-        return new DesktopGameHost(options, services, font, sound, frame);
+        return new DesktopGameHost(options, services, font, sound, frame, world);
+    }
+
+    /// <summary>A new world with the scenes registered and the first one (the logo) built; nothing of it needs the window or the GPU.</summary>
+    private static World StartWorld(CommandLineOptions options, BuildSettings settings)
+    {
+        var world = new World();
+        GameStartup.StartScenes(world, options, GameStartup.Seed(options), settings);
+        return world;
     }
 
     private void Attach(AutoPlaySession session)
