@@ -34,7 +34,7 @@ internal static partial class FrameReportRun
             {
                 // The targets are a later start's, as a player mostly starts the game: the first
                 // start compiles the gameplay scene's code as it builds, the later ones have it
-                // compiled on other cores from the start's record (startup.jitprofile).
+                // compiled on other cores from the start's record (gameplay.jitprofile).
                 report.Add(Build, window.BuildMs, window.BuildNote + ", a later start");
                 report.Add(Hitch, window.LongestMs, window.Note + ", a later start");
                 report.Add(WindowBytes, window.Bytes, window.BytesNote + ", a later start");

@@ -181,6 +181,7 @@ public sealed class DesktopGameHost : IDisposable
         host._firstFramePresented = () =>
         {
             StartupTrace.Mark("first frame presented");
+            JitProfile.StartAfterFirstFrame();
 
             // The levels and catalogues are read on a worker while the logo shows, so neither the
             // first frame nor the gameplay scene's build waits for them (a fault still surfaces

@@ -14,7 +14,7 @@ public static class GameFiles
     [
         LocalDiskSaveManager.SaveFileName, CupScriptSaveManager.FileName, JsonKeyValueStore.FileName,
         JsonLinesAnalytics.FileName, JsonLinesAttribution.FileName, JsonFileRemoteConfig.DefaultFileName,
-        BuildSettings.DefaultFileName, DataDirectoryLock.FileName, JitProfile.FileName,
+        BuildSettings.DefaultFileName, DataDirectoryLock.FileName, JitProfile.FileName, JitProfile.AfterFirstFrameFileName,
         ErrorLog.FileName,
     ];
 
