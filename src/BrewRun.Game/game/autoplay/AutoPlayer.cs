@@ -48,7 +48,8 @@ public sealed class AutoPlayer
     private static readonly string[] _wayBackWords = [UiTexts.Back, UiTexts.BackToTheRun, UiTexts.CloseName, UiTexts.NoThanks];
 
     private readonly GameplayView _view;
-    private readonly List<Button> _buttons = new();
+    // Room for every button of any screen, so looking for the way back never grows it mid-run.
+    private readonly List<Button> _buttons = new(128);
     private readonly AutoPlayStyle _style;
     private readonly CarefulSteering _careful;
     private readonly CarelessSteering _careless;

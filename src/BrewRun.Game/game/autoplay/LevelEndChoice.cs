@@ -17,7 +17,7 @@ internal sealed class LevelEndChoice
 {
     private readonly GameplayView _view;
     private readonly bool _watchesVideos;
-    private readonly List<PopupBase> _popups = new();
+    private readonly List<PopupBase> _popups = new(8);
     private const int Tries = 3;
 
     private PopupBase? _claimedPopup;

@@ -12,14 +12,27 @@ public sealed class TrackKind : PieceKind
     // The stack reaches forward of the hand, so the deck goes on past the finish for a full stack.
     private const float RunOut = 96f;
 
-    private static readonly IReadOnlyDictionary<string, (Color Kerb, Color Top)> _kerbs = new Dictionary<string, (Color Kerb, Color Top)>
+    // The track's materials are shared by every level: only its own shapes draw with them, and nothing changes them.
+    private static readonly IReadOnlyDictionary<string, (Material Kerb, Material Top)> _kerbs = new Dictionary<string, (Material Kerb, Material Top)>
     {
-        ["mint"] = (new Color(0.62f, 0.86f, 0.78f), new Color(0.45f, 0.75f, 0.66f)),
-        ["peach"] = (new Color(1f, 0.78f, 0.66f), new Color(0.94f, 0.6f, 0.5f)),
-        ["lilac"] = (new Color(0.8f, 0.74f, 0.94f), new Color(0.65f, 0.57f, 0.86f)),
-        ["sky"] = (new Color(0.66f, 0.82f, 0.96f), new Color(0.48f, 0.68f, 0.9f)),
-        ["lemon"] = (new Color(1f, 0.92f, 0.6f), new Color(0.95f, 0.8f, 0.4f)),
+        ["mint"] = Kerb(new Color(0.62f, 0.86f, 0.78f), new Color(0.45f, 0.75f, 0.66f)),
+        ["peach"] = Kerb(new Color(1f, 0.78f, 0.66f), new Color(0.94f, 0.6f, 0.5f)),
+        ["lilac"] = Kerb(new Color(0.8f, 0.74f, 0.94f), new Color(0.65f, 0.57f, 0.86f)),
+        ["sky"] = Kerb(new Color(0.66f, 0.82f, 0.96f), new Color(0.48f, 0.68f, 0.9f)),
+        ["lemon"] = Kerb(new Color(1f, 0.92f, 0.6f), new Color(0.95f, 0.8f, 0.4f)),
     };
+
+    private static readonly Material _deck = RunArt.Lit(RunArt.Track, "Track");
+    private static readonly Material _seam = RunArt.Lit(RunArt.TrackSeam, "Seam");
+    private static readonly Material _underside = RunArt.Lit(RunArt.Underside, "Underside");
+    private static readonly Material _floor = RunArt.Lit(RunArt.Floor, "Floor");
+    private static readonly Material _pot = RunArt.Lit(RunArt.Terracotta, "Pot");
+    private static readonly Material _leaf = RunArt.Lit(RunArt.Leaf, "Leaf");
+    private static readonly Material _tableTop = RunArt.Lit(RunArt.Milk, "TableTop");
+    private static readonly Material _leg = RunArt.Lit(new Color(0.45f, 0.28f, 0.18f), "Leg");
+    private static readonly Material _sack = RunArt.Lit(new Color(0.84f, 0.7f, 0.5f), "Sack");
+    private static readonly Material _bean = RunArt.Lit(RunArt.Espresso, "Bean");
+    private static readonly Material _tableCup = RunArt.Lit(new Color(1f, 0.96f, 0.88f), "TableCup");
 
     private static readonly PieceSetting[] _settings = [PieceSetting.Choice("kerb", [.. _kerbs.Keys], "mint")];
 
@@ -36,12 +49,10 @@ public sealed class TrackKind : PieceKind
     {
         var root = build.Root;
         var halfWidth = LevelFileReader.TrackHalfWidth;
-        var (kerbColour, topColour) = _kerbs[piece.Choice("kerb")];
-        var deck = RunArt.Lit(RunArt.Track, "Track");
-        var seam = RunArt.Lit(RunArt.TrackSeam, "Seam");
-        var kerb = RunArt.Lit(kerbColour, "Kerb");
-        var kerbTop = RunArt.Lit(topColour, "KerbTop");
-        var underside = RunArt.Lit(RunArt.Underside, "Underside");
+        var (kerb, kerbTop) = _kerbs[piece.Choice("kerb")];
+        var deck = _deck;
+        var seam = _seam;
+        var underside = _underside;
         var end = build.Level.Length + RunOut;
         for (var z = piece.Z - RunUp; z < end; z += SegmentLength)
         {
@@ -58,19 +69,13 @@ public sealed class TrackKind : PieceKind
         }
 
         var length = end - (piece.Z - RunUp);
-        RunArt.Decor("Floor", PrimitiveShape.Plane, new Vector3(0f, -3f, piece.Z - RunUp + length * 0.5f), new Vector3(16f, 1f, length / 10f + 2f), RunArt.Lit(RunArt.Floor, "Floor"), root);
+        RunArt.Decor("Floor", PrimitiveShape.Plane, new Vector3(0f, -3f, piece.Z - RunUp + length * 0.5f), new Vector3(16f, 1f, length / 10f + 2f), _floor, root);
         Furnish(root, piece.Z - RunUp, end, halfWidth);
     }
 
     private static void Furnish(BrewRun.Platform.Core.Transform root, float start, float end, float halfWidth)
     {
-        var pot = RunArt.Lit(RunArt.Terracotta, "Pot");
-        var leaf = RunArt.Lit(RunArt.Leaf, "Leaf");
-        var tableTop = RunArt.Lit(RunArt.Milk, "TableTop");
-        var leg = RunArt.Lit(new Color(0.45f, 0.28f, 0.18f), "Leg");
-        var sack = RunArt.Lit(new Color(0.84f, 0.7f, 0.5f), "Sack");
-        var bean = RunArt.Lit(RunArt.Espresso, "Bean");
-        var cup = RunArt.Lit(new Color(1f, 0.96f, 0.88f), "TableCup");
+        var (pot, leaf, tableTop, leg, sack, bean, cup) = (_pot, _leaf, _tableTop, _leg, _sack, _bean, _tableCup);
         var kind = 0;
         for (var z = start + 4f; z < end; z += 9f, kind++)
         {
@@ -97,4 +102,6 @@ public sealed class TrackKind : PieceKind
             }
         }
     }
+
+    private static (Material Kerb, Material Top) Kerb(Color kerb, Color top) => (RunArt.Lit(kerb, "Kerb"), RunArt.Lit(top, "KerbTop"));
 }

@@ -66,8 +66,7 @@ public static class CustomerBuilder
         var events = pose.AddComponent<CustomerAnimationEvents>();
         events.customerHand = hand;
         RunArt.Decor("Hand", GameMeshes.Hand, Vector3.Zero, new Vector3(1.05f), skin, pose.Transform, HandPose);
-        RunArt.Shape("Cuff", PrimitiveShape.Cylinder, new Vector3(0.12f, 0f, 0f), new Vector3(0.42f, 0.22f, 0.42f), shirt, pose.Transform)
-            .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
+        RunArt.Decor("Cuff", PrimitiveShape.Cylinder, new Vector3(0.12f, 0f, 0f), new Vector3(0.42f, 0.22f, 0.42f), shirt, pose.Transform, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f));
         var holder = new GameObject("BuckHolder", pose.Transform);
         holder.Transform.LocalPosition = new Vector3(-0.5f, -0.45f, -0.35f);
         // Room for the cup the hand takes, so taking it grows no list mid-run.
@@ -145,8 +144,7 @@ public static class CustomerBuilder
 
     // A flat disc facing the camera, in front of the board by -z.
     private static void Disc(Transform sign, string name, float z, float diameter, Material material) =>
-        RunArt.Shape(name, GameMeshes.Coin, new Vector3(0f, 0f, z), new Vector3(diameter, 0.3f, diameter), material, sign)
-            .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
+        RunArt.Decor(name, GameMeshes.Coin, new Vector3(0f, 0f, z), new Vector3(diameter, 0.3f, diameter), material, sign, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
 
     private static void HazardBand(Transform sign, float y)
     {
