@@ -43,6 +43,9 @@ public static class PublisherEvents
 
     private static readonly Action<(IAnalyticsService Analytics, int Level)> SendNextButton = static call => call.Analytics.NextButton(call.Level, null);
 
+    // The level-completed set, filled anew for each level: a service reads it during the call only.
+    private static readonly Dictionary<string, object> LevelCompletedParameters = new(2);
+
     // Declared so those delegates are made when the class is first used, not with the first event.
     static PublisherEvents()
     {
@@ -108,7 +111,8 @@ public static class PublisherEvents
     public static void LevelCompleted(int level)
     {
         var gameManager = FindGameManager();
-        var parameters = new Dictionary<string, object>();
+        var parameters = LevelCompletedParameters;
+        parameters.Clear();
         if (gameManager?.ScoreManager is { } score && EngineObject.Exists(score))
         {
             parameters[EventParameterKeys.CurrentMoney] = score.LevelScore;
