@@ -18,20 +18,32 @@ public sealed class InstanceBuffers : IDisposable
     private bool _disposed;
 
     /// <summary>
-    /// Draws instances of <paramref name="mesh"/> with the shader's current
-    /// uniforms, <paramref name="texture"/> on slot 0 and each of <paramref name="transforms"/> as the
-    /// per-instance matrices, in System.Numerics layout (each row is a column of GL's matrix).
+    /// Starts a run of draws with <paramref name="shader"/>: what every batch of a view shares (the
+    /// view's matrix, the texture slot) is set once here rather than for each batch.
     /// </summary>
-    public unsafe void Draw(int slot, in RlMesh mesh, in Shader shader, uint texture, in Matrix4x4 modelViewProjection, ReadOnlySpan<Matrix4x4> transforms)
+    public unsafe void Begin(in Shader shader, in Matrix4x4 modelViewProjection)
     {
-        var count = transforms.Length;
-        var buffer = Buffer(slot, count);
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], modelViewProjection);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(texture);
         var unit = 0;
         Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    /// <summary>
+    /// Draws instances of <paramref name="mesh"/> with the shader's current
+    /// uniforms, <paramref name="texture"/> on slot 0 and each of <paramref name="transforms"/> as the
+    /// per-instance matrices, in System.Numerics layout (each row is a column of GL's matrix).
+    /// Between <see cref="Begin"/> and <see cref="End"/>.
+    /// </summary>
+    public unsafe void Draw(int slot, in RlMesh mesh, in Shader shader, uint texture, ReadOnlySpan<Matrix4x4> transforms)
+    {
+        var count = transforms.Length;
+        var buffer = Buffer(slot, count);
+
+        // Setting a uniform or uploading a texture between draws may have bound another program or texture.
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.EnableTexture(texture);
 
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(buffer);
@@ -51,6 +63,11 @@ public sealed class InstanceBuffers : IDisposable
         }
 
         Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+    }
+
+    /// <summary>Ends a run of draws: raylib's own drawing expects nothing of ours bound.</summary>
+    public static void End()
+    {
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableTexture();

@@ -124,6 +124,7 @@ public sealed partial class SceneRenderer : IDisposable
                 Rlgl.DisableDepthMask();
             }
 
+            _instances.Begin(_shader.Shader, modelViewProjection);
             for (var i = 0; i < batches.Count; i++)
             {
                 var batch = batches[i];
@@ -135,9 +136,11 @@ public sealed partial class SceneRenderer : IDisposable
 
                 var texture = key.Texture is null ? defaultTexture : _textures.Get(key.Texture);
                 _shader.SetBatch(key.Color, key.UvTransform, key.Lit);
-                _instances.Draw(i, _meshes[key.Mesh], _shader.Shader, texture.Id, modelViewProjection, batch.Live);
+                _instances.Draw(i, _meshes[key.Mesh], _shader.Shader, texture.Id, batch.Live);
                 LastDrawCalls++;
             }
+
+            InstanceBuffers.End();
         }
 
         Rlgl.EnableDepthMask();
