@@ -113,6 +113,9 @@ public sealed class AudioSource : Behaviour
         _oneShots.Add(StartVoice(clip, scale, false));
     }
 
+    /// <summary>Gives the one-shots room for <paramref name="voices"/> at once, so a burst of them grows no list mid-level.</summary>
+    public void EnsureOneShotCapacity(int voices) => _oneShots.EnsureCapacity(voices);
+
     /// <summary>Stops the source's own clip and its one-shots.</summary>
     public void Stop()
     {

@@ -2,8 +2,9 @@ namespace BrewRun.Platform.Services;
 
 /// <summary>
 /// The analytics SDK's operations the game calls. Parameter sets map names to string, int or double
-/// values; a set is read during the call only (the game fills one set anew for each event), so a
-/// service that keeps it copies it.
+/// values; a set and its boxed values are read during the call only (the game may refill the same
+/// set, and rewrite the same boxes, for its next event), so a service that keeps them copies the
+/// set and its values.
 /// </summary>
 public interface IAnalyticsService
 {

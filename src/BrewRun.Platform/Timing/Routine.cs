@@ -18,9 +18,32 @@ public sealed class Routine
         Frames.Push(body);
     }
 
+    /// <summary>An ended routine, never started, for a <see cref="KeptRoutine"/> to start in.</summary>
+    internal Routine(Behaviour owner)
+    {
+        Owner = owner;
+        IsRunning = false;
+    }
+
     public Behaviour Owner { get; }
 
+    /// <summary>Makes an ended routine, no longer in the runner's list, new again with <paramref name="body"/>.</summary>
+    internal void Rearm(IEnumerator body)
+    {
+        Frames.Clear();
+        Frames.Push(body);
+        IsRunning = true;
+        Wait = RoutineWait.NextFrame;
+        ResumeAt = 0;
+        YieldFrame = 0;
+        Awaited = null;
+        Condition = null;
+    }
+
     public bool IsRunning { get; internal set; } = true;
+
+    /// <summary>Whether the runner's list still holds the routine (it drops ended ones after a pass).</summary>
+    internal bool Listed;
 
     internal RoutineWait Wait;
     internal double ResumeAt;

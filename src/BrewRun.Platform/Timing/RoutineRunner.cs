@@ -15,10 +15,27 @@ public sealed class RoutineRunner
 
     public int Count => _routines.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    internal Routine Start(Behaviour owner, IEnumerator body) => Start(owner, body, null);
+
+    /// <summary>
+    /// Starts <paramref name="body"/> as <see cref="Start(Behaviour, IEnumerator)"/> does, in
+    /// <paramref name="spent"/> when that routine of the same owner has ended and left the list
+    /// (otherwise in a new one), so a routine its owner keeps starts again without allocating.
+    /// </summary>
+    internal Routine Start(Behaviour owner, IEnumerator body, Routine? spent)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (spent is { IsRunning: false, Listed: false } && spent.Owner == owner)
+        {
+            routine = spent;
+            routine.Rearm(body);
+        }
+        else
+        {
+            routine = new Routine(owner, body);
+        }
+
         // During Awake the component is not yet enabled in the world, but it is about to be.
         var waking = owner.Awoken && !owner.Started && !owner.IsDestroyed && owner.Enabled && owner.GameObject.ActiveInHierarchy;
         if (!owner.EnabledInWorld && !waking)
@@ -33,6 +50,7 @@ public sealed class RoutineRunner
         // them all looks them up in the runner's list, which holds every running one.
         owner.RunningRoutines++;
         _routines.Add(routine);
+        routine.Listed = true;
         Advance(routine);
         return routine;
     }
@@ -107,8 +125,14 @@ public sealed class RoutineRunner
 
         if (--_passDepth == 0)
         {
-            _routines.RemoveAll(static r => !r.IsRunning);
+            _routines.RemoveAll(static r => !r.IsRunning && Unlist(r));
         }
+    }
+
+    private static bool Unlist(Routine r)
+    {
+        r.Listed = false;
+        return true;
     }
 
     private static bool IsDue(Routine r, RoutinePoint point, GameTime time, int frame) => r.Wait switch

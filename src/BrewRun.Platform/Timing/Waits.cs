@@ -3,7 +3,8 @@ namespace BrewRun.Platform.Timing;
 /// <summary>Resumes a routine once this many seconds of game time have passed.</summary>
 public sealed class WaitForSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    // Set again only by a kept DelayedCall, on its own wait, before it yields it.
+    public float Seconds { get; internal set; } = seconds;
 }
 
 /// <summary>Resumes a routine once this many seconds of real time have passed (ignores the time scale).</summary>

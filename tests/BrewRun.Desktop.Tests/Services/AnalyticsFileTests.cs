@@ -4,6 +4,7 @@ using BrewRun.Desktop.Hosting;
 using BrewRun.Desktop.Services;
 using BrewRun.Platform.Services;
 using BrewRun.Platform.Services.Headless;
+using BrewRun.TestKit;
 using OstrelCore.Scripts.Publisher;
 using Scripts.Keys;
 using Scripts.Managers;
@@ -98,6 +99,19 @@ public sealed partial class AnalyticsFileTests : IClassFixture<AnalyticsFileTest
         }
 
         Assert.Equal(expected.Select(_game.WithUnits), written.Select(l => TimeMember().Replace(l, "{")));
+    }
+
+    // The win's event refills one kept set and its boxes, and the file's writer is kept: a
+    // completed level costs the frame nothing.
+    [Fact]
+    public void A_completed_level_writes_its_line_without_allocating()
+    {
+        var before = _game.Lines().Length;
+
+        var bytes = AllocationProbe.FewestBytes(() => PublisherEvents.LevelCompleted(Shown));
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(Level("level_completed", """{"current_money":120,"total_money":900}"""), TimeMember().Replace(_game.Lines()[before], "{"));
     }
 
     [Fact]

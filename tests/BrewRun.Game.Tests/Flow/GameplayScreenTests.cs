@@ -259,6 +259,27 @@ public class GameplayScreenTests : FlowTestBase
     }
 
     [Fact]
+    public void An_exchange_after_the_first_covers_and_uncovers_without_allocating()
+    {
+        StartGame();
+        var fader = Ui.Fader!;
+        fader.FadeInOut();
+        Play(1.1f);
+
+        var bytes = AllocationProbe.FewestBytes(() =>
+        {
+            fader.FadeInOut();
+            Play(0.5f);
+            Assert.True(fader.Alpha > 0.95f);
+            Play(0.6f);
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(0f, fader.Alpha);
+        Assert.False(fader.IsFading);
+    }
+
+    [Fact]
     public void A_fade_out_takes_its_own_duration_and_ends_clear()
     {
         StartGame();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BrewRun.Platform.Services;
 using BrewRun.Platform.Services.Headless;
 
@@ -92,13 +93,17 @@ public sealed class HeadlessServicesTests : WorldFixture
     public void Recorded_analytics_keep_the_parameters_as_they_were_sent()
     {
         var analytics = new RecordingAnalytics();
-        var parameters = new Dictionary<string, object> { ["total_money"] = 10 };
+        object level = 4;
+        var parameters = new Dictionary<string, object> { ["total_money"] = 10, ["current_money"] = level };
 
         analytics.LevelCompleted(3, parameters);
         parameters["total_money"] = 99;
+        // A caller may rewrite the box it sent, as the game's kept level-completed set does.
+        Unsafe.Unbox<int>(level) = 5;
         analytics.Event("rate_us", 3, null);
 
         Assert.Equal(10, analytics.Calls[0].Parameters!["total_money"]);
+        Assert.Equal(4, analytics.Calls[0].Parameters!["current_money"]);
         Assert.Equal(new AnalyticsCall(AnalyticsCallKind.Event, "rate_us", 3, null), analytics.Calls[1]);
         Assert.Equal(["rate_us"], analytics.EventNames);
     }

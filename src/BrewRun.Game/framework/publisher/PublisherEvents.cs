@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Services;
 using OstrelCore.Scripts.Managers;
@@ -42,6 +43,13 @@ public static class PublisherEvents
     private static readonly Action<(IAnalyticsService Analytics, int Level)> SendLevelFailed = static call => call.Analytics.LevelFailed(call.Level, null);
 
     private static readonly Action<(IAnalyticsService Analytics, int Level)> SendNextButton = static call => call.Analytics.NextButton(call.Level, null);
+
+    // The level-completed set and its two boxed numbers, kept and refilled for every completed
+    // level: a service reads a set only during the call and copies what it keeps, so a win boxes
+    // no number and builds no set.
+    private static readonly Dictionary<string, object> CompletedParameters = new(2);
+    private static readonly object CurrentMoney = 0;
+    private static readonly object TotalMoney = 0;
 
     // Declared so those delegates are made when the class is first used, not with the first event.
     static PublisherEvents()
@@ -108,11 +116,14 @@ public static class PublisherEvents
     public static void LevelCompleted(int level)
     {
         var gameManager = FindGameManager();
-        var parameters = new Dictionary<string, object>();
+        var parameters = CompletedParameters;
+        parameters.Clear();
         if (gameManager?.ScoreManager is { } score && EngineObject.Exists(score))
         {
-            parameters[EventParameterKeys.CurrentMoney] = score.LevelScore;
-            parameters[EventParameterKeys.TotalMoney] = score.GameScore;
+            Unsafe.Unbox<int>(CurrentMoney) = score.LevelScore;
+            Unsafe.Unbox<int>(TotalMoney) = score.GameScore;
+            parameters[EventParameterKeys.CurrentMoney] = CurrentMoney;
+            parameters[EventParameterKeys.TotalMoney] = TotalMoney;
         }
 
         if (GameServices.Analytics is { } analytics)

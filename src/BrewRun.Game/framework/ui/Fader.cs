@@ -1,4 +1,3 @@
-using System.Collections;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Timing;
 using BrewRun.Platform.UI;
@@ -26,6 +25,22 @@ public class Fader : Behaviour
     private bool _isFadeIn;
     private bool _isFading;
 
+    // The fade in (or a single fade) runs in a routine of its own; the exchange's cover-wait-uncover
+    // in another, with its fade out inside it. Both bodies and routines are kept, so a level
+    // exchange starts no new routine; a start while the kept one still runs takes a new body.
+    private readonly KeptRoutine _fadeRoutine;
+    private readonly FadeRun _fade;
+    private readonly KeptRoutine _inOutRoutine;
+    private readonly FadeInOutRun _inOut;
+
+    public Fader()
+    {
+        _fadeRoutine = new KeptRoutine(this);
+        _fade = new FadeRun(this);
+        _inOutRoutine = new KeptRoutine(this);
+        _inOut = new FadeInOutRun(this);
+    }
+
     public float FadeInDuration => fadeInDuration;
 
     public float WaitDuration => waitDuration;
@@ -48,7 +63,7 @@ public class Fader : Behaviour
         _isFadeIn = !_isFadeIn;
         var (image, group) = Parts();
         image.Enabled = true;
-        StartCoroutine(DoFade(group.Alpha, _isFadeIn ? 1f : 0f, _isFadeIn));
+        StartFade(group.Alpha, _isFadeIn ? 1f : 0f, _isFadeIn);
     }
 
     /// <summary>Covers the screen, waits, and uncovers it; nothing while a fade runs.</summary>
@@ -59,7 +74,14 @@ public class Fader : Behaviour
             return;
         }
 
-        StartCoroutine(DoFadeInOut());
+        if (_inOutRoutine.IsRunning)
+        {
+            StartCoroutine(new FadeInOutRun(this).Begin());
+        }
+        else
+        {
+            _inOutRoutine.Start(_inOut.Begin());
+        }
     }
 
     protected override void Awake()
@@ -69,42 +91,50 @@ public class Fader : Behaviour
         _canvasGroup.Alpha = 0f;
     }
 
-    private IEnumerator DoFade(float startAlpha, float endAlpha, bool fadeIn)
+    /// <summary>A fade's first step: the fader is fading, and the ease runs from the start to the end alpha over the fade's duration.</summary>
+    internal (CanvasGroup Group, float Duration) BeginFade(float startAlpha, float endAlpha, bool fadeIn)
     {
         _isFading = true;
         var group = Parts().Group;
         var duration = fadeIn ? fadeInDuration : fadeOutDuration;
         (_fadeStart, _fadeEnd, _fadeDuration) = (startAlpha, endAlpha, duration);
-        var counter = 0f;
-        while (counter < duration)
-        {
-            counter += GameObject.World.Time.DeltaTime;
-            group.Alpha = Ease(counter);
-            yield return WaitForEndOfFrame.Instance;
-        }
-
-        _isFading = false;
+        return (group, duration);
     }
 
-    private IEnumerator DoFadeInOut()
+    internal void EndFade() => _isFading = false;
+
+    /// <summary>The exchange's first step: shows the image, starts the fade in and gives the wait while the screen is covered.</summary>
+    internal WaitForSeconds CoverAndWait()
     {
         var (image, group) = Parts();
         image.Enabled = true;
-        StartCoroutine(DoFade(group.Alpha, 1f, true));
+        StartFade(group.Alpha, 1f, true);
         var covered = fadeInDuration + waitDuration;
         if (_coveredWait is null || _coveredWait.Seconds != covered)
         {
             _coveredWait = new WaitForSeconds(covered);
         }
 
-        yield return _coveredWait;
-        yield return DoFade(group.Alpha, 0f, false);
-        image.Enabled = false;
+        return _coveredWait;
+    }
+
+    internal void Uncovered() => Parts().Image.Enabled = false;
+
+    private void StartFade(float startAlpha, float endAlpha, bool fadeIn)
+    {
+        if (_fadeRoutine.IsRunning)
+        {
+            StartCoroutine(new FadeRun(this).Begin(startAlpha, endAlpha, fadeIn));
+        }
+        else
+        {
+            _fadeRoutine.Start(_fade.Begin(startAlpha, endAlpha, fadeIn));
+        }
     }
 
     // What AnimationCurve.EaseInOut(0, start, duration, end) gives at the time, in its own arithmetic
     // (its flat tangents add nothing), without a curve made per fade.
-    private float Ease(float time)
+    internal float Ease(float time)
     {
         if (!(time > 0f))
         {

@@ -1,4 +1,3 @@
-using System.Collections;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Timing;
 using OstrelCore.Scripts.CameraSystem;
@@ -28,6 +27,14 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
     public bool tryOut;
 
     private bool _isInitialized;
+
+    // The level exchange's wait for the covered screen, kept so an exchange starts no new routine.
+    private readonly DelayedCall _loadAfterFade;
+
+    public GameManager()
+    {
+        _loadAfterFade = new DelayedCall(this, LoadCurrentLevel);
+    }
 
     public DebugCanvas? DebugCanvas { get; private set; }
 
@@ -124,17 +131,19 @@ public class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveDa
     {
         var fader = UIManager?.Fader ?? throw new InvalidOperationException("Fader not found! From GameManager!");
         fader.FadeInOut();
-        StartCoroutine(WaitForFadeAndLoadLevel(fader));
+
+        // Rebuilds the level while the fader covers the screen; the durations are read as it starts.
+        // A load still waiting keeps its own time (each exchange loads), so a second one gets a call of its own.
+        var load = _loadAfterFade.IsPending ? new DelayedCall(this, LoadCurrentLevel) : _loadAfterFade;
+        load.Start(fader.FadeInDuration + fader.WaitDuration);
     }
 
-    // Rebuilds the level while the fader covers the screen; the durations are read as it starts.
-    private IEnumerator WaitForFadeAndLoadLevel(Fader fader)
+    private void LoadCurrentLevel()
     {
-        yield return new WaitForSeconds(fader.FadeInDuration + fader.WaitDuration);
         var levelManager = LevelManager;
         if (levelManager is null)
         {
-            yield break;
+            return;
         }
 
         levelManager.LoadLevel(levelManager.PlaySpecificLevel ? levelManager.LevelToPlay : RequireRecord().LevelIndex);

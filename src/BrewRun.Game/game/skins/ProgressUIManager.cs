@@ -1,4 +1,3 @@
-using System.Collections;
 using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Effects;
@@ -67,11 +66,24 @@ public class ProgressUIManager : Behaviour
     // The level's own money as the bar opened; the multiplied claim's coins add to the level's score later.
     private int _levelMoney;
     private ScoreManager? _score;
-    private Routine? _startRoutine;
-    private Routine? _plainClaimRoutine;
-    private Routine? _rewardClaimRoutine;
-    private Routine? _skipSkinRoutine;
-    private Routine? _noVideoRoutine;
+    private bool _startWithProgress;
+    private bool _rewardClaimPending;
+
+    // The screen's delays, kept and started again each level: a win starts no new routine.
+    private readonly DelayedCall _start;
+    private readonly DelayedCall _showPlainClaim;
+    private readonly DelayedCall _announceRewardClaim;
+    private readonly DelayedCall _showSkipSkin;
+    private readonly DelayedCall _hideNoVideo;
+
+    public ProgressUIManager()
+    {
+        _start = new DelayedCall(this, ShowSequence);
+        _showPlainClaim = new DelayedCall(this, ShowPlainClaim);
+        _announceRewardClaim = new DelayedCall(this, AnnounceRewardClaim);
+        _showSkipSkin = new DelayedCall(this, ShowSkipSkin);
+        _hideNoVideo = new DelayedCall(this, HideNoVideo);
+    }
 
     public event EventHandler<BuckSkinProgress>? OnGetSkinWithReward;
 
@@ -141,18 +153,19 @@ public class ProgressUIManager : Behaviour
         }
     }
 
-    public void StartSequenceWithBuck() => Restart(ref _startRoutine, ShowAfterDelay(withProgress: true));
+    public void StartSequenceWithBuck() => StartSequence(withProgress: true);
 
-    public void StartSequenceWithOutBuck() => Restart(ref _startRoutine, ShowAfterDelay(withProgress: false));
+    public void StartSequenceWithOutBuck() => StartSequence(withProgress: false);
 
     /// <summary>Hides the whole screen, stops the needle and cancels every pending show.</summary>
     public void EndAllSequence()
     {
-        Cancel(ref _startRoutine);
-        Cancel(ref _plainClaimRoutine);
-        Cancel(ref _rewardClaimRoutine);
-        Cancel(ref _skipSkinRoutine);
-        Cancel(ref _noVideoRoutine);
+        _start.Stop();
+        _showPlainClaim.Stop();
+        _announceRewardClaim.Stop();
+        _rewardClaimPending = false;
+        _showSkipSkin.Stop();
+        _hideNoVideo.Stop();
         _canIncreaseAmount = false;
         sequence?.SetActive(false);
         buck?.SetActive(false);
@@ -178,7 +191,7 @@ public class ProgressUIManager : Behaviour
         if (skipSkin is not null)
         {
             skipSkin.GameObject.SetActive(false);
-            Restart(ref _skipSkinRoutine, ShowAfter(skipSkin.GameObject, PlainClaimDelay));
+            _showSkipSkin.Start(PlainClaimDelay);
         }
     }
 
@@ -188,7 +201,7 @@ public class ProgressUIManager : Behaviour
         if (noVideoNotice is not null)
         {
             noVideoNotice.SetActive(true);
-            Restart(ref _noVideoRoutine, HideAfter(noVideoNotice, NoVideoSeconds));
+            _hideNoVideo.Start(NoVideoSeconds);
         }
 
         // The needle stopped for the claim swings again, so the offer stays alive.
@@ -288,12 +301,16 @@ public class ProgressUIManager : Behaviour
         PopupManager.Instance?.OpenShowroomPopup();
     }
 
-    private IEnumerator ShowAfterDelay(bool withProgress)
+    private void StartSequence(bool withProgress)
     {
-        yield return new WaitForSeconds(_startDelay);
-        _startRoutine = null;
+        _startWithProgress = withProgress;
+        _start.Start(_startDelay);
+    }
+
+    private void ShowSequence()
+    {
         sequence?.SetActive(true);
-        if (withProgress)
+        if (_startWithProgress)
         {
             buck?.SetActive(true);
             withOutBuck?.SetActive(false);
@@ -320,7 +337,7 @@ public class ProgressUIManager : Behaviour
         if (claimCash is not null)
         {
             claimCash.GameObject.SetActive(false);
-            Restart(ref _plainClaimRoutine, ShowAfter(claimCash.GameObject, PlainClaimDelay));
+            _showPlainClaim.Start(PlainClaimDelay);
         }
     }
 
@@ -343,49 +360,28 @@ public class ProgressUIManager : Behaviour
     // The needle stops at once; the multiplier it stopped on is announced half a second later.
     private void ClaimRewardCash()
     {
-        if (_rewardClaimRoutine is not null)
+        if (_rewardClaimPending)
         {
             return;
         }
 
         rotateFB?.Stop();
-        _rewardClaimRoutine = StartCoroutine(AnnounceRewardClaim());
+        _rewardClaimPending = true;
+        _announceRewardClaim.Start(RewardClaimDelay);
     }
 
-    private IEnumerator AnnounceRewardClaim()
+    private void AnnounceRewardClaim()
     {
-        yield return new WaitForSeconds(RewardClaimDelay);
-        _rewardClaimRoutine = null;
+        _rewardClaimPending = false;
         OnClaimRewardsCash?.Invoke(this, _currentCashMultiplier);
     }
 
     private void ClaimCash() => OnClaimCash?.Invoke(this, EventArgs.Empty);
 
     // Shown, never toggled: a delay that ran twice must not hide what it showed.
-    private static IEnumerator ShowAfter(GameObject target, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        target.SetActive(true);
-    }
+    private void ShowPlainClaim() => claimCash?.GameObject.SetActive(true);
 
-    private static IEnumerator HideAfter(GameObject target, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        target.SetActive(false);
-    }
+    private void ShowSkipSkin() => skipSkin?.GameObject.SetActive(true);
 
-    private void Restart(ref Routine? routine, IEnumerator body)
-    {
-        Cancel(ref routine);
-        routine = StartCoroutine(body);
-    }
-
-    private void Cancel(ref Routine? routine)
-    {
-        if (routine is not null)
-        {
-            StopCoroutine(routine);
-            routine = null;
-        }
-    }
+    private void HideNoVideo() => noVideoNotice?.SetActive(false);
 }

@@ -10,6 +10,9 @@ namespace Scripts.Managers;
 /// </summary>
 public static class AudioManagerSetup
 {
+    /// <summary>Room for overlapping effect sounds: a bonus run with 400 cups overlaps about 100 at its peak.</summary>
+    public const int SfxOverlap = 128;
+
     private static readonly (string Name, float Seconds)[] SfxClips =
     [
         (AudioClipHelper.SfxCupCollected, 0.16f),
@@ -38,6 +41,8 @@ public static class AudioManagerSetup
         var audioObject = new GameObject(name);
         var audioManager = audioObject.AddComponent<AudioManager>();
         audioManager.sfxAudioSource = Source(audioObject, "SFX Source", 1f);
+        // The bonus run's coins overlap on this source; room for them is made here, with the manager.
+        audioManager.sfxAudioSource.EnsureOneShotCapacity(SfxOverlap);
         audioManager.soundTrackAudioSource = Source(audioObject, "Sound Track Source", 0.6f);
         audioManager.uiAudioSource = Source(audioObject, "UI Source", 0.8f);
         audioManager.liquidAudioSource = Source(audioObject, "Liquid Source", 0.8f);
