@@ -12,7 +12,8 @@ public sealed class FingerLayer
 {
     private const int MaxFingers = 10;
 
-    private readonly List<Finger> _queue = new();
+    // Room for a frame's events (a press, moves and a lift of several fingers), so the first touch grows nothing.
+    private readonly List<Finger> _queue = new(4 * MaxFingers);
     private readonly bool[] _down = new bool[MaxFingers];
     private readonly Vector2[] _positions = new Vector2[MaxFingers];
 

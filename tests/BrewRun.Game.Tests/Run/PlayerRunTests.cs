@@ -29,6 +29,31 @@ public sealed class PlayerRunTests : StackWorld
         Assert.Equal([0f, step, step, 2f * step, 2f * step, 3f * step], seen, (a, b) => MathF.Abs(a - b) < 1e-4f);
     }
 
+    [Fact]
+    public void The_first_press_and_swerve_of_a_run_allocate_nothing()
+    {
+        Run();
+        Host.StepFrames(10);
+
+        // What a real run has read long before its first press: the swerve's remote values.
+        _ = Player.MinSwerveDistance + Player.MinDistanceToMove + Player.SwerveSpeed;
+
+        // One round only: the first press of a player is the one that used to make its touch samples.
+        var allocated = AllocationProbe.FewestBytes(
+            () =>
+            {
+                Host.FingerDown(new Vector2(200f, 300f));
+                Host.StepFrame();
+                Player.EnableInput();
+                Host.FingerMove(new Vector2(260f, 300f));
+                Host.StepFrame();
+            },
+            rounds: 1);
+
+        Assert.NotEqual(0f, Player.Transform.LocalPosition.X);
+        Assert.Equal(0, allocated);
+    }
+
     // Band ±2, 0.01 units a pixel, at most 1.2 units an event (0.02 s × 60).
     [Theory]
     [InlineData(0f, 50f, 0.5f)]

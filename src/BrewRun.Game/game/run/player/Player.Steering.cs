@@ -57,10 +57,12 @@ public partial class Player
             return;
         }
 
-        ui.OnStartGame -= OnFirstTouch;
+        // One handler made once: a method group would make a new delegate at every call, the start press's included.
+        _onFirstTouch ??= OnFirstTouch;
+        ui.OnStartGame -= _onFirstTouch;
         if (listen)
         {
-            ui.OnStartGame += OnFirstTouch;
+            ui.OnStartGame += _onFirstTouch;
         }
     }
 
@@ -71,8 +73,7 @@ public partial class Player
             IsInputDisabled = true;
         }
 
-        Copy(args, ref _earlyTouchEventArgs);
-        Copy(args, ref _lateTouchEventArgs);
+        Sample(args);
     }
 
     private void MovePerforming(object? sender, TouchEventArgs args)
@@ -91,16 +92,14 @@ public partial class Player
     // pixel, at most one physics step of swerve speed, within the band. Short moves add up.
     private void MoveHorizontal(TouchEventArgs args)
     {
-        if (_earlyTouchEventArgs is null || _lateTouchEventArgs is null)
+        if (!_touchSampled)
         {
-            Copy(args, ref _earlyTouchEventArgs);
-            Copy(args, ref _lateTouchEventArgs);
+            Sample(args);
             return;
         }
 
-        _earlyTouchEventArgs.Position = args.Position;
-        _earlyTouchEventArgs.Time = args.Time;
-        var distance = Vector2.Distance(_lateTouchEventArgs.Position, _earlyTouchEventArgs.Position);
+        _earlyTouch = args.Position;
+        var distance = Vector2.Distance(_lateTouch, _earlyTouch);
         if (distance < MinSwerveDistance)
         {
             return;
@@ -110,8 +109,8 @@ public partial class Player
         var maxStep = GameObject.World.Time.FixedDeltaTime * SwerveSpeed;
         var position = Transform.LocalPosition;
         var x0 = position.X;
-        var early = _earlyTouchEventArgs.Position.X;
-        var late = _lateTouchEventArgs.Position.X;
+        var early = _earlyTouch.X;
+        var late = _lateTouch.X;
         if (x0 <= xBound && early > late)
         {
             position = MathUtil.MoveTowards(position, new Vector3(x0 + distance * perPixel, position.Y, position.Z), maxStep);
@@ -125,20 +124,13 @@ public partial class Player
         }
 
         Transform.LocalPosition = position;
-        _lateTouchEventArgs.Position = args.Position;
-        _lateTouchEventArgs.Time = args.Time;
+        _lateTouch = args.Position;
     }
 
-    // Copies into the kept instance; only the very first touch allocates it.
-    private static void Copy(TouchEventArgs from, ref TouchEventArgs? to)
+    private void Sample(TouchEventArgs args)
     {
-        if (to is null)
-        {
-            to = new TouchEventArgs(from.Position.X, from.Position.Y, from.Time);
-            return;
-        }
-
-        to.Position = from.Position;
-        to.Time = from.Time;
+        _earlyTouch = args.Position;
+        _lateTouch = args.Position;
+        _touchSampled = true;
     }
 }

@@ -57,9 +57,11 @@ public partial class Player : Behaviour
     public GameObject? scoreLabel;
     public Transform? playerHandSpawnRoot;
 
-    // Two reused copies of finger events, so a swerve allocates nothing.
-    private TouchEventArgs? _earlyTouchEventArgs;
-    private TouchEventArgs? _lateTouchEventArgs;
+    // Where the finger is now and where it was at the last swerve step, kept as values so no touch allocates.
+    private Vector2 _earlyTouch;
+    private Vector2 _lateTouch;
+    private bool _touchSampled;
+    private EventHandler? _onFirstTouch;
     private int _currentValue;
     private bool _isWin;
     private bool _handingOverStartCups;
