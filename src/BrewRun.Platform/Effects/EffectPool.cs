@@ -7,6 +7,7 @@ namespace BrewRun.Platform.Effects;
 public sealed class EffectPool : IWorldSubsystem<EffectPool>
 {
     private readonly Dictionary<Template, Stack<ShortEffect>> _idle = new();
+    private readonly Dictionary<Template, int> _made = new();
     private GameObject? _root;
 
     private EffectPool()
@@ -45,6 +46,10 @@ public sealed class EffectPool : IWorldSubsystem<EffectPool>
             effect = obj.GetComponent<ShortEffect>() ?? throw new InvalidOperationException($"The effect template {template.Name} has no ShortEffect.");
             effect.Source = template;
             CreatedCount++;
+            // Room for every copy ever made, so a return never grows the idle stack mid-play.
+            var made = _made.GetValueOrDefault(template) + 1;
+            _made[template] = made;
+            idle.EnsureCapacity(made);
         }
 
         effect.Transform.Position = position;
@@ -71,6 +76,8 @@ public sealed class EffectPool : IWorldSubsystem<EffectPool>
             {
                 idle.Clear();
             }
+
+            _made.Clear();
 
             _root = new GameObject("Effects");
             EngineObject.DontDestroyOnLoad(_root);

@@ -8,6 +8,7 @@ public sealed class FloatingNumberPool : IWorldSubsystem<FloatingNumberPool>
     private readonly World _world;
     private readonly Stack<FloatingNumber> _idle = new();
     private GameObject? _root;
+    private int _made;
 
     private FloatingNumberPool(World world) => _world = world;
 
@@ -31,8 +32,12 @@ public sealed class FloatingNumberPool : IWorldSubsystem<FloatingNumberPool>
             }
         }
 
+        var root = Root();
         CreatedCount++;
-        var obj = new GameObject("FloatingNumber", Root());
+        // Room for every number made, so a return never grows the idle stack mid-play.
+        _idle.EnsureCapacity(_made + 1);
+        _made++;
+        var obj = new GameObject("FloatingNumber", root);
         obj.AddComponent<Rendering.TextMesh>();
         return obj.AddComponent<FloatingNumber>();
     }
@@ -49,6 +54,7 @@ public sealed class FloatingNumberPool : IWorldSubsystem<FloatingNumberPool>
         if (_root is null || !EngineObject.Exists(_root))
         {
             _idle.Clear();
+            _made = 0;
             _root = new GameObject("FloatingNumbers");
             EngineObject.DontDestroyOnLoad(_root);
         }

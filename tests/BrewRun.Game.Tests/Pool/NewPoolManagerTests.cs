@@ -56,6 +56,35 @@ public class NewPoolManagerTests : WorldFixture
     }
 
     [Fact]
+    public void Handing_out_and_taking_back_every_copy_of_a_full_pool_allocates_nothing()
+    {
+        var (manager, pool) = CreatePool(poolSize: 24);
+        var taken = new List<GameObject>(24);
+        manager.HideObject("Crate", manager.GetPoolObject("Crate"));
+
+        // One round only: the lists would grow on the first pass through a fresh pool.
+        var bytes = AllocationProbe.FewestBytes(
+            () =>
+            {
+                for (var i = 0; i < 24; i++)
+                {
+                    taken.Add(manager.GetPoolObject("Crate"));
+                }
+
+                foreach (var copy in taken)
+                {
+                    manager.HideObject("Crate", copy);
+                }
+
+                taken.Clear();
+            },
+            rounds: 1);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(24, pool.InactiveObjects.Count);
+    }
+
+    [Fact]
     public void An_unknown_pool_name_is_an_argument_error()
     {
         var (manager, _) = CreatePool(poolSize: 1);

@@ -120,6 +120,10 @@ public class NewPoolManager : Behaviour, IInitializable
     {
         var parent = _transform ?? Transform;
         var count = Math.Max(pool.poolSize, 1);
+        // Room for every copy in both lists now, so handing out and returning never grows them.
+        var total = pool.InactiveObjects.Count + pool.ActiveObjects.Count + count;
+        pool.InactiveObjects.EnsureCapacity(total);
+        pool.ActiveObjects.EnsureCapacity(total);
         for (var i = 0; i < count; i++)
         {
             var copy = pool.prefab!.Instantiate(parent);
