@@ -22,6 +22,9 @@ public sealed class KeptRoutine
 
     public bool IsRunning => _routine.IsRunning;
 
+    /// <summary>The routine of the last start, for another routine to wait on (<c>yield return</c> it).</summary>
+    public Routine Routine => _routine;
+
     /// <summary>Stops the run under way, if any, and starts <paramref name="body"/>.</summary>
     public void Start(IEnumerator body)
     {

@@ -10,7 +10,8 @@ namespace BrewRun.Platform.Timing;
 /// </summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Frames = new();
+    // The room a first push would make, made with the routine: a kept routine's first start then grows nothing.
+    internal readonly Stack<IEnumerator> Frames = new(4);
 
     internal Routine(Behaviour owner, IEnumerator body)
     {

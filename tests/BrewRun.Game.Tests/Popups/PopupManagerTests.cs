@@ -118,6 +118,31 @@ public sealed class PopupManagerTests : WorldFixture
         Assert.Equal(hasSkipButton, popup.skipButton.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_built_popup_plays_its_whole_opening_without_allocating()
+    {
+        // A second copy first, so what any first popup of a world makes is made.
+        _manager.LoadPopup(PopupType.HandSkinShowroom);
+        Host.StepSeconds(2.5f);
+        var copy = PopupFixture.Template(PopupType.BuckSkinShowroom).Template.Instantiate(_manager.Transform);
+        Host.StepFrame();
+        var popup = copy.GetComponent<PopupBase>()!;
+        popup.BuildPopup();
+
+        var allocated = AllocationProbe.FewestBytes(
+            () =>
+            {
+                popup.OnPopupOpened();
+                Host.StepSeconds(2.5f);
+            },
+            rounds: 1);
+
+        Assert.Equal(Vector3.One, popup.midGroundImage!.Transform.LocalScale);
+        Assert.Equal(PopupCard.Backdrop.A, popup.backgroundImage!.Alpha);
+        Assert.True(popup.skipButton!.GameObject.ActiveSelf);
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(0.07f)]

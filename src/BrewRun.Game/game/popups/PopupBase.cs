@@ -1,9 +1,6 @@
-using System.Collections;
-using System.Numerics;
 using BrewRun.Platform.Animation;
 using BrewRun.Platform.Core;
 using BrewRun.Platform.Rendering;
-using BrewRun.Platform.Timing;
 using BrewRun.Platform.UI;
 using OstrelCore.Scripts.Managers;
 using Scripts.Managers;
@@ -48,6 +45,7 @@ public abstract class PopupBase : Behaviour
     private readonly Action _onNormalClaim;
     private readonly Action _onRewardedClaim;
     private readonly Action _onSkip;
+    private readonly PopupOpening _opening;
     private bool _isClosed;
 
     protected PopupBase()
@@ -56,6 +54,7 @@ public abstract class PopupBase : Behaviour
         _onNormalClaim = OnNormalClaimButtonClicked;
         _onRewardedClaim = OnRewardedClaimButtonClicked;
         _onSkip = OnSkipButtonClicked;
+        _opening = new PopupOpening(this, OnPopupLoadingEnd);
     }
 
     public PopupType PopupType => popupType;
@@ -82,7 +81,8 @@ public abstract class PopupBase : Behaviour
         SetButtons();
     }
 
-    public virtual void OnPopupOpened() => StartCoroutine(DefaultOpening());
+    /// <summary>Plays the opening (<see cref="PopupOpening"/>); <see cref="OnPopupLoadingEnd"/> follows once the card has scaled in.</summary>
+    public virtual void OnPopupOpened() => _opening.Start();
 
     /// <summary>Unsubscribes, lets the next queued popup open and destroys this one at the end of the frame.</summary>
     public virtual void OnPopupClosed()
@@ -113,75 +113,6 @@ public abstract class PopupBase : Behaviour
         SetVisible(skipButton, hasSkipButton);
         SetVisible(rewardedClaimButton, isRewarded);
         SetVisible(normalClaimButton, !isRewarded);
-    }
-
-    /// <summary>The opening: skip after its delay, the backdrop's fade and the card's scale-in run together; only the scale-in is waited for.</summary>
-    public IEnumerator DefaultOpening()
-    {
-        if (hasSkipButton && skipButton is not null)
-        {
-            StartCoroutine(DelayOpen(skipButton.GameObject, openingDuration + delayDuration));
-        }
-
-        if (backgroundImage is not null)
-        {
-            StartCoroutine(FillImageAlpha(backgroundImage, fillBackgroundImageAlphaDuration));
-        }
-
-        if (midGroundImage is not null)
-        {
-            yield return StartCoroutine(ScaleOpen(midGroundImage.Transform, openingDuration));
-        }
-
-        OnPopupLoadingEnd();
-    }
-
-    /// <summary>Hides the target at once and shows it after <paramref name="delay"/> seconds of game time.</summary>
-    public IEnumerator DelayOpen(GameObject target, float delay)
-    {
-        target.SetActive(false);
-        yield return new WaitForSeconds(delay);
-        target.SetActive(true);
-    }
-
-    /// <summary>Fades the image in from clear to its own alpha, ending exactly on it.</summary>
-    public IEnumerator FillImageAlpha(Image image, float duration)
-    {
-        var alpha = image.Alpha;
-        var timer = 0f;
-        while (true)
-        {
-            timer += GameObject.World.Time.DeltaTime;
-            if (timer >= duration)
-            {
-                image.Alpha = alpha;
-                yield break;
-            }
-
-            image.Alpha = alpha * Math.Clamp(timer / duration, 0f, 1f);
-            yield return WaitForEndOfFrame.Instance;
-        }
-    }
-
-    /// <summary>Scales the target up from nothing along the three curves, ending exactly on its own scale.</summary>
-    public IEnumerator ScaleOpen(Transform target, float duration)
-    {
-        var scale = target.LocalScale;
-        target.LocalScale = Vector3.Zero;
-        var timer = 0f;
-        while (true)
-        {
-            timer += GameObject.World.Time.DeltaTime;
-            if (timer >= duration)
-            {
-                target.LocalScale = scale;
-                yield break;
-            }
-
-            var t = timer / duration;
-            target.LocalScale = new Vector3(scaleCurveX.Evaluate(t) * scale.X, scaleCurveY.Evaluate(t) * scale.Y, scaleCurveZ.Evaluate(t) * scale.Z);
-            yield return WaitForEndOfFrame.Instance;
-        }
     }
 
     protected virtual void RegisterEvents()

@@ -18,8 +18,6 @@ public class PopupShowroomBuckSkin : PopupShowroomBase
 
     public BuckSkinProgress? SelectedBuckSkinProgress { get; private set; }
 
-    public override void OnPopupOpened() => StartCoroutine(DefaultOpening());
-
     public override void BuildPopup()
     {
         base.BuildPopup();

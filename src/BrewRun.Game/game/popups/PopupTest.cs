@@ -3,5 +3,4 @@ namespace Scripts.Popups;
 /// <summary>A popup with nothing beyond the base behaviour: a card, its buttons and the opening.</summary>
 public class PopupTest : PopupBase
 {
-    public override void OnPopupOpened() => StartCoroutine(DefaultOpening());
 }
