@@ -131,6 +131,8 @@ public static class GameSceneSetup
 
         var canvas = ScreenWidgets.Canvas("CoinCanvas", GameplayScreen.CanvasOrder + 1).Transform;
         var spawnerObject = new GameObject("CoinSpawner", canvas);
+        // Coins fly under the spawner: room for the whole pool and the target, so a burst never grows its child list.
+        spawnerObject.Transform.EnsureChildCapacity(CoinPoolSize + 1);
         var spawnerRect = spawnerObject.AddComponent<UIElement>();
         spawnerRect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var target = new GameObject("CoinTarget", spawnerObject.Transform).AddComponent<UIElement>();
