@@ -33,9 +33,9 @@ public static class GameSceneSetup
     public const string GameShot = "Game";
     public const string PlayerBonusShot = "PlayerBonus";
 
-    // A full stack's bonus run has up to 48 coins in the air at once; the pool is made that big
-    // with the scene, so it never grows (and allocates) in the middle of a level.
-    private const int CoinPoolSize = 48;
+    // A full stack sold at a till or thrown in the bonus run has up to 96 coins in the air at
+    // once; the pool is made that big with the scene, so it never grows in the middle of a level.
+    private const int CoinPoolSize = 96;
 
     /// <summary>The scene builder registered for <see cref="SceneName"/>.</summary>
     public static void Build(Scene scene)

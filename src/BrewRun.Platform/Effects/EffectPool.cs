@@ -24,12 +24,7 @@ public sealed class EffectPool : IWorldSubsystem<EffectPool>
     public ShortEffect Spawn(Template template, Vector3 position)
     {
         var root = Root();
-        if (!_idle.TryGetValue(template, out var idle))
-        {
-            idle = new Stack<ShortEffect>();
-            _idle.Add(template, idle);
-        }
-
+        var idle = IdleOf(template);
         ShortEffect? effect = null;
         while (idle.Count > 0 && effect is null)
         {
@@ -40,22 +35,27 @@ public sealed class EffectPool : IWorldSubsystem<EffectPool>
             }
         }
 
-        if (effect is null)
-        {
-            var obj = template.Instantiate(root);
-            effect = obj.GetComponent<ShortEffect>() ?? throw new InvalidOperationException($"The effect template {template.Name} has no ShortEffect.");
-            effect.Source = template;
-            CreatedCount++;
-            // Room for every copy ever made, so a return never grows the idle stack mid-play.
-            var made = _made.GetValueOrDefault(template) + 1;
-            _made[template] = made;
-            idle.EnsureCapacity(made);
-        }
-
+        effect ??= Make(template, root);
         effect.Transform.Position = position;
         effect.GameObject.SetActive(true);
         effect.Play();
         return effect;
+    }
+
+    /// <summary>
+    /// Makes idle copies of <paramref name="template"/> until this world has <paramref name="count"/>
+    /// of them, so a level built with it plays without making any (a copy costs kilobytes).
+    /// </summary>
+    public void Prefill(Template template, int count)
+    {
+        var root = Root();
+        var idle = IdleOf(template);
+        while (_made.GetValueOrDefault(template) < count)
+        {
+            var effect = Make(template, root);
+            effect.GameObject.SetActive(false);
+            idle.Push(effect);
+        }
     }
 
     internal void Return(ShortEffect effect)
@@ -65,6 +65,30 @@ public sealed class EffectPool : IWorldSubsystem<EffectPool>
         {
             idle.Push(effect);
         }
+    }
+
+    private Stack<ShortEffect> IdleOf(Template template)
+    {
+        if (!_idle.TryGetValue(template, out var idle))
+        {
+            idle = new Stack<ShortEffect>();
+            _idle.Add(template, idle);
+        }
+
+        return idle;
+    }
+
+    private ShortEffect Make(Template template, Transform root)
+    {
+        var obj = template.Instantiate(root);
+        var effect = obj.GetComponent<ShortEffect>() ?? throw new InvalidOperationException($"The effect template {template.Name} has no ShortEffect.");
+        effect.Source = template;
+        CreatedCount++;
+        // Room for every copy ever made, so a return never grows the idle stack mid-play.
+        var made = _made.GetValueOrDefault(template) + 1;
+        _made[template] = made;
+        IdleOf(template).EnsureCapacity(made);
+        return effect;
     }
 
     // One holder that survives scene loads, so a copy outlives the level that played it.

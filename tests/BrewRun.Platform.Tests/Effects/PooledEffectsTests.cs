@@ -63,16 +63,7 @@ public sealed class PooledEffectsTests : WorldFixture
     [Fact]
     public void An_effect_plays_at_its_point_then_goes_back_to_the_pool_for_the_next_play()
     {
-        var template = new Template("Puff", () =>
-        {
-            var root = new GameObject("Puff");
-            var effect = root.AddComponent<ShortEffect>();
-            effect.Lifetime = 0.3f;
-            var bit = new GameObject("Bit", root.Transform).AddComponent<MeshRenderer>();
-            bit.SharedMaterial = new Material("Bit");
-            effect.AddParticle(bit, Vector3.UnitY, 0f, Vector3.One, Vector3.Zero);
-            return root;
-        });
+        var template = PuffTemplate();
         var pool = EffectPool.For(Host.World);
 
         var first = pool.Spawn(template, new Vector3(0f, 0f, 4f));
@@ -87,4 +78,44 @@ public sealed class PooledEffectsTests : WorldFixture
         Assert.Equal(0f, second.Transform.GetChild(0).LocalPosition.Y);
         Assert.Equal(1, pool.CreatedCount);
     }
+
+    [Fact]
+    public void A_prefilled_pool_plays_that_many_at_once_and_takes_them_back_without_making_or_allocating_anything()
+    {
+        var template = PuffTemplate();
+        var pool = EffectPool.For(Host.World);
+        pool.Prefill(template, 20);
+        pool.Prefill(template, 20);
+        Assert.Equal(20, pool.CreatedCount);
+
+        void PlayAll()
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                pool.Spawn(template, new Vector3(0f, 0f, i));
+            }
+
+            Host.StepSeconds(0.4f);
+        }
+
+        // A first round lets the world's own lists (the renderers on show) grow to twenty.
+        PlayAll();
+        var bytes = AllocationProbe.FewestBytes(PlayAll);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(20, pool.CreatedCount);
+        Assert.True(pool.Spawn(template, Vector3.Zero).IsPlaying);
+        Assert.Equal(20, pool.CreatedCount);
+    }
+
+    private static Template PuffTemplate() => new("Puff", () =>
+    {
+        var root = new GameObject("Puff");
+        var effect = root.AddComponent<ShortEffect>();
+        effect.Lifetime = 0.3f;
+        var bit = new GameObject("Bit", root.Transform).AddComponent<MeshRenderer>();
+        bit.SharedMaterial = new Material("Bit");
+        effect.AddParticle(bit, Vector3.UnitY, 0f, Vector3.One, Vector3.Zero);
+        return root;
+    });
 }

@@ -8,11 +8,26 @@ namespace Scripts.InGame;
 /// <summary>The run's short effects: a puff when a cup is destroyed, a splash when one is sold, sparkles when one joins.</summary>
 public static class RunEffects
 {
+    // The most copies a hundred-cup stack had playing at once in any designed level (29 sparkles,
+    // 21 splashes, 9 puffs), with a little room.
+    private const int SparklesAtOnce = 32;
+    private const int SplashesAtOnce = 24;
+    private const int PuffsAtOnce = 12;
+
     public static Template Puff { get; } = new("PuffEffect", () => Burst("PuffEffect", 9, new Color(0.96f, 0.92f, 0.86f, 0.9f), PrimitiveShape.Sphere, up: 1.2f, spread: 2.2f, start: 0.35f, end: 0.9f, gravity: 0f, lifetime: 0.5f));
 
     public static Template Splash { get; } = new("SplashEffect", () => Burst("SplashEffect", 10, new Color(0.45f, 0.27f, 0.15f, 0.95f), PrimitiveShape.Sphere, up: 3.2f, spread: 1.8f, start: 0.2f, end: 0.08f, gravity: 9f, lifetime: 0.55f));
 
     public static Template Sparkle { get; } = new("SparkleEffect", () => Burst("SparkleEffect", 6, new Color(1f, 0.86f, 0.35f), PrimitiveShape.Cube, up: 1.6f, spread: 1.4f, start: 0.14f, end: 0.02f, gravity: 2f, lifetime: 0.45f));
+
+    /// <summary>Makes, while a level is built, as many copies of each effect as a full stack's run has playing at once.</summary>
+    public static void Prefill(World world)
+    {
+        var pool = EffectPool.For(world);
+        pool.Prefill(Sparkle, SparklesAtOnce);
+        pool.Prefill(Splash, SplashesAtOnce);
+        pool.Prefill(Puff, PuffsAtOnce);
+    }
 
     /// <summary>Plays a pooled copy of <paramref name="effect"/> at <paramref name="position"/>.</summary>
     public static void Play(World world, Template effect, Vector3 position) => EffectPool.For(world).Spawn(effect, position);

@@ -3,6 +3,7 @@ using BrewRun.Platform.Core;
 using OstrelCore.Scripts.Managers;
 using OstrelCore.Scripts.Publisher;
 using OstrelCore.Scripts.Score;
+using Scripts.InGame;
 using Scripts.Keys;
 using Scripts.PaintName;
 using Scripts.Popups;
@@ -75,6 +76,8 @@ public class LevelManagerEventBinding : IGameManagerEventBinder
 
     private static void OnAfterLevelLoad(GameManager gameManager)
     {
+        // In the build frame, so no effect copy is made during the level's play.
+        RunEffects.Prefill(gameManager.GameObject.World);
         var ui = gameManager.UIManager;
         ui?.ShowInGameUI();
 
