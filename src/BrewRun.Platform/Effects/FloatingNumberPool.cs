@@ -32,7 +32,29 @@ public sealed class FloatingNumberPool : IWorldSubsystem<FloatingNumberPool>
             }
         }
 
+        return Make(Root());
+    }
+
+    /// <summary>Makes idle numbers until this world has <paramref name="count"/>, so a level built with it plays without making any.</summary>
+    public void Prefill(int count)
+    {
         var root = Root();
+        while (_made < count)
+        {
+            var popup = Make(root);
+            popup.GameObject.SetActive(false);
+            _idle.Push(popup);
+        }
+    }
+
+    internal void Return(FloatingNumber popup)
+    {
+        popup.GameObject.SetActive(false);
+        _idle.Push(popup);
+    }
+
+    private FloatingNumber Make(Transform root)
+    {
         CreatedCount++;
         // Room for every number made, so a return never grows the idle stack mid-play.
         _idle.EnsureCapacity(_made + 1);
@@ -40,12 +62,6 @@ public sealed class FloatingNumberPool : IWorldSubsystem<FloatingNumberPool>
         var obj = new GameObject("FloatingNumber", root);
         obj.AddComponent<Rendering.TextMesh>();
         return obj.AddComponent<FloatingNumber>();
-    }
-
-    internal void Return(FloatingNumber popup)
-    {
-        popup.GameObject.SetActive(false);
-        _idle.Push(popup);
     }
 
     // One holder that survives scene loads, so pooled numbers outlive the level that showed them.

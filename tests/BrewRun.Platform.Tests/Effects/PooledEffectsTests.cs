@@ -31,6 +31,23 @@ public sealed class PooledEffectsTests : WorldFixture
         Assert.Equal(1, FloatingNumberPool.For(Host.World).CreatedCount);
     }
 
+    [Fact]
+    public void A_prefilled_number_pool_shows_numbers_without_making_any()
+    {
+        var pool = FloatingNumberPool.For(Host.World);
+        pool.Prefill(3);
+        pool.Prefill(3);
+        Assert.Equal(3, pool.CreatedCount);
+        Assert.Equal(3, pool.IdleCount);
+
+        var prefab = new FloatingNumberPrefab { Rise = 1f, Lifetime = 1f };
+        var popup = prefab.Spawn(Host.World, Vector3.Zero, 7);
+
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Equal("+7", popup.GetComponent<TextMesh>()!.Value);
+        Assert.Equal(3, pool.CreatedCount);
+    }
+
     // The first number rises at (1, 1, 0) on a target that then moves 5 along z, lives 1 s and fades from 0.6 s.
     [Theory]
     [InlineData(2f, 1.5f, 1f, 0f, 0.2f, true)]

@@ -14,19 +14,23 @@ public static class RunEffects
     private const int SplashesAtOnce = 24;
     private const int PuffsAtOnce = 12;
 
+    // The cups' numbers add up where they rise, so few show at once (3 at most with 400 cups).
+    private const int NumbersAtOnce = 8;
+
     public static Template Puff { get; } = new("PuffEffect", () => Burst("PuffEffect", 9, new Color(0.96f, 0.92f, 0.86f, 0.9f), PrimitiveShape.Sphere, up: 1.2f, spread: 2.2f, start: 0.35f, end: 0.9f, gravity: 0f, lifetime: 0.5f));
 
     public static Template Splash { get; } = new("SplashEffect", () => Burst("SplashEffect", 10, new Color(0.45f, 0.27f, 0.15f, 0.95f), PrimitiveShape.Sphere, up: 3.2f, spread: 1.8f, start: 0.2f, end: 0.08f, gravity: 9f, lifetime: 0.55f));
 
     public static Template Sparkle { get; } = new("SparkleEffect", () => Burst("SparkleEffect", 6, new Color(1f, 0.86f, 0.35f), PrimitiveShape.Cube, up: 1.6f, spread: 1.4f, start: 0.14f, end: 0.02f, gravity: 2f, lifetime: 0.45f));
 
-    /// <summary>Makes, while a level is built, as many copies of each effect as a full stack's run has playing at once.</summary>
+    /// <summary>Makes, while a level is built, as many copies of each effect (and floating numbers) as a full stack's run has playing at once.</summary>
     public static void Prefill(World world)
     {
         var pool = EffectPool.For(world);
         pool.Prefill(Sparkle, SparklesAtOnce);
         pool.Prefill(Splash, SplashesAtOnce);
         pool.Prefill(Puff, PuffsAtOnce);
+        FloatingNumberPool.For(world).Prefill(NumbersAtOnce);
     }
 
     /// <summary>Plays a pooled copy of <paramref name="effect"/> at <paramref name="position"/>.</summary>
