@@ -9,6 +9,7 @@ namespace BrewRun.Platform.Core;
 public sealed class TemplatePool : IWorldSubsystem<TemplatePool>, IObjectReclaimer
 {
     private readonly Dictionary<Template, Stack<TemplateBuild>> _idle = new();
+    private readonly Dictionary<Template, int> _made = new();
 
     private TemplatePool()
     {
@@ -36,6 +37,10 @@ public sealed class TemplatePool : IWorldSubsystem<TemplatePool>, IObjectReclaim
         {
             copy = new TemplateBuild(template);
             CreatedCount++;
+            // Room for every copy made, so taking the copies back mid-play never grows the stack.
+            var made = _made.GetValueOrDefault(template) + 1;
+            _made[template] = made;
+            idle.EnsureCapacity(made);
         }
 
         copy!.Begin(reusing);
@@ -65,9 +70,11 @@ public sealed class TemplatePool : IWorldSubsystem<TemplatePool>, IObjectReclaim
             }
         }
 
-        foreach (var component in copy.Components)
+        // By index: a foreach over the read-only list would box its enumerator on every destroy.
+        var components = copy.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (!component.CanBeMadeNew)
+            if (!components[i].CanBeMadeNew)
             {
                 return false;
             }

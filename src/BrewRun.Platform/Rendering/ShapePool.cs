@@ -66,6 +66,8 @@ public sealed class ShapePool : IWorldSubsystem<ShapePool>, IObjectReclaimer
             renderer = new MeshRenderer();
             obj = new GameObject(name, parent) { Reclaimer = this, PoolRecord = renderer };
             CreatedCount++;
+            // Room for every shape made, so taking them back mid-play never grows the stack.
+            _idle.EnsureCapacity(CreatedCount);
         }
 
         // The order a new shape is made in: the pose, then the renderer, then what it draws.

@@ -19,6 +19,33 @@ public sealed class TemplatePoolTests : WorldFixture
         return root;
     });
 
+    [Fact]
+    public void Taking_back_destroyed_copies_allocates_nothing()
+    {
+        var copies = new List<GameObject>(20);
+        for (var i = 0; i < 20; i++)
+        {
+            copies.Add(Post.Instantiate());
+        }
+
+        Host.StepFrame();
+
+        // One round only: the idle stack would grow as the first copies come back.
+        var bytes = AllocationProbe.FewestBytes(
+            () =>
+            {
+                var world = Host.World;
+                foreach (var copy in copies)
+                {
+                    world.DestroyImmediate(copy);
+                }
+            },
+            rounds: 1);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(20, TemplatePool.For(Host.World).IdleCount(Post));
+    }
+
     [Theory]
     [InlineData("intact", true)]
     [InlineData("gained a component", true)]
