@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using BrewRun.Desktop.Replay;
 using BrewRun.Platform.Core;
+using BrewRun.Platform.Effects;
 using BrewRun.Platform.Randomness;
 using BrewRun.Platform.Services.Headless;
 using Scripts;
@@ -88,8 +89,22 @@ internal sealed class RunLevelScene
         // The cups added above are built (their Start runs) in the next frame: that is the bench's
         // own setup, about 1.9 MB at once, not the level's play, so it is left out of the figures.
         scene.Step();
+        // A hundred cups joining in one frame sparkle a hundred times, which no play does; those
+        // sparkles would hold the effect pool for the level's first half second, so they end here.
+        FinishEffects(world);
         scene.Frames = 0;
         return scene;
+    }
+
+    private static void FinishEffects(World world)
+    {
+        foreach (var obj in world.Objects.ToArray())
+        {
+            if (obj.GetComponent<ShortEffect>() is { IsPlaying: true } effect)
+            {
+                effect.Finish();
+            }
+        }
     }
 
     /// <summary>The stopwatch ticks and managed bytes of the world's last frame, the bot's look at the screen left out.</summary>

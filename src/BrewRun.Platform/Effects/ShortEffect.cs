@@ -49,6 +49,18 @@ public sealed class ShortEffect : Behaviour
         }
     }
 
+    /// <summary>Ends the effect now, as if its lifetime had run out: it goes back to its pool.</summary>
+    public void Finish()
+    {
+        if (!IsPlaying)
+        {
+            return;
+        }
+
+        IsPlaying = false;
+        EffectPool.For(GameObject.World).Return(this);
+    }
+
     protected override void Update()
     {
         if (!IsPlaying)
@@ -61,8 +73,7 @@ public sealed class ShortEffect : Behaviour
         var t = Lifetime > 0f ? _age / Lifetime : 1f;
         if (t >= 1f)
         {
-            IsPlaying = false;
-            EffectPool.For(GameObject.World).Return(this);
+            Finish();
             return;
         }
 

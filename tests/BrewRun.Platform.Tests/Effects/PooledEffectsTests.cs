@@ -97,6 +97,23 @@ public sealed class PooledEffectsTests : WorldFixture
     }
 
     [Fact]
+    public void An_effect_finished_early_goes_back_to_the_pool_at_once()
+    {
+        var template = PuffTemplate();
+        var pool = EffectPool.For(Host.World);
+        var first = pool.Spawn(template, Vector3.Zero);
+
+        first.Finish();
+        first.Finish();
+
+        Assert.False(first.IsPlaying);
+        Assert.False(first.GameObject.ActiveSelf);
+        Assert.Same(first, pool.Spawn(template, Vector3.Zero));
+        Assert.NotSame(first, pool.Spawn(template, Vector3.Zero));
+        Assert.Equal(2, pool.CreatedCount);
+    }
+
+    [Fact]
     public void A_prefilled_pool_plays_that_many_at_once_and_takes_them_back_without_making_or_allocating_anything()
     {
         var template = PuffTemplate();
