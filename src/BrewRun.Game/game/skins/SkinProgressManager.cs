@@ -68,6 +68,10 @@ public class SkinProgressManager : Behaviour, IInitializable
             lastProgressOpenCount = record.LastSkinProgressIndex;
         }
 
+        // The skin map is read when the level is won; reading it now makes (and keeps) it while the
+        // level is built, so the win frame makes nothing.
+        buckSkinProgressData?.GetSkinsOrAuthored();
+
         if (progressUIManager is not { } screen)
         {
             return;
