@@ -45,10 +45,11 @@ internal sealed class CarefulSteering
 
     private readonly GameplayView _view;
 
-    // The level's signs, gathered once a level and kept in track order; reused, so a frame allocates nothing.
-    private readonly List<PieceSign> _signs = new();
+    // The level's signs, gathered once a level and kept in track order; reused, and both lists made
+    // with room for more signs than a level holds, so no frame of play grows them.
+    private readonly List<PieceSign> _signs = new(512);
     private readonly Comparison<PieceSign> _byDistance = static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z);
-    private readonly List<SignInView> _inView = new();
+    private readonly List<SignInView> _inView = new(128);
     private Component? _signsOf;
     private int _nextSign;
     private bool _keepForFinish;

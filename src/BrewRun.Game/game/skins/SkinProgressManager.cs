@@ -37,6 +37,12 @@ public class SkinProgressManager : Behaviour, IInitializable
     // is made once no showroom is left on screen.
     private bool _movingOn = true;
     private bool _movedOn = true;
+    private readonly MoveOnAfterPopups _moveOnAfterPopups;
+
+    public SkinProgressManager()
+    {
+        _moveOnAfterPopups = new MoveOnAfterPopups(this, MoveOn);
+    }
 
     public BuckSkinProgressData? BuckSkinProgressData => buckSkinProgressData;
 
@@ -250,7 +256,7 @@ public class SkinProgressManager : Behaviour, IInitializable
         _movingOn = true;
         if (PopupManager.Instance is { HasOpenPopup: true })
         {
-            StartCoroutine(MoveOnAfterPopups());
+            _moveOnAfterPopups.Start();
             return;
         }
 
@@ -271,16 +277,6 @@ public class SkinProgressManager : Behaviour, IInitializable
         _movedOn = true;
         progressUIManager?.EndAllSequence();
         PopupManager.Instance?.CloseAllPopups();
-    }
-
-    private IEnumerator MoveOnAfterPopups()
-    {
-        while (PopupManager.Instance is { HasOpenPopup: true })
-        {
-            yield return null;
-        }
-
-        MoveOn();
     }
 
     private void MoveOn()
