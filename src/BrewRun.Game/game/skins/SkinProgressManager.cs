@@ -75,7 +75,7 @@ public class SkinProgressManager : Behaviour, IInitializable
         }
 
         // The skin map is read when the level is won; reading it now makes (and keeps) it while the
-        // level is built, so the win frame makes nothing.
+        // level is built, so the win frame does not parse it.
         buckSkinProgressData?.GetSkinsOrAuthored();
 
         if (progressUIManager is not { } screen)
