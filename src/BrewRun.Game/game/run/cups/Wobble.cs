@@ -37,14 +37,7 @@ public class Wobble : Behaviour
     public void Restart()
     {
         _restart = true;
-        _velocity = Vector3.Zero;
-        _angularVelocity = Vector3.Zero;
-        _wobbleAmountX = 0f;
-        _wobbleAmountZ = 0f;
-        _wobbleAmountToAddX = 0f;
-        _wobbleAmountToAddZ = 0f;
-        _pulse = 0f;
-        _time = 0.5f;
+        StillSlosh();
     }
 
     protected override bool CanBeMadeNew => true;
@@ -58,8 +51,14 @@ public class Wobble : Behaviour
         meshRenderer = null;
         _rend = null;
         _lastPos = Vector3.Zero;
-        _velocity = Vector3.Zero;
         _lastRotation = Quaternion.Identity;
+        _restart = false;
+        StillSlosh();
+    }
+
+    private void StillSlosh()
+    {
+        _velocity = Vector3.Zero;
         _angularVelocity = Vector3.Zero;
         _wobbleAmountX = 0f;
         _wobbleAmountZ = 0f;
@@ -67,7 +66,6 @@ public class Wobble : Behaviour
         _wobbleAmountToAddZ = 0f;
         _pulse = 0f;
         _time = 0.5f;
-        _restart = false;
     }
 
     protected override void Start()
